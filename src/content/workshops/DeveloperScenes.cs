@@ -1,0 +1,18 @@
+namespace Talvora.Content.Workshops;
+
+/// <summary>A scene that shows one piece of the game by itself.</summary>
+public sealed record DeveloperScene(string Name, string Purpose, Func<IEnumerable<SceneObject>> Build);
+
+/// <summary>The scenes of <c>./dev scene</c>. Nothing in the game depends on them.</summary>
+public static class DeveloperScenes
+{
+    public static IReadOnlyList<DeveloperScene> All { get; } =
+    [
+    ];
+
+    public static void Register()
+    {
+        foreach (DeveloperScene scene in All)
+            Scenes.Register(scene.Name, scene.Build);
+    }
+}
