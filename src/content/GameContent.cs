@@ -1,3 +1,4 @@
+using Talvora.Content.Audio;
 using Talvora.Content.Workshops;
 
 namespace Talvora.Content;
@@ -8,6 +9,7 @@ public static class GameContent
     /// <summary>Names the scenes and resources to a new host. Nothing is built until it is asked for.</summary>
     public static void Register()
     {
+        Voices.Register();
         DeveloperScenes.Register();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Talvora.Engine.Audio;
 using Talvora.Engine.Controls;
 using Talvora.Engine.Storage;
 
@@ -50,6 +51,7 @@ public class Host : IDisposable
         Routine.ResumeDue();
 
         Phases.Run(Call.LateFrame);
+        Mixer.Step(realSeconds);
 
         EndFrame();
     }
@@ -107,6 +109,7 @@ public class Host : IDisposable
         MainThread.Reset();
         Resources.Reset();
         Asset.ForgetShared();
+        Mixer.Reset();
         Clock.Reset();
         PlayerControls.Reset();
     }

@@ -1,0 +1,146 @@
+namespace Talvora.Engine.Audio;
+
+/// <summary>
+/// One sounding of a clip. It outlives its source's interest by a short fade, so that no stop clicks.
+/// The device's thread sees only what <see cref="FollowSource"/> copied under the mixer's lock.
+/// </summary>
+internal sealed class Playback
+{
+    /// <summary>The share of a change in gain made up at each frame: 4 ms for the most part.</summary>
+    private const float GainEasing = 1f / (0.004f * Mixer.SampleRate);
+    private const float Inaudible = 1e-4f;
+
+    private AudioSource? source;
+    private double frame;
+    private double framesPerSecond;
+    private Vector2 gain;
+    private Vector2 targetGain;
+    private bool loops;
+    private bool halting;
+    private bool ended;
+
+    public AudioClip Clip { get; private set; } = null!;
+
+    /// <summary>The position as the game sees it: it holds still during a frame.</summary>
+    public float Seconds { get; private set; }
+
+    public bool IsSpent => source is null && (ended || IsSilent);
+
+    private bool IsSilent => gain == Vector2.Zero;
+
+    public void Assign(AudioSource owner, AudioClip clip)
+    {
+        source = owner;
+        Clip = clip;
+        frame = 0;
+        Seconds = 0f;
+        ended = false;
+    }
+
+    public void Release() => source = null;
+
+    /// <summary>Starts at full gain, since easing in would blunt the attack.</summary>
+    public void Begin()
+    {
+        FollowSource();
+        gain = targetGain;
+    }
+
+    public void FollowSource()
+    {
+        if (source is not null && source.Clip != Clip)
+        {
+            source.Stop();
+        }
+
+        halting = source is null || source.IsPaused;
+        targetGain = halting ? Vector2.Zero : source!.Gains();
+        if (!float.IsFinite(targetGain.X + targetGain.Y))
+        {
+            targetGain = Vector2.Zero;
+        }
+
+        if (source is not null)
+        {
+            loops = source.Loop;
+            framesPerSecond = source.Pitch > 0f ? (double)source.Pitch * Clip.Format.SampleRate : 0;
+        }
+    }
+
+    public void ReportToSource()
+    {
+        Seconds = (float)(frame / Clip.Format.SampleRate);
+        if (ended)
+        {
+            source?.Stop();
+        }
+    }
+
+    /// <summary>Moves on without making a sound.</summary>
+    public void Skip(double seconds)
+    {
+        gain = targetGain;
+        if (!halting)
+        {
+            frame += seconds * framesPerSecond;
+            WrapOrEnd();
+        }
+    }
+
+    public void AddTo(Span<Vector2> mix)
+    {
+        double seconds = (double)mix.Length / Mixer.SampleRate;
+        if (ended || (IsSilent && targetGain == Vector2.Zero))
+        {
+            Skip(seconds);
+            return;
+        }
+
+        var samples = Clip.Decoded;
+        var (channels, _, frames) = Clip.Format;
+        double stride = framesPerSecond / Mixer.SampleRate;
+        for (int i = 0; i < mix.Length; i++)
+        {
+            double at = frame + i * stride;
+            if (at >= frames && (!loops || frames == 0))
+            {
+                break;
+            }
+
+            int first = (int)((long)at % frames);
+            int second = loops && first + 1 == frames ? 0 : first + 1;
+            gain += (targetGain - gain) * GainEasing;
+            mix[i] += gain * Vector2.Lerp(
+                FrameAt(samples, first, channels), FrameAt(samples, second, channels), (float)(at - (long)at));
+        }
+
+        if (Vector2.Distance(gain, targetGain) < Inaudible)
+        {
+            gain = targetGain;
+        }
+
+        frame += seconds * framesPerSecond;
+        WrapOrEnd();
+    }
+
+    private static Vector2 FrameAt(ReadOnlySpan<short> samples, int index, int channels)
+    {
+        int left = index * channels;
+        return left < samples.Length
+            ? new Vector2(samples[left], samples[left + channels - 1]) * (1f / short.MaxValue)
+            : Vector2.Zero;
+    }
+
+    private void WrapOrEnd()
+    {
+        int frames = Clip.Format.Frames;
+        if (loops && frames > 0)
+        {
+            frame %= frames;
+        }
+        else if (frame >= frames)
+        {
+            ended = true;
+        }
+    }
+}
