@@ -1,5 +1,6 @@
 using System.Globalization;
 using Talvora.Engine.Audio;
+using Talvora.Engine.Animation;
 using Talvora.Engine.Controls;
 using Talvora.Engine.Storage;
 
@@ -49,6 +50,7 @@ public class Host : IDisposable
         Phases.Run(Call.Frame);
         DelayedCalls.RunDue();
         Routine.ResumeDue();
+        AnimationPlayer.StepAll();
 
         Phases.Run(Call.LateFrame);
         Mixer.Step(realSeconds);
@@ -105,6 +107,7 @@ public class Host : IDisposable
         Scenes.Reset();
         Phases.Reset();
         Routine.Reset();
+        AnimationPlayer.ResetAll();
         DelayedCalls.Reset();
         MainThread.Reset();
         Resources.Reset();
