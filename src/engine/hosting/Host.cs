@@ -2,6 +2,7 @@ using System.Globalization;
 using Talvora.Engine.Audio;
 using Talvora.Engine.Animation;
 using Talvora.Engine.Controls;
+using Talvora.Engine.Physics;
 using Talvora.Engine.Storage;
 
 namespace Talvora.Engine.Hosting;
@@ -41,8 +42,11 @@ public class Host : IDisposable
 
         while (Clock.NextPhysicsStep())
         {
+            PhysicsWorld.BeginStep();
             Phases.Run(Call.Physics);
+            PhysicsWorld.Simulate(Clock.DeltaTime);
         }
+        PhysicsWorld.Interpolate(Clock.StepFraction);
 
         PlayerControls.BeginFrame();
         MainThread.RunPosted();
@@ -113,6 +117,7 @@ public class Host : IDisposable
         Resources.Reset();
         Asset.ForgetShared();
         Mixer.Reset();
+        PhysicsWorld.Reset();
         Clock.Reset();
         PlayerControls.Reset();
     }
