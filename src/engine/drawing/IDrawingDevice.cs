@@ -1,0 +1,11 @@
+namespace Talvora.Engine.Drawing;
+
+/// <summary>What the game may ask of the renderer in the middle of a frame.</summary>
+public interface IDrawingDevice
+{
+    /// <summary>Draws a camera's view into its target at once, with one shader for everything if one is named.</summary>
+    void Render(Camera camera, string? replacementShader);
+
+    /// <summary>Copies what was last drawn into a render target.</summary>
+    Texture Read(Texture target);
+}

@@ -1,0 +1,48 @@
+namespace Talvora.Engine.Drawing;
+
+/// <summary>Named inputs of shaders. Names start with "_", and each is a vec4 or a sampler2D in the shader.</summary>
+public class ShaderValues : Asset
+{
+    private readonly Dictionary<string, Vector4> vectors = [];
+    private readonly Dictionary<string, Texture?> textures = [];
+
+    /// <summary>What a shader sees for the names that its material does not set.</summary>
+    public static ShaderValues Global { get; private set; } = new();
+
+    public void Set(string name, Vector4 value) => vectors[name] = value;
+
+    public void Set(string name, float value) => Set(name, new Vector4(value, 0, 0, 0));
+
+    public void Set(string name, Color value) => Set(name, new Vector4(value.R, value.G, value.B, value.A));
+
+    public void Set(string name, Texture? value) => textures[name] = value;
+
+    /// <summary>This object's value, else the global one, else zero.</summary>
+    public Vector4 GetVector(string name) =>
+        vectors.TryGetValue(name, out var value) ? value : Global.vectors.GetValueOrDefault(name);
+
+    public float GetFloat(string name) => GetVector(name).X;
+
+    public Color GetColor(string name)
+    {
+        var value = GetVector(name);
+        return new Color(value.X, value.Y, value.Z, value.W);
+    }
+
+    public Texture? GetTexture(string name) =>
+        textures.TryGetValue(name, out var value) ? value : Global.textures.GetValueOrDefault(name);
+
+    internal static void Reset() => Global = new ShaderValues();
+
+    protected void CopyValuesFrom(ShaderValues other)
+    {
+        foreach (var (name, value) in other.vectors)
+        {
+            vectors[name] = value;
+        }
+        foreach (var (name, value) in other.textures)
+        {
+            textures[name] = value;
+        }
+    }
+}
