@@ -87,8 +87,6 @@ public sealed class Camera : Component
         }
     }
 
-    internal static void Reset() => Live.Clear();
-
     protected override void OnEnable() => Live.Add(this);
 
     protected override void OnDisable() => Live.Remove(this);

@@ -14,14 +14,7 @@ public sealed class Mesh : Asset
         Vertices = vertices;
         Indices = indices;
         Weights = weights;
-
-        Vector3 min = vertices.Length > 0 ? vertices[0].Position : default, max = min;
-        foreach (var vertex in vertices)
-        {
-            min = Vector3.Min(min, vertex.Position);
-            max = Vector3.Max(max, vertex.Position);
-        }
-        Bounds = new Bounds((min + max) / 2, max - min);
+        Bounds = vertices.Aggregate(Bounds.Empty, (bounds, vertex) => bounds.Including(vertex.Position));
     }
 
     public Vertex[] Vertices { get; }

@@ -36,12 +36,6 @@ public abstract class Renderer : Component
         return fadeInTime > 0 ? near * Maths.Clamp01((Clock.Time - shownAt) / fadeInTime) : near;
     }
 
-    internal static void Reset()
-    {
-        Live.ForEach(renderer => renderer.slot = -1);
-        Live.Clear();
-    }
-
     protected override void OnEnable()
     {
         shownAt = Clock.Time;

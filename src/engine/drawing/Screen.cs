@@ -19,14 +19,10 @@ public static class Screen
 
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
 
-    /// <summary>Forgets everything there was to draw, for a fresh start of the engine.</summary>
     internal static void Reset()
     {
+        Device = null;
         Resize(DefaultWidth, DefaultHeight);
-        Renderer.Reset();
-        Camera.Reset();
-        Sun.Reset();
-        Atmosphere.Reset();
         Quality.Reset();
         ShaderValues.Reset();
     }

@@ -13,7 +13,7 @@ public class ShaderValues : Asset
 
     public void Set(string name, float value) => Set(name, new Vector4(value, 0, 0, 0));
 
-    public void Set(string name, Color value) => Set(name, new Vector4(value.R, value.G, value.B, value.A));
+    public void Set(string name, Color value) => Set(name, value.ToVector());
 
     public void Set(string name, Texture? value) => textures[name] = value;
 
@@ -23,11 +23,7 @@ public class ShaderValues : Asset
 
     public float GetFloat(string name) => GetVector(name).X;
 
-    public Color GetColor(string name)
-    {
-        var value = GetVector(name);
-        return new Color(value.X, value.Y, value.Z, value.W);
-    }
+    public Color GetColor(string name) => Color.From(GetVector(name));
 
     public Texture? GetTexture(string name) =>
         textures.TryGetValue(name, out var value) ? value : Global.textures.GetValueOrDefault(name);

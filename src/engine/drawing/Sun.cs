@@ -15,8 +15,6 @@ public sealed class Sun : Component
 
     public static Sun? Current => Live.Count > 0 ? Live[^1] : null;
 
-    internal static void Reset() => Live.Clear();
-
     protected override void OnEnable() => Live.Add(this);
 
     protected override void OnDisable() => Live.Remove(this);

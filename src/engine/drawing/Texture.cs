@@ -67,7 +67,7 @@ public sealed class Texture : Asset
     {
         if (!Files.TryGetValue(assetPath, out var texture))
         {
-            string path = Path.Combine(Folders.Assets, assetPath);
+            string path = Folders.InAssets(assetPath);
             using var file = File.OpenRead(path);
             var info = ImageInfo.FromStream(file) ?? throw new InvalidDataException($"{assetPath} is not a picture.");
             Files[assetPath] = texture = new(info.Width, info.Height, () => Decode(File.ReadAllBytes(path)).Pixels);

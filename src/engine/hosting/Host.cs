@@ -2,6 +2,7 @@ using System.Globalization;
 using Talvora.Engine.Audio;
 using Talvora.Engine.Animation;
 using Talvora.Engine.Controls;
+using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
 using Talvora.Engine.Storage;
 
@@ -118,6 +119,7 @@ public class Host : IDisposable
         Asset.ForgetShared();
         Mixer.Reset();
         PhysicsWorld.Reset();
+        Screen.Reset();
         Clock.Reset();
         PlayerControls.Reset();
     }
