@@ -122,5 +122,6 @@ public class Host : IDisposable
         Screen.Reset();
         Clock.Reset();
         PlayerControls.Reset();
+        Device.Reset();
     }
 }

@@ -13,6 +13,9 @@ public static class Scenes
     /// <summary>The name of the loaded scene; empty before the first.</summary>
     public static string Current { get; private set; } = "";
 
+    /// <summary>The game time at which it was loaded.</summary>
+    public static float LoadTime { get; private set; }
+
     public static IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary><paramref name="build"/> gives the scene's detached root objects, anew for every load.</summary>
@@ -88,7 +91,7 @@ public static class Scenes
 
         next = null;
         DestroyRoots(root => !root.KeptAcrossScenes);
-        Current = name;
+        (Current, LoadTime) = (name, Clock.Time);
         PlaceTogether([.. builders[name]()]);
         foreach (Action<string> listener in Delegate.EnumerateInvocationList(Loaded))
         {
@@ -108,7 +111,7 @@ public static class Scenes
         DestroyRoots(_ => true);
         Lifecycle.FinishDestruction();
         builders.Clear();
-        (next, Current, Loaded) = (null, "", null);
+        (next, Current, LoadTime, Loaded) = (null, "", 0f, null);
     }
 
     private static void DestroyRoots(Predicate<SceneObject> match)
