@@ -1,3 +1,5 @@
+using Talvora.Engine.Physics;
+
 namespace Talvora.Game.Framework;
 
 /// <summary>The layers that objects are placed on, for physics and for cameras.</summary>
@@ -33,4 +35,16 @@ public static class PhysicsManager
 
     /// <summary>What things cast down onto to find the ground.</summary>
     public const int GroundLayerMask = 1 << GroundLayer | 1 << PlatformGroundLayer;
+
+    /// <summary>The nearest of the hits that a cast filled in; the first of equals.</summary>
+    public static RayHit GetClosestRaycastHit(RayHit[] hits, int hitCount)
+    {
+        int closest = 0;
+        for (int index = 1; index < hitCount; index++)
+        {
+            if (hits[index].Distance < hits[closest].Distance)
+                closest = index;
+        }
+        return hits[closest];
+    }
 }

@@ -1,4 +1,5 @@
 using Talvora.Engine.Drawing;
+using Talvora.Engine.Physics;
 
 namespace Talvora.Game.Framework;
 
@@ -21,6 +22,12 @@ public static partial class Utilityx
 
     public static void SetColor(Transform root, Color color) =>
         ForEach<Renderer>(root, each => each.OwnMaterial.Color = color);
+
+    public static void SetCollider(Transform root, bool on) => ForEach<Collider>(root, each => each.Enabled = on);
+
+    public static void SetUseGravity(Transform root, bool on) => ForEach<Body>(root, each => each.UseGravity = on);
+
+    public static void SetKinematic(Transform root, bool on) => ForEach<Body>(root, each => each.IsKinematic = on);
 
     private static void ForEach<T>(Transform root, Action<T> change) where T : class =>
         Array.ForEach(root.SceneObject.GetAllInChildren<T>(includeInactive: true), change);

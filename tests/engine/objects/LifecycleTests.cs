@@ -40,7 +40,7 @@ public sealed class LifecycleTests : IDisposable
         parent.SetActive(false);
         parent.SetActive(true);
         host.Step();
-        Assert.Equal("a.enable a.disable a.enable a.first a.frame a.late", journal.Take());
+        Assert.Equal("a.enable a.disable a.enable a.first a.step a.frame a.late", journal.Take());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Hosting;
+using Talvora.Engine.Physics;
 using Talvora.Engine.Storage;
 
 namespace Talvora.Game.Framework.Settings;
@@ -51,7 +52,7 @@ public sealed class QualityManager : SingletonScript<QualityManager>
         if (Quality.Level == Quality.Simple)
         {
             Quality.Fog = false;
-            //SOLVER
+            PhysicsWorld.SolverIterations = SimpleSolverIterations;
         }
     }
 
