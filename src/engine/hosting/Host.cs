@@ -5,6 +5,7 @@ using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
 using Talvora.Engine.Storage;
+using Talvora.Engine.UI;
 
 namespace Talvora.Engine.Hosting;
 
@@ -50,6 +51,7 @@ public class Host : IDisposable
         PhysicsWorld.Interpolate(Clock.StepFraction);
 
         PlayerControls.BeginFrame();
+        UIPointer.Step();
         MainThread.RunPosted();
 
         Phases.Run(Call.Frame);
@@ -122,6 +124,7 @@ public class Host : IDisposable
         Screen.Reset();
         Clock.Reset();
         PlayerControls.Reset();
+        UIPointer.Reset();
         Device.Reset();
     }
 }

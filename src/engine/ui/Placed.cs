@@ -5,7 +5,7 @@ internal readonly record struct Placed(
     UIRect Rect, Extent Area, Matrix3x2 ToCanvas, Extent Clip, float Alpha, Control? Control)
 {
     public bool Catches(Vector2 canvasPoint) =>
-        (Rect.BlocksPointer || Rect.Control is not null)
+        (Rect.Graphic is { BlocksPointer: true } || Rect.Control is not null)
         && Clip.Contains(canvasPoint)
         && Matrix3x2.Invert(ToCanvas, out Matrix3x2 toOwn)
         && Area.Contains(Vector2.Transform(canvasPoint, toOwn));

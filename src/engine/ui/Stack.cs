@@ -34,7 +34,7 @@ public sealed class Stack : UIComponent
 
         Vector2 room = Rect.Size;
         float along = Padding + (room[axis] - 2 * Padding - length) * Align;
-        for (int i = 0; i < Transform.Children.Count; i++)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
             if (ActiveChild(i) is { } child)
             {
@@ -48,7 +48,7 @@ public sealed class Stack : UIComponent
     private float MeasureChildren(int axis)
     {
         float length = 0;
-        for (int i = 0; i < Transform.Children.Count; i++)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
             if (ActiveChild(i) is { } child)
             {

@@ -59,7 +59,7 @@ internal static class UILayout
     private static void PlaceChildren(in Placed parent)
     {
         var children = parent.Rect.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < children.Length; i++)
         {
             SceneObject child = children[i].SceneObject;
             if (child.ActiveSelf && child.Get<UIRect>() is { } rect && child.Get<Canvas>() is null)

@@ -1,3 +1,4 @@
+using Talvora.Engine.Controls;
 using Talvora.Engine.Hosting;
 
 namespace Talvora.Engine.UI;
@@ -37,16 +38,16 @@ public static class UIProbe
     /// <summary>Presses at one point of the canvas, moves to another over some frames, and lets go.</summary>
     public static void Drag(this Host host, Vector2 from, Vector2 to, int frames)
     {
-        host.Controls.MoveMouse(from * Canvas.Scale);
-        host.Controls.SetMouseButton(true);
+        PlayerControls.MovePointer(from * Canvas.Scale);
+        PlayerControls.SetPointerButton(true);
         host.Step();
         for (int frame = 1; frame <= frames; frame++)
         {
-            host.Controls.MoveMouse(Vector2.Lerp(from, to, (float)frame / frames) * Canvas.Scale);
+            PlayerControls.MovePointer(Vector2.Lerp(from, to, (float)frame / frames) * Canvas.Scale);
             host.Step();
         }
 
-        host.Controls.SetMouseButton(false);
+        PlayerControls.SetPointerButton(false);
         host.Step();
     }
 

@@ -20,9 +20,6 @@ public sealed class UIRect : Component
     /// <summary>Multiplies the opacity of everything from here down.</summary>
     public float Alpha { get; set; } = 1;
 
-    /// <summary>Keeps the pointer from whatever lies beneath. Controls always do.</summary>
-    public bool BlocksPointer { get; set; }
-
     /// <summary>Cuts off whatever its children draw outside it.</summary>
     public bool ClipsChildren { get; set; }
 

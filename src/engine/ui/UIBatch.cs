@@ -1,4 +1,4 @@
-using Talvora.Engine.Rendering;
+using Talvora.Engine.Drawing;
 
 namespace Talvora.Engine.UI;
 

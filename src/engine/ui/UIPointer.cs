@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Talvora.Engine.Controls;
 
 namespace Talvora.Engine.UI;
@@ -24,17 +25,17 @@ public static class UIPointer
 
     internal static void Step()
     {
-        Vector2 point = Input.MousePosition / Canvas.Scale;
+        Vector2 point = Input.PointerPosition / Canvas.Scale;
         Placed? hit = HitAt(point);
         IsOverInterface = hit is not null;
         Hovered = hit?.Control;
-        if (Input.MouseWentDown)
+        if (Input.Pointer.Pressed)
         {
             Press(point);
         }
 
         Drag(point);
-        if (!Input.MouseHeld)
+        if (!Input.Pointer.Held)
         {
             Release();
         }
@@ -61,8 +62,8 @@ public static class UIPointer
         return null;
     }
 
-    private static bool IsUsable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Control? control) =>
-        control.IsPresent() && control is { Interactable: true, Enabled: true, SceneObject.ActiveInTree: true };
+    private static bool IsUsable([NotNullWhen(true)] Control? control) =>
+        control.IsPresent() && control is { Interactable: true, IsRunning: true };
 
     private static void Press(Vector2 point)
     {

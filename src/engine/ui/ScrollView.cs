@@ -1,3 +1,5 @@
+using Talvora.Engine.Controls;
+
 namespace Talvora.Engine.UI;
 
 /// <summary>A window on a wider strip that is dragged sideways, coasts, and springs back from its ends.</summary>
@@ -7,6 +9,7 @@ public sealed class ScrollView : Control
     private const float SpringRate = 12;
     private const float VelocityFollow = 20;
     private const float OverpullShare = 0.35f;
+    private const float WheelPush = 600;
 
     private bool dragging;
 
@@ -59,6 +62,11 @@ public sealed class ScrollView : Control
         if (dragging)
         {
             return;
+        }
+
+        if (Input.Wheel != 0 && UIPointer.Hovered?.Transform.IsWithin(Transform) == true)
+        {
+            Velocity -= Input.Wheel * WheelPush;
         }
 
         float elapsed = Clock.RealDeltaTime;

@@ -7,7 +7,7 @@ namespace Talvora.Engine.UI;
 internal readonly record struct SheetRow(string Word, float[] Numbers)
 {
     public static SheetRow[] ReadAll(string name) =>
-        Array.ConvertAll(File.ReadAllLines(Path.Combine(Folders.Content, name + ".txt")), Parse);
+        Array.ConvertAll(File.ReadAllLines(Folders.InAssets(name + ".txt")), Parse);
 
     public Vector2 Pair(int first) => new(Numbers[first], Numbers[first + 1]);
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Talvora.Engine.Rendering;
+using Talvora.Engine.Drawing;
 
 namespace Talvora.Engine.UI;
 

@@ -1,4 +1,4 @@
-using Talvora.Engine.Rendering;
+using Talvora.Engine.Drawing;
 
 namespace Talvora.Engine.UI;
 
@@ -9,6 +9,9 @@ public abstract class Graphic : UIComponent
 
     /// <summary>Optional. Its "_White" value, from 0 to 1, flashes a picture white.</summary>
     public Material? Material { get; set; }
+
+    /// <summary>Keeps the pointer from whatever lies beneath, even when clear. Controls always do.</summary>
+    public bool BlocksPointer { get; set; }
 
     public float Alpha
     {

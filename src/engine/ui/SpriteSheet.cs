@@ -1,4 +1,4 @@
-using Talvora.Engine.Rendering;
+using Talvora.Engine.Drawing;
 
 namespace Talvora.Engine.UI;
 
@@ -10,12 +10,12 @@ public sealed class SpriteSheet
     /// <summary>Reads <paramref name="name"/>.txt of the content folder, the table of <paramref name="name"/>.png.</summary>
     public SpriteSheet(string name)
     {
-        var texture = new Lazy<Texture>(() => Texture.Load(name + ".png"));
+        var texture = Texture.Load(name + ".png");
         SheetRow[] rows = SheetRow.ReadAll(name);
         Vector2 sheetSize = rows[0].Pair(0);
         foreach (SheetRow row in rows.AsSpan(1))
         {
-            sprites[row.Word] = new Sprite(row.Word, texture, row.Region(0, sheetSize), row.Pair(2), row.Numbers[4]);
+            sprites[row.Word] = new Sprite(row.Word, texture, row.Region(0, sheetSize), row.Numbers[4]);
         }
     }
 

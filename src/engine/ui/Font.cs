@@ -1,4 +1,4 @@
-using Talvora.Engine.Rendering;
+using Talvora.Engine.Drawing;
 
 namespace Talvora.Engine.UI;
 
@@ -7,13 +7,12 @@ public sealed class Font : Asset
 {
     private readonly Dictionary<char, Glyph> glyphs = [];
     private readonly Dictionary<int, float> kerning = [];
-    private readonly Lazy<Texture> texture;
 
     /// <summary>Reads <paramref name="name"/>.txt of the content folder, the table of <paramref name="name"/>.png.</summary>
     public Font(string name)
     {
         Name = name;
-        texture = new Lazy<Texture>(() => Texture.Load(name + ".png"));
+        Field = Texture.Load(name + ".png");
         SheetRow[] rows = SheetRow.ReadAll(name);
         float em = rows[0].Numbers[0];
         (Spread, CapHeight) = (rows[0].Numbers[1] / em, rows[0].Numbers[2] / em);
@@ -30,7 +29,7 @@ public sealed class Font : Asset
         }
     }
 
-    internal Texture Field => texture.Value;
+    internal Texture Field { get; }
 
     /// <summary>How far from an outline the field reaches 0 or 1.</summary>
     internal float Spread { get; }

@@ -1,0 +1,45 @@
+using Talvora.Engine.UI;
+
+namespace Talvora.Game.Framework.UI;
+
+/// <summary>Eases a glow in, and out again when asked.</summary>
+public sealed class GlowOverlay : Component
+{
+    private const float GlowOpacity = 0.25f;
+    private const float Faintest = 0.01f;
+    private const float EaseRate = 10;
+
+    public Image image = null!;
+
+    private bool running;
+    private float targetOpacity;
+    private Color startColor;
+
+    public void Run()
+    {
+        if (!running)
+        {
+            startColor = image.Color;
+            targetOpacity = GlowOpacity;
+            running = image.Enabled = true;
+        }
+    }
+
+    public void FadeOut() => targetOpacity = 0;
+
+    protected override void OnFrame()
+    {
+        if (!running)
+        {
+            return;
+        }
+
+        if (targetOpacity < Faintest && image.Alpha < Faintest)
+        {
+            running = image.Enabled = false;
+            return;
+        }
+
+        image.Color = startColor.WithAlpha(Maths.SmoothStep(image.Alpha, targetOpacity, EaseRate * Clock.DeltaTime));
+    }
+}
