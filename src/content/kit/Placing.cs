@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Talvora.Engine.UI;
 
 namespace Talvora.Content.Kit;
@@ -41,7 +42,7 @@ public static class Placing
         }
 
         /// <summary>Hands out the widget's first <typeparamref name="T"/>, or the first one inside it.</summary>
-        public SceneObject As<T>(out T part) where T : Component
+        public SceneObject As<T>([NotNull] out T? part) where T : Component
         {
             part = widget.GetInChildren<T>(includeInactive: true)
                 ?? throw new InvalidOperationException($"{widget} holds no {typeof(T).Name}.");

@@ -8,6 +8,7 @@ public static class DeveloperScenes
 {
     public static IReadOnlyList<DeveloperScene> All { get; } =
     [
+        new("Kit", "Every widget, icon and badge of the interface.", KitWorkshop.Build),
     ];
 
     public static void Register()

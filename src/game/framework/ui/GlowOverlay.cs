@@ -40,6 +40,7 @@ public sealed class GlowOverlay : Component
             return;
         }
 
-        image.Color = startColor.WithAlpha(Maths.SmoothStep(image.Alpha, targetOpacity, EaseRate * Clock.DeltaTime));
+        float step = Maths.Clamp01(EaseRate * Clock.DeltaTime);
+        image.Color = startColor.WithAlpha(Mathfx.Hermite(image.Alpha, targetOpacity, step));
     }
 }
