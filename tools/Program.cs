@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Talvora.Tools.Baking;
 
 namespace Talvora.Tools;
 
@@ -8,6 +9,7 @@ internal static class Program
     {
         var dev = new RootCommand("Talvora's developer tools.")
         {
+            BakeCommand.Create(),
         };
         return dev.Parse(args).Invoke();
     }
