@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Talvora.Tools.Baking;
+using Talvora.Desktop;
 
 namespace Talvora.Tools;
 
@@ -10,7 +11,8 @@ internal static class Program
         var dev = new RootCommand("Talvora's developer tools.")
         {
             BakeCommand.Create(),
+            new SceneCommand(),
         };
-        return dev.Parse(args).Invoke();
+        return CommandLines.Run(dev, args);
     }
 }

@@ -6,6 +6,9 @@ namespace Talvora.Content;
 /// <summary>Everything that the game loads by name.</summary>
 public static class GameContent
 {
+    /// <summary>The scene that the game starts with.</summary>
+    public const string FirstScene = SnowSlopeScene.Name;
+
     /// <summary>Names the scenes and resources to a new host. Nothing is built until it is asked for.</summary>
     public static void Register()
     {

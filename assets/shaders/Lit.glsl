@@ -1,0 +1,91 @@
+// Everything solid but the ground. Light is worked out at the vertices, and only shadow and gloss for each pixel.
+
+uniform vec4 _Color;
+uniform vec4 _EmissiveColor;
+uniform vec4 _Gloss;
+uniform vec4 _MainTexPlacement;
+uniform sampler2D _MainTex;
+
+varying vec4 vColor;
+varying vec3 vLight;    // Sun, openness to the sky, depth.
+varying vec3 vShadow;
+#ifdef TEXTURED
+varying vec2 vUv;
+#endif
+#ifdef GLOSSY
+varying vec3 vNormal;
+varying vec3 vToEye;
+#endif
+
+#ifdef VERTEX
+uniform float uUsesAlpha;
+
+void main()
+{
+    mat3x4 matrix = placement();
+    vec3 position = placeVertex(matrix);
+    vec3 normal = placeNormal(matrix);
+    vec3 toEye = normalize(mix(-uForward.xyz, -position, uForward.w));
+#ifdef DOUBLE_SIDED
+    normal *= dot(normal, toEye) < 0.0 ? -1.0 : 1.0;
+#endif
+
+    vColor = aColor * _Color;
+    vColor.a = mix(1.0, vColor.a, uUsesAlpha) * aOpacity;
+
+    // Snow throws much light back, so even undersides are never dark.
+    float openness = 0.74 + 0.16 * normal.y + 0.16 * dot(normal, toEye);
+    float depth = dot(position, uForward.xyz);
+    vLight = vec3(dot(normal, uToSun.xyz) * 1.35 + 0.14, openness, depth);
+
+    // Looking the shadow up a little off the surface keeps the surface from shadowing itself.
+    vShadow = toShadowSpace(position + normal * uShadowNear.w * clamp(depth * 0.12 - 0.3, 0.4, 1.8));
+#ifdef TEXTURED
+    vUv = aUv * _MainTexPlacement.xy + _MainTexPlacement.zw;
+#endif
+#ifdef GLOSSY
+    vNormal = normal;
+    vToEye = toEye;
+#endif
+}
+#else
+uniform float uUsesAlpha;
+
+void main()
+{
+    vec4 surface = vColor;
+#ifdef TEXTURED
+    vec4 picture = texture(_MainTex, vUv);
+    surface *= vec4(picture.rgb, mix(1.0, picture.a, uUsesAlpha));
+#endif
+#ifdef CUTOUT
+    if (surface.a < 0.5)
+    {
+        discard;
+    }
+    surface.a = 1.0;
+#endif
+
+    float sun = saturate(vLight.x) * sunlight(vShadow);
+    vec3 light = daylight(sun) * mix(min(vLight.y, 1.0), 1.0, sun);
+
+    // Blue shade suits snow but would muddy strong colours, which keep more of their own hue.
+    float vivid = max(surface.r, surface.g) - surface.b;
+    light = mix(light, vec3(light.g * 0.85 + 0.17), saturate(vivid * 2.0) * 0.8);
+    vec3 color = surface.rgb * light;
+
+#ifdef GLOSSY
+    vec3 normal = normalize(vNormal);
+    vec3 mirrored = reflect(-vToEye, normal);
+    float rim = 1.0 - saturate(dot(normal, vToEye));
+    float glint = saturate(dot(mirrored, uToSun.xyz) * 5.0 - 4.0);
+    vec3 around = mix(vec3(1.0, 0.98, 0.95), vec3(0.35, 0.55, 0.9), saturate(mirrored.y * 2.0 + 0.2));
+    color = mix(color, around * (0.45 + 0.75 * surface.rgb), _Gloss.x * (0.16 + 0.55 * rim * rim));
+    color += uSunColor.rgb * (glint * glint * glint * sun * _Gloss.x * 0.7);
+#endif
+
+    // Added as light is to a screen, so that a glowing body keeps its shading.
+    color += _EmissiveColor.rgb * (1.0 - 0.55 * color) * (0.45 + 0.4 * vLight.y);
+    oColor = throughAir(color, surface.a, vLight.z);
+}
+#endif

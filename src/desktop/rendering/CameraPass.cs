@@ -1,0 +1,75 @@
+using Silk.NET.OpenGL;
+using Talvora.Engine.Drawing;
+
+namespace Talvora.Desktop.Rendering;
+
+/// <summary>Draws one camera's picture: shadows, solid things, backdrop and sky, then what is blended.</summary>
+internal sealed class CameraPass(GL gl, BatchPainter painter, GpuTextures textures, bool isSoftware)
+{
+    private readonly Culling culling = new();
+    private readonly uint uniformBuffer = gl.GenBuffer();
+    private ShadowMap? shadowMap;
+
+    public void Draw(Camera camera, Surface surface, string? replacementShader = null)
+    {
+        var view = new View(camera);
+        var uniforms = view.Uniforms();
+        var shadows = replacementShader == null ? AimShadows(view, ref uniforms) : null;
+        culling.Gather(view, shadows);
+
+        gl.BindBufferBase(GLEnum.UniformBuffer, 0, uniformBuffer);
+        gl.BufferData(GLEnum.UniformBuffer, new ReadOnlySpan<ViewUniforms>(in uniforms), GLEnum.StreamDraw);
+        textures.Bind(SnowPattern.Texture, ShaderProgram.SnowPatternUnit);
+        painter.Begin(view, Features(shadows != null), replacementShader);
+        shadows?.Draw(painter);
+
+        surface.Bind();
+        Clear(view);
+        var batches = culling.Seen.Batches;
+        int next = 0;
+        for (; next < batches.Length && batches[next].Queue <= Material.BackdropQueue; next++)
+        {
+            painter.Draw(batches[next]);
+        }
+        if (view.Sky != null)
+        {
+            painter.DrawSky(view.Sky);
+        }
+        foreach (var batch in batches[next..])
+        {
+            painter.Draw(batch);
+        }
+    }
+
+    private ShaderFeatures Features(bool shadows) =>
+        (Quality.Level == Quality.Simple ? ShaderFeatures.Simple : 0)
+        | (shadows ? ShaderFeatures.Shadows : 0)
+        | (shadows && (!isSoftware || Quality.Level >= Quality.High) ? ShaderFeatures.SoftShadows : 0);
+
+    private ShadowMap? AimShadows(in View view, ref ViewUniforms uniforms)
+    {
+        if (Sun.Current is not { shadowDistance: > 0 } sun || view.Camera.backing == Camera.Backing.Overlay)
+        {
+            return null;
+        }
+
+        int size = Quality.Level == Quality.Simple ? 512 : isSoftware && Quality.Level == Quality.Normal ? 1024 : 2048;
+        if (shadowMap?.Size != size)
+        {
+            shadowMap?.Dispose();
+            shadowMap = new ShadowMap(gl, size);
+        }
+        shadowMap.Aim(view, sun, ref uniforms);
+        return shadowMap;
+    }
+
+    private void Clear(in View view)
+    {
+        // Under a sky the picture starts uncovered, and the sky fills what the world leaves.
+        var color = view.Sky != null ? default : view.Camera.backgroundColor;
+        gl.ClearColor(color.R, color.G, color.B, color.A);
+        gl.DepthMask(true);
+        gl.Clear(ClearBufferMask.DepthBufferBit
+            | (view.Camera.backing == Camera.Backing.Overlay ? 0 : ClearBufferMask.ColorBufferBit));
+    }
+}

@@ -1,0 +1,110 @@
+using Talvora.Engine.Drawing;
+using Talvora.Engine.Drawing.Effects;
+
+namespace Talvora.Desktop.Rendering;
+
+/// <summary>Sorts the scene's renderers into what a camera sees and what casts a shadow there.</summary>
+internal sealed class Culling
+{
+    /// <summary>What distances count for when a level of detail is chosen, by quality level.</summary>
+    private static readonly float[] DetailBias = [1.6f, 1, 0.5f];
+
+    /// <summary>Shadows are cast by the level of detail for at least this distance.</summary>
+    private const float WideShadowDetail = 50;
+
+    private View view;
+    private ShadowMap? shadows;
+    private float detailBias;
+
+    public DrawList Seen { get; } = new();
+
+    public void Gather(in View cameraView, ShadowMap? shadowMap)
+    {
+        (view, shadows) = (cameraView, shadowMap);
+        detailBias = DetailBias[Math.Clamp(Quality.Level, Quality.Simple, Quality.High)];
+        Seen.Clear();
+        var renderers = Renderer.All;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if ((view.Camera.cullingMask & (1 << renderers[i].SceneObject.Layer)) != 0)
+            {
+                Add(renderers[i]);
+            }
+        }
+        Seen.Sort();
+    }
+
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        m.X.AsVector3().LengthSquared(),
+        MathF.Max(m.Y.AsVector3().LengthSquared(), m.Z.AsVector3().LengthSquared())));
+
+    private void Add(Renderer renderer)
+    {
+        switch (renderer)
+        {
+            case SkinnedMeshRenderer { mesh: { } mesh, bones.Length: > 0 } skin:
+                // A pose can carry any part as far from the first bone as the whole mesh is long.
+                AddMesh(skin, mesh, skin.BoneMatrix(0, view.Origin), skin.forcedLevel, slack: 1.5f, owner: skin);
+                break;
+            case MeshRenderer { mesh: { } mesh } single:
+                AddMesh(single, mesh, single.Transform.MatrixRelativeTo(view.Origin), single.forcedLevel);
+                break;
+            case ScatterRenderer many:
+                var parent = many.Transform.MatrixRelativeTo(view.Origin);
+                foreach (var scatter in many.scatters)
+                {
+                    foreach (ref var placement in scatter.Placements.AsSpan())
+                    {
+                        AddMesh(many, scatter.Mesh, placement * parent);
+                    }
+                }
+                break;
+            case EffectRenderer effect:
+                float distance = Vector3.Distance(effect.Transform.Position, view.Origin);
+                if (effect.OpacityAt(distance) is > 0 and var opacity)
+                {
+                    Seen.Add(new(null, effect.material, effect), new(new(Matrix4x4.Identity), opacity), distance);
+                }
+                break;
+        }
+    }
+
+    private void AddMesh(
+        Renderer renderer, Mesh mesh, in Matrix4x4 matrix, int level = -1, float slack = 0, Renderer? owner = null)
+    {
+        var material = renderer.material;
+        var centre = Vector3.Transform(mesh.Bounds.Center, matrix);
+        float radius = (mesh.Bounds.Size.Length() / 2 + slack) * LargestScale(matrix);
+        bool seen = view.Frames(centre, radius)
+            && (material.Queue == Material.BackdropQueue ? view.Sky != null : view.Reaches(centre, radius));
+        var (near, wide) = shadows != null && renderer.castsShadows && material.Blend < BlendMode.Alpha
+            ? shadows.ListsFor(centre, radius)
+            : default;
+        if (!seen && near == null && wide == null)
+        {
+            return;
+        }
+
+        float distance = centre.Length();
+        float opacity = renderer.OpacityAt(distance);
+        if (opacity <= 0)
+        {
+            return;
+        }
+
+        var instance = new Instance(new Placement(matrix), opacity);
+        float detail = view.Camera.orthographic ? 0 : distance * detailBias;
+        var shown = level >= 0 ? mesh.Level(level) : mesh.SeenFrom(detail);
+        bool mirrored = Vector3.Dot(Vector3.Cross(matrix.X.AsVector3(), matrix.Y.AsVector3()), matrix.Z.AsVector3()) < 0;
+        if (seen)
+        {
+            // What is blended over other things is sorted one by one.
+            var alone = material.Blend == BlendMode.Alpha ? renderer : owner;
+            Seen.Add(new BatchKey(shown, material, alone, mirrored, opacity < 1), instance, distance);
+        }
+
+        var caster = new BatchKey(shown, material.DoubleSided ? material : Material.Default, owner, mirrored);
+        near?.Add(caster, instance, distance);
+        wide?.Add(caster with { Mesh = mesh.SeenFrom(MathF.Max(detail, WideShadowDetail)) }, instance, distance);
+    }
+}

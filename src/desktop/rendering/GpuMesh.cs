@@ -1,0 +1,85 @@
+using Silk.NET.OpenGL;
+using Talvora.Engine.Drawing;
+
+namespace Talvora.Desktop.Rendering;
+
+/// <summary>Vertices and indices on the graphics card, in the attribute slots of Common.glsl.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private const uint BonesSlot = 4;
+    private const uint FirstInstanceSlot = 5;
+
+    private static readonly int[] VertexFloats = [3, 3, 2, 4];
+    private static readonly int[] InstanceFloats = [4, 4, 4, 1];
+
+    private readonly GL gl;
+    private readonly uint array;
+    private readonly uint vertexBuffer;
+    private readonly uint indexBuffer;
+    private readonly uint boneBuffer;
+
+    public GpuMesh(GL gl)
+    {
+        this.gl = gl;
+        (array, vertexBuffer, indexBuffer) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
+        gl.BindVertexArray(array);
+        gl.BindBuffer(GLEnum.ElementArrayBuffer, indexBuffer);
+        gl.BindBuffer(GLEnum.ArrayBuffer, vertexBuffer);
+        PointAt(0, VertexFloats, sizeof(Vertex));
+        for (uint i = 0; i < InstanceFloats.Length; i++)
+        {
+            gl.VertexAttribDivisor(FirstInstanceSlot + i, 1);
+        }
+    }
+
+    public GpuMesh(GL gl, Mesh mesh)
+        : this(gl)
+    {
+        SetVertices(mesh.Vertices, GLEnum.StaticDraw);
+        SetIndices(mesh.Indices);
+        if (mesh.Weights != null)
+        {
+            var bones = Array.ConvertAll(mesh.Weights, weights => new Vector3(weights.First, weights.Second, weights.Blend));
+            gl.BindBuffer(GLEnum.ArrayBuffer, boneBuffer = gl.GenBuffer());
+            gl.BufferData<Vector3>(GLEnum.ArrayBuffer, bones, GLEnum.StaticDraw);
+            PointAt(BonesSlot, [3], sizeof(Vector3));
+        }
+    }
+
+    public void SetVertices(ReadOnlySpan<Vertex> vertices, GLEnum usage)
+    {
+        gl.BindBuffer(GLEnum.ArrayBuffer, vertexBuffer);
+        gl.BufferData(GLEnum.ArrayBuffer, vertices, usage);
+    }
+
+    public void SetIndices(ReadOnlySpan<int> indices)
+    {
+        gl.BindVertexArray(array);
+        gl.BufferData(GLEnum.ElementArrayBuffer, indices, GLEnum.StaticDraw);
+    }
+
+    /// <summary>Draws once for each instance in the buffer that is bound as the array buffer.</summary>
+    public void Draw(int triangles, int instances)
+    {
+        gl.BindVertexArray(array);
+        PointAt(FirstInstanceSlot, InstanceFloats, sizeof(Instance));
+        gl.DrawElementsInstanced(GLEnum.Triangles, (uint)triangles * 3, GLEnum.UnsignedInt, null, (uint)instances);
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteVertexArray(array);
+        gl.DeleteBuffers([vertexBuffer, indexBuffer, boneBuffer]);
+    }
+
+    private void PointAt(uint slot, ReadOnlySpan<int> floatCounts, int stride)
+    {
+        nint offset = 0;
+        foreach (int floats in floatCounts)
+        {
+            gl.EnableVertexAttribArray(slot);
+            gl.VertexAttribPointer(slot++, floats, GLEnum.Float, false, (uint)stride, (void*)offset);
+            offset += floats * sizeof(float);
+        }
+    }
+}
