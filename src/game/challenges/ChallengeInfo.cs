@@ -1,0 +1,10 @@
+namespace Talvora.Game.Challenges;
+
+/// <summary>One challenge of the catalogue.</summary>
+public sealed class ChallengeInfo
+{
+    public string key = "";
+
+    /// <summary>The one of the <see cref="Stats"/> that it counts.</summary>
+    public string targetType = "";
+}

@@ -1,0 +1,8 @@
+namespace Talvora.Game.Course.Props;
+
+/// <summary>A ramp.</summary>
+public sealed class Jump : Component
+{
+    public bool bigJump;
+    public float jumpMultiplier = 1f;
+}

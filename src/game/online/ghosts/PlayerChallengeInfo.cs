@@ -1,0 +1,7 @@
+namespace Talvora.Game.Online.Ghosts;
+
+/// <summary>Another player's recorded run, as an opponent.</summary>
+public sealed class PlayerChallengeInfo
+{
+    public string ghostKey = "";
+}

@@ -1,0 +1,9 @@
+namespace Talvora.Game.Run;
+
+/// <summary>The run controller.</summary>
+public sealed class GameManager : SingletonScript<GameManager>
+{
+    public static event Action<GameType, bool>? newGameEvent { add { } remove { } }
+
+    public bool CanHighSpeed() => GameState.i.GameType != GameType.Tutorial;
+}

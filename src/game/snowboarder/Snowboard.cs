@@ -1,0 +1,92 @@
+using Talvora.Engine.Physics;
+using Talvora.Game.Presentation.Character;
+
+namespace Talvora.Game.Snowboarder;
+
+/// <summary>The board under a snowboarder: its tilt pivots, the places to hold it, and its flight in a crash.</summary>
+public sealed class Snowboard : Component
+{
+    public ConfiguredSnowboard configuredSnowboard = null!;
+
+    /// <summary>Moves the board only while it is thrown off.</summary>
+    public Body rigidbody = null!;
+
+    /// <summary>The share of the crash speed that a thrown board leaves with.</summary>
+    public float crashLaunch = 0.2f;
+
+    public Transform? boardRef;
+
+    private readonly Dictionary<string, Transform?> goals = [];
+    private Vector3 startVel;
+
+    /// <summary>The pivot that puts the board on edge when riding regular.</summary>
+    public Transform TiltL { get; private set; } = null!;
+
+    /// <summary>The pivot that puts the board on edge when riding switch.</summary>
+    public Transform TiltR { get; private set; } = null!;
+
+    public Transform? IKFootL => Goal("IKGoal_FootL_OLD");
+    public Transform? IKFootR => Goal("IKGoal_FootR_OLD");
+    public Transform? IKBoardFrontL => Goal("IKGoal_BoardFrontL");
+    public Transform? IKBoardBackL => Goal("IKGoal_BoardBackL");
+    public Transform? IKBoardLeftL => Goal("IKGoal_BoardLeftL");
+    public Transform? IKBoardRightL => Goal("IKGoal_BoardRightL");
+    public Transform? IKBoardFrontR => Goal("IKGoal_BoardFrontR");
+    public Transform? IKBoardBackR => Goal("IKGoal_BoardBackR");
+    public Transform? IKBoardLeftR => Goal("IKGoal_BoardLeftR");
+    public Transform? IKBoardRightR => Goal("IKGoal_BoardRightR");
+    public Transform? BoardRef => boardRef;
+
+    /// <summary>Leaves the board on the crashing body, or throws it off down the course a moment later.</summary>
+    public void Crash(Vector3 velocity, float crashSpeed, bool detachBoard)
+    {
+        startVel = (Vector3.Up + Vector3.Forward) * crashLaunch * crashSpeed * Dice.Range(1.2f, 2f);
+        rigidbody.Constraints = BodyConstraints.None;
+        rigidbody.IsKinematic = true;
+        rigidbody.DetectCollisions = !detachBoard;
+        if (detachBoard)
+            CallLater(DetachBoard, Dice.Range(0.01f, 0.05f));
+    }
+
+    public void Respawn()
+    {
+        CancelCall(DetachBoard);
+        TiltL.LocalRotation = Quaternion.Identity;
+        TiltR.LocalRotation = Quaternion.Identity;
+        Fasten();
+    }
+
+    protected override void OnCreate()
+    {
+        TiltL = Transform.Find("Tilt_Left")!;
+        TiltR = TiltL?.Find("Tilt_Right")!;
+        if (TiltR is null)
+            Debugx.Log("Snowboard is missing a tilt transform");
+        Fasten();
+    }
+
+    private void Fasten()
+    {
+        rigidbody.Constraints = BodyConstraints.FreezePosition;
+        rigidbody.DetectCollisions = false;
+        rigidbody.IsKinematic = true;
+    }
+
+    private void DetachBoard()
+    {
+        Transform.SetParent(null);
+        rigidbody.DetectCollisions = true;
+        rigidbody.IsKinematic = false;
+        rigidbody.Velocity = startVel;
+    }
+
+    // Looked up on demand, because the body asks for its goals before this component has been created.
+    private Transform? Goal(string name)
+    {
+        if (!goals.TryGetValue(name, out var goal))
+            goals[name] = goal = LastNamed(name);
+        return goal;
+    }
+
+    private Transform? LastNamed(string name) => Transform.Tree().LastOrDefault(part => part.Name == name);
+}
