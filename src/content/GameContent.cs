@@ -1,4 +1,5 @@
 using Talvora.Content.Audio;
+using Talvora.Content.Riders;
 using Talvora.Content.Workshops;
 
 namespace Talvora.Content;
@@ -13,6 +14,7 @@ public static class GameContent
     public static void Register()
     {
         Voices.Register();
+        Wardrobe.Register();
         DeveloperScenes.Register();
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Talvora.Engine.Storage;
 using Talvora.Tools.Baking.Kit;
+using Talvora.Tools.Baking.Outfits;
 
 namespace Talvora.Tools.Baking;
 
@@ -11,6 +12,7 @@ internal static class BakeCommand
     private static readonly (string Name, Action<string> Bake)[] bakers =
     [
         ("kit", KitBaker.Bake),
+        ("outfits", _ => OutfitBaker.Bake()),
     ];
 
     public static Command Create()

@@ -1,0 +1,9 @@
+namespace Talvora.Game.Progression.Record;
+
+/// <summary>Owns the player's record.</summary>
+public sealed class PlayerDataManager : SingletonScript<PlayerDataManager>
+{
+    private readonly PlayerSave localPlayerSave = new();
+
+    public PlayerSave GetPlayer() => localPlayerSave;
+}
