@@ -48,10 +48,11 @@ internal sealed class TumbleSolver(ContactBook book)
 
     private static int Depth(Transform transform) => transform.Parent is { } parent ? Depth(parent) + 1 : 0;
 
-    /// <summary>Two tumbling colliders find each other; the rounder one, or else the older, speaks for the pair.</summary>
+    /// <summary>Two tumbling colliders find each other; the rounder one, or else the smaller, speaks for the pair.</summary>
     private static bool IsRepeat(in Neighbour pair) =>
         pair.Other.Body is { Tumbles: true }
-        && (pair.OwnShape.IsBox == pair.OtherShape.IsBox ? pair.Own.Serial > pair.Other.Serial : pair.OwnShape.IsBox);
+        && (pair.OwnShape.IsBox, pair.OwnShape.Reach, pair.Own.Serial)
+            .CompareTo((pair.OtherShape.IsBox, pair.OtherShape.Reach, pair.Other.Serial)) > 0;
 
     /// <summary>Lists the tumbling bodies, parents first, because writing a parent's pose moves its children.</summary>
     private void Choose(List<Body> all)

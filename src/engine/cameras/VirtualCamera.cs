@@ -1,0 +1,97 @@
+using Talvora.Engine.Physics;
+
+namespace Talvora.Engine.Cameras;
+
+/// <summary>
+/// A view that a <see cref="CameraBrain"/> may show. A <see cref="CameraMount"/> on the same object moves it, its
+/// look-at target turns it and a <see cref="CameraNoise"/> shakes it; with none of them it stays as it is placed.
+/// </summary>
+public sealed class VirtualCamera : Component
+{
+    /// <summary>The distance of the subject that a camera without a target is taken to look at.</summary>
+    private const float DefaultFocus = 10f;
+
+    private const float GroundProbeHeight = 2f;
+
+    private static readonly List<VirtualCamera> Running = [];
+
+    /// <summary>The point aimed at, from the look-at target: x and z follow the mount's heading, y is up.</summary>
+    public Vector3 aimOffset;
+
+    /// <summary>Seconds by which the aim trails its target.</summary>
+    public float aimDamping;
+
+    /// <summary>The camera keeps <see cref="clearance"/> above the colliders on these layers.</summary>
+    public int groundMask;
+
+    public float clearance = 0.6f;
+
+    private CameraMount? mount;
+    private CameraNoise? noise;
+    private bool isSettled;
+
+    /// <summary>The running camera with the highest priority is the one shown.</summary>
+    public int Priority { get; set; }
+
+    public Transform? Follow { get; set; }
+
+    public Transform? LookAt { get; set; }
+
+    /// <summary>Degrees from the bottom of the picture to its top.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    internal static List<VirtualCamera> All => Running;
+
+    internal Shot Shot { get; private set; }
+
+    /// <summary>Makes the next update go straight to its goal instead of easing there.</summary>
+    internal void Unsettle() => isSettled = false;
+
+    internal void Advance(float seconds)
+    {
+        if (mount is not null)
+        {
+            Transform.Position = mount.Place(Follow.IsPresent() ? Follow : null, seconds, snap: !isSettled);
+        }
+
+        KeepAboveGround();
+        var subject = Transform.Position + Transform.Forward * DefaultFocus;
+        if (LookAt.IsPresent())
+        {
+            subject = LookAt.Position + Vector3.Up * aimOffset.Y;
+            Aim(LookAt.Position, seconds);
+        }
+
+        var shake = noise?.Advance(seconds) ?? Quaternion.Identity;
+        Shot = new Shot(Transform.Position, Transform.Rotation * shake, FieldOfView, subject);
+        isSettled = true;
+    }
+
+    protected override void OnEnable()
+    {
+        (mount, noise) = (Get<CameraMount>(), Get<CameraNoise>());
+        Unsettle();
+        Running.Add(this);
+    }
+
+    protected override void OnDisable() => Running.Remove(this);
+
+    private void KeepAboveGround()
+    {
+        var from = Transform.Position + Vector3.Up * GroundProbeHeight;
+        if (groundMask != 0
+            && PhysicsWorld.Raycast(from, Vector3.Down, out var ground, GroundProbeHeight + clearance, groundMask))
+        {
+            Transform.Position = ground.Point + Vector3.Up * clearance;
+        }
+    }
+
+    private void Aim(Vector3 target, float seconds)
+    {
+        var offset = Quaternion.Euler(0, mount?.Heading ?? 0, 0) * aimOffset;
+        var wanted = Quaternion.LookRotation(target - Transform.Position + offset)
+            * Quaternion.Euler(0, 0, mount?.Roll ?? 0);
+        bool eases = isSettled && aimDamping > 0;
+        Transform.Rotation = eases ? Maths.Slerp(Transform.Rotation, wanted, 1 - MathF.Exp(-seconds / aimDamping)) : wanted;
+    }
+}
