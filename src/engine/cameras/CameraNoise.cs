@@ -23,6 +23,6 @@ public sealed class CameraNoise : Component
     {
         phase += frequency * FrequencyGain * seconds;
         amplitude = Maths.Lerp(amplitude, AmplitudeGain, seconds / Onset);
-        return Quaternion.Euler((Noise.Drift(phase) * 2 - Vector3.One) * degrees * amplitude);
+        return Quaternion.Euler(Noise.Drift(phase) * degrees * amplitude);
     }
 }

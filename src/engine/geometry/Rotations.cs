@@ -10,6 +10,9 @@ public static class Rotations
     {
         public Quaternion Inverted => Quaternion.Conjugate(rotation);
 
+        /// <summary>The axis times the angle in radians, the short way round; exact only for small angles.</summary>
+        public Vector3 SmallTurn => new Vector3(rotation.X, rotation.Y, rotation.Z) * (rotation.W < 0 ? -2 : 2);
+
         /// <summary>Pitch, yaw and roll, each in 0..360.</summary>
         public Vector3 EulerAngles
         {

@@ -68,6 +68,9 @@ public sealed class Body : Component
 
     internal Joint? Joint { get; set; }
 
+    /// <summary>Bodies that share one pass through each other.</summary>
+    internal object? Group { get; set; }
+
     internal bool Slides => !isKinematic && Constraints == BodyConstraints.FreezeRotation;
 
     internal bool Tumbles => !isKinematic && Constraints == BodyConstraints.None;

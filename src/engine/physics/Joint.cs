@@ -19,14 +19,17 @@ public sealed class Joint : Component
 
     public bool useLimits = true;
 
-    /// <summary>The pull toward <see cref="Target"/>: angular acceleration for each radian away from it.</summary>
+    /// <summary>Angular acceleration for each radian that the joint is away from its goal.</summary>
     public float spring;
 
     /// <summary>Resistance to turning, per second.</summary>
     public float damper;
 
-    /// <summary>The rotation, relative to the connected body, that the spring pulls toward; at first the rest pose.</summary>
-    public Quaternion Target { get; set; }
+    /// <summary>The bend that the spring pulls toward.</summary>
+    public float relaxedBend;
+
+    /// <summary>The goal of the spring, relative to the connected body.</summary>
+    internal Quaternion Target { get; set; }
 
     internal Quaternion Rest { get; private set; }
 
@@ -36,7 +39,8 @@ public sealed class Joint : Component
     protected override void OnCreate()
     {
         var toConnected = connectedBody.Rotation.Inverted;
-        Target = Rest = toConnected * Transform.Rotation;
+        Rest = toConnected * Transform.Rotation;
+        Target = Rest * Quaternion.AngleAxis(relaxedBend, axis);
         Anchor = toConnected * (Transform.Position - connectedBody.Position);
     }
 

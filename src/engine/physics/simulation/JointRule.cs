@@ -13,8 +13,7 @@ internal readonly struct JointRule(Joint joint, Motion limb, Motion trunk)
     /// <summary>Applies the spring and the damper, implicitly, so that no stiffness can overshoot.</summary>
     public void Drive(float seconds)
     {
-        var error = trunk.rotation * joint.Target * limb.rotation.Inverted;
-        var toTarget = new Vector3(error.X, error.Y, error.Z) * (error.W < 0 ? -2 : 2);
+        var toTarget = (trunk.rotation * joint.Target * limb.rotation.Inverted).SmallTurn;
         float resistance = (joint.damper + joint.spring * seconds) * seconds;
         Spin((toTarget * joint.spring * seconds - (limb.spin - trunk.spin) * resistance) / (1 + resistance));
     }

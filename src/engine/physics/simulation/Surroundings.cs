@@ -102,7 +102,9 @@ internal sealed class Surroundings
     private static bool IsMesh(in Neighbour neighbour) => !neighbour.Triangles.Start.Equals(neighbour.Triangles.End);
 
     private static bool AreJoined(Body body, Body? other) =>
-        other is not null && (other == body || body.Joint?.connectedBody == other || other.Joint?.connectedBody == body);
+        other is not null
+        && (other == body || body.Joint?.connectedBody == other || other.Joint?.connectedBody == body
+            || (body.Group is not null && body.Group == other.Group));
 
     /// <summary>A box meets the world with its four longest edges, slightly rounded.</summary>
     private void MeasureBox(in Neighbour neighbour, in Convex box, in Convex other, float margin)
