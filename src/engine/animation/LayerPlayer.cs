@@ -76,6 +76,11 @@ internal sealed class LayerPlayer
     /// <summary>Takes a transition that is due and plays on. Returns the root motion of that time.</summary>
     public Vector3 Advance(float seconds)
     {
+        foreach (int trigger in State.IgnoredTriggers)
+        {
+            parameters.TrySet(trigger, 0);
+        }
+
         if ((Due(Layer.FromAnyState) ?? Due(State.Transitions)) is { } transition)
         {
             Enter(transition.Target, transition.Fade);

@@ -9,6 +9,8 @@ public sealed class GraphState(string name, Motion? motion)
 
     internal List<Transition> Transitions { get; } = [];
 
+    internal List<int> IgnoredTriggers { get; } = [];
+
     internal Func<StateBehaviour>? MakeBehaviour { get; private set; }
 
     internal bool StopsWhenLeft { get; private set; }
@@ -24,6 +26,13 @@ public sealed class GraphState(string name, Motion? motion)
     public GraphState Then(GraphState target, float fade)
     {
         Transitions.Add(new(target, fade, [], AtEnd: true));
+        return this;
+    }
+
+    /// <summary>Drops a trigger that is fired during this state, which would otherwise wait and act late.</summary>
+    public GraphState Ignoring(string trigger)
+    {
+        IgnoredTriggers.Add(NameHash.Of(trigger));
         return this;
     }
 
