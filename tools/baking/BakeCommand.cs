@@ -2,6 +2,7 @@ using System.CommandLine;
 using Talvora.Engine.Storage;
 using Talvora.Tools.Baking.Kit;
 using Talvora.Tools.Baking.Outfits;
+using Talvora.Tools.Baking.Sound;
 
 namespace Talvora.Tools.Baking;
 
@@ -13,6 +14,9 @@ internal static class BakeCommand
     [
         ("kit", KitBaker.Bake),
         ("outfits", _ => OutfitBaker.Bake()),
+        ("music", _ => SoundBaker.BakeMusic()),
+        ("effects", _ => SoundBaker.BakeEffects()),
+        ("voices", _ => SoundBaker.BakeVoices()),
     ];
 
     public static Command Create()

@@ -36,6 +36,7 @@ public static class Voices
 
     private static CharacterVO Bank(string id)
     {
+        string folder = $"voices/{id.ToLowerInvariant()}";
         return new CharacterVO
         {
             id = id,
@@ -50,6 +51,6 @@ public static class Voices
         };
 
         AudioClip[] Lines(string kind, int count) =>
-            [.. Enumerable.Range(1, count).Select(take => Sounds.File($"voices/{id.ToLowerInvariant()}/{kind}-{take}"))];
+            [.. Enumerable.Range(1, count).Select(take => Sounds.File($"{folder}/{kind}-{take}"))];
     }
 }

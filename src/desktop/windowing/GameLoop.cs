@@ -18,6 +18,7 @@ public static class GameLoop
     public static void Run(GameWindow window, Host host, string scene)
     {
         using var events = new WindowEvents(window, host);
+        using var audio = AudioDevice.TryOpen();
         window.AttachToScreen();
         Device.LinkOpener = OpenLink;
         host.Open(scene);
@@ -25,6 +26,7 @@ public static class GameLoop
         var frame = Stopwatch.StartNew();
         for (events.Poll(); !events.Closed && !Device.QuitRequested; events.Poll())
         {
+            audio?.SetPaused(events.Minimised);
             if (events.Minimised)
             {
                 Thread.Sleep(MinimisedNap);

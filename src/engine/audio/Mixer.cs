@@ -13,7 +13,7 @@ public static class Mixer
     private static readonly Lock Gate = new();
     private static readonly List<Playback> Sounding = new(UsualPlaybacks);
     private static readonly List<Playback> Starting = new(UsualPlaybacks);
-    private static readonly Stack<Playback> Spare = new(Enumerable.Range(0, UsualPlaybacks).Select(_ => new Playback()));
+    private static readonly Stack<Playback> Spare = new(UsualPlaybacks);
     private static Limiter limiter;
 
     /// <summary>Set by whoever calls <see cref="Render"/>, for as long as they do.</summary>

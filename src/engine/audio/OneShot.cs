@@ -7,8 +7,8 @@ public sealed class OneShot : Component
 
     public static void Play(AudioClip? clip, Vector3 position)
     {
-        var holder = SceneObject.Create(nameof(OneShot)).At(position);
-        holder.Add<OneShot>().source = holder.Add(new AudioSource { Clip = clip, SpatialBlend = 1f, PlayOnEnable = true });
+        var source = new AudioSource { Clip = clip, SpatialBlend = 1f, PlayOnEnable = true };
+        SceneObject.Create(nameof(OneShot)).At(position).With(source).With(new OneShot { source = source });
     }
 
     protected override void OnLateFrame()

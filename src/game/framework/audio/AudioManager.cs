@@ -2,7 +2,7 @@ using Talvora.Engine.Audio;
 
 namespace Talvora.Game.Framework.Audio;
 
-/// <summary>Plays one-shot sounds on a pool of players. A returned player is the caller's until its sound ends.</summary>
+/// <summary>Plays one-shot sounds on a pool of players. A player is the caller's until its sound ends.</summary>
 public sealed class AudioManager : SingletonScript<AudioManager>
 {
     public int poolSize = 20;

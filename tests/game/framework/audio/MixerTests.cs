@@ -1,0 +1,121 @@
+using Talvora.Content.Audio;
+using Talvora.Engine.Audio;
+
+namespace Talvora.Game.Tests.Framework.Audio;
+
+/// <summary>The engine's mixer, played with the game's own clips.</summary>
+public sealed class MixerTests : IDisposable
+{
+    private readonly TestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void Position_follows_pitch_alone_with_or_without_a_device(bool device)
+    {
+        using var recording = device ? new Recording(host, Sounds.WindLoop, Sounds.Coin) : null;
+        Clock.TimeScale = 0.001f;
+        var loud = Play(new() { Clip = Sounds.WindLoop });
+        var silent = Play(new() { Clip = Sounds.WindLoop, Volume = 0f });
+        var looped = Play(new() { Clip = Sounds.WindLoop, Pitch = 6f, Loop = true });
+        var ended = Play(new() { Clip = Sounds.Coin });
+
+        if (recording?.Take(2f) is null)
+        {
+            host.RunFor(2f);
+        }
+
+        Assert.Equal(2f, loud.Time, 0.02f);
+        Assert.Equal(loud.Time, silent.Time);
+        Assert.Equal(loud.Time * 6f - Sounds.WindLoop.Length, looped.Time, 0.001f);
+        Assert.Equal((true, false), (looped.IsPlaying, ended.IsPlaying));
+    }
+
+    [Theory]
+    [InlineData(0, 5, Rolloff.Natural, 1f, 1f), InlineData(0, 40, Rolloff.Natural, 0.25f, 0.25f)]
+    [InlineData(20, 0, Rolloff.Natural, 0.2f, 0.5f), InlineData(0, 60, Rolloff.Linear, 0f, 0f)]
+    public void A_positional_sound_fades_and_pans(float x, float z, Rolloff rolloff, float left, float right)
+    {
+        using var recording = new Recording(host, Sounds.Coin);
+        SceneObject.Create("Ears").Add<AudioListener>();
+        var source = Play(new() { Clip = Sounds.Coin, MinDistance = 10f, MaxDistance = 50f, Rolloff = rolloff });
+        float plain = Recording.Peak(recording.Take(1f));
+
+        source.SpatialBlend = 1f;
+        source.Transform.Position = new(x, 0, z);
+        source.Play();
+        var sound = recording.Take(1f);
+
+        Assert.Equal(left, sound.Max(frame => MathF.Abs(frame.X)) / plain, 0.01f);
+        Assert.Equal(right, sound.Max(frame => MathF.Abs(frame.Y)) / plain, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("stop"), InlineData("pause"), InlineData("deactivate"), InlineData("mute")]
+    public void A_sound_cut_short_fades_out_without_a_click(string how)
+    {
+        using var recording = new Recording(host, Sounds.CabinLoop);
+        var source = Play(new() { Clip = Sounds.CabinLoop, Loop = true });
+        var before = recording.Take(0.52f);
+
+        Action cut = how switch
+        {
+            "stop" => source.Stop,
+            "pause" => source.Pause,
+            "deactivate" => () => source.SceneObject.SetActive(false),
+            _ => () => AudioListener.Volume = 0f,
+        };
+        cut();
+        var after = recording.Take(0.2f);
+
+        Assert.InRange(LargestStep([before[^1], .. after]), 1e-5f, LargestStep(before));
+        Assert.Equal(0f, Recording.Peak(after[^1000..]));
+    }
+
+    [Fact]
+    public void A_damaged_or_missing_file_is_a_warning_and_silence()
+    {
+        using var folder = new TempFolder();
+        string damaged = Path.Combine(folder.Path, "damaged.ogg");
+        File.WriteAllText(damaged, "not a sound");
+        AudioClip[] clips = [new(damaged), new(Path.Combine(folder.Path, "missing.ogg"))];
+        using var recording = new Recording(host, clips);
+        AudioSource[] sources = [.. clips.Select(clip => Play(new() { Clip = clip, Loop = true }))];
+
+        Assert.Equal(0f, Recording.Peak(recording.Take(0.1f)));
+        Assert.DoesNotContain(sources, source => source.IsPlaying);
+        Assert.Equal(2, host.Lines.Count(line => line.StartsWith("Cannot read", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Every_clip_is_baked_and_none_clips_or_clicks()
+    {
+        foreach (var clip in Sounds.All)
+        {
+            using var recording = new Recording(host, clip);
+            bool loops = clip.Name.EndsWith("-loop", StringComparison.Ordinal) || clip.Length > 30f;
+
+            // At half volume the limiter has no say.
+            var source = Play(new() { Clip = clip, Loop = loops, Volume = 0.5f });
+            var sound = recording.Take(clip.Length + 0.1f);
+            source.SceneObject.DestroyNow();
+            recording.Take(0.1f);
+
+            Assert.True(Recording.Peak(sound) is > 0.02f and < 0.49f, $"{clip.Name}: peak {Recording.Peak(sound)}");
+            int end = (int)MathF.Round(clip.Length * Mixer.SampleRate);
+            float join = LargestStep(sound[(end - 2)..(end + 2)]);
+            float usual = MathF.Max(
+                LargestStep(sound[(end - 400)..(end - 2)]), LargestStep(sound[(end + 2)..(end + 400)]));
+            Assert.True(join <= MathF.Max(usual, 0.002f), $"{clip.Name}: a step of {join} at its end, {usual} nearby");
+        }
+    }
+
+    private static float LargestStep(Vector2[] sound) => Recording.Peak(sound.Zip(sound.Skip(1), (a, b) => b - a));
+
+    private static AudioSource Play(AudioSource source)
+    {
+        SceneObject.Create("Source").Add(source).Play();
+        return source;
+    }
+}
