@@ -1,3 +1,4 @@
+using Talvora.Engine.Audio;
 using Talvora.Game.Framework.Audio;
 
 namespace Talvora.Content.Audio;
@@ -6,6 +7,25 @@ namespace Talvora.Content.Audio;
 public static class SoundServices
 {
     public static SceneObject Pool() => new SceneObject("AudioManager").With(new AudioManager());
+
+    public static SceneObject Music() => new SceneObject("MusicManager").With(new MusicManager
+    {
+        titleClip = Sounds.TitleMusic,
+        storeClip = Sounds.StoreMusic,
+        gameMusicClip = Sounds.RideMusic,
+        altGameMusicClip = Sounds.BigAirMusic,
+    });
+
+    /// <summary>Belongs to one scene, and blows from its start unless told otherwise.</summary>
+    public static SceneObject Wind(bool blowing = true) => new SceneObject("WindAmbient")
+        .With(new AudioSource
+        {
+            Clip = Sounds.WindLoop,
+            Loop = true,
+            Volume = WindAmbient.GroundVolume,
+            PlayOnEnable = blowing,
+        })
+        .With(new WindAmbient());
 
     public static SceneObject VoiceOver() =>
         new SceneObject("VOManager").With(new VOManager { slimVO = Voices.SlimBanks });
