@@ -1,6 +1,8 @@
+using Talvora.Content.App;
 using Talvora.Content.Audio;
 using Talvora.Content.Riders;
 using Talvora.Content.Workshops;
+using Talvora.Game.Run;
 
 namespace Talvora.Content;
 
@@ -13,6 +15,7 @@ public static class GameContent
     /// <summary>Names the scenes and resources to a new host. Nothing is built until it is asked for.</summary>
     public static void Register()
     {
+        Scenes.Register(SceneNames.Intro, IntroScene.Build);
         Voices.Register();
         Wardrobe.Register();
         DeveloperScenes.Register();

@@ -19,6 +19,7 @@ internal static class KitBaker
                 .. LetteringArt.Headers(display)],
             Path.Combine(folder, "kit"));
         Sheet.SaveAlone(LetteringArt.Logo(display), Path.Combine(folder, "logo.png"));
+        Sheet.SaveAlone(LetteringArt.MakersMark(display), Path.Combine(folder, "maker.png"));
         Sheet.SaveAlone(ShapeArt.Vignette(), Path.Combine(folder, "vignette.png"));
     }
 }

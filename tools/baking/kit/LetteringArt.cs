@@ -30,6 +30,24 @@ internal static class LetteringArt
         pen.Grade(carve, 0xFFA347, 0xFF6A0A);
     });
 
+    /// <summary>The maker's mark: a ring whose tail is a carved turn, with a peak inside.</summary>
+    public static Drawing MakersMark(SKTypeface face) => new("Maker", 1000, 700, pen =>
+    {
+        SKPath inside = Outline(Circle(500, 230, 150));
+        pen.Grade(Circle(500, 230, 186), White, 0xA9E0FF);
+        pen.Grade(inside, 0x1B2F5E, 0x3E7FD6);
+        pen.Inside(inside, () =>
+        {
+            pen.Fill(Circle(572, 176, 36), 0xFFC531);
+            pen.Fill("M330 340L478 128 552 236 584 204 680 330V400H330z", White);
+            pen.Fill("M478 128L468 210 504 262 480 400H680V330L584 204 552 236z", 0x9DB4E0);
+        });
+        SKPath tail = Outline("M492 306C570 310 604 388 744 396C690 446 600 436 560 384Q532 346 492 306z");
+        pen.Backing(tail, 10, Ink);
+        pen.Grade(tail, 0xFFA347, 0xFF6A0A);
+        pen.Grade(Words(face, "QUORVEX", 170, 500, 620), White, 0xA9E0FF);
+    });
+
     private static void Peaks(Pen pen)
     {
         SKPath range = Outline("M220 330L400 128 466 192 612 26 748 176 812 116 1000 300z");

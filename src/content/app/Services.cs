@@ -1,0 +1,40 @@
+using Talvora.Content.Audio;
+using Talvora.Content.Kit;
+using Talvora.Content.Progression;
+using Talvora.Game.Run.Startup;
+
+namespace Talvora.Content.App;
+
+/// <summary>The services that live as long as the app, in the order in which they are set up.</summary>
+public static class Services
+{
+    /// <summary>Both persistent roots, unless an earlier scene has made them. Every scene can so be opened first.</summary>
+    public static IEnumerable<SceneObject> Roots() => GlobalManager.i is null ? [Shared(), Online()] : [];
+
+    private static SceneObject Shared() => new SceneObject("GlobalManager").With(new GlobalManager
+    {
+        general =
+        [
+            Service<QualityManager>(),
+            Service<SettingsManager>(),
+            Service<DeviceManager>(),
+            SoundServices.Pool(),
+            SoundServices.VoiceOver(),
+            SoundServices.Interface(),
+            Transitions.Fader(),
+            Transitions.Swiper(),
+        ],
+    });
+
+    private static SceneObject Online() => new SceneObject("Vastel").With(new Vastel
+    {
+        cloudTemplate = StoreServices.Cloud(),
+        general =
+        [
+            StoreServices.Store(),
+            StoreServices.PlayerData(),
+        ],
+    });
+
+    private static SceneObject Service<T>() where T : Component, new() => new SceneObject(typeof(T).Name).With<T>();
+}
