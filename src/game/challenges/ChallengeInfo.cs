@@ -4,6 +4,7 @@ namespace Talvora.Game.Challenges;
 public sealed class ChallengeInfo
 {
     public string key = "";
+    public ChallengeType challengeType;
 
     /// <summary>The one of the <see cref="Stats"/> that it counts.</summary>
     public string targetType = "";

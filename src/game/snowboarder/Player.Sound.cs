@@ -10,6 +10,9 @@ public sealed partial class Player
     private const float SecondsBetweenCheers = 3f;
     private const float CarvingVolume = 0.32f;
     private const float CarvingVolumePerTurnSpeed = 0.03f;
+    private const float SlowHissPitch = 0.7f;
+    private const float FastHissPitch = 1.35f;
+    private const float FastHissSpeed = 70f;
     private const float LeastAudibleRotation = 0.01f;
 
     // The special moves that have a sound of their own, by the animator state that loops them.
@@ -118,6 +121,7 @@ public sealed partial class Player
                 audioSource.Pause();
             snowTurnAudioSource.Pause();
         }
+        audioSource.Pitch = Maths.Lerp(SlowHissPitch, FastHissPitch, Speed / FastHissSpeed);
         snowTurnAudioSource.Volume = CarvingVolume * Maths.Clamp01(CarvingVolumePerTurnSpeed * MathF.Abs(TurnSpeed));
     }
 

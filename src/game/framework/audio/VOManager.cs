@@ -1,4 +1,6 @@
 using Talvora.Engine.Audio;
+using Talvora.Game.Presentation.Character;
+using Talvora.Game.Progression.Record;
 
 namespace Talvora.Game.Framework.Audio;
 
@@ -25,7 +27,7 @@ public sealed class VOManager : SingletonScript<VOManager>
         PlayAgain,
     }
 
-    public string? GetCharacterName() => "Male1";
+    public string? GetCharacterName() => new ConfiguredItem(PlayerDataManager.i.GetSelectedCharacter()).PrimaryItem;
 
     /// <summary>The first call for a character only loads its bank and gives null; callers preload with it.</summary>
     public CharacterVO? VOForCharacter(string? characterID)

@@ -6,4 +6,6 @@ public sealed class PlayerDataManager : SingletonScript<PlayerDataManager>
     private readonly PlayerSave localPlayerSave = new();
 
     public PlayerSave GetPlayer() => localPlayerSave;
+
+    public string GetSelectedCharacter() => GetPlayer().selectedCharacter;
 }

@@ -11,6 +11,9 @@ public sealed class PlayerSave
 
     public List<string> unlockedItems = [];
 
+    /// <summary>The character's key, a colon, and the keys of its clothes.</summary>
+    public string selectedCharacter = "Male2";
+
     /// <summary>Counted from 0.</summary>
     public int CareerLevel { get; set; }
 }
