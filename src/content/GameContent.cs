@@ -1,6 +1,7 @@
 using Talvora.Content.App;
 using Talvora.Content.Audio;
 using Talvora.Content.Riders;
+using Talvora.Content.Riders.Crashes;
 using Talvora.Content.Workshops;
 using Talvora.Game.Run;
 
@@ -16,6 +17,8 @@ public static class GameContent
     public static void Register()
     {
         Scenes.Register(SceneNames.Intro, IntroScene.Build);
+        PhysicsLayers.Register();
+        RagdollTemplate.Register();
         Voices.Register();
         Wardrobe.Register();
         DeveloperScenes.Register();

@@ -4,6 +4,7 @@ namespace Talvora.Game.Run;
 public sealed class GameManager : SingletonScript<GameManager>
 {
     public static event Action<GameType, bool>? newGameEvent { add { } remove { } }
+    public static event Action<GameType, EndGameType>? endGameEvent { add { } remove { } }
 
     public bool CanHighSpeed() => GameState.i.GameType != GameType.Tutorial;
 }

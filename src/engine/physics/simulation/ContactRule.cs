@@ -11,6 +11,9 @@ internal struct ContactRule
     /// <summary>The arm of the torque that resists rolling: snow gives way under whatever lies on it.</summary>
     private const float RollingDrag = 0.02f;
 
+    /// <summary>Adds to that arm for a long body on the move, whose even inertia would let it roll on like a log.</summary>
+    private const float PloughingDrag = 0.12f;
+
     private readonly Motion own;
     private readonly Motion other;
     private readonly Vector3 normal;
@@ -60,8 +63,11 @@ internal struct ContactRule
         grip = held;
     }
 
-    public readonly void ResistRolling() =>
-        own.spin = Vector3.MoveTowards(own.spin, other.spin, RollingDrag * pressure * own.inverseInertia);
+    public readonly void ResistRolling()
+    {
+        float arm = RollingDrag + PloughingDrag * own.Reach * own.Reach * MathF.Min(own.spin.Length(), 1);
+        own.spin = Vector3.MoveTowards(own.spin, other.spin, arm * pressure * own.inverseInertia);
+    }
 
     public readonly void SolvePosition()
     {

@@ -1,20 +1,143 @@
+using Talvora.Engine.Animation;
+using Talvora.Engine.Physics;
+using Talvora.Game.Presentation.Character;
+
 namespace Talvora.Game.Snowboarder.Crashes;
 
-/// <summary>The body that takes a snowboarder's falls.</summary>
-public sealed class Ragdoll : Component
+/// <summary>The jointed body that is shown in a snowboarder's place from a crash until the respawn.</summary>
+public sealed partial class Ragdoll : Script
 {
+    /// <summary>Seconds for which a new ragdoll flies on through the thing that threw it.</summary>
+    private const float ShortestFlight = 0.02f;
+
     public Transform hipsTransform = null!;
+
+    /// <summary>Carries the board after a crash.</summary>
     public Transform footBoneTransform = null!;
 
-    public void MapTransforms(IEnumerable<Transform> animatedTransforms) { }
+    public MultipartCharacter multipartCharacter = null!;
 
-    public void Set(string c, string s) { }
+    /// <summary>Carries the animated flight until the first contact.</summary>
+    public Body? rootRigidbody;
 
-    public void CrashAndFly(Vector3 ragdollPos, Vector3 startVel) { }
+    public Animator animator = null!;
+    public PhysicsMaterial? physicsMaterial;
 
-    public void CrashSlat(Vector3 ragdollPos, bool full) { }
+    private RagdollJoint[] childJoints = [];
+    private Body[] childRBs = [];
+    private float aliveTime;
 
-    public void CrashGround(Vector3 ragdollPos, Vector3 startVel) { }
+    /// <summary>The longest flight of any body part, in seconds.</summary>
+    public float TimeInAir { get; set; }
 
-    public void Reset() { }
+    /// <summary>Gives each joint the one animated bone that has its name.</summary>
+    public void MapTransforms(IEnumerable<Transform> animatedTransforms)
+    {
+        var bones = animatedTransforms.ToLookup(bone => bone.Name);
+        foreach (var joint in childJoints)
+        {
+            Transform[] matches = [.. bones[joint.Name]];
+            if (matches is [var only])
+                joint.FollowTransform = only;
+            else
+                Debugx.Log("No mapping for", joint.Name, matches.Length);
+        }
+    }
+
+    public void Set(string c, string s) => Set(new ConfiguredItem(c), new ConfiguredItem(s));
+
+    public void Set(ConfiguredItem character, ConfiguredItem snowboard) =>
+        Dressing.DressCharacter(multipartCharacter, null, character, snowboard);
+
+    public void CrashAndFly(Vector3 ragdollPos, Vector3 startVel)
+    {
+        var root = TakeOver(ragdollPos, startVel);
+        Play("Flying");
+        (root.DetectCollisions, root.IsKinematic, root.UseGravity) = (true, false, true);
+        root.Velocity = startVel;
+    }
+
+    /// <summary>Flattens the body against a rock (full) or wraps it round a tree, then lets it drop.</summary>
+    public void CrashSlat(Vector3 ragdollPos, bool full)
+    {
+        var root = TakeOver(ragdollPos, Vector3.Zero);
+        Play(full ? "Splat" : "Splat Tree");
+        (root.DetectCollisions, root.IsKinematic, root.UseGravity) = (true, true, false);
+        StartRoutine(CrashFlatFallHelper(root));
+    }
+
+    public void CrashGround(Vector3 ragdollPos, Vector3 startVel)
+    {
+        var root = TakeOver(ragdollPos, startVel);
+        LetGo(root);
+        root.UseGravity = true;
+    }
+
+    public void SetVelocity(Vector3 vel)
+    {
+        foreach (var body in childRBs)
+            body.Velocity = vel;
+    }
+
+    /// <summary>Turns an animated flight into a free fall of the parts.</summary>
+    public void StopAnimation(int layer)
+    {
+        if (rootRigidbody is not { IsKinematic: false } root || aliveTime < ShortestFlight || !animator.Enabled)
+            return;
+
+        SetVelocity(root.Velocity);
+        LetGo(root);
+    }
+
+    public void Reset()
+    {
+        foreach (var joint in childJoints)
+            joint.Reset();
+        rootRigidbody?.DetectCollisions = false;
+        rootRigidbody?.IsKinematic = true;
+    }
+
+    protected override void OnCreate()
+    {
+        PrepareEffects();
+        childJoints = GetAllInChildren<RagdollJoint>();
+        childRBs = [.. GetAllInChildren<Body>().Where(body => body.SceneObject != SceneObject)];
+        foreach (var joint in childJoints)
+            joint.Require<Collider>().material = physicsMaterial;
+    }
+
+    protected override void OnFrame()
+    {
+        aliveTime += Clock.DeltaTime;
+        UpdateSounds();
+    }
+
+    private Body TakeOver(Vector3 position, Vector3 velocity)
+    {
+        rootRigidbody ??= SceneObject.Add<Body>();
+        Transform.Position = position;
+        SetVelocity(velocity);
+        foreach (var joint in childJoints)
+            joint.Map();
+        return rootRigidbody;
+    }
+
+    private void Play(string state)
+    {
+        (animator.Enabled, animator.ApplyRootMotion) = (true, false);
+        animator.Play(state);
+    }
+
+    private void LetGo(Body root)
+    {
+        (animator.Enabled, animator.ApplyRootMotion) = (false, false);
+        (root.DetectCollisions, root.IsKinematic, root.UseGravity) = (false, true, false);
+    }
+
+    private IEnumerator<Wait> CrashFlatFallHelper(Body root)
+    {
+        yield return Wait.Frame;
+        SetVelocity(Vector3.Zero);
+        LetGo(root);
+    }
 }

@@ -1,0 +1,57 @@
+using Talvora.Engine.Cameras;
+using Talvora.Engine.Drawing;
+using Talvora.Game.Snowboarder;
+
+namespace Talvora.Game.Presentation.Cameras;
+
+/// <summary>The camera that the scene is seen through, and the snowboarder whose ride it answers.</summary>
+public sealed class GameCamera : SingletonScript<GameCamera>
+{
+    public Camera camera = null!;
+
+    private CameraShake? shake;
+
+    /// <summary>Moves the camera from one virtual camera to the next while it is enabled.</summary>
+    public CameraBrain CameraBrain { get; private set; } = null!;
+
+    /// <summary>What the menu views frame.</summary>
+    public Transform? FollowTransform { get; set; }
+
+    public Player? FollowingPlayer { get; set; }
+
+    public SnowboarderInput? FollowingPlayerInput { get; set; }
+
+    /// <summary>The field of view that was last asked for.</summary>
+    public float TargetFOV { get; set; }
+
+    public void ToggleBrain(bool e) => CameraBrain.Enabled = e;
+
+    public void SetFOV(float f, bool immediately)
+    {
+        TargetFOV = f;
+        if (immediately)
+            camera.fieldOfView = f;
+    }
+
+    public void Shake(float amount) => shake?.Add(amount);
+
+    // The virtual cameras decide the view, so requests for a camera view are accepted and change nothing.
+    public void SetView(CameraViewType type, bool immediately)
+    {
+    }
+
+    public void TransitionView(CameraViewType target, float length)
+    {
+    }
+
+    public void AddView(Component view)
+    {
+    }
+
+    protected override void OnCreate()
+    {
+        shake = camera.Get<CameraShake>();
+        TargetFOV = camera.fieldOfView;
+        CameraBrain = Get<CameraBrain>()!;
+    }
+}
