@@ -21,6 +21,7 @@ public sealed unsafe class AudioDevice : IDisposable
     /// <summary>Null when the machine has no device; the game then plays on silently.</summary>
     public static AudioDevice? TryOpen()
     {
+        HushAlsa();
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
         var stream = SDL_InitSubSystem(Systems)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0)
@@ -53,6 +54,20 @@ public sealed unsafe class AudioDevice : IDisposable
         SDL_DestroyAudioStream(stream);
         SDL_QuitSubSystem(Systems);
         Mixer.HasOutput = false;
+    }
+
+    /// <summary>On Linux without a sound card, ALSA would print a page of errors to the terminal.</summary>
+    private static void HushAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint setHandler))
+        {
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+        }
+
+        [UnmanagedCallersOnly]
+        static void Ignore()
+        { }
     }
 
     /// <summary>Done while the logo shows, so that nothing is left to decode during a run.</summary>
