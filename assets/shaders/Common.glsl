@@ -111,7 +111,7 @@ float sunlight(vec3 place)
 vec3 daylight(float sun)
 {
     vec3 full = mix(uSunColor.rgb, vec3(uSunColor.r), 0.68);
-    return mix(uShadeColor.rgb, full, sun) + sun * (1.0 - sun) * vec3(0.0, 0.07, 0.27);
+    return mix(uShadeColor.rgb, full, sun) + sun * (1.0 - sun) * vec3(-0.02, 0.1, 0.27);
 }
 
 // Fogs a colour and multiplies it by its coverage. The backdrop and sky later fill in what is left uncovered.

@@ -66,8 +66,8 @@ internal sealed record PineShape(
         {
             float cover = SnowCover + (i % 2 == 0 ? 0.05f : -0.04f) + 0.14f * (Noise.Hash(tier, i, Seed) - 0.5f);
             var edge = Vector3.Lerp(apex, rim[i], cover);
-            var raised = edge + (rim[i].WithY(0).Normalized * 0.07f + Vector3.Up * 0.13f) * MathF.Sqrt(radius);
-            return row == (near ? 2 : 1) ? apex + Vector3.Up * 0.2f : near && row == 0 ? edge : raised;
+            var raised = edge + (rim[i].WithY(0).Normalized * 0.1f + Vector3.Up * 0.13f) * MathF.Sqrt(radius);
+            return row == (near ? 2 : 1) ? apex + Vector3.Up * 0.4f : near && row == 0 ? edge : raised;
         }
     }
 
@@ -82,8 +82,8 @@ internal sealed record PineShape(
             using var _ = pine.Push(default, new Vector3(0, tier * 47, 0));
 
             // The tip's colour overshoots, so that white is reached well below it, where the next tier does not hide it.
-            var frost = Color.From(Vector4.Lerp(Needles.ToVector(), SceneryColors.Snow.ToVector(), 2.4f * SnowCover));
-            pine.Paint((at, _) => at.Y > foot + 0.1f ? frost : Needles.Shaded(0.8f))
+            var frost = Color.From(Vector4.Lerp(Needles.ToVector(), SceneryColors.Snow.ToVector(), 1.8f * SnowCover));
+            pine.Paint((at, _) => at.Y > foot + 0.1f ? frost : Needles.Shaded(0.85f))
                 .Lathe(sides, new(radius * 1.05f, foot), new(0, top));
         }
         return pine.Build();

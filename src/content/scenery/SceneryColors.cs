@@ -8,8 +8,8 @@ public static class SceneryColors
     public static readonly Color Bark = Color.Hex(0x6B4632);
     public static readonly Color DeadWood = Color.Hex(0x5E4A48);
     public static readonly Color CutWood = Color.Hex(0xE9BE85);
-    public static readonly Color Rock = Color.Hex(0x77758A);
-    public static readonly Color DarkRock = Color.Hex(0x4C4E68);
+    public static readonly Color Rock = Color.Hex(0x9691A0);
+    public static readonly Color DarkRock = Color.Hex(0x5C5C76);
     public static readonly Color Ink = Color.Hex(0x14213D);
     public static readonly Color Orange = Color.Hex(0xFF7A1A);
     public static readonly Color Gold = Color.Hex(0xFFC21F);
