@@ -18,6 +18,7 @@ public static class GameContent
     {
         Scenes.Register(SceneNames.Intro, IntroScene.Build);
         PhysicsLayers.Register();
+        SnowboarderTemplate.Register();
         RagdollTemplate.Register();
         Voices.Register();
         Wardrobe.Register();

@@ -1,0 +1,77 @@
+using Talvora.Content.Riders.Animation;
+using Talvora.Content.Riders.Rig;
+using Talvora.Engine.Audio;
+using Talvora.Engine.Physics;
+using Talvora.Game.Snowboarder;
+using Talvora.Game.Snowboarder.Tricks;
+
+namespace Talvora.Content.Riders;
+
+/// <summary>The snowboarder who rides: body, board, colliders, controls and effects.</summary>
+public static class SnowboarderTemplate
+{
+    /// <summary>How close, from the rider's middle, an obstacle must come to count as nearly hit.</summary>
+    public const float NearMissRadius = 2.6f;
+
+    // Gravity must never drag the body along a slope: all travel is the snowboarder's own.
+    private static readonly PhysicsMaterial Grip = new() { friction = 2f };
+
+    public static void Register() => Resources.Register(SnowboarderManager.SnowboarderResource, Build);
+
+    private static SceneObject Build()
+    {
+        var rider = new SceneObject(SnowboarderManager.SnowboarderResource)
+            .OnLayer(PhysicsManager.SnowboarderMovementLayer)
+            .With(
+                new Body { Mass = 70f, Constraints = BodyConstraints.FreezeRotation },
+                new CapsuleCollider { center = new(0, 0.8f, 0), radius = 0.3f, height = 1.6f, material = Grip },
+                new AudioSource(),
+                new Player { snowboarderSettings = Handling(), snowboardSettings = PlainBoard() },
+                new SnowboarderInput(),
+                new SnowboarderAutoTricks(),
+                new SnowboarderTricks())
+            .Holding(ObstacleCollider(), NearMissSensor());
+
+        AnimatedRider.AddTo(rider);
+        MakeThrowable(rider.GetInChildren<Snowboard>()!);
+        RiderEffects.AddTo(rider);
+        return rider;
+    }
+
+    private static SnowboarderSettings Handling() => new()
+    {
+        leanVisualRange = new(36f, 40f),
+        leanVisualSpeed = 5f,
+        crashSpeedMultiplier = 0.7f,
+        crashSpeedYSpeed = 5f,
+        crashSpeedRockYSpeed = 7.5f,
+    };
+
+    /// <summary>Ridden until a run hands the snowboarder the board that the player chose.</summary>
+    private static SnowboardSettings PlainBoard() => new()
+    {
+        basicTricks = [.. TrickBook.Grabs],
+        specialTricks = [.. TrickBook.Specials],
+    };
+
+    // Slimmer than the rider looks, so that a brush with a trunk is a thrill rather than a crash.
+    private static SceneObject ObstacleCollider() => new SceneObject("Obstacle Collider")
+        .OnLayer(PhysicsManager.SnowboarderLayer)
+        .With(new CapsuleCollider { center = new(0, 0.9f, 0), radius = 0.28f, height = 1.5f });
+
+    private static SceneObject NearMissSensor() => new SceneObject("Near Miss Collider")
+        .OnLayer(PhysicsManager.NearMissLayer)
+        .With(new SphereCollider { center = new(0, 0.9f, 0), radius = NearMissRadius, isTrigger = true })
+        .With<NearMissCollider>();
+
+    private static void MakeThrowable(Snowboard board)
+    {
+        const float thickness = 0.08f;
+        board.rigidbody = board.SceneObject.Add(new Body { Mass = 3f, Drag = 0.2f, AngularDrag = 0.5f });
+        board.SceneObject.OnLayer(PhysicsManager.SnowboardLayer).With(new BoxCollider
+        {
+            center = new(0, thickness / 2, 0),
+            size = new(BoardShape.Width, thickness, BoardShape.Length),
+        });
+    }
+}
