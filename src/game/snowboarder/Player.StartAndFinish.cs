@@ -24,11 +24,7 @@ public sealed partial class Player
         Rigidbody.IsKinematic = false;
         Rigidbody.DetectCollisions = true;
         if (!OnGround)
-        {
-            InAir = false;
-            groundState = GroundState.On;
-            Animator.Land(CurrentVelocity);
-        }
+            CutFlightShort();
 
         StrikeStoppingPose();
         StopRidingSounds();
@@ -36,6 +32,18 @@ public sealed partial class Player
         MakeInvincible(true);
         snowboarderSlideAndStopEvent?.Invoke(this);
         StartRoutine(SlideToStopHelper());
+    }
+
+    /// <summary>Whoever crosses the finish in mid-trick drops from there and may not fail the landing.</summary>
+    private void CutFlightShort()
+    {
+        SnowboarderAutoTricks.StopTricks();
+        timeSinceLastTrick = LongSinceTrick;
+        SpinSpeed = FlipSpeed = 0f;
+        Rigidbody.Velocity = Rigidbody.Velocity.WithY(MathF.Min(Rigidbody.Velocity.Y, 0f));
+        InAir = false;
+        groundState = GroundState.On;
+        Animator.Land(CurrentVelocity);
     }
 
     private void StrikeStoppingPose()

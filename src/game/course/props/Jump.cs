@@ -5,4 +5,6 @@ public sealed class Jump : Component
 {
     public bool bigJump;
     public float jumpMultiplier = 1f;
+
+    public void OnSpawned() { }
 }
