@@ -68,9 +68,9 @@ public sealed class AnimationClip : Motion
     }
 
     /// <summary>The moments at which curves are sampled, both ends included.</summary>
-    public float[] SampleTimes()
+    public float[] SampleTimes(float perSecond = SamplesPerSecond)
     {
-        int steps = (int)MathF.Ceiling(Length * SamplesPerSecond);
+        int steps = (int)MathF.Ceiling(Length * perSecond);
         float[] times = new float[steps + 1];
         for (int i = 0; i <= steps; i++)
         {

@@ -20,7 +20,7 @@ public static class GrabClips
         {
             BoardEdge.Nose => new(-0.055f * side, TipHeight, Tip),
             BoardEdge.Tail => new(0.055f * side, TipHeight, -Tip),
-            BoardEdge.Left => new(-Rim, BoardShape.DeckHeight, 0.11f * side),
+            BoardEdge.Left => new(-Rim, BoardShape.DeckHeight, 0.14f * side),
             _ => new(Rim, BoardShape.DeckHeight, 0.07f * side),
         };
     }
@@ -29,7 +29,7 @@ public static class GrabClips
     internal static AnimationClip For(Grab grab)
     {
         var stance = StanceOf(grab.Edge, grab.Hands);
-        return ClipBaker.Loop(grab.Parameter, 1.7f, phase =>
+        return ClipBaker.GentleLoop(grab.Parameter, 1.7f, phase =>
         {
             float tweak = 0.92f - 0.12f * MathF.Cos(MathF.Tau * phase);
             return stance.Swaying(phase, 1.2f) with { BoardTurn = stance.BoardTurn * tweak };
@@ -53,14 +53,18 @@ public static class GrabClips
         _ => DoubleToe(),
     };
 
-    private static Arm Left(BoardEdge edge) => Arm.Holding(Grip(edge, leftHand: true));
+    private static Arm Left(BoardEdge edge) => Holding(edge, leftHand: true);
 
-    private static Arm Right(BoardEdge edge) => Arm.Holding(Grip(edge, leftHand: false));
+    private static Arm Right(BoardEdge edge) => Holding(edge, leftHand: false);
+
+    /// <summary>An arm that reaches behind the back keeps its elbow out, clear of the spine.</summary>
+    private static Arm Holding(BoardEdge edge, bool leftHand) =>
+        Arm.Holding(Grip(edge, leftHand)) with { Elbow = edge == BoardEdge.Left ? 70 : 0 };
 
     /// <summary>Front knee drawn up, rear leg straight.</summary>
     private static Stance NoseGrab() => new()
     {
-        Board = new(0, 0.2f, -0.08f),
+        Board = new(0, 0.15f, -0.02f),
         BoardTurn = new(-36, 0, 0),
         Hips = new(-0.2f, 0.8f, -0.02f),
         HipsTurn = new(20, 72, 10),
@@ -73,7 +77,7 @@ public static class GrabClips
     /// <summary>The rear hand across the body to the nose.</summary>
     private static Stance Crail() => new()
     {
-        Board = new(0.1f, 0.25f, -0.04f),
+        Board = new(0.1f, 0.2f, 0.04f),
         BoardTurn = new(-44, 22, 0),
         Hips = new(-0.2f, 0.72f, -0.1f),
         HipsTurn = new(22, 62, 0),
@@ -99,20 +103,20 @@ public static class GrabClips
     /// <summary>Back arched, the board kicked up behind and across, the free hand to the sky.</summary>
     private static Stance Method() => new()
     {
-        Board = new(-0.3f, 0.38f, -0.04f),
+        Board = new(-0.38f, 0.34f, -0.1f),
         BoardTurn = new(-8, -26, -78),
         Hips = new(0.12f, 0.54f, 0.04f),
         HipsTurn = new(6, 66, 6),
         Bend = new(-16, -22, 20),
         Look = new(0, 14, 6),
         LeftArm = Left(BoardEdge.Left),
-        RightArm = Arm.Open(0.18f, 0.48f, -0.14f),
+        RightArm = Arm.Open(0.26f, 0.38f, -0.18f),
     };
 
     /// <summary>The rear hand behind the rear leg, the front leg pushed out.</summary>
     private static Stance Stalefish() => new()
     {
-        Board = new(-0.1f, 0.22f, 0.1f),
+        Board = new(-0.16f, 0.16f, 0.08f),
         BoardTurn = new(12, 10, -38),
         Hips = new(0.02f, 0.62f, -0.02f),
         HipsTurn = new(12, 96, -8),
@@ -125,7 +129,7 @@ public static class GrabClips
     /// <summary>Kneeling on the air, both hands behind.</summary>
     private static Stance DoubleHeel() => new()
     {
-        Board = new(-0.34f, 0.42f, 0),
+        Board = new(-0.44f, 0.4f, 0),
         BoardTurn = new(0, 0, -96),
         Hips = new(0.14f, 0.52f, 0),
         HipsTurn = new(6, 88, 0),

@@ -25,8 +25,11 @@ internal static class HelicopterClips
         RightArm = Arm.To(0.2f, -0.46f, -0.06f),
     };
 
-    public static AnimationClip Stand() => ClipBaker.Loop("Heli Stand", 3.6f, phase =>
-        AtTheDoor.Swaying(phase, 0.8f) with { Look = AtTheDoor.Look + new Vector3(7, 16, 0) * MathF.Sin(MathF.Tau * phase) });
+    public static AnimationClip Stand() => ClipBaker.GentleLoop("Heli Stand", 3.6f, phase =>
+    {
+        var glance = new Vector3(7, 16, 0) * MathF.Sin(MathF.Tau * phase);
+        return AtTheDoor.Swaying(phase, 0.8f) with { Look = AtTheDoor.Look + glance };
+    });
 
     public static AnimationClip JumpOut()
     {

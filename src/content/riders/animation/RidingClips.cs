@@ -20,8 +20,8 @@ internal sealed class RidingClips(bool switched)
         HipsTurn = new(12, 88, 0),
         Bend = new(20, -6, 0),
         Look = new(8, 84, 0),
-        LeftArm = Arm.Open(0.2f, -0.1f, 0.45f),
-        RightArm = Arm.Open(0.3f, -0.04f, -0.38f),
+        LeftArm = Arm.To(0.24f, -0.2f, 0.36f),
+        RightArm = Arm.To(0.33f, -0.06f, -0.3f),
     };
 
     private static readonly Stance Standing = new()
@@ -51,7 +51,7 @@ internal sealed class RidingClips(bool switched)
     public Motion Landing() => Leaning(HeelTurn, Cruise, ToeTurn, stance =>
     {
         var low = stance.Crouched(stance.Hips.Y - 0.54f);
-        var arms = low with { LeftArm = stance.LeftArm.Moved(0, -0.08f, 0), RightArm = stance.RightArm.Moved(0, -0.08f, 0) };
+        var arms = low with { LeftArm = low.LeftArm.Moved(0, -0.08f, 0), RightArm = low.RightArm.Moved(0, -0.08f, 0) };
         var meeting = stance.Crouched(0.06f) with { LeftArm = Falling.LeftArm, RightArm = Falling.RightArm };
         return Once("Land", (0, meeting), (0.13f, low), (0.22f, arms), (0.62f, stance));
     });
@@ -61,8 +61,8 @@ internal sealed class RidingClips(bool switched)
     /// <summary>Throws the board sideways, skids out, stands up and punches the air.</summary>
     public Motion SlideToStop()
     {
-        var cheer = Standing with { Look = new(-16, 84, 0), RightArm = Arm.Fist(0.08f, 0.5f, -0.14f) };
-        var drawn = Standing.Crouched(0.07f) with { RightArm = Arm.Fist(0.26f, -0.02f, -0.1f) };
+        var cheer = Standing with { Look = new(-16, 84, 0), RightArm = Arm.Fist(0.08f, 0.48f, -0.2f) };
+        var drawn = Standing.Crouched(0.07f) with { RightArm = Arm.Fist(0.26f, -0.02f, -0.1f) with { Elbow = -45 } };
         return Once(
             "Slide To Stop",
             (0, Cruise),
@@ -95,7 +95,7 @@ internal sealed class RidingClips(bool switched)
     private Stance Oriented(Stance stance) => switched ? stance.Switched() : stance;
 
     private AnimationClip Loop(string name, float length, Func<float, Stance> movement) =>
-        ClipBaker.Loop(name, length, phase => Oriented(movement(phase)));
+        ClipBaker.GentleLoop(name, length, phase => Oriented(movement(phase)));
 
     private AnimationClip Once(string name, params (float Time, Stance Stance)[] keys) =>
         ClipBaker.Once(name, Array.ConvertAll(keys, key => (key.Time, Oriented(key.Stance))));

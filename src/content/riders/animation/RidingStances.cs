@@ -7,12 +7,12 @@ internal static class RidingStances
 {
     public static readonly Stance Cruise = new()
     {
-        Hips = new(-0.12f, 0.85f, 0.01f),
-        HipsTurn = new(17, 72, 0),
+        Hips = new(-0.14f, 0.81f, 0.01f),
+        HipsTurn = new(20, 70, 0),
         Bend = new(11, -20, 0),
         Look = new(5, 8, 0),
-        LeftArm = Arm.To(-0.14f, -0.35f, 0.33f),
-        RightArm = Arm.To(0.32f, -0.37f, -0.1f),
+        LeftArm = Arm.To(-0.24f, -0.32f, 0.29f),
+        RightArm = Arm.To(0.33f, -0.33f, -0.08f),
     };
 
     /// <summary>Knees driven toward the snow, chest held up, the rear hand feeling for the slope.</summary>
@@ -73,8 +73,8 @@ internal static class RidingStances
         HipsTurn = new(8, 76, 0),
         Bend = new(2, -18, 0),
         Look = new(-4, 8, 0),
-        LeftArm = Arm.To(-0.14f, 0.04f, 0.46f),
-        RightArm = Arm.To(0.36f, -0.02f, -0.3f),
+        LeftArm = Arm.To(-0.1f, 0.08f, 0.42f) with { Elbow = -35 },
+        RightArm = Arm.To(0.34f, -0.12f, -0.28f),
     };
 
     public static readonly Stance Rising = new()
@@ -98,15 +98,15 @@ internal static class RidingStances
         HipsTurn = new(15, 74, 0),
         Bend = new(11, -18, 0),
         Look = new(22, 10, 0),
-        LeftArm = Arm.Open(-0.24f, 0, 0.43f),
-        RightArm = Arm.Open(0.36f, 0.07f, -0.33f),
+        LeftArm = Arm.To(-0.17f, -0.1f, 0.42f) with { Elbow = -20 },
+        RightArm = Arm.To(0.36f, 0.06f, -0.26f) with { Elbow = -35 },
     };
 
     /// <summary>Arms thrown before the face, head turned from what is coming.</summary>
     public static readonly Stance Flinch = Cruise with
     {
         Look = new(20, 50, 0),
-        LeftArm = Arm.Open(0.1f, 0.16f, 0.27f) with { Elbow = 35 },
-        RightArm = Arm.Open(0.08f, 0.1f, 0.36f) with { Elbow = 20 },
+        LeftArm = Arm.Open(0.1f, 0.16f, 0.27f) with { Elbow = -20 },
+        RightArm = Arm.Open(0.08f, 0.1f, 0.36f) with { Elbow = -20 },
     };
 }

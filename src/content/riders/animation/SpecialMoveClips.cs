@@ -23,6 +23,9 @@ internal static class SpecialMoveClips
 
     private static float Wave(float phase) => MathF.Sin(MathF.Tau * phase);
 
+    /// <summary>The small circles of a hand or foot that keeps the board turning.</summary>
+    private static Vector3 Stir(float phase) => new Vector3(Wave(2 * phase), 0, Wave(2 * phase + 0.25f)) * 0.025f;
+
     /// <summary>The board whirls overhead on one hand like a rotor, the legs in a stag leap below.</summary>
     private static Stance HandSpin(float phase) => new()
     {
@@ -34,7 +37,7 @@ internal static class SpecialMoveClips
         Bend = new(-10, -8, 10),
         Look = new(-30, 50, 0),
         LeftArm = Arm.Open(-0.42f, -0.06f + 0.04f * Wave(phase), 0.3f),
-        RightArm = Arm.Open(0.04f + 0.025f * Wave(2 * phase), 0.53f, 0.025f * Wave(2 * phase + 0.25f)) with { Wrist = 75 },
+        RightArm = Arm.Open(0.12f, 0.52f, -0.06f).Moved(Stir(phase)) with { Wrist = 75 },
         LeftLeg = Leg.At(0.02f, 0.32f + 0.04f * Wave(phase), 0.26f, pitch: 40, yaw: 30),
         RightLeg = Leg.At(-0.22f, 0.24f - 0.04f * Wave(phase), -0.54f, pitch: 85, yaw: 50),
     };
@@ -42,7 +45,7 @@ internal static class SpecialMoveClips
     /// <summary>Lying back on the air, twirling the board on one boot.</summary>
     private static Stance LegSpin(float phase)
     {
-        var ankle = new Vector3(0.2f + 0.025f * Wave(2 * phase), 1.22f, 0.34f + 0.025f * Wave(2 * phase + 0.25f));
+        var ankle = new Vector3(0.2f, 1.24f, 0.34f) + Stir(phase);
         return new()
         {
             Board = ankle + new Vector3(0, 0.13f, 0),
@@ -61,14 +64,15 @@ internal static class SpecialMoveClips
     /// <summary>Stretched out flat behind the board, which is held across in both hands.</summary>
     private static Stance SkyDiver(float phase) => new()
     {
-        Board = new(0, 0.72f + 0.03f * Wave(phase), 0.98f),
+        Whole = new(-24, 32, 0),
+        Board = new(0, 0.72f + 0.03f * Wave(phase), 1.08f),
         BoardTurn = new(0, 90, -18),
         Hips = new(0, 0.8f, -0.14f),
         HipsTurn = new(92, 4 * Wave(phase), 0),
         Bend = new(-22, 0, 0),
         Look = new(14, 0, 0),
-        LeftArm = Arm.Holding(new(0.14f, 0.03f, -0.3f)),
-        RightArm = Arm.Holding(new(0.14f, 0.03f, 0.3f)),
+        LeftArm = Arm.Holding(new(0.14f, 0.03f, -0.15f)),
+        RightArm = Arm.Holding(new(0.14f, 0.03f, 0.15f)),
         LeftLeg = Leg.At(-0.24f, 1.04f + 0.12f * Wave(phase), -0.88f, pitch: 150, yaw: 10),
         RightLeg = Leg.At(0.24f, 1.04f - 0.12f * Wave(phase), -0.88f, pitch: 150, yaw: -10),
     };

@@ -17,8 +17,8 @@ internal static class CabinClips
         HipsTurn = new(10, 90, 0),
         Bend = new(20, 0, 0),
         Look = new(4, 90, 0),
-        LeftArm = Arm.To(0.26f, -0.33f, -0.04f) with { Elbow = 15 },
-        RightArm = Arm.To(0.26f, -0.33f, 0.04f) with { Elbow = 15 },
+        LeftArm = Arm.To(0.26f, -0.33f, -0.04f) with { Elbow = 25 },
+        RightArm = Arm.To(0.26f, -0.33f, 0.04f) with { Elbow = 25 },
         LeftLeg = Leg.Strapped(knee: 8),
         RightLeg = Leg.Strapped(knee: 8),
     };
@@ -41,7 +41,7 @@ internal static class CabinClips
             Bend = new(2, 0, 0),
             Look = new(-4, 90, 0),
             LeftArm = Arm.To(0.24f, -0.4f, 0.04f),
-            RightArm = Arm.Fist(0.24f, 0.04f, -0.12f),
+            RightArm = Arm.Fist(0.24f, 0.06f, -0.12f) with { Elbow = -55 },
         };
         return ClipBaker.Once(
             "Strap In",
@@ -55,7 +55,7 @@ internal static class CabinClips
             (1.74f, front.Switched() with { Whole = Resting.Whole }),
             (1.92f, pulled.Switched() with { Whole = Resting.Whole }),
             (2.55f, ready),
-            (2.8f, ready with { Look = new(8, 90, 0), RightArm = Arm.Fist(0.22f, -0.1f, -0.1f) }),
+            (2.8f, ready with { Look = new(8, 90, 0), RightArm = ready.RightArm.Moved(0, -0.15f, 0) }),
             (3.2f, ready with { RightArm = Arm.To(0.24f, -0.4f, -0.04f) }));
     }
 

@@ -9,14 +9,14 @@ internal static class TitleClips
 {
     private static readonly Stance AtEase = new()
     {
-        Board = new(0.6f, 0.75f, 0.16f),
-        BoardTurn = new(-86, 196, 0),
+        Board = new(0.66f, 0.75f, 0.12f),
+        BoardTurn = new(-87, 172, 0),
         Hips = new(0.02f, 0.965f, 0),
         HipsTurn = new(1, 6, 3),
         Bend = new(-1, -6, -5),
         Look = new(0, -4, 2),
         LeftArm = Arm.To(-0.11f, -0.5f, 0.07f),
-        RightArm = Arm.Holding(new(BoardShape.Width / 2 - 0.01f, 0.02f, 0.46f)),
+        RightArm = Arm.Holding(new(BoardShape.Width / 2 - 0.01f, 0.02f, 0.5f)) with { Elbow = -35 },
         LeftLeg = Leg.At(-0.19f, 0.11f, 0.05f, yaw: -16),
         RightLeg = Leg.At(0.14f, 0.11f, -0.02f, yaw: 12),
     };
@@ -37,7 +37,7 @@ internal static class TitleClips
             HipsTurn = new(0, 12, -5),
             Bend = new(-5, -10, 6),
             Look = new(-5, -2, -5),
-            LeftArm = Arm.Fist(-0.04f, -0.37f, 0.05f) with { Elbow = 55 },
+            LeftArm = Arm.Fist(-0.07f, -0.35f, 0.03f) with { Elbow = 70, Wrist = -25 },
         };
         return ClipBaker.Loop("Lobby Idle 1", 4, phase => proud.Swaying(phase, 0.4f));
     }
@@ -50,7 +50,7 @@ internal static class TitleClips
         {
             Bend = new(2, -8 + 9 * turn, -3),
             Look = new(-6, -12 + 14 * turn, 0),
-            LeftArm = Arm.Open(0.02f + 0.04f * turn, 0.28f, 0.21f) with { Elbow = 55, Wrist = -35 },
+            LeftArm = Arm.Open(0.02f + 0.04f * turn, 0.28f, 0.21f) with { Elbow = 5, Wrist = -45 },
         };
     });
 
@@ -77,11 +77,11 @@ internal static class TitleClips
             Hips = new(0.02f, 0.86f, -0.05f),
             HipsTurn = new(14, 6, 0),
             Look = new(10, 0, 0),
-            LeftArm = Arm.Fist(-0.08f, -0.14f, 0.26f),
+            LeftArm = Arm.Fist(-0.1f, -0.1f, 0.27f) with { Elbow = -40 },
         };
-        var up = AtEase with { Bend = new(-7, -2, -9), Look = new(-12, -6, -3), LeftArm = Arm.Fist(-0.16f, 0.5f, 0.08f) };
-        var waveOut = up with { Look = new(-3, -2, 5), LeftArm = Arm.Open(-0.36f, 0.27f, 0.14f) with { Wrist = 10 } };
-        var waveIn = waveOut with { LeftArm = Arm.Open(-0.14f, 0.36f, 0.16f) with { Wrist = -10 } };
+        var up = AtEase with { Bend = new(-7, -2, -9), Look = new(-12, -6, -3), LeftArm = Arm.Fist(-0.2f, 0.42f, 0.1f) with { Elbow = -20 } };
+        var waveOut = up with { Look = new(-3, -2, 5), LeftArm = Arm.Open(-0.36f, 0.27f, 0.14f) with { Wrist = 10, Elbow = -50 } };
+        var waveIn = waveOut with { LeftArm = Arm.Open(-0.14f, 0.36f, 0.16f) with { Wrist = -10, Elbow = -30 } };
         return ClipBaker.Once(
             "Lobby Start",
             (0, AtEase),

@@ -31,5 +31,7 @@ internal readonly record struct Arm
 
     public static Arm Holding(Vector3 grip) => To(0, -0.5f, 0) with { Grip = grip, Hold = 1, Curl = 0.9f };
 
-    public Arm Moved(float x, float y, float z) => this with { Reach = Reach + new Vector3(x, y, z) };
+    public Arm Moved(float x, float y, float z) => Moved(new(x, y, z));
+
+    public Arm Moved(Vector3 by) => this with { Reach = Reach + by };
 }

@@ -6,6 +6,8 @@ namespace Talvora.Content.Riders.Animation.Posing;
 /// <summary>Turns a movement told in stances into a clip of bone tracks.</summary>
 internal static class ClipBaker
 {
+    private const int GentleKeys = 16;
+
     private static readonly Bone[] HeadAndArms = RiderRig.Bones[(int)Bone.Neck..(int)Bone.LeftUpperLeg];
 
     /// <param name="movement">The stance at a time in seconds.</param>
@@ -20,13 +22,18 @@ internal static class ClipBaker
     public static AnimationClip Loop(string name, float length, Func<float, Stance> movement) =>
         Bake(new(name, length, loops: true), time => movement(time / length), RiderRig.Bones);
 
+    /// <summary>A loop whose movement is so small and slow that a few keys tell it, which is quicker to make.</summary>
+    public static AnimationClip GentleLoop(string name, float length, Func<float, Stance> movement) =>
+        Bake(new(name, length, loops: true), time => movement(time / length), RiderRig.Bones, GentleKeys / length);
+
     /// <summary>A still pose of the head and arms alone.</summary>
     public static AnimationClip UpperBody(string name, Stance stance) =>
         Bake(new(name, 1 / AnimationClip.SamplesPerSecond), _ => stance, HeadAndArms);
 
-    private static AnimationClip Bake(AnimationClip clip, Func<float, Stance> movement, Bone[] bones)
+    private static AnimationClip Bake(
+        AnimationClip clip, Func<float, Stance> movement, Bone[] bones, float keyRate = AnimationClip.SamplesPerSecond)
     {
-        float[] times = clip.SampleTimes();
+        float[] times = clip.SampleTimes(keyRate);
         var frames = new PoseSolver[times.Length];
         for (int frame = 0; frame < times.Length; frame++)
         {

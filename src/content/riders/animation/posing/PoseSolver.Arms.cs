@@ -24,7 +24,7 @@ internal sealed partial class PoseSolver
         var chest = this[Bone.Chest].Rotation;
         var swing = Quaternion.FromTo(chest * new Vector3(side.Sign * 0.8f, -0.5f, 0.35f), axis);
         var elbow = swing * chest * new Vector3(side.Sign * 0.1f, -0.45f, -0.9f);
-        PoseLimb(side.UpperArm, wrist, Quaternion.AngleAxis(-side.Sign * arm.Elbow, axis) * elbow, Vector3.Back);
+        PoseLimb(side.UpperArm, wrist, Quaternion.AngleAxis(side.Sign * arm.Elbow, axis) * elbow, Vector3.Back);
 
         var loose = this[side.LowerArm].Rotation * Quaternion.Euler(0, 0, side.Sign * arm.Wrist);
         Place(side.Hand, Quaternion.Slerp(loose, gripping.Rotation, arm.Hold));
