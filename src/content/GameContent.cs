@@ -1,6 +1,7 @@
 using Talvora.Content.App;
 using Talvora.Content.Audio;
 using Talvora.Content.Riders;
+using Talvora.Content.Riders.Animation.Lobby;
 using Talvora.Content.Riders.Crashes;
 using Talvora.Content.Workshops;
 using Talvora.Game.Run;
@@ -22,6 +23,7 @@ public static class GameContent
         RagdollTemplate.Register();
         Voices.Register();
         Wardrobe.Register();
+        LobbyTemplate.Register();
         DeveloperScenes.Register();
     }
 }

@@ -2,6 +2,7 @@ using Talvora.Content.Riders.Clothes;
 using Talvora.Content.Riders.Heads;
 using Talvora.Content.Riders.Rig;
 using Talvora.Content.Riders.Sculpting;
+using Talvora.Engine.Animation;
 using Talvora.Engine.Drawing;
 using Talvora.Game.Presentation.Character;
 
@@ -36,10 +37,12 @@ public static class RiderBody
     public static MultipartCharacter AddTo(SceneObject body)
     {
         var bones = Array.ConvertAll(RiderRig.Bones, bone => RiderRig.Find(body, bone));
+        Transform[] withFace = [.. bones, .. FaceRig.Build(bones[(int)Bone.Head])];
         var skins = body.Child("Skins");
         return body.Add(new MultipartCharacter
         {
-            bodyParts = Array.ConvertAll(Variants, variant => AddPart(skins, bones, variant)),
+            bodyParts = Array.ConvertAll(Variants, variant =>
+                AddPart(skins, variant.Type == BodyPartType.Head ? withFace : bones, variant)),
         });
     }
 

@@ -9,6 +9,7 @@ public static class DeveloperScenes
     public static IReadOnlyList<DeveloperScene> All { get; } =
     [
         new("Kit", "Every widget, icon and badge of the interface.", KitWorkshop.Build),
+        new(ShowcaseScene.SceneName, "The menus' snowboarder: idles, greeting, strapping in.", ShowcaseScene.Build),
         new(LineUpScene.SceneName, "Every character, outfit and board.", LineUpScene.Build),
         new(SnowSlopeScene.Name, "A lit slope with falling bodies and the interface kit.", SnowSlopeScene.Build),
         new("props", "Trees, rocks, markers and pick-ups in rows.", PropsScene.Build),

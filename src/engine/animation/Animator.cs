@@ -26,7 +26,19 @@ public sealed partial class Animator : AnimationPlayer
 
     public AnimatorUpdateMode UpdateMode { get; set; }
 
-    private GraphRun? Machine => run?.Graph == Graph ? run : run = Graph == null ? null : new(Graph, SceneObject);
+    private GraphRun? Machine
+    {
+        get
+        {
+            if (run?.Graph != Graph)
+            {
+                run?.Release();
+                run = Graph == null ? null : new(Graph, SceneObject);
+            }
+
+            return run;
+        }
+    }
 
     /// <summary>Cuts to the start of a state.</summary>
     public void Play(string state, int layer = 0)

@@ -45,6 +45,13 @@ internal sealed class GraphRun
         binding.Write();
     }
 
+    /// <summary>Puts back whatever the clips have moved, so that another graph finds the objects at rest.</summary>
+    public void Release()
+    {
+        binding.StartFromRest();
+        binding.Write();
+    }
+
     public void Reset()
     {
         Parameters.Reset();

@@ -5,14 +5,14 @@ namespace Talvora.Content.Riders.Heads;
 /// <summary>A bare head with its features, which lie on the skin as thin layers and so stay sharp in close-up.</summary>
 internal sealed record Face(Color Skin, Color Hair, Color Iris, Color Scarf)
 {
-    private const float EyeSpacing = 0.046f;
-    private const float MouthHeight = -0.071f;
+    public const float EyeSpacing = 0.046f;
+    public const float MouthHeight = -0.071f;
     private const float LayerGap = 0.0007f;
     private static readonly Color Ink = Color.Hex(0x241A26);
     private static readonly Color Rose = Color.Hex(0xF0605E);
 
     /// <summary>Heads are drawn a little larger than life, so that a face reads from afar.</summary>
-    private static readonly Matrix4x4 HeadFrame =
+    public static readonly Matrix4x4 HeadFrame =
         Matrix4x4.CreateScale(1.06f) * Matrix4x4.CreateTranslation(0, 1.688f, 0.012f);
 
     public bool Female { get; init; }
@@ -45,7 +45,9 @@ internal sealed record Face(Color Skin, Color Hair, Color Iris, Color Scarf)
         var skull = Skull;
         head.Sheet(20, skull.Profile.Length - 1, (u, row) => Complexion(skull.Profile[row].Point(u, Skull.Squareness)));
         Nose(head, skull);
+        head.Skin = _ => FaceRig.Mouth;
         Mouth(head, skull);
+        head.Skin = Pull.Head;
         foreach (var side in (float[])[-1, 1])
         {
             head.Blob(new(side * 0.11f, -0.02f, -0.004f), new(0.013f, 0.027f, 0.018f), Color.Lerp(Skin, Rose, 0.15f), 6);
@@ -146,8 +148,10 @@ internal sealed record Face(Color Skin, Color Hair, Color Iris, Color Scarf)
         var (centre, reach) = (side * EyeSpacing, side * (Female ? 0.0245f : 0.0225f));
         var opening = Female ? 0.021f : 0.018f;
         var lash = Female ? 0.0055f : 0.0032f;
+        head.Skin = _ => FaceRig.Lid(side);
         Layer(head, skull, 0, centre, reach * 1.12f, x => (Lid(x, 0), Lid(x, opening + lash) + Flick(x)), Ink);
         Layer(head, skull, 1, centre, reach, x => (Lid(x, -0.015f), Lid(x, opening)), Color.Hex(0xFDFBF8));
+        head.Skin = _ => FaceRig.Iris(side);
         Disc(2, 0.0148f, Color.Lerp(Iris, Ink, 0.45f));
         Disc(3, 0.0125f, Iris);
         Disc(4, 0.0078f, Ink);
@@ -156,7 +160,9 @@ internal sealed record Face(Color Skin, Color Hair, Color Iris, Color Scarf)
         var thickness = Female ? 0.0055f : 0.0095f;
         var brow = 0.029f + 0.003f * Smirk * side;
         var browColor = Color.Lerp(Hair, Ink, 0.35f);
+        head.Skin = _ => FaceRig.Brow(side);
         Layer(head, skull, 1, centre + side * 0.002f, reach * 1.15f, Brow, browColor, 6);
+        head.Skin = Pull.Head;
 
         float Lid(float x, float bulge) => -0.005f + 0.003f * Slant * x + bulge * Round(x);
         float Flick(float x) => Female ? 0.011f * Pull.Ease(0.55f, 1f, x) : 0;

@@ -8,4 +8,6 @@ public sealed class PlayerDataManager : SingletonScript<PlayerDataManager>
     public PlayerSave GetPlayer() => localPlayerSave;
 
     public string GetSelectedCharacter() => GetPlayer().selectedCharacter;
+
+    public string GetSelectedSnowboard() => GetPlayer().selectedSnowboard;
 }

@@ -13,6 +13,7 @@ public sealed class PlayerSave
 
     /// <summary>The character's key, a colon, and the keys of its clothes.</summary>
     public string selectedCharacter = "Male2";
+    public string selectedSnowboard = "BasicGreenSnowboard";
 
     /// <summary>Counted from 0.</summary>
     public int CareerLevel { get; set; }

@@ -23,7 +23,7 @@ public static class LobbyGraphs
             layer.State(idle);
         }
 
-        var greeting = layer.State(TitleClips.Greeting()).Then(breathe, 0.4f);
+        var greeting = layer.State(FaceClips.Beaming(TitleClips.Greeting())).Then(breathe, 0.4f);
         layer.AnyTo(greeting, 0.3f, On("Start"));
         greeting.To(breathe, 0.5f, On("Back to Breathe"));
         foreach (var state in layer.States.Where(state => state != greeting))
@@ -32,14 +32,23 @@ public static class LobbyGraphs
         }
 
         greeting.Ignoring("Start");
-        return graph;
+        return Blinking(graph);
     }
 
     private static AnimatorGraph BuildEndGame()
     {
         var graph = new AnimatorGraph { Name = "End Game" }.Trigger("Strap In");
         var layer = graph.Layer("Base");
-        layer.State(CabinClips.Breathe()).To(layer.State(CabinClips.StrapIn()).Ignoring("Strap In"), 0.2f, On("Strap In"));
+        var breathe = layer.State(CabinClips.Breathe());
+        breathe.To(layer.State(CabinClips.StrapIn()).Ignoring("Strap In"), 0.2f, On("Strap In"));
+        return Blinking(graph);
+    }
+
+    private static AnimatorGraph Blinking(AnimatorGraph graph)
+    {
+        var layer = graph.Trigger("Blink").Layer("Eyes");
+        var open = layer.State("Open", null);
+        open.To(layer.State(FaceClips.Blink()).Then(open, 0), 0, On("Blink"));
         return graph;
     }
 }

@@ -50,7 +50,7 @@ internal static class TitleClips
         {
             Bend = new(2, -8 + 9 * turn, -3),
             Look = new(-6, -12 + 14 * turn, 0),
-            LeftArm = Arm.Open(0.02f + 0.04f * turn, 0.28f, 0.21f) with { Elbow = 5, Wrist = -45 },
+            LeftArm = Arm.Open(-0.03f + 0.04f * turn, 0.34f, 0.2f) with { Elbow = 5, Wrist = -55 },
         };
     });
 
