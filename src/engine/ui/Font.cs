@@ -13,6 +13,7 @@ public sealed class Font : Asset
     {
         Name = name;
         Field = Texture.Load(name + ".png");
+        Field.Mipmaps = false;
         SheetRow[] rows = SheetRow.ReadAll(name);
         float em = rows[0].Numbers[0];
         (Spread, CapHeight) = (rows[0].Numbers[1] / em, rows[0].Numbers[2] / em);

@@ -2,7 +2,8 @@ namespace Talvora.Engine.UI;
 
 /// <summary>
 /// Lines up its active children from left to right or from top to bottom. Across the line each child follows its own
-/// anchors, and its position is an offset from its slot, so it can still be tweened.
+/// anchors, and its position is an offset from its slot, so it can still be tweened. A child that stretches along
+/// the line, such as a background, is left alone.
 /// </summary>
 public sealed class Stack : UIComponent
 {
@@ -36,7 +37,7 @@ public sealed class Stack : UIComponent
         float along = Padding + (room[axis] - 2 * Padding - length) * Align;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
-            if (ActiveChild(i) is { } child)
+            if (LinedUp(i, axis) is { } child)
             {
                 float childLength = child.SizeWithin(room)[axis];
                 child.Slot = (axis, Vertical ? room.Y - along - childLength : along);
@@ -50,7 +51,7 @@ public sealed class Stack : UIComponent
         float length = 0;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
-            if (ActiveChild(i) is { } child)
+            if (LinedUp(i, axis) is { } child)
             {
                 child.Stack?.Arrange();
                 (child.Graphic as Label)?.Hug();
@@ -61,6 +62,9 @@ public sealed class Stack : UIComponent
         return MathF.Max(0, length - Spacing);
     }
 
-    private UIRect? ActiveChild(int index) =>
-        Transform.Children[index].SceneObject is { ActiveSelf: true } child ? child.Get<UIRect>() : null;
+    private UIRect? LinedUp(int index, int axis) =>
+        Transform.Children[index].SceneObject.Get<UIRect>() is { SceneObject.ActiveSelf: true } child
+        && child.AnchorMin[axis] == child.AnchorMax[axis]
+            ? child
+            : null;
 }
