@@ -7,16 +7,11 @@ varying vec4 vColor;
 varying vec4 vUvEffect;
 
 #ifdef VERTEX
-layout(location = 0) in vec2 aCanvasPoint;
-layout(location = 1) in vec2 aPictureUv;
-layout(location = 2) in vec4 aTint;
-layout(location = 3) in vec2 aEffect;
-
 void main()
 {
-    gl_Position = vec4(aCanvasPoint / uCanvasSize * 2.0 - 1.0, 0.0, 1.0);
-    vColor = aTint;
-    vUvEffect = vec4(aPictureUv, aEffect);
+    gl_Position = vec4(aPosition.xy / uCanvasSize * 2.0 - 1.0, 0.0, 1.0);
+    vColor = aColor;
+    vUvEffect = vec4(aUv, aNormal.xy);
 }
 #else
 void main()

@@ -72,12 +72,13 @@ public static partial class Ui
     /// <summary>A raised face on a darker lip.</summary>
     private static SceneObject Key(string name, float width, float height, Color color, float slant, float radius)
     {
+        Color lit = Color.Lerp(color, Palette.White, 0.16f);
         SceneObject Layer(Color layerColor) => Shape(layerColor, radius).Set<Image>(image => image.Slant = slant);
 
         return Group(name, width, height).Holding(
             Layer(Deepened(color)).Named("Lip").Fill(0, LipDepth, 0, 0).Moved(-slant * LipDepth / 2, 0),
-            Layer(Color.Lerp(color, Palette.White, 0.14f)).Named("Face").Fill(0, 0, 0, LipDepth)
-                .Moved(slant * LipDepth / 2, 0).Set<Image>(image => image.BottomTint = Shading));
+            Layer(lit).Named("Face").Fill(0, 0, 0, LipDepth).Moved(slant * LipDepth / 2, 0)
+                .Set<Image>(image => image.BottomTint = Color.From(color.ToVector() / lit.ToVector()).Shaded(0.96f)));
     }
 
     private static Color Deepened(Color color) => color * new Color(0.68f, 0.56f, 0.66f);

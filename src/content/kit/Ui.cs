@@ -64,11 +64,12 @@ public static partial class Ui
 
     /// <summary>A rounded line around its parent.</summary>
     public static SceneObject Rim(Color color, float radius = 20) =>
-        Shape(color, radius).Named("Rim").Set<Image>(image => image.Sprite = Pictures.RoundRim);
+        Shape(color, radius).Named("Rim").Set<Image>(image => (image.Sprite, image.Hollow) = (Pictures.RoundRim, true));
 
-    /// <summary>A soft shadow around its parent; put it before what casts it.</summary>
+    /// <summary>A soft shadow around its parent; put it before the opaque shape that casts it.</summary>
     public static SceneObject Shadow(float blur = 28) => Shape(Palette.Night.WithAlpha(0.45f), blur * 2)
-        .Named("Shadow").Set<Image>(image => image.Sprite = Pictures.Shadow).Fill(-blur).Moved(0, -blur / 3);
+        .Named("Shadow").Fill(-blur).Moved(0, -blur / 3)
+        .Set<Image>(image => (image.Sprite, image.Hollow) = (Pictures.Shadow, true));
 
     /// <summary>Dims everything behind it and keeps the pointer from it; at 0 it only blocks.</summary>
     public static SceneObject Scrim(float opacity = 0.6f) =>
@@ -87,7 +88,7 @@ public static partial class Ui
 
     /// <summary>A heading on a slanted strip of ice.</summary>
     public static SceneObject Ribbon(string heading, float width) => Group("Ribbon", width, 96).Holding(
-        Shape(Palette.Blue, 16).Slanted().Moved(0, -8),
+        Shape(Palette.Blue, 16).Slanted().Moved(-8 * Slant, -8),
         Shape(Palette.White, 16).Slanted().Set<Image>(image => image.BottomTint = Color.Hex(0xB5E4FF)),
         Title(heading, 60).Fill(32, 0, 32, 0).Tinted(Palette.Ink));
 
@@ -120,7 +121,7 @@ public static partial class Ui
             Shape(color, height / 2).Named("Fill").Fill(4).As(out fill).Set<Image>(image => image.BottomTint = Shading));
 
     /// <summary>What the lower edge of a raised shape is multiplied by.</summary>
-    private static Color Shading => new(0.9f, 0.82f, 0.86f);
+    private static Color Shading => new(0.9f, 0.82f, 0.9f);
 
     private static SceneObject Words(string name, string text, Font font, float size, float width) =>
         Group(name, width, size * 1.25f).With(new Label { Text = text, Font = font, FontSize = size });

@@ -9,7 +9,7 @@ public static class KitWorkshop
 {
     public static IEnumerable<SceneObject> Build() =>
     [
-        new SceneObject("Camera").With(new Camera { backgroundColor = Color.Hex(0x9DB4E0) }),
+        new SceneObject("Camera").With(new Camera { backing = Camera.Backing.Color, backgroundColor = Color.Hex(0x9DB4E0) }),
         Ui.Canvas("Kit", SortOrders.Screens).Holding(
             Ui.Picture(Pictures.Logo, 560, 280).Pin(Anchor.TopLeft, Ui.Margin, -24),
             Buttons().Pin(Anchor.Left, Ui.Margin + 40, -10),

@@ -13,6 +13,7 @@ public sealed class GraphicsDevice : IDrawingDevice
 
     private readonly BatchPainter painter;
     private readonly CameraPass cameraPass;
+    private readonly InterfacePass interfacePass;
     private readonly List<Camera> cameras = [];
     private Surface? scene;
     private Surface? resolved;
@@ -25,6 +26,7 @@ public sealed class GraphicsDevice : IDrawingDevice
         Textures = new GpuTextures(gl, IsSoftware);
         painter = new BatchPainter(gl, Shaders, Textures, Counts);
         cameraPass = new CameraPass(gl, painter, Textures, IsSoftware);
+        interfacePass = new InterfacePass(this);
     }
 
     public GL Gl { get; }
@@ -44,6 +46,7 @@ public sealed class GraphicsDevice : IDrawingDevice
         Counts.Clear();
         DrawCameras(SceneSurface());
         Present(framebuffer);
+        interfacePass.Draw();
     }
 
     /// <summary>Draws a frame and returns it as a picture.</summary>

@@ -9,8 +9,8 @@ internal sealed unsafe class InterfacePass
 {
     private const int IndicesPerQuad = 6;
 
-    /// <summary>The floats of each field of <see cref="UIVertex"/>.</summary>
-    private static readonly int[] AttributeSizes = [2, 2, 4, 2];
+    /// <summary>The fields of <see cref="UIVertex"/>; its effect travels as the shaders' normal.</summary>
+    private static readonly (uint Slot, int Floats)[] Attributes = [(0, 2), (2, 2), (3, 4), (1, 2)];
 
     private static readonly int[] QuadCorners = [0, 1, 2, 0, 2, 3];
 
@@ -29,12 +29,11 @@ internal sealed unsafe class InterfacePass
         gl.BindBuffer(GLEnum.ArrayBuffer, vertexBuffer);
         gl.BindBuffer(GLEnum.ElementArrayBuffer, gl.GenBuffer());
         int offset = 0;
-        for (uint slot = 0; slot < AttributeSizes.Length; slot++)
+        foreach (var (slot, floats) in Attributes)
         {
             gl.EnableVertexAttribArray(slot);
-            gl.VertexAttribPointer(
-                slot, AttributeSizes[slot], GLEnum.Float, false, (uint)Unsafe.SizeOf<UIVertex>(), (void*)offset);
-            offset += AttributeSizes[slot] * sizeof(float);
+            gl.VertexAttribPointer(slot, floats, GLEnum.Float, false, (uint)Unsafe.SizeOf<UIVertex>(), (void*)offset);
+            offset += floats * sizeof(float);
         }
 
         gl.BindVertexArray(0);

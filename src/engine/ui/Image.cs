@@ -16,6 +16,9 @@ public sealed class Image : Graphic
     /// <summary>Fits a picture without a border inside the rectangle instead of stretching it.</summary>
     public bool KeepsAspect { get; set; } = true;
 
+    /// <summary>Leaves out the middle of a picture with a border, which saves drawing a large unseen area.</summary>
+    public bool Hollow { get; set; }
+
     public float FillAmount { get; set; } = 1;
 
     public FillMode FillMode { get; set; }
@@ -84,7 +87,10 @@ public sealed class Image : Graphic
         {
             for (int column = 0; column < 3; column++)
             {
-                DrawPart(list, area, Cell(stops, column, row), Cell(uvs, column, row));
+                if (!Hollow || (row, column) != (1, 1))
+                {
+                    DrawPart(list, area, Cell(stops, column, row), Cell(uvs, column, row));
+                }
             }
         }
     }

@@ -31,7 +31,7 @@ public sealed class UIDrawList
         batches.Clear();
         foreach (Placed placed in UILayout.Arrange())
         {
-            if (placed.Rect.Graphic is { Alpha: > 0 } graphic)
+            if (placed.Rect.Graphic is { Alpha: > 0 } graphic && !placed.IsOutOfSight)
             {
                 current = placed;
                 graphic.Draw(this, placed.Area);

@@ -21,8 +21,8 @@ internal static class BadgeArt
     public static IEnumerable<Drawing> All(SKTypeface face) =>
     [
         .. Enumerable.Range(0, Ranks.Length * LevelsPerRank).Select(level => Level(face, level)),
-        Multiplier(face, 2, 0x7FD1FF, 0x2F86DE),
-        Multiplier(face, 3, 0xFFB03A, 0xF5620C),
+        Multiplier(face, 2, 0x6FE3A0, 0x169A5B),
+        Multiplier(face, 3, 0x7FD1FF, 0x2F86DE),
         Multiplier(face, 4, 0xFF8AD0, 0xD6288A),
     ];
 
