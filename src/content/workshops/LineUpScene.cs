@@ -29,7 +29,7 @@ public sealed class LineUpScene : Component
         yield return StoreServices.All();
         yield return new SceneObject("Line-up").With(
             new SnowboarderManager(),
-            new SnowboardManager { glowingSnowboards = [.. Wardrobe.KeysIn(Wardrobe.Glows)] },
+            BoardBook.Manager(),
             new LineUpScene());
     }
 

@@ -16,7 +16,7 @@ internal sealed record JacketArt(string Key, int Main, int Second, int Trim)
             Torso = f => f.Zigzag(1.36f, 1.7f, 0.1f, 2, Ink).Zigzag(1.315f, 1.36f, 0.1f, 2, White)
                 .Zigzag(1.29f, 1.315f, 0.1f, 2, 0xFFC22E).Motif(Motifs.Peaks, Back, 1.08f, 0.2f, White),
             Sleeve = f => f.Band(-1, 0.1f, Ink).Band(0.1f, 0.145f, White).Band(0.145f, 0.17f, 0xFFC22E),
-            Hood = f => f.Fill(0xFF6A13),
+            Hood = 0xFF6A13,
         },
         new("LumberJacket", 0xE02B2B, 0x2B2230, 0xE9B872) { Print = f => f.Plaid(0xE8302C, 0x261A2A, 0xFFD9A0) },
         new("SunriseJacket", 0x12A85C, 0x0B5A3C, 0xFFD21F)
@@ -31,12 +31,12 @@ internal sealed record JacketArt(string Key, int Main, int Second, int Trim)
                 .Snowflake(Back, 1.287f, 0.085f, 0xFF3F86),
             Sleeve = f => f.Band(-1, 0.085f, 0xFF8DB8).Band(0.085f, 0.19f, White).Band(0.4f, 1, 0xD92672),
         },
-        new("NeonJacket", 0x6A2BE0, 0x23184F, 0x2DF0F0)
+        new("NeonJacket", 0x6A2BE0, 0x2E2168, 0x2DF0F0)
         {
-            Torso = f => f.Zigzag(0.7f, 1f, -0.14f, 2, 0x23184F).Zigzag(1f, 1.022f, -0.14f, 2, 0x2DF0F0)
+            Torso = f => f.Zigzag(0.7f, 1f, -0.14f, 2, 0x2E2168).Zigzag(1f, 1.022f, -0.14f, 2, 0x2DF0F0)
                 .Zigzag(1.04f, 1.052f, -0.14f, 2, 0xFF5FA8).Motif(Motifs.Bolt, Back, 1.02f, 0.15f, 0x2DF0F0),
-            Sleeve = f => f.Band(0.33f, 1, 0x23184F).Band(0.31f, 0.33f, 0x2DF0F0).Band(0.28f, 0.292f, 0xFF5FA8),
-            Hood = f => f.Fill(0x23184F),
+            Sleeve = f => f.Band(0.33f, 1, 0x2E2168).Band(0.31f, 0.33f, 0x2DF0F0).Band(0.28f, 0.292f, 0xFF5FA8),
+            Hood = 0x18C4DC,
         },
         new("CitrusJacket", 0xFFC919, 0x4A23A8, White)
         {
@@ -68,7 +68,7 @@ internal sealed record JacketArt(string Key, int Main, int Second, int Trim)
         {
             Torso = f => Knit(f, 1.2f, 8).Zigzag(0.87f, 0.895f, 0.03f, 16, White),
             Sleeve = f => Knit(f, 0.15f, 3),
-            Hood = f => f.Fill(0xE8302C),
+            Hood = 0xE8302C,
         },
         new("TigerJacket", 0xFF9412, 0x1E1620, White)
         {
@@ -90,19 +90,20 @@ internal sealed record JacketArt(string Key, int Main, int Second, int Trim)
 
     private Action<Fabric>? Sleeve { get; init; }
 
-    private Action<Fabric>? Hood { get; init; }
+    private int? Hood { get; init; }
 
     private int? Pack { get; init; }
 
     public ItemPicture Paint() => new ItemPicture(512, 512).Ground(Main)
         .On(JacketPattern.Torso, f => TailorTorso(Printed(f, Torso)))
         .On(JacketPattern.Sleeve, f => Printed(f, Sleeve).Band(0.49f, 1, Second).Stripe(0.22f, 0.004f, Sheer(Ink, 0.3f)))
-        .On(JacketPattern.Hood, f => TailorHood(Printed(f, Hood ?? (Print is null ? hood => hood.Fill(Second) : null))))
+        .On(JacketPattern.Hood, f => Printed(f.Fill(Hood ?? Second), null).Stripe(f.Width * 0.75f, 0.004f, Sheer(Ink, 0.3f)))
         .On(JacketPattern.Pack, TailorPack)
         .On(JacketPattern.Trim, Trim)
         .On(JacketPattern.Lining, Trim)
-        .On(JacketPattern.Webbing, Ink)
-        .On(JacketPattern.Fur, 0xF7E8CF);
+        .On(JacketPattern.Placket, Second)
+        .On(JacketPattern.Webbing, 0x2C3558)
+        .On(JacketPattern.Fur, 0xFFF0D0);
 
     /// <summary>A colour for each chamber of a down jacket, from the hem up.</summary>
     private static Fabric Chambers(Fabric f, params int[] colors)
@@ -140,9 +141,7 @@ internal sealed record JacketArt(string Key, int Main, int Second, int Trim)
 
     private void TailorTorso(Fabric f)
     {
-        f.Band(0.7f, 0.8f, Second).Stripe(Front, 0.022f, Second).Stripe(Front, 0.007f, Trim)
-            .Box(Front - 0.008f, 1.405f, Front + 0.008f, 1.445f, Trim, 0.004f)
-            .Motif(Motifs.Peaks, Front + 0.095f, 1.385f, 0.06f, Trim);
+        f.Band(0.7f, 0.8f, Second).Motif(Motifs.Peaks, Front + 0.095f, 1.385f, 0.06f, Trim);
         foreach (var side in (float[])[-1, 1])
         {
             f.Line(Second, 0.016f, (Front + side * 0.085f, 1.09f), (Front + side * 0.125f, 0.975f))
@@ -152,9 +151,6 @@ internal sealed record JacketArt(string Key, int Main, int Second, int Trim)
         // Side seams, and the shade under each arm.
         f.Row(2, x => f.Stripe(x + 0.3f, 0.004f, Sheer(Ink, 0.3f)).Box(x + 0.25f, 1.24f, x + 0.35f, 1.42f, Sheer(Ink, 0.14f), 0.05f));
     }
-
-    private void TailorHood(Fabric f) =>
-        f.Stripe(f.Width * 0.75f, 0.004f, Sheer(Ink, 0.35f)).Stripe(f.Width * 0.25f, 0.008f, Trim);
 
     private void TailorPack(Fabric f)
     {

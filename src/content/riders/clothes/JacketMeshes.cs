@@ -19,17 +19,18 @@ internal static class JacketMeshes
         new(1.2f, 0.192f, 0.143f),
         new(1.3f, 0.202f, 0.148f),
         new(1.39f, 0.204f, 0.136f) { Ahead = -0.003f },
-        new(1.455f, 0.19f, 0.112f) { Ahead = -0.006f },
-        new(1.495f, 0.135f, 0.09f) { Ahead = -0.008f },
+        new(1.45f, 0.198f, 0.114f) { Ahead = -0.006f },
+        new(1.492f, 0.145f, 0.092f) { Ahead = -0.008f },
         new(1.52f, 0.07f, 0.068f) { Ahead = -0.004f },
     ];
 
     private static readonly Ring[] Arm =
     [
-        new(-0.07f, 0.012f) { Aside = -0.016f },
-        new(-0.045f, 0.052f, 0.062f) { Aside = -0.016f },
-        new(0.005f, 0.073f, 0.082f) { Aside = -0.014f },
-        new(0.09f, 0.075f, 0.079f) { Aside = -0.006f },
+        new(-0.085f, 0.02f) { Aside = -0.04f },
+        new(-0.055f, 0.058f, 0.066f) { Aside = -0.044f },
+        new(-0.005f, 0.074f, 0.084f) { Aside = -0.03f },
+        new(0.05f, 0.077f, 0.084f) { Aside = -0.014f },
+        new(0.115f, 0.074f, 0.078f) { Aside = -0.005f },
         new(0.19f, 0.07f, 0.073f) { Tilt = -0.006f },
         new(0.25f, 0.065f) { Tilt = 0.014f, Shadow = 0.14f, Ahead = -0.008f },
         new(0.29f, 0.071f) { Ahead = -0.01f },
@@ -135,7 +136,22 @@ internal static class JacketMeshes
     private static void Body(Sculpt jacket, bool female, Ring[] rings)
     {
         jacket.Skin = Pull.Trunk;
-        jacket.Wrap(female ? [.. rings.Select(Fitted)] : rings, TorsoSides, Torso, TorsoSquareness);
+        rings = female ? [.. rings.Select(Fitted)] : rings;
+        jacket.Wrap(rings, TorsoSides, Torso, TorsoSquareness);
+        Zip(jacket, rings[1..]);
+    }
+
+    /// <summary>Modelled rather than painted, which keeps it straight where the cloth tapers.</summary>
+    private static void Zip(Sculpt jacket, Ring[] rings)
+    {
+        Strip(0.011f, 0.002f, Placket);
+        Strip(0.0035f, 0.0035f, Trim);
+
+        void Strip(float halfWidth, float lift, Coat coat) => jacket.Sheet(
+            1,
+            rings.Length - 1,
+            (u, row) => (rings[row].Grown(lift).Point(0.25f) + Vector3.UnitX * halfWidth * (2 * u - 1), coat),
+            inside: new(0, 1.2f, 0));
     }
 
     private static void Sleeves(Sculpt jacket, bool female, Ring[] rings)
@@ -156,6 +172,7 @@ internal static class JacketMeshes
             rim,
         ];
         jacket.Wrap(outside, 12, Hood);
+        Zip(jacket, outside);
         jacket.Sheet(12, 1, (u, row) => (rim.Grown(-0.035f * row).Point(u), Lining), inside: new(0, 1, 0));
     }
 
@@ -164,14 +181,15 @@ internal static class JacketMeshes
         var rim = Ring.Spanning(1.545f, 0.122f, -0.175f, 0.098f) with { Tilt = -0.035f };
         Ring[] outside =
         [
-            Ring.Spanning(1.29f, 0.012f, -0.155f, -0.13f) with { Shadow = 0.35f },
-            Ring.Spanning(1.315f, 0.062f, -0.186f, -0.1f) with { Shadow = 0.15f },
-            Ring.Spanning(1.38f, 0.112f, -0.212f, -0.04f),
-            Ring.Spanning(1.46f, 0.142f, -0.214f, 0.09f) with { Tilt = -0.005f },
+            Ring.Spanning(1.315f, 0.02f, -0.16f, -0.13f) with { Shadow = 0.35f },
+            Ring.Spanning(1.34f, 0.08f, -0.195f, -0.1f) with { Shadow = 0.15f },
+            Ring.Spanning(1.395f, 0.128f, -0.222f, -0.04f),
+            Ring.Spanning(1.46f, 0.152f, -0.222f, 0.09f) with { Tilt = -0.005f },
             Ring.Spanning(1.515f, 0.14f, -0.2f, 0.112f) with { Tilt = -0.025f },
             rim,
         ];
-        jacket.Wrap(outside, 14, Hood);
+        jacket.Wrap(outside, 16, Hood);
+        Zip(jacket, outside[3..]);
         Ring[] lining =
         [
             rim,
@@ -179,7 +197,7 @@ internal static class JacketMeshes
             Ring.Spanning(1.515f, 0.05f, -0.09f, 0.05f) with { Shadow = 0.7f },
         ];
         jacket.Sheet(
-            14, 2, (u, row) => (lining[row].Point(u), ((Coat)Lining).Shaded(lining[row].Shadow)), inside: new(0, 1, 0));
+            16, 2, (u, row) => (lining[row].Point(u), ((Coat)Lining).Shaded(lining[row].Shadow)), inside: new(0, 1, 0));
     }
 
     private static void FurRuff(Sculpt jacket)
@@ -230,11 +248,13 @@ internal static class JacketMeshes
         var front = female ? 0.152f : 0.145f;
         Vector3[] path =
         [
-            new(0.08f, 1.43f, -0.135f), new(0.11f, 1.495f, -0.07f), new(0.118f, 1.51f, 0), new(0.115f, 1.475f, 0.08f),
+            new(0.08f, 1.43f, -0.135f), new(0.11f, 1.49f, -0.07f), new(0.118f, 1.505f, 0), new(0.115f, 1.47f, 0.078f),
             new(0.108f, 1.39f, front - 0.016f), new(0.108f, 1.29f, front - 0.006f), new(0.14f, 1.2f, 0.085f),
         ];
         float[] widths = [0.02f, 0.028f, 0.028f, 0.028f, 0.028f, 0.025f, 0.014f];
         strap.Strand(path, widths, Webbing, sides: 4, flat: 0.45f, against: new(0.08f, 1.3f, 0));
+        Vector3[] chestStrap = [new(0.1f, 1.33f, front), new(0.025f, 1.33f, front + 0.012f), new(0, 1.33f, front + 0.013f)];
+        strap.Strand(chestStrap, [0.008f, 0.008f, 0.016f], Webbing, sides: 4, flat: 0.45f, against: new(0, 1.33f, 0));
         jacket.AddPair(strap);
     }
 }

@@ -17,6 +17,7 @@ public static class JacketPattern
     public static readonly Panel Lining = Panel.Swatch(1);
     public static readonly Panel Webbing = Panel.Swatch(2);
     public static readonly Panel Fur = Panel.Swatch(3);
+    public static readonly Panel Placket = Panel.Swatch(4);
 
     /// <summary>The height of a puffer jacket's chambers.</summary>
     public const float Quilt = 0.105f;

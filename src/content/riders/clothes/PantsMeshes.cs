@@ -31,8 +31,8 @@ public static class PantsMeshes
         new(0.315f, 0.088f, 0.094f) { Aside = 0.116f, Tilt = 0.018f, Shadow = 0.2f },
         new(0.275f, 0.102f, 0.108f) { Aside = 0.118f, Tilt = 0.012f },
         new(0.235f, 0.094f, 0.1f) { Aside = 0.119f, Tilt = -0.008f, Shadow = 0.16f },
-        new(0.185f, 0.096f, 0.108f) { Aside = 0.12f, Ahead = 0.006f },
-        new(0.19f, 0.05f) { Aside = 0.12f, Shadow = 0.9f },
+        new(0.17f, 0.098f, 0.11f) { Aside = 0.12f, Ahead = 0.006f },
+        new(0.18f, 0.05f) { Aside = 0.12f, Shadow = 0.9f },
     ];
 
     internal static Sculpt Baggy() => Pair(Legged(LooseLeg));
@@ -58,7 +58,13 @@ public static class PantsMeshes
     internal static Sculpt Slim()
     {
         var leg = Legged([.. LooseLeg.Select(Tapered)]);
-        leg.Blob(new(0.11f, 0.525f, 0.072f), new(0.058f, 0.085f, 0.042f), Pad);
+        (float Size, float Lift)[] swell = [(1.05f, -0.012f), (1, 0.009f), (0.7f, 0.016f), (0, 0.02f)];
+        leg.Sheet(12, swell.Length - 1, (u, row) =>
+        {
+            var outline = new Ring(0, 0.105f, 0.075f).Point(u, 3f) * swell[row].Size;
+            var knee = new Ring(0.525f + outline.Z, 0.078f, 0.086f) { Aside = 0.11f, Ahead = 0.014f };
+            return (knee.Grown(swell[row].Lift).Point(0.25f + outline.X), Pad);
+        });
         return Pair(leg);
 
         static Ring Tapered(Ring ring) =>

@@ -29,7 +29,7 @@ internal static class Characters
     /// <summary>The cocky young pro in a white helmet.</summary>
     public static Sculpt Male2()
     {
-        var face = new Face(Skin: Hex(0xEDB184), Hair: Hex(0x5B3520), Iris: Hex(0x2F86D6), Scarf: Hex(0x14213D))
+        var face = new Face(Skin: Hex(0xEDB184), Hair: Hex(0x6E4024), Iris: Hex(0x2F86D6), Scarf: Hex(0x14213D))
         {
             Grin = 0.6f,
             Smirk = 1f,
@@ -46,14 +46,15 @@ internal static class Characters
     /// <summary>A laughing free rider with dreadlocks, who never takes his goggles off.</summary>
     public static Sculpt Male3()
     {
-        var face = new Face(Skin: Hex(0x96603F), Hair: Hex(0x33231F), Iris: Ink, Scarf: Hex(0xF2B01E))
+        var face = new Face(Skin: Hex(0xA56A44), Hair: Hex(0x3F2A22), Iris: Ink, Scarf: Hex(0xF2B01E))
         {
             Jaw = 1.04f,
             NoseSize = 1.2f,
             Grin = 1f,
         };
         var head = face.Build(withEyes: false);
-        Dome.Cap(head, Dome.Edge(20, -4, -48), 0, face.Hair);
+        Dome.Cap(head, Dome.Edge(20, 4, 0), 0, face.Hair);
+        Hair.Nape(head, face.Hair, downTo: -56, flare: 0.012f);
         Hair.Dreadlocks(head, face.Hair, tips: Hex(0x7A4A26));
         Dome.Band(head, Dome.Edge(8, 6, 2), 22, -0.004f, 0.011f, Hex(0xE5383B));
         head.Blob(face.Skull.Face(0, -0.118f, -0.006f), new(0.024f, 0.019f, 0.016f), face.Hair);
@@ -64,7 +65,7 @@ internal static class Characters
     /// <summary>Freckles, two blonde plaits and a bobble hat.</summary>
     public static Sculpt Female1()
     {
-        var face = new Face(Skin: Hex(0xFAD0B2), Hair: Hex(0xF5C451), Iris: Hex(0x2AA5C9), Scarf: Hex(0xFFF3E4))
+        var face = new Face(Skin: Hex(0xFAD0B2), Hair: Hex(0xFFD15C), Iris: Hex(0x2AA5C9), Scarf: Hex(0xFFF3E4))
         {
             Female = true,
             Jaw = 0.92f,
@@ -85,7 +86,7 @@ internal static class Characters
     /// <summary>A sharp black bob under a helmet with cat's ears.</summary>
     public static Sculpt Female2()
     {
-        var face = new Face(Skin: Hex(0xF5CFA8), Hair: Hex(0x2B2545), Iris: Hex(0x8A5230), Scarf: Hex(0x2B2545))
+        var face = new Face(Skin: Hex(0xF5CFA8), Hair: Hex(0x37305E), Iris: Hex(0x8A5230), Scarf: Hex(0x2B2545))
         {
             Female = true,
             Jaw = 0.9f,
@@ -94,7 +95,7 @@ internal static class Characters
             Slant = 1.3f,
         };
         var head = face.Build();
-        Hair.Nape(head, face.Hair, downTo: -62, flare: 0.026f, from: 70);
+        Hair.Nape(head, face.Hair, downTo: -64, flare: 0.02f, from: 62);
         Hair.Fringe(head, face.Hair, (-60, -62, -48), (-38, -40, 3), (-18, -19, 4), (2, 2, 2), (60, 62, -48));
         Hair.Fringe(head, Hex(0x27D8E8), (22, 23, 3), (41, 44, -2));
         Headwear.Helmet(head, shell: Hex(0xFF5FA8), stripe: White);
@@ -106,7 +107,7 @@ internal static class Characters
     /// <summary>A racer with a high auburn ponytail and earmuffs.</summary>
     public static Sculpt Female3()
     {
-        var face = new Face(Skin: Hex(0xC4875A), Hair: Hex(0x8A2A24), Iris: Hex(0x7C9A2E), Scarf: Hex(0x6A35D6))
+        var face = new Face(Skin: Hex(0xC4875A), Hair: Hex(0xA5342A), Iris: Hex(0x7C9A2E), Scarf: Hex(0x6A35D6))
         {
             Female = true,
             Jaw = 0.93f,

@@ -114,7 +114,7 @@ internal sealed record Face(Color Skin, Color Hair, Color Iris, Color Scarf)
             new(-0.045f, 0.016f * NoseSize, 0.018f * NoseSize) { Ahead = bridge, Shadow = 0.1f },
             new(-0.035f, 0.016f * NoseSize, 0.024f * NoseSize) { Ahead = bridge },
             new(-0.021f, 0.01f * NoseSize, 0.014f * NoseSize) { Ahead = bridge },
-            new(0.004f, 0.007f, 0.002f) { Ahead = bridge },
+            new(-0.002f, 0.007f, 0.002f) { Ahead = bridge },
         ];
         head.Sheet(8, rings.Length - 1, (u, row) =>
             (rings[row].Point(u), ((Coat)Color.Lerp(Skin, Rose, row < 3 ? 0.2f : 0.03f)).Shaded(rings[row].Shadow)));
@@ -146,19 +146,19 @@ internal sealed record Face(Color Skin, Color Hair, Color Iris, Color Scarf)
     private void Eye(Sculpt head, Skull skull, float side)
     {
         var (centre, reach) = (side * EyeSpacing, side * (Female ? 0.0245f : 0.0225f));
-        var opening = Female ? 0.021f : 0.018f;
+        var opening = Female ? 0.0185f : 0.016f;
         var lash = Female ? 0.0055f : 0.0032f;
         head.Skin = _ => FaceRig.Lid(side);
         Layer(head, skull, 0, centre, reach * 1.12f, x => (Lid(x, 0), Lid(x, opening + lash) + Flick(x)), Ink);
-        Layer(head, skull, 1, centre, reach, x => (Lid(x, -0.015f), Lid(x, opening)), Color.Hex(0xFDFBF8));
+        Layer(head, skull, 1, centre, reach, x => (Lid(x, -0.0128f), Lid(x, opening)), Color.Hex(0xFDFBF8));
         head.Skin = _ => FaceRig.Iris(side);
-        Disc(2, 0.0148f, Color.Lerp(Iris, Ink, 0.45f));
-        Disc(3, 0.0125f, Iris);
-        Disc(4, 0.0078f, Ink);
-        Spot(head, skull, 5, new(centre - side * 0.002f + 0.005f, 0.004f), 0.0038f, Color.White);
+        Disc(2, 0.0158f, Color.Lerp(Iris, Ink, 0.45f));
+        Disc(3, 0.0135f, Iris);
+        Disc(4, 0.0088f, Ink);
+        Spot(head, skull, 5, new(centre - side * 0.002f + 0.005f, 0.003f), 0.004f, Color.White);
 
         var thickness = Female ? 0.0055f : 0.0095f;
-        var brow = 0.029f + 0.003f * Smirk * side;
+        var brow = 0.025f + 0.003f * Smirk * side;
         var browColor = Color.Lerp(Hair, Ink, 0.35f);
         head.Skin = _ => FaceRig.Brow(side);
         Layer(head, skull, 1, centre + side * 0.002f, reach * 1.15f, Brow, browColor, 6);
@@ -177,7 +177,7 @@ internal sealed record Face(Color Skin, Color Hair, Color Iris, Color Scarf)
             Layer(head, skull, layer, centre - side * 0.002f, side * radius, x =>
             {
                 var inEye = (x * radius - 0.002f) / MathF.Abs(reach);
-                return (MathF.Max(-0.002f - radius * Round(x), Lid(inEye, -0.015f)),
+                return (MathF.Max(-0.002f - radius * Round(x), Lid(inEye, -0.0128f)),
                     MathF.Min(-0.002f + radius * Round(x), Lid(inEye, opening)));
             }, color, 6);
     }

@@ -15,7 +15,7 @@ internal sealed record Goggles(Color Frame, Color Strap, Color LensTop, Color Le
     {
         var edge = Dome.Edge(elevation, (elevation + strapAtBack) / 2, strapAtBack);
         Dome.Band(head, bearing => edge(bearing) - StrapDegrees / 2, StrapDegrees, lift - 0.004f, lift + 0.006f, Strap);
-        head.Sheet(18, 1, (u, row) => (Dome.At(u * 360, edge(u * 360) - 2 + 4 * row, lift + 0.0075f), Frame));
+        head.Sheet(2, 1, (u, row) => (Dome.At(166 + 28 * u, strapAtBack - 5 + 10 * row, lift + 0.0085f), Frame), Dome.Centre);
 
         // Goggles pushed up the forehead keep their shape: they are made level and then turned about the ears.
         var level = head.Frame;

@@ -51,14 +51,14 @@ internal static class Hair
 
     public static void Ponytail(Sculpt head, Color color, Color ribbon)
     {
-        var root = Dome.At(180, 52);
-        head.Blob(root + new Vector3(0, 0.012f, -0.01f), new(0.036f, 0.028f, 0.034f), ribbon);
+        var root = Dome.At(180, 48);
+        head.Blob(root + new Vector3(0, 0.016f, -0.022f), new(0.042f, 0.036f, 0.03f), ribbon);
         foreach (var side in (float[])[0, -1, 1])
         {
             var length = 1 - 0.2f * MathF.Abs(side);
-            var tip = root + new Vector3(side * 0.05f, -0.24f * length, -0.13f);
-            var path = Sculpt.Bow(root, root + new Vector3(side * 0.05f, 0.17f * length, -0.14f), tip, 8);
-            float[] radii = [0.02f, 0.03f, 0.043f, 0.05f, 0.05f, 0.042f, 0.026f, 0];
+            var tip = root + new Vector3(side * 0.05f + 0.02f, -0.25f * length, -0.15f);
+            var path = Sculpt.Bow(root, root + new Vector3(side * 0.05f, 0.14f * length, -0.19f), tip, 8);
+            float[] radii = [0.018f, 0.026f, 0.041f, 0.05f, 0.05f, 0.042f, 0.026f, 0];
             var shade = Color.Lerp(color, Color.Black, 0.12f * MathF.Abs(side));
             head.Strand(path, [.. radii.Select(radius => radius * length)], shade, 6, 0.85f, root - new Vector3(0, 0.1f, 0.05f));
         }
@@ -98,7 +98,7 @@ internal static class Hair
 
         (Vector3, Coat) Point(float u, int row)
         {
-            var bearing = float.Lerp(-88, 88, u);
+            var bearing = float.Lerp(-84, 84, u);
             var chin = Pull.Ease(88, 0, MathF.Abs(bearing));
             var top = float.Lerp(0.03f, -0.052f, Pull.Ease(88, 55, MathF.Abs(bearing)))
                 - 0.043f * Pull.Ease(42, 12, MathF.Abs(bearing));
@@ -111,6 +111,9 @@ internal static class Hair
                 3 => skull.Around(bearing, -0.115f, 0.014f) + new Vector3(0, -0.03f, 0.012f) * chin * (isTuft ? 1.25f : 0.9f),
                 _ => new(0, -0.135f, 0.02f),
             };
+
+            // Both ends tuck into the skin.
+            point *= MathF.Abs(bearing) > 80 ? 0.86f : 1;
             return (point, ((Coat)color).Shaded((isTuft ? 0 : 0.14f) + (row == 4 ? 0.5f : 0)));
         }
     }

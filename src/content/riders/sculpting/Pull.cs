@@ -42,7 +42,7 @@ internal static class Pull
         var along = Vector3.Dot(point - ArmFrame.Translation, Vector3.TransformNormal(Vector3.UnitY, ArmFrame));
         return along switch
         {
-            < 0.15f => Mix(Bone.Chest, Bone.RightUpperArm, Ease(-0.09f, 0.07f, along)),
+            < 0.15f => Mix(Bone.Chest, Bone.RightUpperArm, Ease(-0.1f, 0.05f, along)),
             < 0.45f => Mix(Bone.RightUpperArm, Bone.RightLowerArm, Ease(0.22f, 0.36f, along)),
             < 0.6f => Mix(Bone.RightLowerArm, Bone.RightHand, Ease(0.52f, 0.59f, along)),
             _ => Mix(Bone.RightHand, Bone.RightFingers, Ease(0.63f, 0.69f, along)),
