@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Talvora.Tools.Baking;
+using Talvora.Tools.Checking;
 using Talvora.Desktop;
 
 namespace Talvora.Tools;
@@ -11,6 +12,7 @@ internal static class Program
         var dev = new RootCommand("Talvora's developer tools.")
         {
             BakeCommand.Create(),
+            CheckCommand.Create(),
             new SceneCommand(),
         };
         return CommandLines.Run(dev, args);

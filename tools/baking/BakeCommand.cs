@@ -14,6 +14,7 @@ internal static class BakeCommand
     [
         ("kit", KitBaker.Bake),
         ("outfits", _ => OutfitBaker.Bake()),
+        ("icons", _ => IconBaker.Bake()),
         ("music", _ => SoundBaker.BakeMusic()),
         ("effects", _ => SoundBaker.BakeEffects()),
         ("voices", _ => SoundBaker.BakeVoices()),

@@ -136,7 +136,7 @@ internal static class IconBaker
 
         using var small = SKSurface.Create(new SKImageInfo(IconSize, IconSize));
         using var outlined = large.Snapshot();
-        small.Canvas.DrawImage(outlined, SKRect.Create(IconSize, IconSize), new(SKFilterMode.Linear, SKMipmapMode.Linear));
+        small.Canvas.DrawImage(outlined, SKRect.Create(IconSize, IconSize), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         using var icon = small.Snapshot();
         using var file = icon.Encode();
         SafeFile.Write(Folders.InAssets(Wardrobe.PathOf(Wardrobe.Icons, key)), file.AsSpan());

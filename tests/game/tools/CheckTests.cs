@@ -1,0 +1,33 @@
+using Talvora.Content;
+using Talvora.Game.Progression.Store;
+using Talvora.Tools.Checking;
+
+namespace Talvora.Game.Tests.Tools;
+
+public sealed class CheckTests
+{
+    public static TheoryData<string> Names => [.. CheckCommand.Checks.Select(check => check.Name)];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_shipped_content_has_no_faults(string name)
+    {
+        using var host = new TestHost();
+        GameContent.Register();
+        Assert.Empty(CheckCommand.Checks.Single(check => check.Name == name).Faults());
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData(""" "Cape": { "type": "jacket", "mesh": "Shell" } """, "Cape lacks an icon.|Cape lacks a material.")]
+    [InlineData(""" "InkGloves": { "type": "gloves", "mesh": "Shell" } """, "InkGloves lacks the mesh \"Shell\".")]
+    [InlineData(""" "Ski": { "type": "snowboard" } """, "Ski lacks an icon.|Ski lacks a graphic.|Ski lacks tuning.")]
+    public void A_broken_item_is_named(string record, string faults)
+    {
+        using var host = new TestHost();
+        GameContent.Register();
+        ItemCheck.Run();
+        StoreInfoManager.i.LoadFromJson($$"""{ "version": 100, {{record}} }""");
+        Assert.Equal(faults.Split('|'), ItemCheck.Faults());
+    }
+}
