@@ -1,5 +1,6 @@
 using Talvora.Content.App;
 using Talvora.Content.Audio;
+using Talvora.Content.Course;
 using Talvora.Content.Riders;
 using Talvora.Content.Riders.Animation.Lobby;
 using Talvora.Content.Riders.Crashes;
@@ -24,6 +25,7 @@ public static class GameContent
         Voices.Register();
         Wardrobe.Register();
         LobbyTemplate.Register();
+        CourseContent.Register();
         DeveloperScenes.Register();
     }
 }

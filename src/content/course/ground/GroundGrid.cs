@@ -1,0 +1,106 @@
+namespace Talvora.Content.Course.Ground;
+
+/// <summary>A land sampled into triangles: fine and even on the piste, coarser and ragged away from it.</summary>
+internal sealed class GroundGrid
+{
+    private const float PisteCell = 4f;
+    private const float RowSpacing = 7f;
+
+    /// <summary>A sheer face is two rows this far apart.</summary>
+    private const float Sheer = 0.05f;
+
+    /// <summary>Faces whose normal points up less than this hold no snow.</summary>
+    private const float SnowLimit = 0.66f;
+
+    private static readonly float[] FlankColumns =
+        [1.6f, 3.6f, 7, 11, 16, 22, 29, 37, 46, 57, 70, 86, 106, 132, 166, 210, 270];
+
+    private readonly Land land;
+
+    public GroundGrid(Land land)
+    {
+        this.land = land;
+        var piste = Enumerable.Range(0, (int)(Land.HalfWidth / PisteCell) + 1).Select(n => n * PisteCell);
+        float[] half = [.. piste, .. FlankColumns.Select(distance => Land.HalfWidth + distance)];
+        float[] columns = [.. half.Skip(1).Reverse().Select(x => -x), .. half];
+        var edges = Edges();
+        float[] rows = [.. EvenRows().Where(z => edges.All(edge => MathF.Abs(edge - z) > 4)).Concat(edges).Order()];
+
+        Points = [.. rows.SelectMany(z => columns.Select(x => edges.Contains(z) ? EdgePoint(x, z) : Point(x, z)))];
+        Normals = new Vector3[Points.Length];
+        for (var row = 0; row + 1 < rows.Length; row++)
+        {
+            for (var column = 0; column + 1 < columns.Length; column++)
+            {
+                AddCell(row * columns.Length + column, columns.Length, flipped: (row + column) % 2 == 0);
+            }
+        }
+    }
+
+    public Vector3[] Points { get; }
+
+    /// <summary>Of the snow around each point; not of unit length.</summary>
+    public Vector3[] Normals { get; }
+
+    public List<Facet> Facets { get; } = [];
+
+    private IEnumerable<float> EvenRows() => Enumerable
+        .Range(0, (int)MathF.Round((land.Length + land.Behind) / RowSpacing) + 1)
+        .Select(row => row * RowSpacing - land.Behind);
+
+    private float[] Edges()
+    {
+        var rims = land.Pits.SelectMany(pit => new[] { pit.From, pit.From + Sheer, pit.To - Sheer, pit.To });
+        return [.. rims.Concat(land.Drop is { } drop ? [drop.At, drop.At + Sheer] : []).Distinct()];
+    }
+
+    private Vector3 Point(float x, float z)
+    {
+        var outside = MathF.Abs(x) - Land.HalfWidth;
+        if (outside > 5 && z != 0 && z != land.Length)
+        {
+            var (column, row) = ((int)x, (int)z);
+            x += (Noise.Hash(column, row, land.Seed) - 0.5f) * 0.12f * outside;
+            z += (Noise.Hash(row, column, land.Seed) - 0.5f) * 0.6f * RowSpacing;
+        }
+
+        return land.PointAt(x, z);
+    }
+
+    /// <summary>Rims are jagged, but a drop stays straight on the piste, where riders take off from it.</summary>
+    private Vector3 EdgePoint(float x, float z)
+    {
+        var straight = land.Drop is not null && MathF.Abs(x) <= Land.HalfWidth;
+        var jag = straight ? 0 : (Noise.Hash((int)x, (int)MathF.Round(z), land.Seed) - 0.5f) * 3f;
+        return land.PointAt(x, z) + Vector3.Forward * jag;
+    }
+
+    private void AddCell(int corner, int stride, bool flipped)
+    {
+        var (nearLeft, farLeft, farRight, nearRight) = (corner, corner + stride, corner + stride + 1, corner + 1);
+        AddFacet(nearLeft, farLeft, flipped ? nearRight : farRight);
+        AddFacet(flipped ? farLeft : nearLeft, farRight, nearRight);
+    }
+
+    private void AddFacet(int a, int b, int c)
+    {
+        var cross = Vector3.Cross(Points[b] - Points[a], Points[c] - Points[a]);
+        var normal = Vector3.Normalize(cross);
+        var centre = (Points[a] + Points[b] + Points[c]) / 3;
+        var facet = new Facet(a, b, c, centre, normal, cross.Length() / 2, normal.Y > SnowLimit);
+        Facets.Add(facet);
+        if (facet.HoldsSnow)
+        {
+            Normals[a] += normal;
+            Normals[b] += normal;
+            Normals[c] += normal;
+        }
+    }
+
+    /// <summary>One triangle, by the indices of its corners.</summary>
+    public readonly record struct Facet(int A, int B, int C, Vector3 Centre, Vector3 Normal, float Area, bool HoldsSnow)
+    {
+        /// <summary>The distance beyond the piste's edge; negative on the piste.</summary>
+        public float Outside => MathF.Abs(Centre.X) - Land.HalfWidth;
+    }
+}

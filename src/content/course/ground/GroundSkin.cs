@@ -1,0 +1,92 @@
+using Talvora.Engine.Drawing;
+
+namespace Talvora.Content.Course.Ground;
+
+/// <summary>Turns a ground grid into what is seen: smooth groomed snow, faceted flanks, bare stone and ice.</summary>
+internal sealed class GroundSkin(Land land, GroundGrid grid)
+{
+    /// <summary>Snow is drawn in stretches of this length, so that what is out of sight can be skipped.</summary>
+    private const float Stretch = 117f;
+
+    private const float SmoothMargin = 7f;
+    private const float GroomedHalfWidth = 9f;
+
+    public Mesh[] Snow() =>
+    [
+        .. grid.Facets
+            .Where(facet => facet.HoldsSnow && !IsLake(facet))
+            .GroupBy(facet => MathF.Floor(facet.Centre.Z / Stretch))
+            .Select(SnowStretch),
+    ];
+
+    public Mesh Stone()
+    {
+        var mesh = new MeshBuilder();
+        foreach (var facet in grid.Facets.Where(facet => !facet.HoldsSnow || IsLake(facet)))
+        {
+            var shade = 0.9f + 0.2f * Noise.Hash(facet.A, facet.C, land.Seed);
+            var inPit = land.IsInPit(facet.Centre.X, facet.Centre.Z, margin: 2);
+            mesh.Paint((point, _) =>
+                facet.HoldsSnow ? LakeColour(point, shade)
+                : inPit ? Color.Lerp(Paints.Abyss, Paints.DeepIce, 1 + (point.Y - land.ProfileAt(point.Z)) / 7)
+                : StoneColour(point, facet.Normal).Shaded(shade));
+            mesh.Triangle(grid.Points[facet.A], grid.Points[facet.B], grid.Points[facet.C]);
+        }
+
+        return mesh.Build();
+    }
+
+    private static Color LakeColour(Vector3 point, float shade) =>
+        Color.Lerp(Paints.LakeIce, Paints.Ice, 0.4f + Noise.Smooth(point.X / 25, point.Z / 25) + 2 * (shade - 1));
+
+    private bool IsLake(GroundGrid.Facet facet) =>
+        land.FlankAt(facet.Centre.X).Frozen && facet.Outside > 12 && facet.Normal.Y > 0.9995f
+        && land.OwnShare(facet.Centre.Z) > 0.95f;
+
+    /// <summary>Stone lies in bands, and frosts over where it is almost flat enough for snow.</summary>
+    private Color StoneColour(Vector3 point, Vector3 normal)
+    {
+        var banded = land.Stone.Shaded(1 + 0.16f * Noise.Smooth(point.Y / 5, point.Z / 80, land.Seed));
+        return Color.Lerp(banded, Paints.Frost, 0.45f * Maths.InverseLerp(0.5f, 0.66f, normal.Y));
+    }
+
+    private Color SnowColour(Vector3 point)
+    {
+        var own = land.OwnShare(point.Z);
+        var sunken = Maths.InverseLerp(-3, -Pit.Depth, point.Y - land.ProfileAt(point.Z));
+        if (sunken > 0 && land.IsInPit(point.X, point.Z, margin: 2))
+        {
+            return Color.Lerp(Paints.DeepIce, Paints.Abyss, sunken);
+        }
+
+        var offLine = MathF.Abs(point.X - land.LineAt(point.Z));
+        var powder = Maths.SmoothStep(GroomedHalfWidth - 2, GroomedHalfWidth + 4, offLine);
+        var drift = 0.55f + 0.6f * own * Noise.Smooth(point.X / 13, point.Z / 24, land.Seed);
+        return Color.Lerp(Color.White, Paints.Powder, powder * drift);
+    }
+
+    private Mesh SnowStretch(IEnumerable<GroundGrid.Facet> facets)
+    {
+        var mesh = new MeshBuilder().Paint((point, _) => SnowColour(point));
+        var shared = new Dictionary<int, int>();
+        foreach (var facet in facets)
+        {
+            mesh.Face(Corner(facet, facet.A), Corner(facet, facet.B), Corner(facet, facet.C));
+        }
+
+        return mesh.Build();
+
+        int Corner(GroundGrid.Facet facet, int point)
+        {
+            if (facet.Outside > SmoothMargin)
+            {
+                var softened = facet.Normal + Vector3.Normalize(grid.Normals[point]) * 0.5f;
+                return mesh.AddVertex(grid.Points[point], softened);
+            }
+
+            return shared.TryGetValue(point, out var vertex)
+                ? vertex
+                : shared[point] = mesh.AddVertex(grid.Points[point], grid.Normals[point]);
+        }
+    }
+}

@@ -1,0 +1,182 @@
+using Talvora.Content.Scenery;
+using Talvora.Engine.Drawing;
+using Talvora.Engine.Physics;
+using Talvora.Game.Course;
+using Talvora.Game.Course.Pickups;
+using Talvora.Game.Course.Props;
+using Talvora.Game.Course.Sections;
+using Talvora.Game.Framework;
+using Talvora.Game.Framework.Effects;
+using Talvora.Game.Framework.Numbers;
+using Talvora.Game.Presentation.Environment;
+
+namespace Talvora.Content.Course.Objects;
+
+/// <summary>The templates of everything that is pooled, and the names by which markers and level files ask for them.</summary>
+public static partial class CourseObjects
+{
+    public const string Log = "Log";
+    public const string Arch = "Rock Arch";
+    public const string Jump = "Jump 1";
+    public const string BigJump = "Jump Big";
+    public const string Gate = "Flags 1";
+    public const string Arrow = "Giant Arrow";
+    public const string Coin = "Coin";
+    public const string CoinLine = "Coin Line";
+    public const string Power = "Power";
+    public const string MysteryBox = "Mystery Box";
+
+    private const float FadeInSeconds = 0.5f;
+
+    public static string Pine(int number) => $"Pine {number}";
+
+    public static string DeadTree(int number) => $"Dead Tree {number}";
+
+    public static string Rock(int number) => $"Rock {number}";
+
+    public static string Multiplier(int factor) => $"Multiplier {factor}X";
+
+    /// <summary>A pool manager that holds every template.</summary>
+    public static PoolManager Pool()
+    {
+        var pool = new PoolManager
+        {
+            treeTemplates =
+            [
+                .. TreeMeshes.Pines.Select((mesh, index) => Standing(Pine(index + 1), mesh, Tree.Type.Living)),
+                .. TreeMeshes.DeadTrees.Select((mesh, index) => Standing(DeadTree(index + 1), mesh, Tree.Type.Dead)),
+            ],
+            obstacleTemplates =
+            [
+                .. RockMeshes.Boulders.Select((mesh, index) => Boulder(Rock(index + 1), mesh)),
+                FallenLog(), RockArch(), CoinCarrier(),
+            ],
+            bushTemplates = [Shrub("Bush 1", PlantMeshes.Bushes[0]), Shrub("Bush 2", PlantMeshes.Bushes[1]), CoinShrub()],
+            jumpTemplates =
+            [
+                Kicker(Jump, new RampShape(Width: 8, Length: 9, Degrees: 12), multiplier: 1.6f, big: false),
+                Kicker(BigJump, new RampShape(Width: 12, Length: 15, Degrees: 13), multiplier: 2.4f, big: true),
+            ],
+            flagTemplates = [FlagGate()],
+            coinCollectable = SpinningCoin(),
+            collectableTemplates = PowerUps(),
+            giantArrowTemplate = GiantArrow(),
+        };
+        string[] names = [.. pool.Templates.Select(template => template.Name)];
+        pool.spawnableHashes = new SpawnableHashes { names = names, hashes = [.. names.Select(name => NameHash.Of(name))] };
+        return pool;
+    }
+
+    public static MeshRenderer FadingIn(Mesh mesh, Material? material = null) =>
+        new() { mesh = mesh, material = material ?? Material.Default, fadeInTime = FadeInSeconds };
+
+    public static SceneObject Trigger(SectionTrigger.Type type, Vector3 centre, Vector3 size) =>
+        new SceneObject($"{type} Trigger")
+            .At(centre)
+            .OnLayer(PhysicsManager.SectionTrigger)
+            .With(new BoxCollider { isTrigger = true, size = size }, new SectionTrigger { type = type });
+
+    /// <summary>The room that an object keeps to itself: round, or drawn out along an axis.</summary>
+    private static SceneObject Room(float radius, float length = 0, Axis axis = Axis.YAxis, float ahead = 0) =>
+        new SceneObject(Spawnable.BoundsChild).OnLayer(PhysicsManager.SpawnerBoundsLayer).With(new CapsuleCollider
+        {
+            isTrigger = true,
+            radius = radius,
+            height = length,
+            direction = (int)axis,
+            center = Vector3.Forward * ahead,
+        });
+
+    private static Rangef Exactly(float value) => new(value, value);
+
+    private static Tree Standing(string name, Mesh mesh, Tree.Type kind)
+    {
+        var trunk = new CapsuleCollider { radius = 0.42f, height = mesh.Bounds.Max.Y * 0.75f };
+        trunk.center = Vector3.Up * (trunk.height / 2 - trunk.radius);
+        var look = FadingIn(mesh);
+        return new SceneObject(name).With(look).Holding(Solids.Obstacle(Tags.Tree, trunk), Room(radius: 2.1f)).Add(new Tree
+        {
+            treeType = kind,
+            scaleRange = new Rangef(0.8f, 1.45f),
+            regularRenderer = look,
+            regularQualityMat = look.material,
+            lowQualityMat = look.material,
+        });
+    }
+
+    private static Spawnable Boulder(string name, Mesh mesh) => new SceneObject(name)
+        .With(FadingIn(mesh))
+        .Holding(Solids.Obstacle(Tags.Rock, Solids.Of(mesh)), Room(radius: 1.9f))
+        .Add(new Spawnable { type = Spawnable.Type.Obstacle, scaleRange = new Rangef(0.85f, 1.7f) });
+
+    private static Spawnable FallenLog() => new SceneObject(Log)
+        .With(FadingIn(PlantMeshes.Log))
+        .Holding(
+            Solids.Obstacle("Log", new CapsuleCollider { radius = 0.5f, height = 5.8f, direction = 0, center = Vector3.Up * 0.45f }),
+            Room(radius: 1.2f, length: 7, Axis.XAxis))
+        .Add(new Spawnable
+        {
+            type = Spawnable.Type.Obstacle,
+            scaleRange = new Rangef(1f, 1.35f),
+            spawnRotation = new Rangef(-55, 55),
+        });
+
+    private static Spawnable RockArch()
+    {
+        var arch = new SceneObject(Arch).With(FadingIn(RockMeshes.Arch)).Holding(
+            Solids.Obstacle(Tags.Rock, Solids.Of(RockMeshes.Arch)),
+            Trigger(SectionTrigger.Type.RockArch, Vector3.Up * 2.5f, new Vector3(8, 6, 1)),
+            Room(radius: 9.5f));
+        arch.Add(new RockArch { coinBaseSpawnTransform = arch.Child("Coin Base").Transform });
+        return arch.Add(new Spawnable
+        {
+            type = Spawnable.Type.Obstacle,
+            canSpawnCollectable = true,
+            scaleRange = Exactly(1),
+            spawnRotation = Exactly(0),
+        });
+    }
+
+    private static Spawnable Shrub(string name, Mesh mesh) => new SceneObject(name)
+        .OnLayer(PhysicsManager.ObstacleLayer)
+        .Tagged(Tags.Bush)
+        .With(FadingIn(mesh), new SphereCollider { isTrigger = true, radius = 1, center = Vector3.Up * 0.5f }, new Bush())
+        .Holding(Room(radius: 1.2f))
+        .Add(new Spawnable { type = Spawnable.Type.Bush, scaleRange = new Rangef(0.7f, 1.25f) });
+
+    /// <summary>A low bush with a coin above it.</summary>
+    private static Spawnable CoinShrub()
+    {
+        var shrub = Shrub("Coin Bush", PlantMeshes.Bushes[1]);
+        shrub.scaleRange = Exactly(0.6f);
+        shrub.SceneObject.Add<RandomCollectable>();
+        return shrub;
+    }
+
+    /// <summary>Its room reaches from the run-in to well past the lip.</summary>
+    private static Spawnable Kicker(string name, RampShape shape, float multiplier, bool big) => shape
+        .Build(name, multiplier, big)
+        .Holding(Room(radius: shape.Width / 2 + 1, length: 100, Axis.ZAxis, ahead: 30))
+        .Add(new Spawnable { type = Spawnable.Type.Jump, scaleRange = Exactly(1), spawnRotation = Exactly(0) });
+
+    private static Spawnable FlagGate()
+    {
+        const float HalfGap = 5.5f;
+        var flag = MarkerMeshes.Flag(Paints.Red);
+        var flags = new MeshBuilder()
+            .Append(flag, Vector3.Left * HalfGap, new Vector3(0, 180, 0), scale: 1.5f)
+            .Append(flag, Vector3.Right * HalfGap, scale: 1.5f)
+            .Paint(Paints.Red.Shaded(1.1f))
+            .Quad(new(-HalfGap, 0.12f, -0.3f), new(-HalfGap, 0.12f, 0.3f), new(HalfGap, 0.12f, 0.3f), new(HalfGap, 0.12f, -0.3f));
+        var gap = new BoxCollider { isTrigger = true, center = Vector3.Up * 2, size = new Vector3(HalfGap * 1.3f, 5, 0.5f) };
+        return new SceneObject(Gate)
+            .With(FadingIn(flags.Build()), new Flags())
+            .Holding(Solids.Obstacle(Tags.Flag, gap), Room(radius: HalfGap + 2))
+            .Add(new Spawnable { type = Spawnable.Type.Flags, scaleRange = Exactly(1), spawnRotation = Exactly(0) });
+    }
+
+    private static Spawnable GiantArrow() => new SceneObject(Arrow)
+        .Holding(new SceneObject("Arrow").At(0, 9, 0).Turned(0, 0, -90).Scaled(1.6f)
+            .With(FadingIn(MarkerMeshes.Arrow), new Bobber { speed = 4, height = 0.8f }))
+        .Add(new Spawnable { type = Spawnable.Type.Other });
+}

@@ -1,0 +1,15 @@
+using Talvora.Engine.Drawing;
+using Talvora.Engine.Physics;
+using Talvora.Game.Framework;
+
+namespace Talvora.Content.Course.Objects;
+
+/// <summary>Colliders cut from the meshes that are drawn.</summary>
+public static class Solids
+{
+    public static MeshCollider Of(Mesh mesh) => new() { mesh = new CollisionMesh(mesh.CopyPositions(), mesh.Indices) };
+
+    /// <summary>A child that crashes whoever rides into it, and counts as a near miss for whoever just does not.</summary>
+    public static SceneObject Obstacle(string tag, Collider collider) =>
+        new SceneObject("Collider").OnLayer(PhysicsManager.ObstacleLayer).Tagged(tag).With(collider);
+}

@@ -1,0 +1,32 @@
+using Talvora.Content.Course.Ground;
+using Talvora.Content.Course.Objects;
+
+namespace Talvora.Content.Course.Sections;
+
+/// <summary>Tall pines crowd in from both sides: near misses for whoever dares.</summary>
+internal static class DenseForest
+{
+    public static SectionDesign Design { get; } = new("Dense Forest", new Land(Seed: 7)
+    {
+        Left = Flank.DeepWoods,
+        Right = Flank.DeepWoods,
+        Swings = [-14, 14],
+    }, Furnish)
+    { Frequency = 1.2f };
+
+    private static void Furnish(SectionBuilder section)
+    {
+        section.Trees(15, 340, count: 46);
+        section.Bushes(15, 340, count: 12);
+        for (var n = 0; n < 7; n++)
+        {
+            section.Copse(at: 45 + n * 43, aside: n % 2 == 0 ? -8 : 8);
+        }
+
+        section.Place(CourseObjects.Log, at: 175, aside: -17, scale: 1.4f);
+        section.Coins(from: 80, count: 8);
+        section.Coins(from: 230, count: 6);
+        section.Place(CourseObjects.Multiplier(2), at: 195, aside: 5);
+        section.Gates(66, 195, 282);
+    }
+}

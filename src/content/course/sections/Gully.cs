@@ -1,0 +1,36 @@
+using Talvora.Content.Course.Ground;
+using Talvora.Content.Course.Objects;
+
+namespace Talvora.Content.Course.Sections;
+
+/// <summary>A dished channel between dark rock walls.</summary>
+internal static class Gully
+{
+    private static readonly Flank Wall = Flank.Cliffs with { Rise = 40, Foot = 0, Reach = 15, Forest = 0.5f };
+
+    public static SectionDesign Design { get; } = new("Gully", new Land(Seed: 9)
+    {
+        Left = Wall with { Rise = 20 },
+        Right = Wall,
+        Swings = [-13, 13],
+        Bowl = 2.4f,
+        Rolls = 0.3f,
+        Stone = Paints.Slate,
+    }, Furnish);
+
+    private static void Furnish(SectionBuilder section)
+    {
+        for (var n = 0; n < 6; n++)
+        {
+            section.Place(CourseObjects.Rock(n % 4 + 1), at: 65 + n * 45, aside: n < 3 ? -17 : 17, scale: 3 + n % 2);
+        }
+
+        section.Kicker(CourseObjects.Jump, at: 130, x: 1);
+        section.Rocks(15, 340, count: 16);
+        section.Trees(15, 340, count: 14);
+        section.Coins(from: 50, count: 7);
+        section.CoinLine(at: 290);
+        section.Place(CourseObjects.Multiplier(3), at: 222, aside: 8);
+        section.Gates(60, 175, 290);
+    }
+}

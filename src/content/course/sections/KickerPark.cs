@@ -1,0 +1,39 @@
+using Talvora.Content.Course.Ground;
+using Talvora.Content.Course.Landmarks;
+using Talvora.Content.Course.Objects;
+
+namespace Talvora.Content.Course.Sections;
+
+/// <summary>A groomed park with lines of kickers, flags and hoardings.</summary>
+internal static class KickerPark
+{
+    public static SectionDesign Design { get; } = new("Kicker Park", new Land(Seed: 10)
+    {
+        Left = Flank.Meadow with { Forest = 0.4f },
+        Right = Flank.Meadow with { Forest = 0.4f },
+        Clearings = [new Rect(36, 100, 40, 110)],
+        Swings = [-10, -10],
+        Rolls = 0.15f,
+        Bowl = 0.2f,
+    }, Furnish)
+    { Frequency = 1.3f, Airborne = true };
+
+    private static void Furnish(SectionBuilder section)
+    {
+        section.Kicker(CourseObjects.Jump, at: 70, x: -22);
+        section.Kicker(CourseObjects.Jump, at: 80, x: 22);
+        section.Kicker(CourseObjects.BigJump, at: 110, x: 4);
+        section.Kicker(CourseObjects.Jump, at: 200, x: -22);
+        section.Kicker(CourseObjects.BigJump, at: 190, x: 23);
+        section.Hang(CourseObjects.Multiplier(4), at: 160, x: 4, height: 13);
+        section.Coins(from: 50, count: 5);
+        section.WanderingCoins(at: 300, width: 30);
+        section.Bushes(15, 340, count: 6);
+        section.Hoardings(35, 320, Paints.Teal, Paints.Ink);
+        section.Fix(Trimmings.Bunting(section.Land, at: 40));
+        section.Stand(Trimmings.RunningLights(), at: 110, x: -41);
+        section.Stand(Trimmings.RunningLights(), at: 190, x: 41);
+        section.Stand(Snowcat.Build(), at: 130, x: 47, yaw: 215);
+        section.Stand(Chalet.Build(style: 2), at: 165, x: 58, yaw: 50);
+    }
+}

@@ -1,0 +1,36 @@
+using Talvora.Content.Course.Ground;
+using Talvora.Content.Course.Landmarks;
+using Talvora.Content.Course.Objects;
+using Talvora.Game.Course;
+using Talvora.Game.Course.Props;
+
+namespace Talvora.Content.Course.Sections;
+
+/// <summary>A wide, easy run along the shore of a frozen lake.</summary>
+internal static class Lakeside
+{
+    public static SectionDesign Design { get; } = new(SectionNames.Straight, new Land(Seed: 3)
+    {
+        Left = Flank.Lake,
+        Right = Flank.Hillside with { Forest = 0.8f },
+        Swings = [14, -11],
+    }, Furnish);
+
+    private static void Furnish(SectionBuilder section)
+    {
+        // In this variant the sliding jump acts: the kicker stands somewhere else every time.
+        section.Variant(SlidingJump.Variant);
+        section.Fix(new SceneObject("Sliding Jump").At(section.Land.PointAt(-8, 120)).With(new SlidingJump { width = 14 }));
+        section.Runway(at: 120, x: -8, width: 18);
+        section.Trees(15, 340, count: 20);
+        section.Rocks(15, 340, count: 12);
+        section.Bushes(15, 340, count: 10);
+        section.Finds(30, 320);
+        section.Coins(from: 40, count: 7);
+        section.WanderingCoins(at: 310, width: 14);
+        section.Place(CourseObjects.Multiplier(2), at: 190, aside: 12);
+        section.Gates(60, 175, 290);
+        section.Fix(Trimmings.Fence(section.Land, side: -1, from: 40, to: 310));
+        section.Stand(Chalet.Build(style: 1, scale: 0.8f), at: 250, x: -52, yaw: -20);
+    }
+}

@@ -1,0 +1,27 @@
+using Talvora.Content.Course.Ground;
+using Talvora.Content.Course.Objects;
+using Talvora.Game.Course;
+
+namespace Talvora.Content.Course.Sections;
+
+/// <summary>A calm wooded run. The tutorial rides it twice, so it has no fixed coins and no late take-off.</summary>
+internal static class StraightBasic
+{
+    public static SectionDesign Design { get; } = new(SectionNames.StraightBasic, new Land(Seed: 2)
+    {
+        Right = Flank.Hillside,
+        Swings = [-13, 12],
+    }, Furnish)
+    { Frequency = 0.4f };
+
+    private static void Furnish(SectionBuilder section)
+    {
+        section.Kicker(CourseObjects.Jump, at: 95, x: 0);
+        section.Trees(15, 340, count: 24);
+        section.Rocks(15, 340, count: 9);
+        section.Bushes(15, 340, count: 7);
+        section.Finds(30, 320);
+        section.Copse(at: 200, aside: -26);
+        section.Gates(60, 175, 290);
+    }
+}

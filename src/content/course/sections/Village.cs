@@ -1,0 +1,39 @@
+using Talvora.Content.Course.Ground;
+using Talvora.Content.Course.Landmarks;
+
+namespace Talvora.Content.Course.Sections;
+
+/// <summary>The piste runs between the chalets of a mountain village, under its lift.</summary>
+internal static class Village
+{
+    public static SectionDesign Design { get; } = new("Village", new Land(Seed: 18)
+    {
+        Left = Flank.Meadow with { Rise = 22, Forest = 0.6f },
+        Right = Flank.Meadow with { Rise = 16, Forest = 0.6f },
+        Clearings = [new Rect(-70, 55, 140, 250)],
+        Swings = [-12, 13],
+        Rolls = 0.35f,
+    }, Furnish)
+    { Cooldown = 12 };
+
+    private static void Furnish(SectionBuilder section)
+    {
+        for (var n = 0; n < 11; n++)
+        {
+            var side = n % 2 == 0 ? -1 : 1;
+            var x = side * (49 + 16 * Noise.Hash(n, 4));
+            section.Stand(Chalet.Build(style: n, scale: 1 + 0.35f * Noise.Hash(n)), at: 75 + n * 21, x, yaw: side * (20 + 40 * Noise.Hash(n, 2)));
+        }
+
+        section.Fences(56, 300);
+        section.Fix(ChairLift.Across(section.Land, at: 175, slant: -0.3f));
+        section.Fix(Trimmings.Bunting(section.Land, at: 80));
+        section.Fix(Trimmings.Bunting(section.Land, at: 270));
+        section.Trees(15, 340, count: 20);
+        section.Rocks(15, 340, count: 7);
+        section.Bushes(15, 340, count: 8);
+        section.Coins(from: 70, count: 8);
+        section.Coins(from: 200, count: 8);
+        section.Gates(60, 175, 290);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Talvora.Game.Course.Props;
+
+public enum TreeQuality
+{
+    Low,
+    Regular,
+    High,
+}

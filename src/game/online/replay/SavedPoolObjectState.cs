@@ -1,0 +1,5 @@
+namespace Talvora.Game.Online.Replay;
+
+/// <summary>One placed object of a level.</summary>
+public sealed record SavedPoolObjectState(
+    string name, string? metadata, SerVector3 position, SerQuaternion rotation, SerVector3 localScale);

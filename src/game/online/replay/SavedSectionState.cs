@@ -1,0 +1,5 @@
+namespace Talvora.Game.Online.Replay;
+
+/// <summary>One laid section of a level.</summary>
+public sealed record SavedSectionState(
+    string name, string subSectionName, SerVector3 position, SerQuaternion rotation, SerVector3 localScale);

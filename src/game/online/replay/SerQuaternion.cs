@@ -1,0 +1,12 @@
+namespace Talvora.Game.Online.Replay;
+
+/// <summary>A rotation as a level file stores it.</summary>
+public sealed record SerQuaternion(float x, float y, float z, float w)
+{
+    public SerQuaternion(Quaternion rotation)
+        : this(rotation.X, rotation.Y, rotation.Z, rotation.W)
+    {
+    }
+
+    public Quaternion getQuaternion() => new(x, y, z, w);
+}

@@ -1,0 +1,8 @@
+namespace Talvora.Game.Presentation.Environment;
+
+public enum Axis
+{
+    XAxis,
+    YAxis,
+    ZAxis,
+}

@@ -1,0 +1,13 @@
+namespace Talvora.Game.Run.Tutorial;
+
+/// <summary>Leads a new player through the tutorial run.</summary>
+public sealed class TutorialGameManager : SingletonScript<TutorialGameManager>
+{
+    public void PlaySection(TutorialScreen screen)
+    {
+        if (screen == TutorialScreen.Complete)
+        {
+            GameManager.i.EndGame(EndGameType.CourseFinished);
+        }
+    }
+}
