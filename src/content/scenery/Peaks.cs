@@ -4,25 +4,22 @@ namespace Talvora.Content.Scenery;
 
 /// <summary>
 /// Ranges of faceted mountains all round the eye, rising out of valley mist. They are only ever seen from the centre,
-/// so their light is painted on and their far sides are left out.
+/// so their light is painted on and whatever cannot be seen from there is left out.
 /// </summary>
 internal static class Peaks
 {
-    /// <summary>The angle of elevation, in degrees, below which the mist hides everything.</summary>
-    private const float MistLevel = -6.5f;
+    /// <summary>Degrees of elevation over which a range comes out of the mist.</summary>
+    private const float MistDepth = 6.5f;
 
-    private static readonly Color SunlitSnow = Color.Hex(0xFFF6EA);
-    private static readonly Color ShadedSnow = Color.Hex(0x86A6E0);
-    private static readonly Color SunlitRock = Color.Hex(0x9A94B0);
-    private static readonly Color ShadedRock = Color.Hex(0x4F68A6);
-    private static readonly Color SunlitForest = Color.Hex(0x6896B4);
-    private static readonly Color ShadedForest = Color.Hex(0x456CA8);
+    private static readonly (Color Shaded, Color Sunlit) Snow = (Color.Hex(0x84A8E8), Color.Hex(0xFFF8EE));
+    private static readonly (Color Shaded, Color Sunlit) Rock = (Color.Hex(0x4666B0), Color.Hex(0x8E96C0));
+    private static readonly (Color Shaded, Color Sunlit) Woods = (Color.Hex(0x3F6FB8), Color.Hex(0x6FA0D0));
 
-    private static readonly Range[] Ranges =
+    private static readonly PeakRange[] Ranges =
     [
-        new(Distance: 2400, Count: 19, Lowest: -0.8f, Highest: 2.2f, Spread: 3.4f, Rings: 5, Clarity: 0.72f, Wooded: true),
-        new(Distance: 4200, Count: 15, Lowest: 4.5f, Highest: 9f, Spread: 1.55f, Rings: 11, Clarity: 0.92f),
-        new(Distance: 7000, Count: 17, Lowest: 7f, Highest: 12f, Spread: 1.4f, Rings: 9, Clarity: 0.62f),
+        new(Distance: 2400, Count: 23, Lowest: -0.8f, Highest: 1.8f, Spread: 3, Rings: 5, Clarity: 0.7f, Wooded: true),
+        new(Distance: 4200, Count: 15, Lowest: 4.5f, Highest: 9, Spread: 1.55f, Rings: 11, Clarity: 0.95f),
+        new(Distance: 7000, Count: 17, Lowest: 7, Highest: 12, Spread: 1.4f, Rings: 9, Clarity: 0.68f),
     ];
 
     public static Mesh Mesh { get; } = Build();
@@ -30,101 +27,76 @@ internal static class Peaks
     private static Mesh Build()
     {
         var builder = new MeshBuilder();
+        var skyline = new Skyline();
         foreach (var range in Ranges)
         {
-            for (int i = 0; i < range.Count; i++)
+            var nearestFirst = range.Facets()
+                .Where(facet => Vector3.Dot(facet.Normal, facet.A) < 0)
+                .OrderBy(facet => facet.Centre.WithY(0).LengthSquared());
+            foreach (var facet in nearestFirst)
             {
-                AddMountain(builder, range, i);
+                bool clear = Clarity(range, facet.A) > 0 || Clarity(range, facet.B) > 0 || Clarity(range, facet.C) > 0;
+                if (clear && skyline.Add(facet))
+                {
+                    var color = Paint(range, facet);
+                    builder.Face(Corner(facet.A), Corner(facet.B), Corner(facet.C));
+
+                    int Corner(Vector3 at) => builder.AddVertex(at, default, color: color.WithAlpha(Clarity(range, at)));
+                }
             }
+            skyline.Close();
         }
         return builder.Build();
     }
 
-    private static void AddMountain(MeshBuilder builder, Range range, int index)
+    private static Color Paint(PeakRange range, PeakRange.Facet facet)
     {
-        int seed = range.Count * 100 + index;
-        float bearing = (index + 0.5f * Noise.Hash(seed, 1) - range.Count % 4 * 0.22f) / range.Count * MathF.Tau;
-        float foot = range.Distance * MathF.Tan(MistLevel * Maths.Deg2Rad);
-        float top = range.Distance
-            * MathF.Tan(Maths.Lerp(range.Lowest, range.Highest, Noise.Hash(seed, 2)) * Maths.Deg2Rad);
-        var centre = new Vector3(MathF.Sin(bearing) * range.Distance, foot, MathF.Cos(bearing) * range.Distance);
-
-        // Those ahead of the rider are looked at all the time, and get finer facets.
-        int rings = MathF.Cos(bearing) > 0.6f ? range.Rings * 3 / 2 : range.Rings * 2 / 3;
-        var faces = Facets(rings, seed)
-            .Select(face => face.Select(p => centre + p * new Vector3(range.Spread, 1, range.Spread) * (top - foot)).ToArray())
-            .Where(face => Vector3.Dot(Normal(face), face[0]) < 0)
-            .OrderBy(face => (face[0] + face[1] + face[2]).WithY(0).Length());
-        foreach (var face in faces)
-        {
-            var normal = Normal(face);
-            var color = Paint(range, (face[0] + face[1] + face[2]) / 3, normal);
-            var corners = Array.ConvertAll(
-                face, corner => builder.AddVertex(corner, normal, color: color.WithAlpha(Clarity(range, corner))));
-            builder.Face(corners[0], corners[1], corners[2]);
-        }
+        float facing = Vector3.Dot(facet.Normal, Daylight.SunRotation * Vector3.Back);
+        var at = facet.Centre * (22 / range.Distance);
+        bool steep = facet.Normal.Y + 0.1f * Noise.Smooth(at.X, at.Z + 2 * at.Y) < 0.63f;
+        var (shaded, sunlit) = range.Wooded ? Woods : steep ? Rock : Snow;
+        return Color.Lerp(shaded.Shaded(1 + 0.16f * facing), sunlit, Maths.InverseLerp(0.2f, 0.7f, facing));
     }
 
-    /// <summary>The triangles of a mountain of radius and height 1. Six ridges run down from its summit.</summary>
-    private static IEnumerable<Vector3[]> Facets(int rings, int seed)
+    private static float Clarity(PeakRange range, Vector3 at) =>
+        range.Clarity * MathF.Min((Elevation(at) - range.MistLevel) / MistDepth, 1);
+
+    private static float Elevation(Vector3 at) => MathF.Atan2(at.Y, at.WithY(0).Length()) / Maths.Deg2Rad;
+
+    /// <summary>For each bearing, the elevation up to which the nearer ranges hide what is behind them.</summary>
+    private sealed class Skyline
     {
-        for (int ring = 0; ring < rings; ring++)
+        private const int Bearings = 720;
+
+        private readonly float[] hidden = [.. Enumerable.Repeat(-90f, Bearings)];
+        private readonly float[] growing = [.. Enumerable.Repeat(-90f, Bearings)];
+
+        /// <summary>Takes in a facet of the range being built, and tells whether any of it can be seen.</summary>
+        public bool Add(PeakRange.Facet facet)
         {
-            for (int side = 0; side < 6; side++)
+            float middle = Bearing(facet.Centre);
+            float a = Near(facet.A), b = Near(facet.B), c = Near(facet.C);
+            float first = MathF.Min(a, MathF.Min(b, c)), last = MathF.Max(a, MathF.Max(b, c));
+            var heights = new Vector3(Elevation(facet.A), Elevation(facet.B), Elevation(facet.C));
+
+            bool seen = false;
+            for (int bearing = (int)first; bearing <= last + 1; bearing++)
             {
-                for (int step = 0; step <= ring; step++)
+                int slot = bearing % Bearings;
+                seen |= !Vector3.LessThanAll(heights, new Vector3(hidden[slot]));
+                if (bearing >= first && bearing <= last)
                 {
-                    int inner = side * ring + step, outer = side * (ring + 1) + step;
-                    yield return [Point(ring, inner), Point(ring + 1, outer), Point(ring + 1, outer + 1)];
-                    if (step < ring)
-                    {
-                        yield return [Point(ring, inner), Point(ring + 1, outer + 1), Point(ring, inner + 1)];
-                    }
+                    growing[slot] = MathF.Max(growing[slot], MathF.Min(heights.X, MathF.Min(heights.Y, heights.Z)));
                 }
             }
+            return seen;
+
+            float Near(Vector3 corner) => middle + MathF.IEEERemainder(Bearing(corner) - middle, Bearings);
         }
 
-        Vector3 Point(int ring, int step)
-        {
-            if (ring == 0)
-            {
-                return Vector3.Up;
-            }
+        /// <summary>The range is complete, and from now on hides others.</summary>
+        public void Close() => growing.CopyTo(hidden, 0);
 
-            step %= 6 * ring;
-            float down = (ring + 0.6f * (Noise.Hash(ring, step, seed) - 0.5f)) / rings;
-            float between = (float)(step % ring) / ring;
-            float angle = (step + 0.5f * Noise.Hash(step, ring, seed)) / (6 * ring) * MathF.Tau + seed
-                + 0.35f * Noise.Smooth(down * 3, MathF.Cos((float)step / (6 * ring) * MathF.Tau) * 2, seed);
-            float x = MathF.Sin(angle) * down, z = MathF.Cos(angle) * down;
-            float gully = MathF.Min(between, 1 - between) * 0.62f * down * (1.15f - down);
-            float crags = (0.4f - MathF.Abs(Noise.Smooth(x * 5, z * 5, seed))) * 0.2f * MathF.Min(down * 4, 1);
-            float height = MathF.Pow(MathF.Max(1 - down, 0), 1.15f) - gully + crags;
-            return new Vector3(x, ring == rings ? -0.1f : height, z);
-        }
+        private static float Bearing(Vector3 at) => (MathF.Atan2(at.X, at.Z) / MathF.Tau + 1) * Bearings;
     }
-
-    private static Vector3 Normal(Vector3[] face) => Vector3.Cross(face[1] - face[0], face[2] - face[0]).Normalized;
-
-    private static Color Paint(Range range, Vector3 at, Vector3 normal)
-    {
-        float facing = Vector3.Dot(normal, Daylight.SunRotation * Vector3.Back);
-        float sun = Maths.InverseLerp(0.12f, 0.72f, facing);
-        float patches = Noise.Smooth(at.X / range.Distance * 22, (at.Z + at.Y * 2) / range.Distance * 22);
-        var (shaded, sunlit) = range.Wooded ? (ShadedForest, SunlitForest)
-            : normal.Y + patches * 0.1f < 0.64f ? (ShadedRock, SunlitRock)
-            : (ShadedSnow, SunlitSnow);
-        return Color.Lerp(shaded.Shaded(1 + 0.16f * facing), sunlit, sun);
-    }
-
-    private static float Clarity(Range range, Vector3 at)
-    {
-        float elevation = MathF.Atan2(at.Y, at.WithY(0).Length()) / Maths.Deg2Rad;
-        float mistTop = range.Wooded ? MistLevel + 1.5f : range.Lowest - 8;
-        return range.Clarity * MathF.Min((elevation - mistTop) / 7, 1);
-    }
-
-    /// <summary>A ring of mountains whose summits stand between two elevations, in degrees.</summary>
-    private readonly record struct Range(
-        float Distance, int Count, float Lowest, float Highest, float Spread, int Rings, float Clarity, bool Wooded = false);
 }

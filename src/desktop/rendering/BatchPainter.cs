@@ -19,6 +19,8 @@ internal sealed class BatchPainter(GL gl, ShaderLibrary shaders, GpuTextures tex
     private ShaderFeatures viewFeatures;
     private string? replacementShader;
 
+    public DrawCounts Counts => counts;
+
     public void Begin(in View cameraView, ShaderFeatures features, string? replacement)
     {
         (view, viewFeatures, replacementShader) = (cameraView, features, replacement);

@@ -6,9 +6,12 @@ namespace Talvora.Desktop.Rendering;
 /// <summary>Draws one camera's picture: shadows, solid things, backdrop and sky, then what is blended.</summary>
 internal sealed class CameraPass(GL gl, BatchPainter painter, GpuTextures textures, bool isSoftware)
 {
+    private const int TrianglesPerFlush = 6000;
+
     private readonly Culling culling = new();
     private readonly uint uniformBuffer = gl.GenBuffer();
     private ShadowMap? shadowMap;
+    private int trianglesAtFlush;
 
     public void Draw(Camera camera, Surface surface, string? replacementShader = null)
     {
@@ -30,6 +33,7 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, GpuTextures textur
         for (; next < batches.Length && batches[next].Queue <= Material.BackdropQueue; next++)
         {
             painter.Draw(batches[next]);
+            KeepCoresBusy();
         }
         if (view.Sky != null)
         {
@@ -38,6 +42,16 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, GpuTextures textur
         foreach (var batch in batches[next..])
         {
             painter.Draw(batch);
+        }
+    }
+
+    // A software renderer works out vertices on our thread, and fills pixels on the other cores only when told to.
+    private void KeepCoresBusy()
+    {
+        if (isSoftware && Math.Abs(painter.Counts.Triangles - trianglesAtFlush) > TrianglesPerFlush)
+        {
+            trianglesAtFlush = painter.Counts.Triangles;
+            gl.Flush();
         }
     }
 
@@ -53,7 +67,12 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, GpuTextures textur
             return null;
         }
 
-        int size = Quality.Level == Quality.Simple ? 512 : isSoftware && Quality.Level == Quality.Normal ? 1024 : 2048;
+        int size = Quality.Level switch
+        {
+            Quality.Simple => 512,
+            Quality.Normal when isSoftware => 768,
+            _ => 2048,
+        };
         if (shadowMap?.Size != size)
         {
             shadowMap?.Dispose();

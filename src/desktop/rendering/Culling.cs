@@ -10,7 +10,7 @@ internal sealed class Culling
     private static readonly float[] DetailBias = [1.6f, 1, 0.5f];
 
     /// <summary>Shadows are cast by the level of detail for at least this distance.</summary>
-    private const float WideShadowDetail = 50;
+    private const float ShadowDetail = 50;
 
     private View view;
     private ShadowMap? shadows;
@@ -103,8 +103,9 @@ internal sealed class Culling
             Seen.Add(new BatchKey(shown, material, alone, mirrored, opacity < 1), instance, distance);
         }
 
-        var caster = new BatchKey(shown, material.DoubleSided ? material : Material.Default, owner, mirrored);
+        var caster = new BatchKey(
+            mesh.SeenFrom(MathF.Max(detail, ShadowDetail)), material.DoubleSided ? material : Material.Default, owner, mirrored);
         near?.Add(caster, instance, distance);
-        wide?.Add(caster with { Mesh = mesh.SeenFrom(MathF.Max(detail, WideShadowDetail)) }, instance, distance);
+        wide?.Add(caster, instance, distance);
     }
 }

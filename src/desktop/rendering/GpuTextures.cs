@@ -10,6 +10,7 @@ public sealed class GpuTextures
 
     private readonly GL gl;
     private readonly bool anisotropic;
+    private readonly GLEnum mipmapFilter;
     private readonly GpuCache<Texture, Upload> uploads;
     private readonly GpuCache<Texture, Surface> surfaces;
 
@@ -17,6 +18,7 @@ public sealed class GpuTextures
     {
         this.gl = gl;
         anisotropic = !isSoftware && gl.IsExtensionPresent("EXT_texture_filter_anisotropic");
+        mipmapFilter = isSoftware ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear;
         uploads = new(_ => new Upload(gl));
         surfaces = new(target => new Surface(gl, target.Width, target.Height));
     }
@@ -67,7 +69,7 @@ public sealed class GpuTextures
         gl.TexImage2D<byte>(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
             GLEnum.Rgba, GLEnum.UnsignedByte, FlipRows(texture.Pixels, texture.Height));
         SetSampling(gl,
-            texture.Mipmaps ? GLEnum.LinearMipmapLinear : GLEnum.Linear,
+            texture.Mipmaps ? mipmapFilter : GLEnum.Linear,
             texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
         if (texture.Mipmaps)
         {
