@@ -30,7 +30,7 @@ void main()
 
 #if defined(TEXTURED) && !defined(SIMPLE)
     // Red is the light on the cloud, alpha its thickness.
-    vec4 cloud = textureLod(_MainTex, ray.xz / (height + 0.22) * 0.17 + uOrigin.w * vec2(0.0012, 0.0004), 0.0);
+    vec4 cloud = textureLod(_MainTex, ray.xz / (height + 0.3) * 0.34 + uOrigin.w * vec2(0.0012, 0.0004), 0.0);
     vec3 cloudColor = mix(mix(uShadeColor.rgb, uFog.rgb, 0.6), mix(uSunColor.rgb, vec3(1.0), 0.75), cloud.r);
     color = mix(color, cloudColor, cloud.a * saturate(height * 6.0 - 0.2));
 #endif

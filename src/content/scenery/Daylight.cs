@@ -58,12 +58,12 @@ public static class Daylight
         {
             float here = Billows(u, v);
             float light = 0.8f + (here - Billows(u - 0.012f, v - 0.004f)) * 2.6f - MathF.Max(here - 0.3f, 0);
-            float wisps = TilingNoise.At(u, v, 37) * 0.13f + TilingNoise.At(u, v, 79) * 0.07f;
-            return new Color(light, light, light, Maths.SmoothStep(0, 0.92f, (here + wisps - 0.06f) * 3.2f));
+            float wisps = TilingNoise.At(u, v, 29) * 0.15f + TilingNoise.At(u, v, 67) * 0.08f;
+            return new Color(light, light, light, Maths.SmoothStep(0, 0.92f, (here + wisps - 0.1f) * 4));
         });
         (clouds.Repeats, clouds.Mipmaps) = (true, false);
         return clouds;
 
-        static float Billows(float u, float v) => TilingNoise.At(u, v, 7) * 0.8f + TilingNoise.At(u, v, 17) * 0.3f;
+        static float Billows(float u, float v) => TilingNoise.At(u, v, 5) * 0.8f + TilingNoise.At(u, v, 13) * 0.3f;
     }
 }

@@ -17,7 +17,7 @@ internal static class Peaks
 
     private static readonly PeakRange[] Ranges =
     [
-        new(Distance: 2400, Count: 23, Lowest: -0.8f, Highest: 1.8f, Spread: 3, Rings: 5, Clarity: 0.7f, Wooded: true),
+        new(Distance: 2400, Count: 19, Lowest: -0.8f, Highest: 2, Spread: 3, Rings: 5, Clarity: 0.7f, Wooded: true),
         new(Distance: 4200, Count: 15, Lowest: 4.5f, Highest: 9, Spread: 1.55f, Rings: 11, Clarity: 0.95f),
         new(Distance: 7000, Count: 17, Lowest: 7, Highest: 12, Spread: 1.4f, Rings: 9, Clarity: 0.68f),
     ];

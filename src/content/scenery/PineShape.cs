@@ -11,9 +11,9 @@ internal sealed record PineShape(
     private const float TrunkRadius = 0.3f;
 
     public Mesh Build() => Detailed(boughs: 7, near: true)
-        .WithDetail(Detailed(boughs: 5, near: false), fromDistance: 42)
-        .WithDetail(Distant(Tiers - 1, sides: 5), fromDistance: 95)
-        .WithDetail(Distant(3, sides: 4), fromDistance: 170);
+        .WithDetail(Detailed(boughs: 5, near: false), fromDistance: 38)
+        .WithDetail(Distant(4, sides: 5), fromDistance: 85)
+        .WithDetail(Distant(3, sides: 3), fromDistance: 160);
 
     private Mesh Detailed(int boughs, bool near)
     {
@@ -71,7 +71,7 @@ internal sealed record PineShape(
         }
     }
 
-    /// <summary>Plain cones that shade from needles to snow, which is all that is seen from far off.</summary>
+    /// <summary>Plain cones of needles and snow, which is all that is seen from far off.</summary>
     private Mesh Distant(int tiers, int sides)
     {
         var pine = new MeshBuilder().Smooth().Paint(SceneryColors.Bark.Shaded(0.8f))
@@ -80,11 +80,10 @@ internal sealed record PineShape(
         {
             var (foot, top, radius) = Measure(tier, tiers);
             using var _ = pine.Push(default, new Vector3(0, tier * 47, 0));
-
-            // The tip's colour overshoots, so that white is reached well below it, where the next tier does not hide it.
-            var frost = Color.From(Vector4.Lerp(Needles.ToVector(), SceneryColors.Snow.ToVector(), 1.8f * SnowCover));
-            pine.Paint((at, _) => at.Y > foot + 0.1f ? frost : Needles.Shaded(0.85f))
-                .Lathe(sides, new(radius * 1.05f, foot), new(0, top));
+            float cover = SnowCover - 0.03f;
+            pine.Paint(Needles.Shaded(0.95f)).Lathe(sides, new(radius * 1.05f, foot - 0.1f), new(0, top))
+                .Paint(SceneryColors.Snow)
+                .Lathe(sides, new(radius * (cover * 1.05f + 0.06f), float.Lerp(top, foot, cover)), new(0, top + 0.3f));
         }
         return pine.Build();
     }
@@ -93,6 +92,6 @@ internal sealed record PineShape(
     {
         float up = (float)tier / tiers, crown = Height - Bare;
         float foot = Bare + crown * (up * 1.12f - up * up * 0.17f);
-        return (foot, tier == tiers - 1 ? Height : foot + crown / tiers * 1.75f, Radius * (1 - up * 0.86f));
+        return (foot, tier == tiers - 1 ? Height : foot + crown / tiers * (1.8f - 0.6f * up), Radius * (1 - up * 0.86f));
     }
 }

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Talvora.Engine.Storage;
+
+namespace Talvora.Tests.Desktop;
+
+/// <summary>The real programs, started as a player starts them.</summary>
+public class WindowTests
+{
+    private static readonly string Game = Path.Combine(AppContext.BaseDirectory, "Talvora.Desktop.dll");
+    private static readonly string Tools = Path.Combine(AppContext.BaseDirectory, "Talvora.Tools.dll");
+
+    [Fact]
+    public void The_window_shows_the_slope_and_a_click_on_the_switch_brings_the_fog_in()
+    {
+        using var display = new VirtualDisplay();
+        var program = display.Start("dotnet", Tools, "scene", "slope");
+
+        display.WaitForPixel(640, 10, sky => sky.B > 0.8f && sky.R < 0.45f);
+        display.WaitForPixel(900, 650, snow => snow.R > 0.8f);
+        display.Click(255, 565);
+        display.WaitForPixel(640, 10, sky => sky.B > 0.8f && sky.R > 0.5f);
+
+        VirtualDisplay.Stop(program);
+        Assert.Equal(0, program.ExitCode);
+    }
+
+    [Fact]
+    public void The_game_starts_with_no_sound_device_and_damaged_preferences()
+    {
+        using var data = new TempFolder();
+        using var display = new VirtualDisplay();
+        File.WriteAllText(data[Preferences.FileName], "{ not JSON");
+
+        var game = display.Start("dotnet", Game, "--data", data.Path);
+        display.WaitForPixel(640, 360, pixel => pixel != Color.Black);
+        VirtualDisplay.Stop(game);
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.DoesNotContain("Error", game.StandardError.ReadToEnd());
+    }
+
+    [Theory]
+    [InlineData("needs a display")]
+    [InlineData("--size takes", "--size", "huge")]
+    [InlineData("--size takes", "--size", "0x0")]
+    [InlineData("--backend takes", "--backend", "file:///etc")]
+    [InlineData("--backend", "--backend")]
+    [InlineData("--wings", "--wings")]
+    public void What_cannot_start_says_why_in_one_line(string reason, params string[] arguments) =>
+        AssertRefuses(VirtualDisplay.Command(display: null, "dotnet", [Game, .. arguments]), reason);
+
+    [Fact]
+    public void An_old_OpenGL_is_refused_in_one_line()
+    {
+        using var display = new VirtualDisplay();
+        var command = VirtualDisplay.Command(display.Name, "dotnet", Game);
+        command.Environment["MESA_GL_VERSION_OVERRIDE"] = "2.1";
+
+        AssertRefuses(command, "needs OpenGL 3.3");
+    }
+
+    private static void AssertRefuses(ProcessStartInfo command, string reason)
+    {
+        using var program = Process.Start(command)!;
+        program.WaitForExit(TimeSpan.FromSeconds(60));
+        VirtualDisplay.Stop(program);
+
+        Assert.Contains(reason, Assert.Single(program.StandardError.ReadToEnd().TrimEnd().Split('\n')));
+        Assert.Equal(1, program.ExitCode);
+    }
+}
