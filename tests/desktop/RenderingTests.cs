@@ -3,7 +3,7 @@ using Talvora.Desktop;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Drawing.Effects;
 
-namespace Talvora.Tests.Desktop;
+namespace Talvora.Desktop.Tests;
 
 /// <summary>Small scenes drawn by the real renderer, with no display.</summary>
 public sealed class RenderingTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 
-namespace Talvora.Tests.Desktop;
+namespace Talvora.Desktop.Tests;
 
 /// <summary>An X server of the test's own, with the programs that are started on it.</summary>
 internal sealed class VirtualDisplay : IDisposable

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Talvora.Engine.Storage;
 
-namespace Talvora.Tests.Desktop;
+namespace Talvora.Desktop.Tests;
 
 /// <summary>The real programs, started as a player starts them.</summary>
 public class WindowTests
@@ -32,7 +32,7 @@ public class WindowTests
         File.WriteAllText(data[Preferences.FileName], "{ not JSON");
 
         var game = display.Start("dotnet", Game, "--data", data.Path);
-        display.WaitForPixel(640, 360, pixel => pixel != Color.Black);
+        display.WaitForPixel(600, 330, pixel => pixel != Color.Black);
         VirtualDisplay.Stop(game);
 
         Assert.Equal(0, game.ExitCode);

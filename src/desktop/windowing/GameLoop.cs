@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Talvora.Engine.Hosting;
 
 namespace Talvora.Desktop.Windowing;
@@ -19,6 +20,8 @@ public static class GameLoop
     {
         using var events = new WindowEvents(window, host);
         using var audio = AudioDevice.TryOpen();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         window.AttachToScreen();
         Device.LinkOpener = OpenLink;
         host.Open(scene);
@@ -49,6 +52,13 @@ public static class GameLoop
         {
             Thread.Sleep(left);
         }
+    }
+
+    /// <summary>The first signal counts as closing the window, so that nothing is lost; a second ends the process.</summary>
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !Device.QuitRequested;
+        Device.Quit();
     }
 
     private static bool OpenLink(string link) => SDL.SDL3.SDL_OpenURL(link);

@@ -1,6 +1,6 @@
 using Talvora.Engine.Drawing.Effects;
 
-namespace Talvora.Tests.Engine.Drawing;
+namespace Talvora.Engine.Tests.Drawing;
 
 public class EffectTests
 {

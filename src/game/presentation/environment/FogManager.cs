@@ -1,4 +1,5 @@
 using Talvora.Engine.Drawing;
+using Talvora.Game.Run;
 
 namespace Talvora.Game.Presentation.Environment;
 
@@ -23,6 +24,12 @@ public sealed class FogManager : SingletonScript<FogManager>
     public void SetFog(float density) => Apply(density, normalColor, skyFade: 0);
 
     public void Revert() => SetFog(normalDensity);
+
+    protected override void OnEnable() => GameManager.newGameEvent += OnNewGame;
+
+    protected override void OnDisable() => GameManager.newGameEvent -= OnNewGame;
+
+    private void OnNewGame(GameType type, bool firstRun) => SetDensity(0);
 
     private void Apply(float density, Color color, float skyFade)
     {
