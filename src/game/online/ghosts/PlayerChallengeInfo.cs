@@ -4,4 +4,6 @@ namespace Talvora.Game.Online.Ghosts;
 public sealed class PlayerChallengeInfo
 {
     public string ghostKey = "";
+    public string playerName = "";
+    public int careerLevel;
 }

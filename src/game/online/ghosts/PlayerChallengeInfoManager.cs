@@ -1,0 +1,15 @@
+namespace Talvora.Game.Online.Ghosts;
+
+/// <summary>Holds the opponent of the next race.</summary>
+public sealed class PlayerChallengeInfoManager : SingletonScript<PlayerChallengeInfoManager>
+{
+    private const int LongName = 15;
+    private const int KeptOfLongName = 13;
+
+    public PlayerChallengeInfo? nextPlayerChallenge;
+
+    public static string TruncateName(string? name) =>
+        name is { Length: >= LongName } ? name[..KeptOfLongName] + "..." : name ?? "";
+
+    public PlayerChallengeInfo? GetNextPlayerChallenge() => nextPlayerChallenge;
+}

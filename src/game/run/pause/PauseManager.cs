@@ -1,0 +1,58 @@
+using Talvora.Engine.Audio;
+
+namespace Talvora.Game.Run.Pause;
+
+/// <summary>Pauses a run: time all but stops, the sound is muted and the pause menu shows.</summary>
+public sealed class PauseManager : SingletonScript<PauseManager>
+{
+    private const float FrozenTimeScale = 0.001f;
+
+    public static event Action<bool>? pauseEvent;
+
+    public bool Paused { get; private set; }
+
+    public bool CanPause() =>
+        (GameState.i.GameActive || GameManager.i.StartingGame) && GameState.i.CurrentState != GameState.State.Crashing;
+
+    /// <summary>Begins the pause, or ends it.</summary>
+    public void Pause()
+    {
+        if (Paused)
+        {
+            UnPause();
+        }
+        else if (CanPause())
+        {
+            StartRoutine(PauseHelper());
+        }
+    }
+
+    public void UnPause() => Paused = false;
+
+    /// <summary>Forgets a pause without restoring time or sound, which a new run sets for itself.</summary>
+    public void Reset()
+    {
+        Paused = false;
+        StopRoutine(nameof(PauseHelper));
+    }
+
+    private IEnumerator<Wait> PauseHelper()
+    {
+        float timeScale = Clock.TimeScale;
+        Paused = true;
+        AudioListener.Volume = 0;
+        pauseEvent?.Invoke(true);
+        Clock.TimeScale = FrozenTimeScale;
+        yield return Wait.Frame;
+
+        PauseScreen.i.Show();
+        while (Paused)
+        {
+            yield return Wait.Frame;
+        }
+
+        Clock.TimeScale = timeScale;
+        PauseScreen.i.Hide();
+        pauseEvent?.Invoke(false);
+    }
+}
