@@ -4,7 +4,7 @@ namespace Talvora.Content.Kit;
 
 /// <summary>
 /// The widgets that screens are made of. Each is a detached object, centred on its future parent, to be placed with
-/// <see cref="Placing"/> and nested with <c>Holding</c>. The developer scene "Kit" shows them all.
+/// <see cref="Placing"/> and nested with <c>Holding</c>. The developer scene "kit" shows them all.
 /// </summary>
 public static partial class Ui
 {

@@ -1,0 +1,158 @@
+using Talvora.Content.Hud;
+using Talvora.Engine.Audio;
+using Talvora.Engine.Controls;
+using Talvora.Engine.Drawing;
+using Talvora.Engine.UI;
+using Talvora.Game.Challenges;
+using Talvora.Game.Hud;
+using Talvora.Game.Run;
+using Talvora.Game.Snowboarder.Tricks;
+using Talvora.Tests.Game.Snowboarder;
+
+namespace Talvora.Tests.Game.Hud;
+
+public sealed class HudTests : IDisposable
+{
+    private readonly TestSlope slope = new();
+
+    public HudTests()
+    {
+        Scenes.Place(RunHud.Create());
+        GameUI.i.SetShow(score: true, challenge: false, tricks: true, combo: false);
+        GameUI.i.Show(animateIn: true);
+        slope.Step();
+    }
+
+    private static TrickUI Tricks => GameUI.i.trickUI!;
+
+    private static TrickLine[] Lines =>
+        [.. Tricks.GetAllInChildren<TrickLine>().Where(line => line.IsVisible).OrderBy(line => line.CurrentLineNumber)];
+
+    private static string? Header =>
+        Tricks.trickHeaderText.GetAllInChildren<Image>().SingleOrDefault(image => image.Enabled)?.Name;
+
+    public void Dispose() => slope.Dispose();
+
+    [Fact]
+    public void The_score_counts_up_at_800_points_a_second_with_its_sound()
+    {
+        AudioSource counter = ScoreUI.i.Require<AudioSource>();
+        ScoreManager.i.IncreaseGroundScore(12_345);
+        slope.RunFor(2);
+        Assert.InRange(int.Parse(ScoreUI.i.text.Text.Replace(",", "")), 1599, 1601);
+        Assert.True(counter.IsPlaying);
+
+        slope.RunFor(13.5f);
+        Assert.Equal(["12,345"], UIProbe.Texts());
+        Assert.False(counter.IsPlaying);
+    }
+
+    [Fact]
+    public void Three_chained_near_misses_make_one_line_which_leaves_when_the_chain_ends()
+    {
+        foreach (float distance in (float[])[15, 30, 45])
+        {
+            TestSlope.AddObstacle(slope.Ahead(distance, right: 1.4f));
+        }
+
+        slope.WaitFor(() => TrickManager.i.GetNearMissCount() == 3, 4);
+        TrickLine line = Assert.Single(Lines);
+        Assert.Equal(("NEAR MISS", "+300!"), (line.text.PlainText, line.pointsText!.PlainText));
+        slope.WaitFor(() => Lines.Length == 0, 3);
+    }
+
+    [Fact]
+    public void A_trick_shows_its_line_in_the_air_and_a_header_on_landing()
+    {
+        slope.TakeRamp(jumpMultiplier: 1.5f);
+        TestSlope.Hold(Key.Space);
+        slope.RunFor(0.5f);
+        TestSlope.Release(Key.Space);
+        Assert.Equal($"+{ScoreManager.i.InAirScore:n0}!", Lines[0].pointsText!.PlainText);
+        Assert.Null(Header);
+
+        slope.RunUntilTouchDown();
+        slope.RunFor(1);
+        Assert.NotNull(Header);
+        Assert.Empty(Lines);
+    }
+
+    [Theory]
+    [InlineData(1999, "Nice|Smooth|Stomped"), InlineData(2000, "Awesome")]
+    [InlineData(3000, "Awesome"), InlineData(3001, "Legendary")]
+    public void The_header_follows_the_points_and_waits_for_the_one_before(int points, string words)
+    {
+        Tricks.ShowHeaderText(10);
+        slope.RunFor(1);
+        Tricks.ShowHeaderText(points);
+        slope.RunFor(2.7f);
+        Assert.Matches(words, Header);
+
+        slope.RunFor(3.5f);
+        Assert.Null(Header);
+    }
+
+    [Fact]
+    public void Bonus_lines_stack_newest_first_never_outgrow_the_pool_and_leave_by_themselves()
+    {
+        for (int bonus = 1; bonus <= 35; bonus++)
+        {
+            Tricks.Show(null, $"BONUS {bonus}", bonus);
+        }
+
+        slope.RunFor(1);
+        Assert.Equal(30, Lines.Length);
+        Assert.Equal(["BONUS 28", "BONUS 29", "BONUS 30"], UIProbe.Texts().Where(text => text.StartsWith('B')));
+        Assert.Equal("BONUS 30", Lines[0].text.Text);
+
+        slope.RunFor(1.8f);
+        Assert.Empty(Lines);
+    }
+
+    [Fact]
+    public void Further_coins_change_the_count_but_not_how_long_it_shows()
+    {
+        CollectedCurrencyUI.i.Show(default, "41");
+        slope.RunFor(2.5f);
+        CollectedCurrencyUI.i.Show(default, "42");
+        Assert.Contains("42", UIProbe.Texts());
+
+        slope.RunFor(0.6f);
+        Assert.DoesNotContain("42", UIProbe.Texts());
+    }
+
+    [Theory]
+    [InlineData(ChallengeType.Regular, "1/5", "TREE"), InlineData(ChallengeType.Survivor, "0/5", "TREES")]
+    public void The_challenge_panel_follows_the_judge(ChallengeType type, string progress, string objective)
+    {
+        ChallengeManager.i.SetChallenge(new ChallengeInfo { challengeType = type, targetType = "NEAR_MISS_TREE", score = 5 });
+        GameUI.i.challengeUI.Show();
+        ChallengeManager.i.LogEvent("NEAR_MISS_TREE", 1, true);
+        Assert.Equal(["0", objective, progress], UIProbe.Texts());
+    }
+
+    [Fact]
+    public void The_vignette_eases_in_fits_a_resized_window_and_switches_its_camera_off_when_gone()
+    {
+        var vignette = VignetteOverlayUI.i;
+        Camera camera = vignette.GetInParents<Camera>()!;
+        vignette.SetOpacity(0.35f, immediately: false);
+        vignette.Show(0);
+        Screen.Resize(2100, 900);
+        slope.RunFor(1.5f);
+        Assert.Equal(0.35f, vignette.Require<Renderer>().material.Color.A, 0.01f);
+        Assert.Equal((true, 21f / 9), (camera.Enabled, vignette.Transform.LocalScale.X));
+
+        vignette.Hide(immediately: false);
+        slope.WaitFor(() => !camera.Enabled, 2);
+    }
+
+    [Fact]
+    public void The_score_panel_outlives_the_snowboarder()
+    {
+        ScoreManager.i.IncreaseGroundScore(400);
+        GameState.i.ClearPlayers();
+        slope.RunFor(1);
+        Assert.Equal(["400"], UIProbe.Texts());
+    }
+}
