@@ -8,4 +8,8 @@ public sealed class ChallengeInfo
 
     /// <summary>The one of the <see cref="Stats"/> that it counts.</summary>
     public string targetType = "";
+
+    public int score;
+    public string opponentName = "";
+    public int opponentCareerLevel;
 }

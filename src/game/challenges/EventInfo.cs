@@ -7,4 +7,7 @@ public sealed class EventInfo
 
     /// <summary>The one of the <see cref="Stats"/> that it counts.</summary>
     public string targetType = "";
+
+    public ChallengeType challengeType;
+    public int score;
 }

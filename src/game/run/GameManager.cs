@@ -15,4 +15,8 @@ public sealed class GameManager : SingletonScript<GameManager>
     public void EndGame(EndGameType egt) => GameState.i.GameActive = false;
 
     public bool CanHighSpeed() => GameState.i.GameType != GameType.Tutorial;
+
+    public bool StartingGame { get; private set; }
+
+    public bool CanRestart => GameState.i.GameType != GameType.PvP;
 }

@@ -17,4 +17,6 @@ public sealed class PlayerSave
 
     /// <summary>Counted from 0.</summary>
     public int CareerLevel { get; set; }
+
+    public string Name { get; set; } = "";
 }

@@ -10,4 +10,6 @@ public sealed class TutorialGameManager : SingletonScript<TutorialGameManager>
             GameManager.i.EndGame(EndGameType.CourseFinished);
         }
     }
+
+    public void Hide() => Hud.GameUI.i.touchControlsUI.Hide();
 }
