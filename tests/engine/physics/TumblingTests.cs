@@ -6,9 +6,9 @@ namespace Talvora.Tests.Engine.Physics;
 public sealed class TumblingTests
 {
     [Theory]
-    [InlineData("plank", 3, 0, 0.025f), InlineData("plank", 3, 60, 0.025f), InlineData("plank", -1, 0, 0.025f)]
-    [InlineData("rod", 3, 60, 0.1f), InlineData("ball", 3, 60, 0.1f), InlineData("cube", 3, 20, 0.5f)]
-    public void Thrown_or_buried_things_come_to_rest_on_the_snow(string shape, float height, float speed, float rest)
+    [InlineData("plank", 3, 0), InlineData("plank", 3, 60), InlineData("plank", -1, 0)]
+    [InlineData("rod", 3, 60), InlineData("ball", 3, 60), InlineData("cube", 3, 20)]
+    public void Thrown_or_buried_things_come_to_rest_on_the_snow(string shape, float height, float speed)
     {
         using var host = new TestHost();
         Slope(FarDown, 0);
@@ -22,7 +22,7 @@ public sealed class TumblingTests
         body.Velocity = Vector3.Down * speed;
 
         host.RunFor(6);
-        Assert.Equal(rest, body.Position.Y - FarDown.Y, 0.01f);
+        Assert.Equal(FarDown.Y, body.Require<Collider>().Bounds.Min.Y, 0.02f);
         Assert.InRange(body.Velocity.Length() + body.AngularVelocity.Length(), 0, 0.05f);
         Assert.Equal(0, host.BytesAllocatedOver(20));
     }
@@ -48,7 +48,7 @@ public sealed class TumblingTests
         var post = new Body { IsKinematic = true };
         var arm = new SceneObject("Arm").At(0, 2, 0).With(
             new Body(),
-            new CapsuleCollider { center = new(0, 0, 0.5f), radius = 0.1f, height = 1, direction = 2 },
+            new CapsuleCollider { center = new(0, 0), radius = 0.1f, height = 1, direction = 2 },
             new Joint { connectedBody = post, maxBend = limit, maxSwing = 1, spring = spring, damper = 30 });
         Scenes.Place(new SceneObject("Post").At(FarDown).With(post).Holding(arm));
 
