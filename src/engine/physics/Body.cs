@@ -32,7 +32,10 @@ public sealed class Body : Component
     /// <summary>Radians a second about the world's axes.</summary>
     public Vector3 AngularVelocity { get; set; }
 
-    /// <summary>A kinematic body is moved only by the game. Becoming one clears the velocity.</summary>
+    /// <summary>
+    /// A kinematic body is moved only by the game, or as the cargo of a tumbling body above it. Becoming one clears
+    /// the velocity.
+    /// </summary>
     public bool IsKinematic
     {
         get => isKinematic;
@@ -61,6 +64,12 @@ public sealed class Body : Component
     }
 
     internal List<Collider> Colliders { get; } = [];
+
+    /// <summary>What a tumbling body meets the world with in this step: its own solid colliders and its cargo's.</summary>
+    internal List<Collider> Solids { get; } = [];
+
+    /// <summary>The tumbling body that moves this one's colliders in this step: itself, or one that carries it.</summary>
+    internal Body? Mover { get; set; }
 
     internal PoseTrack Track { get; } = new();
 

@@ -8,6 +8,9 @@ internal struct ContactRule
 
     private const float Slop = 0.002f;
 
+    /// <summary>A ball that parts more slowly than this still touches.</summary>
+    private const float Creep = 0.5f;
+
     /// <summary>The arm of the torque that resists rolling: snow gives way under whatever lies on it.</summary>
     private const float RollingDrag = 0.02f;
 
@@ -40,7 +43,7 @@ internal struct ContactRule
         // A gap that is still open may be closed in this slice but not crossed, so nothing tunnels.
         float closing = MathF.Max(gap.Width, 0) / seconds;
         float impact = -Vector3.Dot(Slip, normal);
-        Touches = impact >= closing || gap.Width <= Slop;
+        Touches = impact >= closing - Creep;
         bool bounces = Touches && impact > SlowestBounce && neighbour.Bounciness > 0;
         leastSpeed = bounces ? impact * neighbour.Bounciness : -closing;
     }

@@ -109,19 +109,17 @@ internal sealed class Motion
     private Vector3 WeighColliders(Body body, Vector3 position)
     {
         var sum = Vector3.Zero;
-        int count = 0;
-        foreach (var collider in body.Colliders)
+        foreach (var collider in body.Solids)
         {
-            sum += collider.isTrigger ? Vector3.Zero : collider.ShapeAround(position).Center;
-            count += collider.isTrigger ? 0 : 1;
+            sum += collider.ShapeAround(position).Center;
         }
 
-        var middle = sum / Math.Max(count, 1);
+        var middle = sum / Math.Max(body.Solids.Count, 1);
         Reach = 0;
-        foreach (var collider in body.Colliders)
+        foreach (var collider in body.Solids)
         {
             var shape = collider.ShapeAround(position);
-            Reach = collider.isTrigger ? Reach : MathF.Max(Reach, Vector3.Distance(shape.Center, middle) + shape.Reach);
+            Reach = MathF.Max(Reach, Vector3.Distance(shape.Center, middle) + shape.Reach);
         }
 
         return middle;

@@ -9,8 +9,8 @@ namespace Talvora.Engine.Physics.Simulation;
 /// </summary>
 internal sealed class Surroundings
 {
-    /// <summary>How deep under the snow a body may be put and still be lifted out.</summary>
-    private const float RescueDepth = 2f;
+    /// <summary>The least room to spare around a region.</summary>
+    public const float Skin = 0.1f;
 
     private const float BoxEdgeRadius = 0.03f;
 
@@ -28,12 +28,10 @@ internal sealed class Surroundings
     }
 
     /// <summary>Adds the solids that a body's collider may meet while it stays inside a region.</summary>
-    public void Gather(Collider own, Bounds region, Vector3 origin)
+    public void Gather(Collider own, Bounds region, Vector3 origin, float spare = Skin)
     {
-        const float Skin = 0.1f;
         var body = own.Body!;
         var shape = own.ShapeAround(origin);
-        float spare = body.Tumbles && body.Track.WasPlaced ? RescueDepth : Skin;
         region = region.Expanded(spare);
         PhysicsWorld.Colliders.Find(region.Shifted(origin), PhysicsWorld.Layers.MaskOf(own), candidates);
         foreach (var other in candidates)

@@ -11,6 +11,9 @@ internal sealed class TumbleSolver(ContactBook book)
     /// <summary>The distance that one pass may mend; more at once would spin a limb instead of moving it.</summary>
     public const float LargestShove = 0.2f;
 
+    /// <summary>How deep under the snow a body may be put and still be lifted out.</summary>
+    private const float RescueDepth = 2f;
+
     private const int VelocityPasses = 4;
     private const int PositionPasses = 3;
     private const float Skin = 0.03f;
@@ -29,6 +32,7 @@ internal sealed class TumbleSolver(ContactBook book)
             return;
         }
 
+        AssignSolids(all);
         Read();
         Survey(seconds);
         int slices = Math.Max(1, PhysicsWorld.SolverIterations);
@@ -44,13 +48,13 @@ internal sealed class TumbleSolver(ContactBook book)
         }
     }
 
-    private static Motion MotionOf(Collider collider) => collider.Body is { Tumbles: true } body ? body.Motion : Motion.Fixed;
+    private static Motion MotionOf(Collider collider) => collider.Body?.Mover?.Motion ?? Motion.Fixed;
 
     private static int Depth(Transform transform) => transform.Parent is { } parent ? Depth(parent) + 1 : 0;
 
     /// <summary>Two tumbling colliders find each other; the rounder one, or else the smaller, speaks for the pair.</summary>
     private static bool IsRepeat(in Neighbour pair) =>
-        pair.Other.Body is { Tumbles: true }
+        pair.Other.Body?.Mover is not null
         && (pair.OwnShape.IsBox, pair.OwnShape.Reach, pair.Own.Serial)
             .CompareTo((pair.OtherShape.IsBox, pair.OtherShape.Reach, pair.Other.Serial)) > 0;
 
@@ -60,6 +64,7 @@ internal sealed class TumbleSolver(ContactBook book)
         bodies.Clear();
         foreach (var body in all)
         {
+            body.Solids.Clear();
             if (body.Tumbles)
             {
                 int at = bodies.Count, depth = Depth(body.Transform);
@@ -69,6 +74,22 @@ internal sealed class TumbleSolver(ContactBook book)
                 }
 
                 bodies.Insert(at, body);
+            }
+        }
+    }
+
+    private static void AssignSolids(List<Body> all)
+    {
+        foreach (var body in all)
+        {
+            var mover = body.IsKinematic ? body.Transform.Parent?.SceneObject.GetInParents<Body>() : body;
+            body.Mover = mover is { Tumbles: true } ? mover : null;
+            foreach (var collider in body.Colliders)
+            {
+                if (collider.IsLive && !collider.isTrigger)
+                {
+                    body.Mover?.Solids.Add(collider);
+                }
             }
         }
     }
@@ -98,13 +119,11 @@ internal sealed class TumbleSolver(ContactBook book)
         foreach (var body in bodies)
         {
             // An impact can send the body, or whip a limb, any way at all within the step.
-            float range = body.Motion.TopSpeed * seconds;
-            foreach (var collider in body.Colliders)
+            float range = MathF.Max(body.Motion.TopSpeed, body.Joint?.connectedBody.Motion.TopSpeed ?? 0) * seconds;
+            float spare = body.Track.WasPlaced ? RescueDepth : Surroundings.Skin;
+            foreach (var collider in body.Solids)
             {
-                if (collider.IsLive && !collider.isTrigger)
-                {
-                    surroundings.Gather(collider, collider.ShapeAround(origin).Bounds.Expanded(range), origin);
-                }
+                surroundings.Gather(collider, collider.ShapeAround(origin).Bounds.Expanded(range), origin, spare);
             }
         }
     }
@@ -167,12 +186,12 @@ internal sealed class TumbleSolver(ContactBook book)
         contacts.Clear();
         foreach (ref readonly var pair in surroundings.Neighbours)
         {
-            if (IsRepeat(pair))
+            Motion own = MotionOf(pair.Own), other = MotionOf(pair.Other);
+            if (own == other || IsRepeat(pair))
             {
                 continue;
             }
 
-            Motion own = MotionOf(pair.Own), other = MotionOf(pair.Other);
             float speed = Vector3.Distance(own.velocity, other.velocity)
                 + own.spin.Length() * own.Reach + other.spin.Length() * other.Reach;
             float margin = Skin + speed * seconds;
