@@ -44,17 +44,17 @@ internal static class Views
             new FollowMount { offset = offset });
 
     /// <summary>
-    /// Low and close, so that the snow rushes by, and aimed well ahead, so that the rider fills the lower third and
+    /// Close behind, so that the snow rushes by, and aimed well ahead, so that the rider fills the lower third and
     /// leaves the course clear. Speed pulls the rider away a little, and a boost widens the lens.
     /// </summary>
     private static SceneObject Riding()
     {
-        var view = new VirtualCamera { FieldOfView = 58, aimOffset = new(0, 0.75f, 6), groundMask = SnowMask };
+        var view = new VirtualCamera { FieldOfView = 58, aimOffset = new(0, 0.55f, 6), groundMask = SnowMask };
         return new SceneObject(ThirdPerson).With(
             view,
             new FollowMount
             {
-                offset = new(0, 2.15f, -3.3f),
+                offset = new(0, 2.65f, -3.3f),
                 damping = new(0.05f, 0.1f, 0.025f),
                 maxLag = new(1.2f, 0.9f, 3),
                 turnDamping = 0.22f,
@@ -66,10 +66,11 @@ internal static class Views
             Shaker());
     }
 
+    /// <summary>Low and to one side, to see under the branches of the tree that was hit.</summary>
     private static SceneObject Crash() => new SceneObject(CameraNames.Ragdoll).With(
         new VirtualCamera { FieldOfView = 48, aimOffset = new(0, 0.35f, 0), aimDamping = 0.04f, groundMask = SnowMask },
         new FollowMount { turnsWithTarget = false, damping = new(0.15f, 0.3f, 0.08f), maxLag = new(1.5f, 2, 1.5f) },
-        new RagdollCamera { followOffset = new(1.6f, 1.9f, -3.8f) },
+        new RagdollCamera { followOffset = new(2.2f, 0.45f, -4) },
         Tremor(),
         Shaker());
 

@@ -37,6 +37,7 @@ public static class RagdollTemplate
             hipsTransform = hips,
             footBoneTransform = bones[(int)Bone.RightFoot],
             rootRigidbody = rootBody,
+            tripSpin = 7,
             multipartCharacter = RiderBody.AddTo(root),
             animator = root.Add(new Animator { Graph = CrashGraph.Shared }),
             physicsMaterial = new PhysicsMaterial { Name = "Snow Suit", friction = 1.1f, bounciness = 0.3f },

@@ -23,6 +23,9 @@ public sealed partial class Ragdoll : Script
     public Animator animator = null!;
     public PhysicsMaterial? physicsMaterial;
 
+    /// <summary>Radians a second at which a body that trips on the snow goes head over heels.</summary>
+    public float tripSpin;
+
     private RagdollJoint[] childJoints = [];
     private Body[] childRBs = [];
     private float aliveTime;
@@ -71,6 +74,7 @@ public sealed partial class Ragdoll : Script
         var root = TakeOver(ragdollPos, startVel);
         LetGo(root);
         root.UseGravity = true;
+        Trip(startVel);
     }
 
     public void SetVelocity(Vector3 vel)
@@ -120,6 +124,16 @@ public sealed partial class Ragdoll : Script
         foreach (var joint in childJoints)
             joint.Map();
         return rootRigidbody;
+    }
+
+    private void Trip(Vector3 travel)
+    {
+        var spin = Vector3.Cross(Vector3.Up, travel).Normalized * tripSpin;
+        foreach (var body in childRBs)
+        {
+            body.Velocity += Vector3.Cross(spin, body.Position - hipsTransform.Position);
+            body.AngularVelocity = spin;
+        }
     }
 
     private void Play(string state)
