@@ -43,8 +43,8 @@ public static class SnowboarderTemplate
         leanVisualRange = new(36f, 40f),
         leanVisualSpeed = 5f,
         crashSpeedMultiplier = 0.7f,
-        crashSpeedYSpeed = 5f,
-        crashSpeedRockYSpeed = 7.5f,
+        crashSpeedYSpeed = 1.5f,
+        crashSpeedRockYSpeed = 4f,
     };
 
     /// <summary>Ridden until a run hands the snowboarder the board that the player chose.</summary>
