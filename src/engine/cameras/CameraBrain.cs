@@ -55,8 +55,7 @@ public sealed class CameraBrain : Component
 
     private void Advance(float seconds)
     {
-        var best = Live is { IsRunning: true } ? Live : null;
-        if (Choose(best) is not { } chosen)
+        if (Choose() is not { } chosen)
         {
             return;
         }
@@ -73,13 +72,15 @@ public sealed class CameraBrain : Component
 
         blendTime += seconds;
         leaving = blendTime < blendLength ? leaving : null;
-        shown = leaving is null ? chosen.Shot : Shot.Blend(LeftShot(leaving), chosen.Shot, Maths.SmoothStep(0, blendLength, blendTime));
+        float share = Maths.SmoothStep(0, blendLength, blendTime);
+        shown = leaving is null ? chosen.Shot : Shot.Blend(LeftShot(leaving), chosen.Shot, share);
         Transform.SetPose(shown.Position, shown.Rotation);
         camera.fieldOfView = shown.FieldOfView;
     }
 
-    private static VirtualCamera? Choose(VirtualCamera? best)
+    private VirtualCamera? Choose()
     {
+        var best = Live is { IsRunning: true } ? Live : null;
         foreach (var view in VirtualCamera.All)
         {
             best = best is null || view.Priority > best.Priority ? view : best;

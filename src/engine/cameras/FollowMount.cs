@@ -3,7 +3,9 @@ namespace Talvora.Engine.Cameras;
 /// <summary>Keeps a camera at an offset from its follow target, trailing it softly.</summary>
 public sealed class FollowMount : CameraMount
 {
-    /// <summary>A target that moves farther than this between updates was put there, and the camera jumps along.</summary>
+    /// <summary>
+    /// A target that moves farther than this between updates was put there, and the camera jumps along.
+    /// </summary>
     private const float Leap = 20f;
 
     public Vector3 offset = new(0, 2, -5);

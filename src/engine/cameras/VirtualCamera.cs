@@ -92,6 +92,7 @@ public sealed class VirtualCamera : Component
         var wanted = Quaternion.LookRotation(target - Transform.Position + offset)
             * Quaternion.Euler(0, 0, mount?.Roll ?? 0);
         bool eases = isSettled && aimDamping > 0;
-        Transform.Rotation = eases ? Maths.Slerp(Transform.Rotation, wanted, 1 - MathF.Exp(-seconds / aimDamping)) : wanted;
+        Transform.Rotation =
+            eases ? Maths.Slerp(Transform.Rotation, wanted, 1 - MathF.Exp(-seconds / aimDamping)) : wanted;
     }
 }

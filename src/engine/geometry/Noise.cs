@@ -23,7 +23,8 @@ public static class Noise
     }
 
     /// <summary>Three unrelated runs of <see cref="Smooth"/>, for things that wander over time.</summary>
-    public static Vector3 Drift(float time) => new(Smooth(time), Smooth(time + 0.3f, seed: 1), Smooth(time + 0.7f, seed: 2));
+    public static Vector3 Drift(float time) =>
+        new(Smooth(time), Smooth(time + 0.3f, seed: 1), Smooth(time + 0.7f, seed: 2));
 
     /// <summary>Layers of <see cref="Smooth"/>, each twice as fine and half as strong as the last; -1..1.</summary>
     public static float Fractal(float x, float y, int octaves, int seed = 0)

@@ -65,10 +65,14 @@ public sealed class Body : Component
 
     internal List<Collider> Colliders { get; } = [];
 
-    /// <summary>What a tumbling body meets the world with in this step: its own solid colliders and its cargo's.</summary>
+    /// <summary>
+    /// What a tumbling body meets the world with in this step: its own solid colliders and its cargo's.
+    /// </summary>
     internal List<Collider> Solids { get; } = [];
 
-    /// <summary>The tumbling body that moves this one's colliders in this step: itself, or one that carries it.</summary>
+    /// <summary>
+    /// The tumbling body that moves this one's colliders in this step: itself, or one that carries it.
+    /// </summary>
     internal Body? Mover { get; set; }
 
     internal PoseTrack Track { get; } = new();

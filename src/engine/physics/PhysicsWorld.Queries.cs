@@ -14,7 +14,8 @@ public static partial class PhysicsWorld
     /// Finds where a ray enters each solid collider on the mask's layers and returns how many hits it wrote. They come
     /// nearest first, and the farthest are dropped when the buffer is too small.
     /// </summary>
-    public static int Raycast(Vector3 origin, Vector3 direction, Span<RayHit> hits, float maxDistance, int mask = AllLayers)
+    public static int Raycast(
+        Vector3 origin, Vector3 direction, Span<RayHit> hits, float maxDistance, int mask = AllLayers)
     {
         direction = direction.Normalized;
         if (direction == Vector3.Zero || hits.IsEmpty)
@@ -46,13 +47,16 @@ public static partial class PhysicsWorld
     }
 
     /// <summary>Finds the nearest solid collider along a ray.</summary>
-    public static bool Raycast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance, int mask = AllLayers)
+    public static bool Raycast(
+        Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance, int mask = AllLayers)
     {
         hit = default;
         return Raycast(origin, direction, new Span<RayHit>(ref hit), maxDistance, mask) > 0;
     }
 
-    /// <summary>Whether any collider, triggers included, reaches within a radius of the line between two points.</summary>
+    /// <summary>
+    /// Whether any collider, triggers included, reaches within a radius of the line between two points.
+    /// </summary>
     public static bool OverlapsCapsule(Vector3 start, Vector3 end, float radius, int mask = AllLayers)
     {
         var half = (end - start) / 2;

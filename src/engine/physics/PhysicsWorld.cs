@@ -38,7 +38,9 @@ public static partial class PhysicsWorld
         }
     }
 
-    /// <summary>Moves the bodies, then tells the listeners: contacts first, so that a crash cancels a near miss.</summary>
+    /// <summary>
+    /// Moves the bodies, then tells the listeners: contacts first, so that a crash cancels a near miss.
+    /// </summary>
     internal static void Simulate(float seconds)
     {
         foreach (var body in Bodies)

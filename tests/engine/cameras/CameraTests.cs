@@ -7,7 +7,8 @@ namespace Talvora.Tests.Engine.Cameras;
 public sealed class CameraTests : IDisposable
 {
     private readonly TestHost host = new();
-    private readonly CameraBrain brain = new() { blends = [new("Left", "Right", 0), new(null, "Left", 1), new("Left", null, 1)] };
+    private readonly CameraBrain brain =
+        new() { blends = [new("Left", "Right", 0), new(null, "Left", 1), new("Left", null, 1)] };
     private readonly Transform target = SceneObject.Create("Target").Transform;
 
     public CameraTests() => Scenes.Place(new SceneObject("Camera").With(new Camera(), brain));
@@ -44,7 +45,8 @@ public sealed class CameraTests : IDisposable
     public void A_damped_follower_keeps_its_distance_from_a_body_however_uneven_the_frames()
     {
         target.SceneObject.Add(new Body { UseGravity = false, Velocity = Vector3.Forward * 75 });
-        View("Chase", Vector3.Zero, new FollowMount { offset = new(0, 2, -4), damping = new(0.02f), maxLag = new(100) });
+        var mount = new FollowMount { offset = new(0, 2, -4), damping = new(0.02f), maxLag = new(100) };
+        View("Chase", Vector3.Zero, mount);
         host.RunFor(1);
 
         for (int frame = 0; frame < 100; frame++)
@@ -75,12 +77,14 @@ public sealed class CameraTests : IDisposable
     [InlineData(-1, 0, 0), InlineData(0.5f, 10, 4), InlineData(0.25f, 4.375f, 2.25f), InlineData(1, 20, 0)]
     public void A_dolly_curves_through_its_waypoints(float position, float x, float z)
     {
-        Transform[] track = [.. new Vector3[] { new(0), new(10, 0, 4), new(20, 0, 0) }.Select(p => new SceneObject("Point").At(p).Transform)];
+        Vector3[] points = [new(0), new(10, 0, 4), new(20, 0, 0)];
+        Transform[] track = [.. points.Select(p => new SceneObject("Point").At(p).Transform)];
         View("Dolly", Vector3.Zero, new TrackedDolly { waypoints = track, PathPosition = position });
         host.Step();
         Assert.Equal(new Vector3(x, 0, z), Eye);
     }
 
     private VirtualCamera View(string name, Vector3 at, params Component[] parts) =>
-        Scenes.Place(new SceneObject(name).At(at).With(parts)).Add(new VirtualCamera { Follow = target, LookAt = target });
+        Scenes.Place(new SceneObject(name).At(at).With(parts))
+            .Add(new VirtualCamera { Follow = target, LookAt = target });
 }

@@ -48,7 +48,7 @@ public sealed class TumblingTests
         var post = new Body { IsKinematic = true };
         var arm = new SceneObject("Arm").At(0, 2, 0).With(
             new Body(),
-            new CapsuleCollider { center = new(0, 0), radius = 0.1f, height = 1, direction = 2 },
+            new CapsuleCollider { center = new(0, 0, 0.5f), radius = 0.1f, height = 1, direction = 2 },
             new Joint { connectedBody = post, maxBend = limit, maxSwing = 1, spring = spring, damper = 30 });
         Scenes.Place(new SceneObject("Post").At(FarDown).With(post).Holding(arm));
 

@@ -34,7 +34,8 @@ internal static class Anatomy
             var part = objectOf(limb.Bone).OnLayer(PhysicsManager.RagdollLayer);
             var toBone = RiderRig.Rest(limb.Bone).Rotation.Inverted;
             var (from, to) = limb.Span;
-            part.Add(new Body { Mass = limb.Mass, Drag = AirDrag, AngularDrag = 0.6f, IsKinematic = true, DetectCollisions = false });
+            var body = part.Add(new Body { Mass = limb.Mass, Drag = AirDrag, AngularDrag = 0.6f });
+            (body.IsKinematic, body.DetectCollisions) = (true, false);
             part.Add(new CapsuleCollider
             {
                 center = toBone * ((from + to) / 2 - RiderRig.RestPosition(limb.Bone)),
@@ -61,7 +62,9 @@ internal static class Anatomy
 
     /// <summary>The nearest bone above that is a body too.</summary>
     private static Bone? Carrier(Bone bone) =>
-        RiderRig.Parent(bone) is not { } parent ? null : Limbs.Any(limb => limb.Bone == parent) ? parent : Carrier(parent);
+        RiderRig.Parent(bone) is not { } parent ? null
+        : Limbs.Any(limb => limb.Bone == parent) ? parent
+        : Carrier(parent);
 
     private static (Vector3, Vector3) Across(float height, float halfWidth) =>
         (new(-halfWidth, height, 0), new(halfWidth, height, 0));
@@ -81,12 +84,14 @@ internal static class Anatomy
     private static Limb[] Arm(Bone upper)
     {
         Vector3 shoulder = RiderRig.RestPosition(upper), elbow = RiderRig.RestPosition(upper + 1);
-        var knuckles = RiderRig.RestPosition(upper + 3);
+        Vector3 wrist = RiderRig.RestPosition(upper + 2), knuckles = RiderRig.RestPosition(upper + 3);
+        var biceps = Vector3.Lerp(shoulder, elbow, 0.3f);
         var forward = Vector3.Cross(elbow - shoulder, Vector3.Forward).Normalized;
         return
         [
-            new(upper, 3, (Vector3.Lerp(shoulder, elbow, 0.3f), elbow), 0.06f) { Axis = forward, Bend = (-50, 15, 120), Swing = 100 },
-            new(upper + 1, 2.5f, (elbow, knuckles), 0.055f) { Axis = forward, Bend = (0, 40, 135), Swing = 15 },
+            new(upper, 3, (biceps, elbow), 0.06f) { Axis = forward, Bend = (-50, 15, 120), Swing = 100 },
+            new(upper + 1, 2, (elbow, wrist), 0.055f) { Axis = forward, Bend = (0, 40, 135), Swing = 15 },
+            new(upper + 2, 1, (knuckles, knuckles), 0.055f) { Axis = forward, Bend = (-25, 0, 25), Swing = 40 },
         ];
     }
 

@@ -41,7 +41,8 @@ public static class RagdollTemplate
             multipartCharacter = RiderBody.AddTo(root),
             animator = root.Add(new Animator { Graph = CrashGraph.Shared }),
             physicsMaterial = new PhysicsMaterial { Name = "Snow Suit", friction = 1.1f, bounciness = 0.3f },
-            snowParticles = [Snow(root, "Powder", 1.5f, 4f), Snow(root, "Plume", 4f, 2.5f), Snow(root, "Clod", 6f, 0.3f)],
+            snowParticles =
+                [Snow(root, "Powder", 1.5f, 4f), Snow(root, "Plume", 4f, 2.5f), Snow(root, "Clod", 6f, 0.3f)],
         });
         hips.SceneObject.Add(new RagdollBody { parent = ragdoll });
         return root;

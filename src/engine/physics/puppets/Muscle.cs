@@ -16,7 +16,8 @@ public sealed class Muscle : Component
     internal Quaternion GoalRotation { get; private set; } = Quaternion.Identity;
 
     internal void ReadGoal(Transform space) =>
-        (goalPosition, GoalRotation) = (space.InverseTransformPoint(bone.Position), space.Rotation.Inverted * bone.Rotation);
+        (goalPosition, GoalRotation) =
+            (space.InverseTransformPoint(bone.Position), space.Rotation.Inverted * bone.Rotation);
 
     /// <summary>Steers the body toward the animated pose, the more weakly the farther it has been knocked.</summary>
     internal void Pin(Transform space, float strength, float falloff)

@@ -75,7 +75,9 @@ internal readonly record struct Convex(Vector3 Center, Vector3 X, Vector3 Y, Vec
         return segment.At((low + high) / 2);
     }
 
-    /// <summary>Shortens the distance when a ray from the origin enters within it. From inside it meets nothing.</summary>
+    /// <summary>
+    /// Shortens the distance when a ray from the origin enters within it. From inside it meets nothing.
+    /// </summary>
     public bool Raycast(Vector3 direction, ref float distance, out Vector3 normal)
     {
         float along = IsBox ? EnterBox(direction, out normal) : EnterCapsule(direction, out normal);

@@ -38,7 +38,9 @@ internal readonly ref struct Patch(ReadOnlySpan<Triangle> triangles, float depth
         return buried ? -nearest : nearest;
     }
 
-    /// <summary>The point of a segment that is nearest to an edge; a face is always nearest to one of its ends.</summary>
+    /// <summary>
+    /// The point of a segment that is nearest to an edge; a face is always nearest to one of its ends.
+    /// </summary>
     public Vector3 NearestOn(Segment segment)
     {
         var best = segment.Start;

@@ -28,7 +28,8 @@ internal sealed class ContactBook
             return false;
         }
 
-        news.Add((pair, new(neighbour.Own, neighbour.Other, origin + gap.Point, gap.Normal, neighbour.RelativeVelocity)));
+        var point = origin + gap.Point;
+        news.Add((pair, new(neighbour.Own, neighbour.Other, point, gap.Normal, neighbour.RelativeVelocity)));
         return true;
     }
 
@@ -56,5 +57,5 @@ internal sealed class ContactBook
     }
 
     private static void Tell(Contact contact) =>
-        Listeners.Tell(contact.Own, contact, static (IContactListener listener, Contact c) => listener.OnContactEnter(c));
+        Listeners.Tell(contact.Own, contact, static (IContactListener heard, Contact c) => heard.OnContactEnter(c));
 }

@@ -14,7 +14,9 @@ internal struct ContactRule
     /// <summary>The arm of the torque that resists rolling: snow gives way under whatever lies on it.</summary>
     private const float RollingDrag = 0.02f;
 
-    /// <summary>Adds to that arm for a long body on the move, whose even inertia would let it roll on like a log.</summary>
+    /// <summary>
+    /// Adds to that arm for a long body on the move, whose even inertia would let it roll on like a log.
+    /// </summary>
     private const float PloughingDrag = 0.12f;
 
     private readonly Motion own;

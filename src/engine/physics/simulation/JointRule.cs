@@ -49,7 +49,9 @@ internal readonly struct JointRule(Joint joint, Motion limb, Motion trunk)
         trunk.Shove(trunkArm, -push);
     }
 
-    /// <summary>The impulse at the pivot that changes the limb's velocity there, against the trunk's, as wanted.</summary>
+    /// <summary>
+    /// The impulse at the pivot that changes the limb's velocity there, against the trunk's, as wanted.
+    /// </summary>
     private Vector3 ImpulseFor(Vector3 change, Vector3 limbArm, Vector3 trunkArm)
     {
         var x = limb.Response(limbArm, Vector3.UnitX) + trunk.Response(trunkArm, Vector3.UnitX);
@@ -91,7 +93,8 @@ internal readonly struct JointRule(Joint joint, Motion limb, Motion trunk)
     {
         if (limit.Room < 0)
         {
-            var turn = limit.Outward * MathF.Max(limit.Room, -LargestTurn) / (limb.inverseInertia + trunk.inverseInertia);
+            var turn =
+                limit.Outward * MathF.Max(limit.Room, -LargestTurn) / (limb.inverseInertia + trunk.inverseInertia);
             limb.Turn(turn * limb.inverseInertia);
             trunk.Turn(-turn * trunk.inverseInertia);
         }

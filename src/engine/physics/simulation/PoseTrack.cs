@@ -6,7 +6,9 @@ namespace Talvora.Engine.Physics.Simulation;
 /// </summary>
 internal sealed class PoseTrack
 {
-    /// <summary>A frame that moves the body less than this adds to its motion; a longer move puts it somewhere new.</summary>
+    /// <summary>
+    /// A frame that moves the body less than this adds to its motion; a longer move puts it somewhere new.
+    /// </summary>
     private const float LongestNudge = 0.5f;
 
     /// <summary>A physics step that moves the body farther than this is not swept or blended either.</summary>

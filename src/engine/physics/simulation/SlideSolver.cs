@@ -64,7 +64,9 @@ internal sealed class SlideSolver(ContactBook contacts)
         return stride;
     }
 
-    /// <summary>Returns whether the body has just run into something, which ends its step at the point of impact.</summary>
+    /// <summary>
+    /// Returns whether the body has just run into something, which ends its step at the point of impact.
+    /// </summary>
     private bool PushOut(Vector3 origin)
     {
         bool struck = false;

@@ -56,7 +56,9 @@ internal sealed class Surroundings
         }
     }
 
-    /// <summary>The gaps narrower than a margin between two neighbours, posed as given. Valid until the next call.</summary>
+    /// <summary>
+    /// The gaps narrower than a margin between two neighbours, posed as given. Valid until the next call.
+    /// </summary>
     public ReadOnlySpan<Gap> Measure(in Neighbour neighbour, in Convex own, in Convex other, float margin)
     {
         gaps.Clear();
@@ -121,7 +123,9 @@ internal sealed class Surroundings
         Vector3 Inset(Vector3 halfAxis) => halfAxis * (1 - radius / halfAxis.Length());
     }
 
-    /// <summary>A rod meets a surface as three balls: its two ends, and the place between that is nearer than both.</summary>
+    /// <summary>
+    /// A rod meets a surface as three balls: its two ends, and the place between that is nearer than both.
+    /// </summary>
     private void MeasureRod(in Neighbour neighbour, Segment rod, float radius, in Convex other, float margin)
     {
         const float Distinctly = 0.002f;
@@ -131,8 +135,10 @@ internal sealed class Surroundings
         float narrowest = float.MaxValue;
         for (int i = 0; i < balls; i++)
         {
-            var center = i switch { 0 => rod.Start, 1 => rod.End, _ => isMesh ? patch.NearestOn(rod) : other.NearestOn(rod) };
-            float width = (isMesh ? patch.DistanceTo(center, out var normal) : other.DistanceTo(center, out normal)) - radius;
+            var center =
+                i switch { 0 => rod.Start, 1 => rod.End, _ => isMesh ? patch.NearestOn(rod) : other.NearestOn(rod) };
+            float width =
+                (isMesh ? patch.DistanceTo(center, out var normal) : other.DistanceTo(center, out normal)) - radius;
             if (width < margin && (i < 2 || width < narrowest - Distinctly))
             {
                 gaps.Add(new Gap(center, radius, normal, width));

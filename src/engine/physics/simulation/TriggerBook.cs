@@ -5,8 +5,10 @@ namespace Talvora.Engine.Physics.Simulation;
 /// <summary>Follows the bodies through triggers along their whole path, and announces entries and exits.</summary>
 internal sealed class TriggerBook
 {
-    private static readonly Action<ITriggerListener, Collider> Enter = (listener, other) => listener.OnTriggerEnter(other);
-    private static readonly Action<ITriggerListener, Collider> Exit = (listener, other) => listener.OnTriggerExit(other);
+    private static readonly Action<ITriggerListener, Collider> Enter =
+        (listener, other) => listener.OnTriggerEnter(other);
+    private static readonly Action<ITriggerListener, Collider> Exit =
+        (listener, other) => listener.OnTriggerExit(other);
 
     private readonly Surroundings surroundings = new();
     private readonly List<Collider> candidates = new(64);

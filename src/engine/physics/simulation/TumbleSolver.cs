@@ -52,7 +52,9 @@ internal sealed class TumbleSolver(ContactBook book)
 
     private static int Depth(Transform transform) => transform.Parent is { } parent ? Depth(parent) + 1 : 0;
 
-    /// <summary>Two tumbling colliders find each other; the rounder one, or else the smaller, speaks for the pair.</summary>
+    /// <summary>
+    /// Two tumbling colliders find each other; the rounder one, or else the smaller, speaks for the pair.
+    /// </summary>
     private static bool IsRepeat(in Neighbour pair) =>
         pair.Other.Body?.Mover is not null
         && (pair.OwnShape.IsBox, pair.OwnShape.Reach, pair.Own.Serial)
@@ -195,7 +197,8 @@ internal sealed class TumbleSolver(ContactBook book)
             float speed = Vector3.Distance(own.velocity, other.velocity)
                 + own.spin.Length() * own.Reach + other.spin.Length() * other.Reach;
             float margin = Skin + speed * seconds;
-            foreach (var gap in surroundings.Measure(pair, own.Carry(pair.OwnShape), other.Carry(pair.OtherShape), margin))
+            var gaps = surroundings.Measure(pair, own.Carry(pair.OwnShape), other.Carry(pair.OtherShape), margin);
+            foreach (var gap in gaps)
             {
                 var contact = new ContactRule(own, other, pair, gap, seconds);
                 contacts.Add(contact);

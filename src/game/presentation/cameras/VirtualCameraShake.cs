@@ -18,7 +18,8 @@ public sealed class VirtualCameraShake : Script
 
     public void Shake() => Shake(2.5f, 0.5f);
 
-    public void Shake(float shakeIntensity, float shakeTiming) => StartRoutine(ShakeHelper(shakeIntensity, shakeTiming));
+    public void Shake(float shakeIntensity, float shakeTiming) =>
+        StartRoutine(ShakeHelper(shakeIntensity, shakeTiming));
 
     protected override void OnCreate()
     {
@@ -45,5 +46,6 @@ public sealed class VirtualCameraShake : Script
         Calm();
     }
 
-    private void Calm() => (temporaryShake, noise.AmplitudeGain, noise.FrequencyGain) = (false, baseAmplitude, baseFrequency);
+    private void Calm() =>
+        (temporaryShake, noise.AmplitudeGain, noise.FrequencyGain) = (false, baseAmplitude, baseFrequency);
 }

@@ -56,7 +56,8 @@ public sealed partial class SnowboarderPuppet
 
     private void MeasureImpact(float fallSpeed)
     {
-        if (PhysicsWorld.Raycast(Hips.Position, Vector3.Down, out var hit, ImpactProbeLength, PhysicsManager.GroundLayerMask))
+        const int Ground = PhysicsManager.GroundLayerMask;
+        if (PhysicsWorld.Raycast(Hips.Position, Vector3.Down, out var hit, ImpactProbeLength, Ground))
             height = hit.Distance;
 
         float impactAngle = -Hips.Right.Y;

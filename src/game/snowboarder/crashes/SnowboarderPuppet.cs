@@ -130,14 +130,23 @@ public sealed partial class SnowboarderPuppet : Script
             MeasureImpact(velocityThreshold - AirVelocityAllowance);
     }
 
+    protected override void OnLateFrame()
+    {
+        // A board that was not thrown off goes where the foot takes it.
+        var board = snowboarder.Snowboard;
+        if (crashState != CrashState.Alive && board.rigidbody is { IsKinematic: true })
+            board.Transform.SetPose(snowboardCollider.Transform.Position, snowboardCollider.Transform.Rotation);
+    }
+
     private void ConditionForRiding()
     {
         if (!activePuppet)
             return;
 
         Puppet.IsActive = snowboarder.OnGround;
-        (Puppet.pinWeight, Puppet.muscleWeight) =
-            !snowboarder.OnGround ? (1, 1) : OnRamp ? (RampWeight, RampWeight) : (currentPinWeight, currentMuscleWeight);
+        (Puppet.pinWeight, Puppet.muscleWeight) = !snowboarder.OnGround ? (1, 1)
+            : OnRamp ? (RampWeight, RampWeight)
+            : (currentPinWeight, currentMuscleWeight);
     }
 
     private void TurnLimp()

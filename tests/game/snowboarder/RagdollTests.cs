@@ -1,0 +1,105 @@
+using Talvora.Content.Riders.Crashes;
+using Talvora.Engine.Drawing;
+using Talvora.Engine.Physics;
+using Talvora.Game.Snowboarder;
+using Talvora.Game.Snowboarder.Crashes;
+
+namespace Talvora.Tests.Game.Snowboarder;
+
+public sealed class RagdollTests
+{
+    private static readonly Vector3 FarDown = new(0, -2600, 30_000);
+
+    [Theory]
+    [InlineData(0, 0, false), InlineData(50, 0, false), InlineData(50, 0, true), InlineData(75, 0, true)]
+    [InlineData(36, 180, false), InlineData(50, 120, true)]
+    public void A_fall_in_any_pose_stays_whole_above_the_snow_and_comes_to_rest(float speed, float flip, bool far)
+    {
+        using var slope = new TestSlope(degrees: 0);
+        var rider = slope.Rider;
+        if (far)
+        {
+            var ground = Scenes.Find<MeshCollider>()!.Transform;
+            ground.Position = FarDown;
+            rider.Transform.Position += FarDown;
+        }
+
+        float snow = slope.Position.Y;
+        slope.Body.Rotate(new Vector3(flip, 0, 0));
+        rider.Speed = speed;
+        rider.Crash(null, -1, "", launch: false);
+        slope.RunFor(0.05f);
+
+        var ragdoll = rider.RiderRagdoll!;
+        AssertTumblesToRest(slope, ragdoll.hipsTransform, ragdoll.GetAllInChildren<Joint>(), snow);
+        Assert.InRange(slope.BytesAllocatedOver(60), 0, 2000);
+    }
+
+    [Theory]
+    [InlineData(12, true), InlineData(50, true), InlineData(50, false)]
+    public void A_puppet_flies_goes_limp_and_rides_on_after_the_respawn(float speed, bool launch)
+    {
+        using var slope = new TestSlope(degrees: 0);
+        Quality.Level = Quality.High;
+        PlayerManager.i.Clear();
+        PuppetParts.AddTo(Resources.Load<SceneObject>(SnowboarderManager.SnowboarderResource)!);
+        var rider = PlayerManager.i.SpawnPlayer(Vector3.Up * 0.1f, Quaternion.Identity);
+        var puppet = rider.SnowboarderPuppet!;
+        Assert.Null(rider.RiderRagdoll);
+        AssertRides();
+
+        rider.Speed = speed;
+        rider.Crash(null, -1, "", launch);
+        slope.Step();
+        Assert.True(puppet.InAirCrashed);
+        slope.WaitFor(() => puppet.RagdollActive, 6);
+        AssertTumblesToRest(slope, puppet.Hips, puppet.Puppet.GetAllInChildren<Joint>(), snow: 0);
+
+        rider.Respawn(Vector3.Zero, Quaternion.Identity, 2.5f);
+        AssertRides();
+
+        void AssertRides()
+        {
+            slope.RunFor(3.5f);
+            Assert.True(rider.IsAlive && puppet.Puppet.IsActive && !puppet.RagdollActive);
+            var feet = rider.Transform.Position;
+            Assert.InRange(Vector3.Distance(feet + Vector3.Up * 0.85f, puppet.Hips.Position), 0, 0.3f);
+            Assert.InRange(Vector3.Distance(feet, rider.Snowboard.Transform.Position), 0, 0.2f);
+        }
+    }
+
+    [Fact]
+    public void A_joint_whose_name_two_bones_share_keeps_its_own_pose()
+    {
+        using var slope = new TestSlope();
+        var ragdoll = RagdollManager.i.CharacterRagdoll.Copy();
+        ragdoll.MapTransforms([Bone("Hips", 5), Bone("Head", 9), Bone("Head", 9)]);
+        ragdoll.CrashGround(Vector3.Zero, Vector3.Zero);
+
+        Assert.Equal(5, ragdoll.hipsTransform.Position.Y);
+        Assert.Equal(5.6f, ragdoll.animator.Bone(Talvora.Engine.Animation.Bone.Head).Position.Y, 0.1f);
+
+        static Transform Bone(string name, float height) => new SceneObject(name).At(0, height, 0).Transform;
+    }
+
+    private static void AssertTumblesToRest(TestSlope slope, Transform hips, Joint[] joints, float snow)
+    {
+        for (int frame = 0; frame < 600; frame++)
+        {
+            slope.Step();
+            foreach (var part in joints.Select(joint => joint.Transform.Position))
+            {
+                Assert.InRange(Vector3.Distance(part, hips.Position), 0, 1.1f);
+                Assert.InRange(part.Y - snow, -0.05f, 8);
+            }
+        }
+
+        var before = Array.ConvertAll(joints, joint => joint.Transform.Position);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            slope.Step();
+            var moved = joints.Select((joint, i) => Vector3.Distance(before[i], joint.Transform.Position));
+            Assert.InRange(moved.Max(), 0, 0.02f);
+        }
+    }
+}
