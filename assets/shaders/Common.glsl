@@ -118,6 +118,7 @@ vec3 daylight(float sun)
 vec4 throughAir(vec3 color, float alpha, float depth)
 {
     float solid = saturate((uHaze.x - depth) * uHaze.y);
-    return vec4(mix(uFog.rgb, color, exp2(depth * depth * uFog.w)), 1.0) * (alpha * solid * solid * (3.0 - 2.0 * solid));
+    float coverage = alpha * solid * solid * (3.0 - 2.0 * solid);
+    return vec4(mix(uFog.rgb, color, exp2(depth * depth * uFog.w)), 1.0) * coverage;
 }
 #endif

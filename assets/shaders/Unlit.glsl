@@ -16,7 +16,8 @@ void main()
     vec3 position = placeVertex(placement());
     vColor = aColor * _Color * _TintColor;
     vColor.a = mix(1.0, vColor.a, uUsesAlpha) * aOpacity;
-    vUvDepth = vec3(aUv * _MainTexPlacement.xy + _MainTexPlacement.zw, dot(position, uForward.xyz) * (1.0 - _IgnoreFog.x));
+    vUvDepth = vec3(aUv * _MainTexPlacement.xy + _MainTexPlacement.zw,
+        dot(position, uForward.xyz) * (1.0 - _IgnoreFog.x));
 }
 #else
 void main()

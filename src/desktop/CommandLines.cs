@@ -5,7 +5,7 @@ namespace Talvora.Desktop;
 /// <summary>How the game and the developer tools answer their command lines.</summary>
 public static class CommandLines
 {
-    /// <summary>Runs a command. A bad argument, or a machine it cannot run on, gets one line and a failing exit.</summary>
+    /// <summary>Runs a command. A bad argument or an unfit machine gets one line and a failing exit.</summary>
     public static int Run(Command command, string[] args)
     {
         var parsed = command.Parse(args);

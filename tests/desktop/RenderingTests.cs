@@ -39,7 +39,8 @@ public sealed class RenderingTests : IDisposable
     {
         var wall = Block(Red, new(0, 0, 2));
         var badge = Block(Green, new(0, 0, 20)).OnLayer(5);
-        SceneObject.Create("Overlay").Add(new Camera { backing = Camera.Backing.Overlay, order = 1, cullingMask = 1 << 5 });
+        SceneObject.Create("Overlay")
+            .Add(new Camera { backing = Camera.Backing.Overlay, order = 1, cullingMask = 1 << 5 });
 
         Assert.Equal([Green, Red], [SeenAt(badge), SeenAt(wall.Transform.Position + 0.4f * Vector3.Up)]);
     }
@@ -106,7 +107,8 @@ public sealed class RenderingTests : IDisposable
         var body = SceneObject.Create("Body").At(0, 0, 8);
         var arm = body.Child("Arm").Transform;
         var mesh = new MeshBuilder().Paint(Red).Skin(1).Box(new(2, 0, 0), Vector3.One).Build();
-        body.Add(new SkinnedMeshRenderer { mesh = mesh, material = new Material(Material.Unlit) }).Bind(body.Transform, arm);
+        body.Add(new SkinnedMeshRenderer { mesh = mesh, material = new Material(Material.Unlit) })
+            .Bind(body.Transform, arm);
         body.Add(new LineRenderer
         {
             points = [new(-4, -3, 8), new(4, -3, 8)],
@@ -117,7 +119,8 @@ public sealed class RenderingTests : IDisposable
 
         arm.LocalEuler = new Vector3(0, 0, 90);
 
-        Assert.Equal([Red, Color.Black, Green], [SeenAt(new Vector3(0, 2, 8)), SeenAt(new Vector3(2, 0, 8)), SeenAt(new Vector3(1, -3, 8))]);
+        Assert.Equal([Red, Color.Black, Green],
+            [SeenAt(new Vector3(0, 2, 8)), SeenAt(new Vector3(2, 0, 8)), SeenAt(new Vector3(1, -3, 8))]);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
-    /// <summary>How to start a program with its output captured, no sound device, and no display but the one named.</summary>
+    /// <summary>A program with its output captured, no sound device, and no display but the one named.</summary>
     public static ProcessStartInfo Command(string? display, string program, params string[] arguments) =>
         new(program, arguments)
         {

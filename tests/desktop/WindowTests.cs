@@ -15,10 +15,10 @@ public class WindowTests
         using var display = new VirtualDisplay();
         var program = display.Start("dotnet", Tools, "scene", "slope");
 
-        display.WaitForPixel(640, 10, sky => sky.B > 0.8f && sky.R < 0.45f);
         display.WaitForPixel(900, 650, snow => snow.R > 0.8f);
+        display.WaitForPixel(790, 337, farLog => farLog.B < 0.3f);
         display.Click(255, 565);
-        display.WaitForPixel(640, 10, sky => sky.B > 0.8f && sky.R > 0.5f);
+        display.WaitForPixel(790, 337, farLog => farLog.B > 0.4f && farLog.B < 0.7f);
 
         VirtualDisplay.Stop(program);
         Assert.Equal(0, program.ExitCode);

@@ -52,7 +52,8 @@ public static class MarkerMeshes
     {
         float[] heights = [0.55f, 1.05f, 1.3f, 1.42f, 1.54f, 2.2f, 2.65f, 2.92f, 3.05f];
         var flag = new MeshBuilder().Smooth().Paint(SceneryColors.Ink)
-            .Tube([new(0, -0.4f, 0), .. heights[5..].Select(Mast)], [0.06f, 0.045f, 0.04f, 0.035f, 0.03f], 5, capped: false);
+            .Tube([new(0, -0.4f, 0), .. heights[5..].Select(Mast)],
+                [0.06f, 0.045f, 0.04f, 0.035f, 0.03f], 5, capped: false);
 
         // Strip by strip, so that the white chevrons have clean edges, and once for each side of the cloth.
         for (int strip = 0; strip + 1 < heights.Length; strip++)
@@ -63,7 +64,8 @@ public static class MarkerMeshes
         }
         return flag.Build();
 
-        static Vector3 Mast(float height) => new(0.85f * MathF.Pow(Maths.InverseLerp(2.1f, 3.05f, height), 3), height, 0);
+        static Vector3 Mast(float height) =>
+            new(0.85f * MathF.Pow(Maths.InverseLerp(2.1f, 3.05f, height), 3), height, 0);
 
         static Vector3 Cloth(int column, float height)
         {

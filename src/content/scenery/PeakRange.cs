@@ -55,7 +55,7 @@ internal sealed record PeakRange(
 
     private float HeightAt(float elevation) => Distance * MathF.Tan(elevation * Maths.Deg2Rad);
 
-    /// <summary>A point of a mountain of radius and height 1, with gullies between the ridges that leave its summit.</summary>
+    /// <summary>A point of a mountain of radius and height 1, with gullies between its ridges.</summary>
     private static Vector3 Point(int ring, int step, int rings, int seed)
     {
         if (ring == 0)

@@ -41,7 +41,8 @@ internal static class Peaks
                     var color = Paint(range, facet);
                     builder.Face(Corner(facet.A), Corner(facet.B), Corner(facet.C));
 
-                    int Corner(Vector3 at) => builder.AddVertex(at, default, color: color.WithAlpha(Clarity(range, at)));
+                    int Corner(Vector3 at) =>
+                        builder.AddVertex(at, default, color: color.WithAlpha(Clarity(range, at)));
                 }
             }
             skyline.Close();

@@ -2,7 +2,7 @@ using Talvora.Engine.Drawing;
 
 namespace Talvora.Content.Scenery;
 
-/// <summary>The looks of what the rider collects. Each is centred on its origin and reads the same from behind.</summary>
+/// <summary>What the rider collects. Each is centred on its origin and reads the same from behind.</summary>
 public static class PickupModels
 {
     private static readonly Material Shiny = new() { Gloss = 0.55f, Emission = Color.Hex(0x241C0C) };
@@ -12,7 +12,8 @@ public static class PickupModels
         [Color.Hex(0x22C55E), Color.Hex(0x2B8CFF), Color.Hex(0xF0329B)];
 
     private static readonly Mesh CoinMesh = BuildCoin().WithDetail(BuildFarCoin(), fromDistance: 45);
-    private static readonly Mesh[] MultiplierMeshes = [.. MultiplierColors.Select((color, i) => BuildBadge(i + 2, color))];
+    private static readonly Mesh[] MultiplierMeshes =
+        [.. MultiplierColors.Select((color, i) => BuildBadge(i + 2, color))];
     private static readonly Mesh PowerMesh = BuildPower();
     private static readonly Mesh BoxMesh = BuildBox();
 
@@ -65,7 +66,7 @@ public static class PickupModels
 
     private static Mesh BuildFarCoin() => new MeshBuilder()
         .OnFaces(2, coin => coin
-            .Paint((at, _) => at.Length() > 0.3f ? Color.Lerp(SceneryColors.Gold, SceneryColors.DeepGold, 0.5f) : SceneryColors.Gold)
+            .Paint((at, _) => Color.Lerp(SceneryColors.Gold, SceneryColors.DeepGold, at.Length() - 0.16f))
             .Disc(8, new(0.62f, 0), new(0, 0.16f)))
         .Build();
 
@@ -103,7 +104,8 @@ public static class PickupModels
             .RoundedBox(new(0, 0.5f, 0), new(1.26f, 0.16f, 1.26f), 0.04f)
             .RoundedBox(new(0, -0.53f, 0), new(1.24f, 0.14f, 1.24f), 0.04f);
         return box.OnFaces(4, side => side
-            .Flat().Paint(SceneryColors.Gold).Cylinder(new(0.53f, -0.5f, -0.53f), new(0.53f, 0.5f, -0.53f), 0.085f, 0.085f, 6)
+            .Flat().Paint(SceneryColors.Gold)
+            .Cylinder(new(0.53f, -0.5f, -0.53f), new(0.53f, 0.5f, -0.53f), 0.085f, 0.085f, 6)
             .Paint(Color.White).Glyph('?', new(0, -0.01f, -0.56f), 0.7f)).Build();
     }
 }

@@ -6,9 +6,11 @@ namespace Talvora.Content.Scenery;
 /// <param name="Bare">The height of the bare trunk below the lowest boughs.</param>
 /// <param name="SnowCover">How far down each tier its snow reaches, 0..1.</param>
 internal sealed record PineShape(
-    float Height, float Radius, float Bare, int Tiers, float SnowCover, Color Needles, int Seed)
+    float Height, float Radius, float Bare, int Tiers, float SnowCover, Color Needles)
 {
     private const float TrunkRadius = 0.3f;
+
+    private int Seed => (int)Height;
 
     public Mesh Build() => Detailed(boughs: 7, near: true)
         .WithDetail(Detailed(boughs: 5, near: false), fromDistance: 38)
@@ -21,7 +23,8 @@ internal sealed record PineShape(
             .Paint((at, _) => SceneryColors.Bark.Shaded(1.05f - 0.45f * Maths.Clamp01(at.Y / Bare)));
         if (near)
         {
-            pine.Lathe(7, new(TrunkRadius * 1.9f, -0.6f), new(TrunkRadius * 1.1f, 0.35f), new(TrunkRadius * 0.8f, Bare + 1));
+            pine.Lathe(
+                7, new(TrunkRadius * 1.9f, -0.6f), new(TrunkRadius * 1.1f, 0.35f), new(TrunkRadius * 0.8f, Bare + 1));
         }
         else
         {
@@ -52,12 +55,14 @@ internal sealed record PineShape(
         }
 
         var dark = Needles.Shaded(0.55f);
-        pine.Flat().Paint((at, _) => Color.Lerp(dark, Needles.Shaded(1.15f), at.WithY(0).Length() / radius * 1.6f - 0.6f))
+        pine.Flat()
+            .Paint((at, _) => Color.Lerp(dark, Needles.Shaded(1.15f), at.WithY(0).Length() / radius * 1.6f - 0.6f))
             .Surface(points, 1, (i, row) => row == 0 ? rim[i] : apex, closed: true);
         if (near)
         {
             pine.Smooth().Paint(dark)
-                .Surface(points, 1, (i, row) => row == 0 ? new Vector3(0, foot + radius * 0.25f, 0) : rim[i], closed: true);
+                .Surface(points, 1, (i, row) =>
+                    row == 0 ? new Vector3(0, foot + radius * 0.25f, 0) : rim[i], closed: true);
         }
 
         pine.Smooth().Paint(SceneryColors.Snow).Surface(points, near ? 2 : 1, SnowPoint, closed: true);
@@ -92,6 +97,7 @@ internal sealed record PineShape(
     {
         float up = (float)tier / tiers, crown = Height - Bare;
         float foot = Bare + crown * (up * 1.12f - up * up * 0.17f);
-        return (foot, tier == tiers - 1 ? Height : foot + crown / tiers * (1.8f - 0.6f * up), Radius * (1 - up * 0.86f));
+        float top = tier == tiers - 1 ? Height : foot + crown / tiers * (1.8f - 0.6f * up);
+        return (foot, top, Radius * (1 - up * 0.86f));
     }
 }

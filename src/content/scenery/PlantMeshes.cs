@@ -102,7 +102,8 @@ public static class PlantMeshes
             .Surface(sides, 2, (side, row) => Point(side, row, body[row]), closed: true);
 
         Vector2[] cap = [new(0.8f, 0.6f), new(0.72f, 0.88f), new(0, 1.08f)];
-        bush.Smooth().Paint(SceneryColors.Snow).Surface(sides, 2, (side, row) => Point(side, 2, cap[row]), closed: true);
+        bush.Smooth().Paint(SceneryColors.Snow)
+            .Surface(sides, 2, (side, row) => Point(side, 2, cap[row]), closed: true);
 
         Vector3 Point(int side, int ring, Vector2 profile)
         {

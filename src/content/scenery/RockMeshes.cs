@@ -75,7 +75,8 @@ public static class RockMeshes
         var arch = new MeshBuilder().PaintFaces(Stone);
         arch.Loft([.. Enumerable.Range(0, Stations).Select(Ring)], capped: false);
 
-        var crest = Enumerable.Range(4, Stations - 8).Select(i => (Spine(i) + Outward(i) * 1.25f) / new Vector3(1, 1, 2));
+        var crest = Enumerable.Range(4, Stations - 8)
+            .Select(i => (Spine(i) + Outward(i) * 1.25f) / new Vector3(1, 1, 2));
         using (arch.Push(default, scale: new Vector3(1, 1, 2)))
         {
             arch.Smooth().Paint(SceneryColors.Snow)
@@ -91,7 +92,8 @@ public static class RockMeshes
 
         for (int i = 0; i < 4; i++)
         {
-            using var _ = arch.Push(new Vector3(i < 2 ? -8.2f : 8.2f, 0, i % 2 == 0 ? -1.2f : 1.3f), new Vector3(0, i * 60, 0));
+            using var _ = arch.Push(
+                new Vector3(i < 2 ? -8.2f : 8.2f, 0, i % 2 == 0 ? -1.2f : 1.3f), new Vector3(0, i * 60, 0));
             AddCrag(arch, new Vector3(1.7f, 2.2f + 1.3f * Noise.Hash(i, 5), 1.6f), 20 + i, fine: true);
         }
         return arch.Build();

@@ -16,7 +16,7 @@ public static class SceneryColors
     public static readonly Color PaleGold = Color.Hex(0xFFEE96);
     public static readonly Color DeepGold = Color.Hex(0xF08A00);
 
-    /// <summary>The colour a little lighter or darker, always the same for one place, so that facets stand apart.</summary>
+    /// <summary>A little lighter or darker by place, so that facets stand apart.</summary>
     public static Color Mottled(Color color, Vector3 at, float amount = 0.2f) =>
         color.Shaded(1 + amount * (Noise.Hash((int)(at.X * 37 + at.Y * 11), (int)(at.Z * 41 + at.Y * 23)) - 0.5f));
 }

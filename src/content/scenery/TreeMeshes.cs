@@ -7,10 +7,10 @@ public static class TreeMeshes
 {
     public static IReadOnlyList<Mesh> Pines { get; } =
     [
-        new PineShape(Height: 9, Radius: 2.4f, Bare: 1.7f, Tiers: 5, SnowCover: 0.7f, Color.Hex(0x1F7A5C), Seed: 1).Build(),
-        new PineShape(Height: 11, Radius: 2.2f, Bare: 2.2f, Tiers: 6, SnowCover: 0.64f, Color.Hex(0x17695E), Seed: 2).Build(),
-        new PineShape(Height: 7, Radius: 2.3f, Bare: 1.3f, Tiers: 4, SnowCover: 0.76f, Color.Hex(0x2F8A58), Seed: 3).Build(),
-        new PineShape(Height: 10, Radius: 2.5f, Bare: 2.6f, Tiers: 5, SnowCover: 0.6f, Color.Hex(0x246F4C), Seed: 4).Build(),
+        new PineShape(Height: 9, Radius: 2.4f, Bare: 1.7f, Tiers: 5, SnowCover: 0.7f, Color.Hex(0x1F7A5C)).Build(),
+        new PineShape(Height: 11, Radius: 2.2f, Bare: 2.2f, Tiers: 6, SnowCover: 0.64f, Color.Hex(0x17695E)).Build(),
+        new PineShape(Height: 7, Radius: 2.3f, Bare: 1.3f, Tiers: 4, SnowCover: 0.76f, Color.Hex(0x2F8A58)).Build(),
+        new PineShape(Height: 10, Radius: 2.5f, Bare: 2.6f, Tiers: 5, SnowCover: 0.6f, Color.Hex(0x246F4C)).Build(),
     ];
 
     public static IReadOnlyList<Mesh> DeadTrees { get; } = [DeadTree(1, 6.4f), DeadTree(2, 5.6f), DeadTree(5, 7)];

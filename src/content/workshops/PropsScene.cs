@@ -3,7 +3,7 @@ using Talvora.Engine.Drawing;
 
 namespace Talvora.Content.Workshops;
 
-/// <summary>Every prop of the course in rows, and a pine at each level of detail.</summary>
+/// <summary>Every prop of the course in rows.</summary>
 public static class PropsScene
 {
     public static IEnumerable<SceneObject> Build()
@@ -14,19 +14,23 @@ public static class PropsScene
         yield return new SceneObject("Ground").Showing(ground, new Material(Material.Snow));
 
         yield return Row(z: -3, spacing: 2.1f, height: 1.2f,
-            [PickupModels.Coin(), .. Enumerable.Range(2, 3).Select(PickupModels.Multiplier), PickupModels.Power(), PickupModels.MysteryBox()]);
-        yield return Row(z: 4, spacing: 3.2f, height: 0, Props([.. RockMeshes.Boulders, .. PlantMeshes.Bushes, PlantMeshes.Stump]));
-        yield return Row(z: 10, spacing: 5, height: 0,
-            Props(MarkerMeshes.Flag(Color.Hex(0xE5303A)), MarkerMeshes.Pole, PlantMeshes.Log, MarkerMeshes.Flag(Color.Hex(0x2B6CFF))));
-        yield return Row(z: 17, spacing: 6.5f, height: 0,
-            Props([.. TreeMeshes.Pines.Take(2), .. TreeMeshes.DeadTrees, .. TreeMeshes.Pines.Skip(2)]));
-        yield return Props(RockMeshes.Arch)[0].At(0, 0, 30);
-        yield return Props(MarkerMeshes.Arrow)[0].At(0, 13, 28);
-        yield return Row(z: 70, spacing: 6, height: 0, Props([.. Enumerable.Range(0, 4).Select(TreeMeshes.Pines[0].Level)]));
+        [
+            PickupModels.Coin(), .. Enumerable.Range(2, 3).Select(PickupModels.Multiplier),
+            PickupModels.Power(), PickupModels.MysteryBox(),
+        ]);
+        yield return Row(z: 4, spacing: 3.2f, [.. RockMeshes.Boulders, .. PlantMeshes.Bushes, PlantMeshes.Stump]);
+        yield return Row(z: 10, spacing: 5,
+            MarkerMeshes.Flag(SceneryColors.Orange), MarkerMeshes.Pole, PlantMeshes.Log);
+        yield return Row(z: 17, spacing: 6.5f, [.. TreeMeshes.Pines, .. TreeMeshes.DeadTrees]);
+        yield return Prop(RockMeshes.Arch).At(0, 0, 30);
+        yield return Prop(MarkerMeshes.Arrow).At(0, 13, 28);
     }
 
-    private static SceneObject[] Props(params Mesh[] meshes) =>
-        Array.ConvertAll(meshes, mesh => new SceneObject("Prop").With(new MeshRenderer { mesh = mesh, forcedLevel = 0 }));
+    private static SceneObject Prop(Mesh mesh) =>
+        new SceneObject("Prop").With(new MeshRenderer { mesh = mesh, forcedLevel = 0 });
+
+    private static SceneObject Row(float z, float spacing, params Mesh[] meshes) =>
+        Row(z, spacing, height: 0, Array.ConvertAll(meshes, Prop));
 
     private static SceneObject Row(float z, float spacing, float height, SceneObject[] props) => new SceneObject("Row")
         .At(0, height, z)

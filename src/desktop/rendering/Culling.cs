@@ -95,7 +95,7 @@ internal sealed class Culling
         var instance = new Instance(new Placement(matrix), opacity);
         float detail = view.Camera.orthographic ? 0 : distance * detailBias;
         var shown = level >= 0 ? mesh.Level(level) : mesh.SeenFrom(detail);
-        bool mirrored = Vector3.Dot(Vector3.Cross(matrix.X.AsVector3(), matrix.Y.AsVector3()), matrix.Z.AsVector3()) < 0;
+        bool mirrored = matrix.GetDeterminant() < 0;
         if (seen)
         {
             // What is blended over other things is sorted one by one.
@@ -103,8 +103,8 @@ internal sealed class Culling
             Seen.Add(new BatchKey(shown, material, alone, mirrored, opacity < 1), instance, distance);
         }
 
-        var caster = new BatchKey(
-            mesh.SeenFrom(MathF.Max(detail, ShadowDetail)), material.DoubleSided ? material : Material.Default, owner, mirrored);
+        var outline = mesh.SeenFrom(MathF.Max(detail, ShadowDetail));
+        var caster = new BatchKey(outline, material.DoubleSided ? material : Material.Default, owner, mirrored);
         near?.Add(caster, instance, distance);
         wide?.Add(caster, instance, distance);
     }

@@ -39,7 +39,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         SetIndices(mesh.Indices);
         if (mesh.Weights != null)
         {
-            var bones = Array.ConvertAll(mesh.Weights, weights => new Vector3(weights.First, weights.Second, weights.Blend));
+            var bones = Array.ConvertAll(mesh.Weights, pair => new Vector3(pair.First, pair.Second, pair.Blend));
             gl.BindBuffer(GLEnum.ArrayBuffer, boneBuffer = gl.GenBuffer());
             gl.BufferData<Vector3>(GLEnum.ArrayBuffer, bones, GLEnum.StaticDraw);
             PointAt(BonesSlot, [3], sizeof(Vector3));

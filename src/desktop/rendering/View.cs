@@ -12,6 +12,7 @@ internal readonly struct View
     private const float PatternPeriod = 128;
 
     private const float Endless = 1e9f;
+    private const float JustShortOfFar = 0.9999995f;
 
     private readonly Vector2 half;
     private readonly Vector2 slant;
@@ -67,6 +68,7 @@ internal readonly struct View
 
         // The sky is drawn at the depth where the haze begins, so that it reaches exactly the pixels that need it.
         var hazeStart = Vector4.Transform(new Vector3(0, 0, visibility * (1 - HazeShare)), projection);
+        float skyDepth = MathF.Min(hazeStart.Z / hazeStart.W, JustShortOfFar);
         return new ViewUniforms
         {
             ViewProjection = Matrix4x4.CreateFromQuaternion(Rotation.Inverted) * projection,
@@ -79,7 +81,7 @@ internal readonly struct View
             SunColor = sun?.color ?? Color.White,
             ShadeColor = sun?.shadeColor ?? new Color(0.7f, 0.74f, 0.84f, 1),
             Fog = (air?.fogColor ?? Color.White) with { A = -density * density / MathF.Log(2) },
-            Haze = new Vector4(visibility, 1 / (visibility * HazeShare), MathF.Min(hazeStart.Z / hazeStart.W, 0.9999995f), 0),
+            Haze = new Vector4(visibility, 1 / (visibility * HazeShare), skyDepth, 0),
         };
     }
 

@@ -54,7 +54,7 @@ public static class GameLoop
         }
     }
 
-    /// <summary>The first signal counts as closing the window, so that nothing is lost; a second ends the process.</summary>
+    /// <summary>A signal counts as closing the window, so nothing is lost; a second ends the process.</summary>
     private static void QuitInOrder(PosixSignalContext signal)
     {
         signal.Cancel = !Device.QuitRequested;

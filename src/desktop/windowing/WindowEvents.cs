@@ -116,7 +116,8 @@ public sealed unsafe class WindowEvents : IDisposable
                 when KeyOf(e.gbutton.Button) is { } key:
                 PlayerControls.SetKey(key, e.gbutton.down);
                 break;
-            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when e.gaxis.Axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX:
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION
+                when e.gaxis.Axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX:
                 PlayerControls.SetStick(e.gaxis.value / (float)short.MaxValue);
                 break;
         }

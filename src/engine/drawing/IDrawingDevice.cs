@@ -3,7 +3,7 @@ namespace Talvora.Engine.Drawing;
 /// <summary>What the game may ask of the renderer in the middle of a frame.</summary>
 public interface IDrawingDevice
 {
-    /// <summary>Draws a camera's view into its target at once, with one shader for everything if one is named.</summary>
+    /// <summary>Draws a camera's view into its target at once, all with one shader if one is named.</summary>
     void Render(Camera camera, string? replacementShader);
 
     /// <summary>Copies what was last drawn into a render target.</summary>

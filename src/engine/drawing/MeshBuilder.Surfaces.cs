@@ -39,7 +39,8 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>Ground over a rectangle of x and z, at <paramref name="heightAt"/>(x, z).</summary>
-    public MeshBuilder HeightGrid(Vector2 min, Vector2 max, int columns, int rows, Func<float, float, float> heightAt) =>
+    public MeshBuilder HeightGrid(
+        Vector2 min, Vector2 max, int columns, int rows, Func<float, float, float> heightAt) =>
         Surface(columns, rows, (column, row) =>
         {
             var at = min + (max - min) * new Vector2((float)column / columns, (float)row / rows);

@@ -1,6 +1,6 @@
 namespace Talvora.Engine.Drawing;
 
-/// <summary>Light that shines along its object's forward direction. The one switched on last lights the scene.</summary>
+/// <summary>Light along its object's forward direction. The one switched on last lights the scene.</summary>
 public sealed class Sun : Component
 {
     private static readonly List<Sun> Live = [];

@@ -3,7 +3,7 @@ using Talvora.Engine.Storage;
 
 namespace Talvora.Engine.Drawing;
 
-/// <summary>A picture: red, green, blue and alpha bytes, top row first. Coordinates (0, 0) are its lower left.</summary>
+/// <summary>A picture: red, green, blue and alpha bytes, top row first. Its lower left is (0, 0).</summary>
 public sealed class Texture : Asset
 {
     private const int Channels = 4;

@@ -132,7 +132,8 @@ public sealed class ParticleSystem() : EffectRenderer(SoftDots)
             if (stretch > 0)
             {
                 var way = rotation * particle.Velocity * stretch / 2;
-                batch.AddSprite(centre, way + way.Normalized * half, Vector3.Cross(centre, way).Normalized * half, tint);
+                var across = Vector3.Cross(centre, way).Normalized;
+                batch.AddSprite(centre, way + way.Normalized * half, across * half, tint);
             }
             else
             {
