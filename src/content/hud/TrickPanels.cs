@@ -51,7 +51,8 @@ internal static class TrickPanels
         var line = new TrickLine();
         return Ui.Row(
                 48,
-                Ui.Shape(Palette.White, 40).Slanted().As(out line.backgroundRenderer).As(out line.backgroundRectTransform),
+                Ui.Shape(Palette.White, 40).Slanted().As(out line.backgroundRenderer)
+                    .As(out line.backgroundRectTransform),
                 Ui.Title("", LineFontSize).Hugging().Tinted(Palette.Ink).As(out line.text),
                 Ui.Title("", LineFontSize).Hugging().Tinted(Color.Hex(0xE85D00)).As(out line.pointsText),
                 Ui.Picture(Pictures.Times(2), 230).As(out line.multiplierImage).As(out line.multiplierTransform))

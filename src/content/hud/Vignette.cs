@@ -26,7 +26,7 @@ public static class Vignette
         };
 
         // Far above the mountain, where no other camera comes across it.
-        return new SceneObject("Vignette Camera").Tagged(VignetteOverlayUI.CameraTag).At(0, 5000, 0).With(camera).Holding(
+        return new SceneObject("Overlay").Tagged(VignetteOverlayUI.CameraTag).At(0, 5000, 0).With(camera).Holding(
             new SceneObject("Vignette").At(0, 0, 1).OnLayer(PhysicsManager.Vignette).With(
                 new MeshRenderer { mesh = Frame(), material = material, castsShadows = false },
                 new VignetteOverlayUI { textures = [picture] }));

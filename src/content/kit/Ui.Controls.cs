@@ -31,7 +31,8 @@ public static partial class Ui
     }
 
     /// <summary>A square button, named after its icon; slate unless another colour is given.</summary>
-    public static SceneObject IconButton(Sprite icon, Action? clicked, float size = ButtonHeight, Color? color = null) =>
+    public static SceneObject IconButton(Sprite icon, Action? clicked, float size = ButtonHeight,
+        Color? color = null) =>
         Key(icon.Name, size, size, color ?? Palette.Slate, slant: 0, radius: size * 0.27f)
             .With(new Button { Clicked = clicked, Bounce = 0.06f })
             .Holding(Picture(icon, size * 0.54f).Moved(0, LipDepth / 2));
@@ -60,7 +61,9 @@ public static partial class Ui
             .Holding(track, handle);
     }
 
-    /// <summary>A row that is dragged sideways behind a window. The row is its <see cref="ScrollView.Content"/>.</summary>
+    /// <summary>
+    /// A row that is dragged sideways behind a window. The row is its <see cref="ScrollView.Content"/>.
+    /// </summary>
     public static SceneObject Strip(float width, float height, float spacing, params SceneObject[] items)
     {
         SceneObject row = Row(spacing, items).Named("Content").Pin(Anchor.Left).As(out UIRect content);

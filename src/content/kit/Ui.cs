@@ -118,7 +118,8 @@ public static partial class Ui
     /// <summary>A dark track and the image that fills it by its <see cref="Image.FillAmount"/>.</summary>
     public static SceneObject Bar(float width, float height, Color color, out Image fill) =>
         Shape(Palette.Night, height / 2).Named("Bar").Pin(Anchor.Centre).Sized(width, height).Holding(
-            Shape(color, height / 2).Named("Fill").Fill(4).As(out fill).Set<Image>(image => image.BottomTint = Shading));
+            Shape(color, height / 2).Named("Fill").Fill(4).As(out fill)
+                .Set<Image>(image => image.BottomTint = Shading));
 
     /// <summary>What the lower edge of a raised shape is multiplied by.</summary>
     private static Color Shading => new(0.9f, 0.82f, 0.9f);

@@ -9,7 +9,8 @@ public static class KitWorkshop
 {
     public static IEnumerable<SceneObject> Build() =>
     [
-        new SceneObject("Camera").With(new Camera { backing = Camera.Backing.Color, backgroundColor = Color.Hex(0x9DB4E0) }),
+        new SceneObject("Camera").With(
+            new Camera { backing = Camera.Backing.Color, backgroundColor = Color.Hex(0x9DB4E0) }),
         Ui.Canvas("Kit", SortOrders.Screens).Holding(
             Ui.Picture(Pictures.Logo, 560, 280).Pin(Anchor.TopLeft, Ui.Margin, -24),
             Buttons().Pin(Anchor.Left, Ui.Margin + 40, -10),
@@ -41,7 +42,8 @@ public static class KitWorkshop
             Setting(Icons.Music, "Switch", Ui.Switch(null)),
             Setting(Icons.Turn, "Slider", slider),
             Setting(Icons.Star, "Bar", bar),
-            Ui.Row(24, Ui.Caption("CAPTION", 150), Ui.Badge("NEW", Palette.Red), Ui.Medal(Icons.Flag, Palette.Green, 72)))
+            Ui.Row(24, Ui.Caption("CAPTION", 150), Ui.Badge("NEW", Palette.Red),
+                Ui.Medal(Icons.Flag, Palette.Green, 72)))
             .Moved(0, -20));
     }
 

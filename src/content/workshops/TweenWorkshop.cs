@@ -23,7 +23,8 @@ public static class TweenWorkshop
         SceneObject picture = WorldPicture();
         return
         [
-            new SceneObject("Camera").With(new Camera { backing = Camera.Backing.Color, backgroundColor = Palette.Slate }),
+            new SceneObject("Camera").With(
+                new Camera { backing = Camera.Backing.Color, backgroundColor = Palette.Slate }),
             picture,
             Ui.Canvas("Tweens", SortOrders.Screens).Holding(
                 Ui.Group("Safe Area").With(new SafeAreaPanel { simulateIPhoneX = true }).Holding(
@@ -49,7 +50,8 @@ public static class TweenWorkshop
         Button("GLOW", glow.Run),
         Button("NO GLOW", glow.FadeOut));
 
-    private static SceneObject Button(string caption, Action clicked) => Ui.Button(caption, clicked, width: ButtonWidth);
+    private static SceneObject Button(string caption, Action clicked) =>
+        Ui.Button(caption, clicked, width: ButtonWidth);
 
     /// <summary>A gold disc whose sheet of nine frames carries a band of light across it.</summary>
     private static SceneObject WorldPicture()

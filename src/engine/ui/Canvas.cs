@@ -26,7 +26,8 @@ public sealed class Canvas : Component
     public static Vector2 PointOf(Vector3 worldPoint, Camera camera) =>
         camera.WorldToViewport(worldPoint).AsVector2() * Size;
 
-    protected override void OnEnable() => showing.Insert(showing.FindLastIndex(c => c.SortOrder <= SortOrder) + 1, this);
+    protected override void OnEnable() =>
+        showing.Insert(showing.FindLastIndex(other => other.SortOrder <= SortOrder) + 1, this);
 
     protected override void OnDisable() => showing.Remove(this);
 }

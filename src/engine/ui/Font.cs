@@ -8,7 +8,9 @@ public sealed class Font : Asset
     private readonly Dictionary<char, Glyph> glyphs = [];
     private readonly Dictionary<int, float> kerning = [];
 
-    /// <summary>Reads <paramref name="name"/>.txt of the content folder, the table of <paramref name="name"/>.png.</summary>
+    /// <summary>
+    /// Reads <paramref name="name"/>.txt of the content folder, the table of <paramref name="name"/>.png.
+    /// </summary>
     public Font(string name)
     {
         Name = name;

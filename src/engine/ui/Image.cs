@@ -1,6 +1,8 @@
 namespace Talvora.Engine.UI;
 
-/// <summary>A picture, or a plain colour when it has none. A picture with a border stretches only in its middle.</summary>
+/// <summary>
+/// A picture, or a plain colour when it has none. A picture with a border stretches only in its middle.
+/// </summary>
 public sealed class Image : Graphic
 {
     /// <summary>Clear pixels drawn around a stretched picture, which keep slanted and turned edges smooth.</summary>

@@ -132,7 +132,8 @@ public sealed class Label : Graphic
     }
 
     /// <summary>One layer of the text, swollen by <paramref name="growth"/> ems.</summary>
-    private void DrawLetters(UIDrawList list, Vector2 top, Vector2 shift, float growth, float softness, Color? layerColor)
+    private void DrawLetters(UIDrawList list, Vector2 top, Vector2 shift, float growth, float softness,
+        Color? layerColor)
     {
         float fieldPerEm = 0.5f / Font.Spread;
         float pixelsPerUnit = list.PixelsPerUnit;

@@ -22,6 +22,7 @@ internal readonly record struct SheetRow(string Word, float[] Numbers)
     private static SheetRow Parse(string line)
     {
         string[] fields = line.Split(' ');
-        return new SheetRow(fields[0], Array.ConvertAll(fields[1..], f => float.Parse(f, CultureInfo.InvariantCulture)));
+        float[] numbers = Array.ConvertAll(fields[1..], number => float.Parse(number, CultureInfo.InvariantCulture));
+        return new SheetRow(fields[0], numbers);
     }
 }

@@ -7,7 +7,9 @@ public sealed class SpriteSheet
 {
     private readonly Dictionary<string, Sprite> sprites = [];
 
-    /// <summary>Reads <paramref name="name"/>.txt of the content folder, the table of <paramref name="name"/>.png.</summary>
+    /// <summary>
+    /// Reads <paramref name="name"/>.txt of the content folder, the table of <paramref name="name"/>.png.
+    /// </summary>
     public SpriteSheet(string name)
     {
         var texture = Texture.Load(name + ".png");

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Talvora.Engine.UI;
 
-/// <summary>Letters set in lines. The block's origin is its top, at the side or middle that its lines align to.</summary>
+/// <summary>
+/// Letters set in lines. The block's origin is its top, at the side or middle that its lines align to.
+/// </summary>
 internal sealed class TextBlock
 {
     /// <summary>Ems by which bold letters swell on each side.</summary>

@@ -6,7 +6,8 @@ namespace Talvora.Engine.UI;
 /// <summary>The whole interface as quads, back to front, in as few batches as their order allows.</summary>
 public sealed class UIDrawList
 {
-    private static readonly Vector2[] corners = [Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight, Anchor.TopLeft];
+    private static readonly Vector2[] corners =
+        [Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight, Anchor.TopLeft];
 
     private readonly List<UIVertex> vertices = [];
     private readonly List<UIBatch> batches = [];

@@ -26,7 +26,7 @@ public static class UIProbe
     /// <summary>Clicks the control of that name or caption; throws when a player could not.</summary>
     public static void Click(this Host host, string nameOrCaption) => host.Click(
         Find(nameOrCaption) ?? throw new InvalidOperationException(
-            $"No \"{nameOrCaption}\" to click among: {string.Join(", ", Controls().Select(c => c.SceneObject.Name))}."));
+            $"No \"{nameOrCaption}\" to click among: {string.Join(", ", Controls().Select(c => c.Name))}."));
 
     /// <summary>Clicks where the control is, which reaches it only if nothing covers it.</summary>
     public static void Click(this Host host, Control control)

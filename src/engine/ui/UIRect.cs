@@ -90,5 +90,7 @@ public sealed class UIRect : Component
 
     /// <summary>A canvas point as a fraction of this rectangle.</summary>
     internal Vector2 FractionAt(Vector2 canvasPoint) =>
-        Matrix3x2.Invert(ToCanvas, out Matrix3x2 toOwn) ? Area.FractionAt(Vector2.Transform(canvasPoint, toOwn)) : default;
+        Matrix3x2.Invert(ToCanvas, out Matrix3x2 toOwn)
+            ? Area.FractionAt(Vector2.Transform(canvasPoint, toOwn))
+            : default;
 }

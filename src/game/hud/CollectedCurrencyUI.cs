@@ -3,7 +3,9 @@ using Talvora.Engine.UI;
 
 namespace Talvora.Game.Hud;
 
-/// <summary>The count of the run's coins. It shows for three seconds from a pick-up, and its icon flashes at each.</summary>
+/// <summary>
+/// The count of the run's coins. It shows for three seconds from a pick-up, and its icon flashes at each.
+/// </summary>
 public sealed class CollectedCurrencyUI : SingletonScript<CollectedCurrencyUI>
 {
     private const float ShowSeconds = 3;

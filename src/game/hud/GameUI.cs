@@ -12,7 +12,9 @@ using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Hud;
 
-/// <summary>The root of the panels shown while riding. It decides which of them a run has, and when they show.</summary>
+/// <summary>
+/// The root of the panels shown while riding. It decides which of them a run has, and when they show.
+/// </summary>
 public sealed class GameUI : SingletonScript<GameUI>
 {
     private const float HintSeconds = 2;

@@ -52,7 +52,8 @@ public sealed class TouchControlsUI : Component
         {
             float sweep = 1 - MathF.Abs(Maths.Repeat(Clock.Time * SweepsPerSecond, 2) - 1);
             slideHandTrans.CanvasPosition =
-                Vector2.Lerp(slideLeftTrans.CanvasPosition, slideRightTrans.CanvasPosition, Mathfx.Hermite(0, 1, sweep));
+                Vector2.Lerp(slideLeftTrans.CanvasPosition, slideRightTrans.CanvasPosition,
+                    Mathfx.Hermite(0, 1, sweep));
             yield return Wait.Frame;
         }
     }

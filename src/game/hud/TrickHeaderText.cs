@@ -2,7 +2,9 @@ using Talvora.Engine.UI;
 
 namespace Talvora.Game.Hud;
 
-/// <summary>The word of praise after a landing that scored. While one is up, only the latest request waits its turn.</summary>
+/// <summary>
+/// The word of praise after a landing that scored. While one is up, only the latest request waits its turn.
+/// </summary>
 public sealed class TrickHeaderText : Component
 {
     private const int GreatPoints = 2000;

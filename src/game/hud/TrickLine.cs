@@ -4,7 +4,9 @@ using Talvora.Game.Snowboarder.Tricks;
 
 namespace Talvora.Game.Hud;
 
-/// <summary>One line of the trick panel. It drops into its slot, pops when completed, and fades as it slides away.</summary>
+/// <summary>
+/// One line of the trick panel. It drops into its slot, pops when completed, and fades as it slides away.
+/// </summary>
 public sealed class TrickLine : Component
 {
     private const string Large = "<b><size=150>";

@@ -15,7 +15,9 @@ public sealed class TrickLines : Component
     /// <summary>Oldest first.</summary>
     private readonly List<TrickLine> activeTrickLines = [];
 
-    /// <summary>Puts a record on screen: into the newest line when it repeats that one, else on a line of its own.</summary>
+    /// <summary>
+    /// Puts a record on screen: into the newest line when it repeats that one, else on a line of its own.
+    /// </summary>
     public void AnimateLine(ScoringTrick? trick, string name, int points)
     {
         bool special = trick?.trick.grabType is { specialTrick: true };

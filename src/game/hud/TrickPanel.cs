@@ -4,7 +4,9 @@ using Talvora.Game.Snowboarder.Tricks;
 
 namespace Talvora.Game.Hud;
 
-/// <summary>What both forms of the trick panel share: they turn the player's own tricks and near misses into lines.</summary>
+/// <summary>
+/// What both forms of the trick panel share: they turn the player's own tricks and near misses into lines.
+/// </summary>
 public abstract class TrickPanel : Component
 {
     private const int PointsPerNearMiss = 100;
@@ -56,8 +58,8 @@ public abstract class TrickPanel : Component
         if (Follows(snowboarder))
         {
             var record = ScoringTrick.Of(trick);
-            AddLine(
-                record, TrickManager.i.FullTrickName(snowboarder, record).ToUpperInvariant(), ScoreManager.i.InAirScore);
+            string name = TrickManager.i.FullTrickName(snowboarder, record).ToUpperInvariant();
+            AddLine(record, name, ScoreManager.i.InAirScore);
         }
     }
 

@@ -6,7 +6,9 @@ using Talvora.Game.Snowboarder.Tricks;
 
 namespace Talvora.Game.Hud;
 
-/// <summary>The run's trick panel: a line for each trick, near-miss chain and bonus, and a header after a landing.</summary>
+/// <summary>
+/// The run's trick panel: a line for each trick, near-miss chain and bonus, and a header after a landing.
+/// </summary>
 public sealed class TrickUI : TrickPanel
 {
     public TrickHeaderText trickHeaderText = null!;

@@ -125,7 +125,8 @@ public sealed class HudTests : IDisposable
     [InlineData(ChallengeType.Regular, "1/5", "TREE"), InlineData(ChallengeType.Survivor, "0/5", "TREES")]
     public void The_challenge_panel_follows_the_judge(ChallengeType type, string progress, string objective)
     {
-        ChallengeManager.i.SetChallenge(new ChallengeInfo { challengeType = type, targetType = "NEAR_MISS_TREE", score = 5 });
+        ChallengeManager.i.SetChallenge(
+            new ChallengeInfo { challengeType = type, targetType = "NEAR_MISS_TREE", score = 5 });
         GameUI.i.challengeUI.Show();
         ChallengeManager.i.LogEvent("NEAR_MISS_TREE", 1, true);
         Assert.Equal(["0", objective, progress], UIProbe.Texts());

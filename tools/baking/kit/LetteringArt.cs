@@ -26,7 +26,8 @@ internal static class LetteringArt
         pen.Backing(name, 20, Ink, depth: 18);
         pen.Backing(name, 2, 0x2F74C9, depth: 11);
         pen.Grade(name, White, White, 0xA9E0FF);
-        pen.Inside(name, () => pen.Fill("M0 372L130 340 250 378 400 336 520 376 680 332 820 374 960 338 1200 376V430H0z", 0x7FD1FF, 0.45f));
+        pen.Inside(name, () => pen.Fill("M0 372L130 340 250 378 400 336 520 376 680 332 820 374 960 338 1200"
+            + " 376V430H0z", 0x7FD1FF, 0.45f));
         pen.Grade(carve, 0xFFA347, 0xFF6A0A);
     });
 
@@ -57,8 +58,10 @@ internal static class LetteringArt
         pen.Grade(range, 0x7FD1FF, 0x2F74C9);
         pen.Inside(range, () =>
         {
-            pen.Fill("M200 0H1000V200L872 184 836 206 800 176 760 204 700 150 660 176 612 134 566 178 530 150 470 214 420 190 384 216 330 196z", White);
-            pen.Fill("M612 20L596 100 634 150 606 210 660 330H900L748 170zM400 122L396 190 430 240 416 330H560L466 186zM812 110L806 170 850 230 900 330H1040z", 0x2A55A8, 0.42f);
+            pen.Fill("M200 0H1000V200L872 184 836 206 800 176 760 204 700 150 660 176 612 134 566 178 530 150 470 214"
+                + " 420 190 384 216 330 196z", White);
+            pen.Fill("M612 20L596 100 634 150 606 210 660 330H900L748 170zM400 122L396 190 430 240 416 330H560L466"
+                + " 186zM812 110L806 170 850 230 900 330H1040z", 0x2A55A8, 0.42f);
         });
     }
 

@@ -15,7 +15,8 @@ internal static class ShapeArt
         new("Ring", 192, 192, pen => pen.Stroke(Circle(96, 96, 86), 18, White)),
         new("Glow", 192, 192, pen => Radiate(pen, Circle(96, 96, 96), 96, [1, 0.62f, 0.25f, 0.06f, 0])),
         new("Rays", 384, 384, pen => Radiate(pen, Rays(192, 14), 192, [1, 0.8f, 0.35f, 0])),
-        new("Pin", 150, 192, pen => pen.Fill("M75 190C60 168 1 128 1 75A74 74 0 0 1 149 75C149 128 90 168 75 190z", White)),
+        new("Pin", 150, 192, pen => pen.Fill("M75 190C60 168 1 128 1 75A74 74 0 0 1 149 75C149 128 90 168 75 190z",
+            White)),
         new("Tail", 64, 36, pen => pen.Fill("M0 0H64L37 32Q32 37 27 32z", White)),
         new("Glint", 96, 96, pen => pen.Fill("M48 1Q53 43 95 48Q53 53 48 95Q43 53 1 48Q43 43 48 1z", White)),
     ];

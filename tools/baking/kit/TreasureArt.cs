@@ -12,9 +12,11 @@ internal static class TreasureArt
     [
         Treasure("Coin", 192, Coin),
         Treasure("Diamond", 192, Diamond),
-        Treasure("BoxRegular", 384, pen => GiftBox(pen, [0x8FD9FF, 0x3F9BEA, 0x2670C4], [0xFFA95C, 0xFF7A1A, 0xD4570A])),
+        Treasure("BoxRegular", 384, pen => GiftBox(pen, [0x8FD9FF, 0x3F9BEA, 0x2670C4],
+            [0xFFA95C, 0xFF7A1A, 0xD4570A])),
         Treasure("BoxSilver", 384, pen => GiftBox(pen, [0xFFFFFF, 0xCFD9EA, 0x98A8C6], [0x8FD9FF, 0x3F9BEA, 0x2670C4])),
-        Treasure("BoxSilverPlus", 384, pen => GiftBox(pen, [0xFFFFFF, 0xCFD9EA, 0x98A8C6], [0xD49BFF, 0xA055F0, 0x7335C2])),
+        Treasure("BoxSilverPlus", 384, pen => GiftBox(pen, [0xFFFFFF, 0xCFD9EA, 0x98A8C6],
+            [0xD49BFF, 0xA055F0, 0x7335C2])),
         Treasure("BoxGold", 384, pen => GiftBox(pen, [0xFFEC94, 0xFFC531, 0xE09410], [0xFF7D84, 0xEA3B4E, 0xB52339])),
     ];
 

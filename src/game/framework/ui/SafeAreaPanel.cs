@@ -3,7 +3,9 @@ using Talvora.Engine.UI;
 
 namespace Talvora.Game.Framework.UI;
 
-/// <summary>Anchors a panel to the part of the screen that is safe to use: all of it, unless a notch is simulated.</summary>
+/// <summary>
+/// Anchors a panel to the part of the screen that is safe to use: all of it, unless a notch is simulated.
+/// </summary>
 public sealed class SafeAreaPanel : Component
 {
     private const float NotchShare = 0.12f;
