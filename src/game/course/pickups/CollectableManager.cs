@@ -149,6 +149,7 @@ public sealed class CollectableManager : SingletonScript<CollectableManager>
 
         var coins = ++GameState.i.CoinsCollected;
         CollectedCurrencyUI.Optional?.Show(rider.Transform.Position, coins.ToString(CultureInfo.InvariantCulture));
+        CollectedCurrencyUI.Optional?.FlashCurrency(0);
         ChallengeManager.i.LogEvent(Stats.CollectCoin, 1, true);
         secondsSinceLastCoin = 0f;
     }
