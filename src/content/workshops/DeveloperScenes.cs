@@ -1,3 +1,5 @@
+using Talvora.Content.Workshops.Slope;
+
 namespace Talvora.Content.Workshops;
 
 /// <summary>A scene that shows one piece of the game by itself.</summary>
@@ -14,6 +16,7 @@ public static class DeveloperScenes
         new(LineUpScene.SceneName, "Every character, outfit and board.", LineUpScene.Build),
         new(SnowSlopeScene.Name, "A lit slope with falling bodies and the interface kit.", SnowSlopeScene.Build),
         new("props", "Trees, rocks, markers and pick-ups in rows.", PropsScene.Build),
+        new(PracticeSlopeScene.Name, "A snowboarder to ride, on a slope with kickers and trees.", PracticeSlopeScene.Build),
     ];
 
     public static void Register()

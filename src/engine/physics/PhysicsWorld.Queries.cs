@@ -54,6 +54,10 @@ public static partial class PhysicsWorld
         return Raycast(origin, direction, new Span<RayHit>(ref hit), maxDistance, mask) > 0;
     }
 
+    /// <summary>Fills a list with every collider, triggers included, whose bounds meet a region.</summary>
+    public static void FindColliders(Bounds region, int mask, List<Collider> found) =>
+        Colliders.Find(region, mask, found);
+
     /// <summary>
     /// Whether any collider, triggers included, reaches within a radius of the line between two points.
     /// </summary>

@@ -1,0 +1,67 @@
+using Talvora.Content;
+using Talvora.Content.Workshops.Slope;
+using Talvora.Game.Challenges;
+using Talvora.Game.Run;
+using Talvora.Tools.Riding;
+
+namespace Talvora.Tests.Game.Snowboarder;
+
+public class ScriptedRiderTests
+{
+    [Fact]
+    public void It_rides_the_practice_slope_and_lands_its_tricks()
+    {
+        using var host = new TestHost();
+        GameContent.Register();
+        host.Open(PracticeSlopeScene.Name);
+        host.Step();
+        var tricks = TestSlope.Counting(Stats.Trick);
+        Ride(host, Appetite.Usual, seconds: 80);
+
+        Assert.InRange(tricks(), 12, 100);
+        Assert.InRange(GameState.i.PlayerScore, 3000, 30000);
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData(24), InlineData(45)]
+    public void It_finds_a_way_through_a_forest(float speed)
+    {
+        using var slope = new TestSlope(speed: speed);
+        Fence();
+        for (var tree = 0; tree < 400; tree++)
+            TestSlope.AddObstacle(slope.Ahead(100 + tree * 5, Dice.Range(-30f, 30f)), tree % 4 == 0 ? Tags.Rock : Tags.Tree);
+
+        Ride(slope, Appetite.Usual, seconds: 2100 / (1.5f * speed));
+    }
+
+    [Fact]
+    public void It_goes_for_what_it_is_told_to()
+    {
+        using var slope = new TestSlope();
+        var gates = TestSlope.Counting(Stats.Flags);
+        Fence();
+        for (var gate = 1; gate <= 10; gate++)
+            TestSlope.AddObstacle(slope.Ahead(gate * 70, gate % 2 == 0 ? 9 : -9), Tags.Flag, isTrigger: true);
+
+        Ride(slope, Appetite.For(Stats.Flags), seconds: 22);
+        Assert.Equal(10, gates());
+    }
+
+    private static void Fence()
+    {
+        TestSlope.AddWall(-30, PhysicsManager.SafeWallLayer);
+        TestSlope.AddWall(30, PhysicsManager.SafeWallLayer);
+    }
+
+    private static void Ride(TestHost host, Appetite appetite, float seconds)
+    {
+        var player = new ScriptedRider { Appetite = appetite };
+        for (var end = Clock.Time + seconds; Clock.Time < end;)
+        {
+            player.Play();
+            host.Step();
+            Assert.True(GameState.i.MainPlayer!.IsAlive, $"Crashed after {Clock.Time} s: {host.Lines.LastOrDefault()}");
+        }
+    }
+}
