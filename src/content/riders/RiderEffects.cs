@@ -12,9 +12,10 @@ namespace Talvora.Content.Riders;
 public static class RiderEffects
 {
     private static readonly Color Ice = Color.Hex(0x7FD1FF);
+    private static readonly Color Shade = Color.Hex(0xAFC4EC);
 
-    // Thrown snow is partly in its own shade; pure white would vanish against the piste.
-    private static readonly Color[] Powder = [Color.White, Color.White, Color.Hex(0xE4EEFF), Color.Hex(0xC9D9F7)];
+    private static readonly Material Powder =
+        new(Material.Unlit) { Blend = BlendMode.Alpha, Texture = Texture.Paint(32, 32, Lump) };
 
     private static readonly Material Track = new(Material.Unlit)
     {
@@ -24,15 +25,12 @@ public static class RiderEffects
         Texture = Texture.Paint(1, 64, (_, across) => Groove(across)),
     };
 
-    private static readonly Material Sparkle =
-        new(Material.Unlit) { Blend = BlendMode.Additive, Texture = Texture.SoftDot };
-
     public static void AddTo(SceneObject rider)
     {
         var input = rider.Require<SnowboarderInput>();
         input.snowParticles = Emitter(rider, "Spray", new(0, 0.1f, -0.6f), new(0, 180, 0), Grains());
-        input.snowParticlesLeft = Emitter(rider, "Spray Left", new(0, 0.05f, 0), new(-32, -105, 0), Fan());
-        input.snowParticlesRight = Emitter(rider, "Spray Right", new(0, 0.05f, 0), new(-32, 105, 0), Fan());
+        input.snowParticlesLeft = Emitter(rider, "Spray Left", new(0, 0.05f, 0), new(-36, -100, 0), Fan());
+        input.snowParticlesRight = Emitter(rider, "Spray Right", new(0, 0.05f, 0), new(-36, 100, 0), Fan());
         rider.Require<Player>().landParticles = Emitter(rider, "Landing Puff", new(0, 0.1f, 0), new(-90, 0, 0), Puff());
 
         var cloud = Emitter(rider, "Powder", new(0, 0.12f, -0.7f), new(-50, 180, 0), Cloud());
@@ -41,8 +39,8 @@ public static class RiderEffects
         var light = rider.Child("Glow Light").At(0, 0.8f, 0).Add(new FakeLight
         {
             color = Colorx.transparentWhite,
-            strength = 3f,
-            range = 5f,
+            strength = 2.4f,
+            range = 3.5f,
         });
         rider.With(new SnowboarderGlow { glowPointLight = light }, Trails(rider));
     }
@@ -51,11 +49,11 @@ public static class RiderEffects
     {
         var body = rider.Require<SnowboarderAnimator>().animator.SceneObject;
         SceneObject[] hands = [Holder(Bone.LeftFingers), Holder(Bone.RightFingers)];
-        var deck = rider.GetInChildren<ConfiguredSnowboard>()!.SceneObject;
+        var board = rider.GetInChildren<Snowboard>()!.SceneObject;
         return new SnowboarderTrails
         {
             groundTrail = CarveMark(rider),
-            airTrails2 = [AirTrail(deck, BoardShape.Length / 2), AirTrail(deck, -BoardShape.Length / 2)],
+            airTrails2 = [AirTrail(board, BoardShape.Length / 2), AirTrail(board, -BoardShape.Length / 2)],
             handTrails = [.. hands.Select(HandStreak)],
             handBillboards = [.. hands.Select(HandFlash)],
         };
@@ -66,76 +64,81 @@ public static class RiderEffects
     private static ParticleSystem Emitter(
         SceneObject rider, string name, Vector3 position, Vector3 euler, ParticleSystem particles)
     {
-        particles.playOnEnable = false;
+        (particles.material, particles.playOnEnable) = (Powder, false);
         return rider.Child(name).At(position).Turned(euler).OnLayer(PhysicsManager.ParticlesLayer).Add(particles);
     }
 
-    private static Color[] PowderAt(float alpha) => [.. Powder.Select(color => color.WithAlpha(alpha))];
+    /// <summary>A lump of snow, sunlit above and shaded below: plain white would vanish against the piste.</summary>
+    private static Color Lump(float u, float v)
+    {
+        var fromMiddle = 2 * Vector2.Distance(new(u, v), new(0.5f, 0.5f));
+        var edge = 0.8f + 0.2f * Noise.Fractal(5 * u, 5 * v, octaves: 2);
+        var color = Color.Lerp(Color.White, Shade, Maths.SmoothStep(0, 1, 1.5f * v + 0.5f * u - 0.65f));
+        return color.WithAlpha(Maths.InverseLerp(edge, edge - 0.4f, fromMiddle));
+    }
 
     // All spray keeps most of the rider's speed: left standing, it would be behind the camera in a few frames.
     private static ParticleSystem Grains() => new()
     {
-        rate = 90,
-        box = new(0.25f, 0.05f, 0.3f),
-        coneAngle = 35,
-        speed = (1f, 4f),
-        lifetime = (0.25f, 0.5f),
-        size = (0.03f, 0.08f),
-        palette = PowderAt(0.95f),
+        rate = 110,
+        box = new(0.3f, 0.05f, 0.3f),
+        coneAngle = 50,
+        speed = (0.5f, 2.5f),
+        lifetime = (0.2f, 0.45f),
+        size = (0.02f, 0.07f),
         acceleration = new(0, 2f, 0),
-        inheritVelocity = 0.85f,
-        drag = 0.6f,
+        inheritVelocity = 0.95f,
+        drag = 0.4f,
     };
 
     /// <summary>The sheet of snow that the edge throws to the outside of a turn.</summary>
     private static ParticleSystem Fan() => new()
     {
-        rate = 260,
-        box = new(1.2f, 0.05f, 0.1f),
-        coneAngle = 20,
-        speed = (2.5f, 8f),
-        lifetime = (0.3f, 0.55f),
-        size = (0.06f, 0.26f),
-        growth = 2f,
-        palette = PowderAt(0.85f),
-        acceleration = new(0, -11f, 0),
-        inheritVelocity = 0.85f,
-        drag = 0.6f,
+        rate = 520,
+        box = new(1.3f, 0.05f, 0.1f),
+        coneAngle = 17,
+        speed = (2f, 8.5f),
+        lifetime = (0.22f, 0.45f),
+        size = (0.03f, 0.17f),
+        growth = 2.2f,
+        fadeIn = 0,
+        acceleration = new(0, -9f, 0),
+        inheritVelocity = 0.95f,
+        drag = 0.35f,
     };
 
     private static ParticleSystem Cloud() => new()
     {
-        rate = 90,
+        rate = 60,
         coneAngle = 45,
-        speed = (0.8f, 2.5f),
+        speed = (0.5f, 1.5f),
         lifetime = (0.4f, 0.7f),
-        size = (0.3f, 0.7f),
-        growth = 1.6f,
-        fadeIn = 0.03f,
-        fadeOut = 0.97f,
-        palette = PowderAt(0.3f),
+        size = (0.2f, 0.5f),
+        growth = 1.5f,
+        fadeIn = 0.12f,
+        fadeOut = 0.88f,
+        color = Color.White.WithAlpha(0.22f),
         inheritVelocity = 0.6f,
         drag = 1.5f,
     };
 
+    /// <summary>A ring of snow, pressed out from under the board.</summary>
     private static ParticleSystem Puff() => new()
     {
         looping = false,
-        rate = 0,
-        burst = 46,
-        duration = 0.1f,
-        box = new(0.4f, 1.4f, 0.05f),
-        coneAngle = 82,
-        speed = (2.5f, 7f),
-        lifetime = (0.35f, 0.65f),
-        size = (0.15f, 0.6f),
+        rate = 1100,
+        duration = 0.12f,
+        box = new(0.3f, 1.4f, 0.05f),
+        coneAngle = 80,
+        speed = (2f, 7.5f),
+        lifetime = (0.3f, 0.55f),
+        size = (0.05f, 0.26f),
         growth = 2.4f,
-        fadeIn = 0.02f,
-        fadeOut = 0.8f,
-        palette = PowderAt(0.7f),
-        acceleration = new(0, -6f, 0),
-        inheritVelocity = 0.85f,
-        drag = 0.8f,
+        fadeIn = 0,
+        fadeOut = 0.7f,
+        acceleration = new(0, -10f, 0),
+        inheritVelocity = 0.95f,
+        drag = 0.35f,
     };
 
     private static TrailRenderer CarveMark(SceneObject rider) => rider.Child("Carve Mark")
@@ -162,15 +165,15 @@ public static class RiderEffects
         return color.WithAlpha(color.A * Maths.InverseLerp(1f, 0.75f, fromMiddle));
     }
 
-    private static SmartTrail AirTrail(SceneObject deck, float along) => deck.Child("Air Trail")
+    private static SmartTrail AirTrail(SceneObject board, float along) => board.Child("Air Trail")
         .At(0, 0.06f, along)
-        .With(new LineRenderer { startWidth = 0.02f, endWidth = 0.07f })
-        .Add(new SmartTrail { maxDistance = 5f, startColor = Ice.WithAlpha(0), endColor = Color.White.WithAlpha(0.8f) });
+        .With(new LineRenderer { startWidth = 0.01f, endWidth = 0.06f })
+        .Add(new SmartTrail { maxDistance = 2f, startColor = Ice.WithAlpha(0), endColor = Ice.WithAlpha(0.85f) });
 
     private static TrailRenderer HandStreak(SceneObject hand) => hand.Add(new TrailRenderer
     {
-        startWidth = 0.16f,
-        endWidth = 0.02f,
+        startWidth = 0.1f,
+        endWidth = 0f,
         startColor = Color.Hex(0xFFD24A),
         endColor = Color.Hex(0xFF7A1A, 0f),
     });
@@ -178,12 +181,11 @@ public static class RiderEffects
     /// <summary>One sprite that stays on the hand.</summary>
     private static ParticleSystem HandFlash(SceneObject hand) => hand.Add(new ParticleSystem
     {
-        material = Sparkle,
         worldSpace = false,
         rate = 0,
         burst = 1,
         speed = 0,
-        size = 1.1f,
+        size = 0.7f,
         lifetime = 1f,
         fadeIn = 0,
         fadeOut = 0,

@@ -1,5 +1,6 @@
 using Talvora.Content;
 using Talvora.Content.Workshops.Slope;
+using Talvora.Engine.Physics;
 using Talvora.Game.Challenges;
 using Talvora.Game.Run;
 using Talvora.Tools.Riding;
@@ -42,7 +43,11 @@ public class ScriptedRiderTests
         var gates = TestSlope.Counting(Stats.Flags);
         Fence();
         for (var gate = 1; gate <= 10; gate++)
-            TestSlope.AddObstacle(slope.Ahead(gate * 70, gate % 2 == 0 ? 9 : -9), Tags.Flag, isTrigger: true);
+        {
+            Scenes.Place(new SceneObject("Gate").At(slope.Ahead(gate * 70, gate % 2 == 0 ? 12 : -12))
+                .OnLayer(PhysicsManager.ObstacleLayer).Tagged(Tags.Flag)
+                .With(new BoxCollider { size = new(4, 6, 0.5f), isTrigger = true }));
+        }
 
         Ride(slope, Appetite.For(Stats.Flags), seconds: 22);
         Assert.Equal(10, gates());
