@@ -15,7 +15,7 @@ public static class RiderEffects
     private static readonly Color Shade = Color.Hex(0xAFC4EC);
 
     private static readonly Material Powder =
-        new(Material.Unlit) { Blend = BlendMode.Alpha, Texture = Texture.Paint(32, 32, Lump) };
+        new(Material.Unlit) { Blend = BlendMode.Alpha, Texture = Texture.Paint(64, 64, Flurry) };
 
     private static readonly Material Track = new(Material.Unlit)
     {
@@ -29,8 +29,8 @@ public static class RiderEffects
     {
         var input = rider.Require<SnowboarderInput>();
         input.snowParticles = Emitter(rider, "Spray", new(0, 0.1f, -0.6f), new(0, 180, 0), Grains());
-        input.snowParticlesLeft = Emitter(rider, "Spray Left", new(0, 0.05f, 0), new(-36, -100, 0), Fan());
-        input.snowParticlesRight = Emitter(rider, "Spray Right", new(0, 0.05f, 0), new(-36, 100, 0), Fan());
+        input.snowParticlesLeft = Emitter(rider, "Spray Left", new(0, 0.05f, 0), new(-40, -100, 0), Fan());
+        input.snowParticlesRight = Emitter(rider, "Spray Right", new(0, 0.05f, 0), new(-40, 100, 0), Fan());
         rider.Require<Player>().landParticles = Emitter(rider, "Landing Puff", new(0, 0.1f, 0), new(-90, 0, 0), Puff());
 
         var cloud = Emitter(rider, "Powder", new(0, 0.12f, -0.7f), new(-50, 180, 0), Cloud());
@@ -68,24 +68,33 @@ public static class RiderEffects
         return rider.Child(name).At(position).Turned(euler).OnLayer(PhysicsManager.ParticlesLayer).Add(particles);
     }
 
-    /// <summary>A lump of snow, sunlit above and shaded below: plain white would vanish against the piste.</summary>
-    private static Color Lump(float u, float v)
+    /// <summary>Bright crumbs in a shaded haze: plain white would vanish against the piste.</summary>
+    private static Color Flurry(float u, float v)
     {
-        var fromMiddle = 2 * Vector2.Distance(new(u, v), new(0.5f, 0.5f));
-        var edge = 0.8f + 0.2f * Noise.Fractal(5 * u, 5 * v, octaves: 2);
-        var color = Color.Lerp(Color.White, Shade, Maths.SmoothStep(0, 1, 1.5f * v + 0.5f * u - 0.65f));
-        return color.WithAlpha(Maths.InverseLerp(edge, edge - 0.4f, fromMiddle));
+        const int crumbs = 14;
+        var (point, middle) = (new Vector2(u, v), new Vector2(0.5f));
+        var crumb = 0f;
+        for (var index = 0; index < crumbs; index++)
+        {
+            var place = middle + 0.66f * (new Vector2(Noise.Hash(index, 1), Noise.Hash(index, 2)) - middle);
+            var radius = 0.025f + 0.035f * Noise.Hash(index, 3);
+            crumb = MathF.Max(crumb, Maths.InverseLerp(radius, 0.5f * radius, Vector2.Distance(point, place)));
+        }
+
+        var haze = Maths.SmoothStep(0, 1, 1 - 2 * Vector2.Distance(point, middle));
+        var wisps = 0.35f + 0.5f * Noise.Fractal(4 * u, 4 * v, octaves: 3);
+        return Color.Lerp(Color.Lerp(Color.White, Shade, 0.2f + v).WithAlpha(haze * wisps), Color.White, crumb);
     }
 
     // All spray keeps most of the rider's speed: left standing, it would be behind the camera in a few frames.
     private static ParticleSystem Grains() => new()
     {
-        rate = 110,
+        rate = 60,
         box = new(0.3f, 0.05f, 0.3f),
         coneAngle = 50,
         speed = (0.5f, 2.5f),
         lifetime = (0.2f, 0.45f),
-        size = (0.02f, 0.07f),
+        size = (0.12f, 0.3f),
         acceleration = new(0, 2f, 0),
         inheritVelocity = 0.95f,
         drag = 0.4f,
@@ -94,13 +103,14 @@ public static class RiderEffects
     /// <summary>The sheet of snow that the edge throws to the outside of a turn.</summary>
     private static ParticleSystem Fan() => new()
     {
-        rate = 520,
+        rate = 300,
         box = new(1.3f, 0.05f, 0.1f),
         coneAngle = 17,
         speed = (2f, 8.5f),
         lifetime = (0.22f, 0.45f),
-        size = (0.03f, 0.17f),
-        growth = 2.2f,
+        size = (0.14f, 0.34f),
+        growth = 3f,
+        spin = (-120f, 120f),
         fadeIn = 0,
         acceleration = new(0, -9f, 0),
         inheritVelocity = 0.95f,
@@ -117,7 +127,8 @@ public static class RiderEffects
         growth = 1.5f,
         fadeIn = 0.12f,
         fadeOut = 0.88f,
-        color = Color.White.WithAlpha(0.22f),
+        color = Color.White.WithAlpha(0.4f),
+        spin = (-60f, 60f),
         inheritVelocity = 0.6f,
         drag = 1.5f,
     };
@@ -126,14 +137,15 @@ public static class RiderEffects
     private static ParticleSystem Puff() => new()
     {
         looping = false,
-        rate = 1100,
+        rate = 600,
         duration = 0.12f,
         box = new(0.3f, 1.4f, 0.05f),
-        coneAngle = 80,
-        speed = (2f, 7.5f),
+        coneAngle = 72,
+        speed = (4f, 10f),
         lifetime = (0.3f, 0.55f),
-        size = (0.05f, 0.26f),
-        growth = 2.4f,
+        size = (0.2f, 0.45f),
+        growth = 3f,
+        spin = (-120f, 120f),
         fadeIn = 0,
         fadeOut = 0.7f,
         acceleration = new(0, -10f, 0),

@@ -44,7 +44,7 @@ public class ScriptedRiderTests
         Fence();
         for (var gate = 1; gate <= 10; gate++)
         {
-            Scenes.Place(new SceneObject("Gate").At(slope.Ahead(gate * 70, gate % 2 == 0 ? 12 : -12))
+            Scenes.Place(new SceneObject("Gate").At(slope.Ahead(gate * 70, gate % 2 == 0 ? 9 : -9))
                 .OnLayer(PhysicsManager.ObstacleLayer).Tagged(Tags.Flag)
                 .With(new BoxCollider { size = new(4, 6, 0.5f), isTrigger = true }));
         }
