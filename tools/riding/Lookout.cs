@@ -20,7 +20,7 @@ internal sealed class Lookout
     private const float Headroom = 2.3f;
     private const int GroundSamples = 24;
 
-    // A solid thing bigger than this both ways may be hollow, like a tunnel, so it is felt over cell by cell.
+    // A solid thing wider than this may be hollow, like an arch, so it is felt over cell by cell.
     private const float LargestPlainBox = 7f;
     private const float Cell = 3f;
 
@@ -103,7 +103,7 @@ internal sealed class Lookout
         }
 
         var kind = layer == PhysicsManager.SafeWallLayer ? SightingKind.Fence : SightingKind.Hazard;
-        if (MathF.Min(box.Size.X, box.Size.Z) > LargestPlainBox)
+        if (box.Size.X > LargestPlainBox && (collider is MeshCollider || box.Size.Z > LargestPlainBox))
         {
             FeelOver(new Bounds(Vector3.Max(box.Min, view.Min), Vector3.Min(box.Max, view.Max)), layer, kind);
             return;

@@ -1,5 +1,6 @@
 using Talvora.Content.Audio;
 using Talvora.Content.Riders.Animation;
+using Talvora.Content.Riders.Boards;
 using Talvora.Content.Riders.Crashes;
 using Talvora.Content.Scenery;
 using Talvora.Game.Snowboarder;
@@ -11,18 +12,12 @@ namespace Talvora.Content.Riders;
 public static class RiderManagers
 {
     /// <summary>For a scene that only shows snowboarders: their templates, outfits and boards.</summary>
-    public static SceneObject ForShowing() => new SceneObject("Snowboarders").With(Snowboarders(), Snowboards());
+    public static SceneObject ForShowing() => new SceneObject("Snowboarders").With(Snowboarders(), BoardBook.Manager());
 
     /// <summary>For a scene in which they ride, score and crash.</summary>
     public static SceneObject ForRiding() => ForShowing()
         .With(new PlayerManager(), new TrickManager { allTricks = [.. TrickBook.All] }, Score())
         .With(RagdollTemplate.Manager());
-
-    private static SnowboardManager Snowboards() => new()
-    {
-        snowboards = [new SnowboardSettings { basicTricks = [.. TrickBook.Grabs], specialTricks = [.. TrickBook.Specials] }],
-        glowingSnowboards = [.. Wardrobe.KeysIn(Wardrobe.Glows)],
-    };
 
     private static ScoreManager Score() => new()
     {

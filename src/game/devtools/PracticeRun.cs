@@ -39,6 +39,7 @@ public sealed class PracticeRun : Component
         rider = PlayerManager.i.SpawnPlayer(middleAt(0f), Quaternion.Identity);
         rider.Set(character, snowboard);
         rider.RiderRagdoll?.Set(character, snowboard);
+        rider.snowboardSettings = SnowboardManager.i.GetSnowboardByName(snowboard);
         rider.SnowboarderInput.StartInput();
         rider.TrackStats();
         AimCameras();

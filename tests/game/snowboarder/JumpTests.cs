@@ -88,7 +88,7 @@ public class JumpTests
 
         slope.Rider.SnowboarderAutoTricks.ForceSpin();
         TestSlope.Hold(Key.Space);
-        slope.RunFor(1.2f);
+        slope.RunFor(1.08f);
         TestSlope.Release(Key.Space);
         slope.RunUntilTouchDown();
         slope.Step();
