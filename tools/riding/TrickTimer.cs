@@ -31,13 +31,19 @@ internal static class TrickTimer
         if (heldFor > rider.snowboardSettings.minTrickLength + 0.1f && left > needed + 0.1f)
             return false;
 
-        for (var delay = latest; delay > 2 * Tick; delay -= 2 * Tick)
+        // Hold on while some later moment is safe, or at least safer than this one.
+        var acceptable = MathF.Max(Risk(rider, 0f, left), 1f);
+        for (var delay = latest - Tick; delay > Tick; delay -= Tick)
         {
-            if (ComesRound(rider, delay, left))
+            if (Risk(rider, delay, left) < acceptable)
                 return true;
         }
         return false;
     }
+
+    /// <summary>Below 1 when letting go after a delay lands straight, even if the thumb is a frame or two late.</summary>
+    private static float Risk(Player rider, float delay, float left) =>
+        MathF.Max(Crookedness(rider, delay, left), Crookedness(rider, delay + 2 * Tick, left));
 
     private static float SecondsToLanding(Player rider)
     {
@@ -60,8 +66,8 @@ internal static class TrickTimer
         return LongestFlight;
     }
 
-    /// <summary>Whether the body will be straight at touch-down if the trick is held a little longer.</summary>
-    private static bool ComesRound(Player rider, float delay, float left)
+    /// <summary>How far off the body will be at touch-down, as a share of what surely lands.</summary>
+    private static float Crookedness(Player rider, float delay, float left)
     {
         var body = rider.Animator.animator.Transform;
         var flips = rider.CurrentRotationTrick is RotationType.FlipFront or RotationType.FlipBack;
@@ -69,18 +75,19 @@ internal static class TrickTimer
             ? (Vector3.SignedAngle(Vector3.Up, body.Up, rider.Transform.Right), rider.FlipSpeed, 360f, 45f, 52f, 360f)
             : (body.LocalEuler.Y, -rider.SpinSpeed, 180f, 35f, 45f, 420f);
 
+        var worst = 0f;
         angle += speed * delay;
         for (var time = delay; time < left + Misjudgement; time += Tick)
         {
             var off = MathF.Abs(MathF.IEEERemainder(angle, period));
-            if (time > left - Misjudgement && off > landsWithin)
-                return false;
+            if (time > left - Misjudgement)
+                worst = MathF.Max(worst, off);
 
             speed = off > brakesWithin
                 ? Math.Clamp(speed, -coasting, coasting)
                 : Maths.MoveTowards(speed, 0f, 1500f * Tick);
             angle += speed * Tick;
         }
-        return true;
+        return worst / landsWithin;
     }
 }
