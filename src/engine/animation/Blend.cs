@@ -31,7 +31,7 @@ public sealed class Blend(string parameter, params (float At, Motion Motion)[] p
     /// <summary>The point below the parameter's value, and the share of the one above.</summary>
     private (int Low, float Share) Locate(ParameterValues parameters)
     {
-        float value = parameters[parameterId];
+        float value = parameters.Shown(parameterId);
         int low = 0;
         while (low < points.Length - 2 && value > points[low + 1].At)
         {

@@ -36,6 +36,7 @@ internal sealed class GraphRun
 
     public void Pose(float ahead, float frameTime)
     {
+        Parameters.Ease(frameTime);
         binding.StartFromRest();
         foreach (var layer in Layers)
         {

@@ -56,14 +56,15 @@ internal sealed class LayerPlayer
     public void Enter(GraphState target, float fade)
     {
         // A fade that is interrupted goes on from the pose it had reached.
-        fadesFromStill = leaving != null || State.StopsWhenLeft;
-        if (fadesFromStill)
+        bool fromStill = leaving != null || State.StopsWhenLeft;
+        if (fromStill)
         {
             Mix(0);
             (mix, stillPose) = (stillPose, mix);
         }
 
         FinishFade();
+        fadesFromStill = fromStill;
         (leaving, leavingProgress) = (State, Progress);
         (State, Progress) = (target, 0);
         (fadeLength, fadeTime) = (fade, 0);

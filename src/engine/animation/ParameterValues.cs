@@ -7,6 +7,7 @@ internal sealed class ParameterValues
 {
     private readonly AnimatorGraph graph;
     private readonly Dictionary<int, float> values = [];
+    private readonly Dictionary<int, float> eased = [];
 
     public ParameterValues(AnimatorGraph graph)
     {
@@ -16,8 +17,20 @@ internal sealed class ParameterValues
 
     public float this[int id] => values.GetValueOrDefault(id);
 
+    /// <summary>The value as blends see it.</summary>
+    public float Shown(int id) => eased.TryGetValue(id, out float value) ? value : this[id];
+
+    public void Ease(float seconds)
+    {
+        foreach (var (id, rate) in graph.EaseRates)
+        {
+            eased[id] = Maths.MoveTowards(Shown(id), this[id], rate * seconds);
+        }
+    }
+
     public void Reset()
     {
+        eased.Clear();
         foreach (var (id, value) in graph.Defaults)
         {
             values[id] = value;

@@ -39,9 +39,12 @@ public static class RiderGraph
     private static AnimatorGraph Parameters()
     {
         var graph = new AnimatorGraph { Name = "Rider" }.Parameter("Lean", 0.5f).Parameter("Facing", 1);
+
+        // The snow stops a fall within one step, and the legs must not snap with it.
+        graph.EasedParameter("Y Velocity", rate: 70);
         string[] values =
         [
-            "In Air", "Land", "Land Hard", "Y Velocity", "Pre Crash", "Surface Angle Side", "Surface Angle Forward",
+            "In Air", "Land", "Land Hard", "Pre Crash", "Surface Angle Side", "Surface Angle Forward",
             "Special Move Active", "Special Move Int", "Back&Belly", "Sliding Direction", "Splat Flat", "Splat Round",
             .. Grab.All.Select(grab => grab.Parameter),
         ];
@@ -64,8 +67,8 @@ public static class RiderGraph
             {
                 from.Ride.To(way.TakeOff, 0.1f, On("In Air"), way.When).To(way.Ride, 0.25f, way.When);
                 from.Landing.To(way.TakeOff, 0.1f, On("In Air"), way.When).To(way.Landing, 0.12f, way.When);
-                from.TakeOff.To(way.Landing, 0.1f, On("Land"), way.When);
-                from.Air.To(way.Landing, 0.1f, On("Land"), way.When);
+                from.TakeOff.To(way.Landing, 0.14f, On("Land"), way.When);
+                from.Air.To(way.Landing, 0.14f, On("Land"), way.When);
             }
         }
 
@@ -95,7 +98,8 @@ public static class RiderGraph
         foreach (var move in Enum.GetValues<SpecialMove>())
         {
             var state = body.State(SpecialMoveClips.For(move)).With<SpecialMovesEndBehaviour>().StoppingWhenLeft();
-            body.AnyTo(state, 0.24f, On("Start Special Move"), On("Special Move Active"), Is("Special Move Int", (int)move));
+            var chosen = Is("Special Move Int", (int)move);
+            body.AnyTo(state, 0.24f, On("Start Special Move"), On("Special Move Active"), chosen);
             foreach (var way in ways)
             {
                 state.To(way.Air, LetGoFade, Off("Special Move Active"), way.When);

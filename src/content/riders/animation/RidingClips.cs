@@ -50,10 +50,12 @@ internal sealed class RidingClips(bool switched)
     /// <summary>The knees give, the arms swing down after them, and the body comes back up.</summary>
     public Motion Landing() => Leaning(HeelTurn, Cruise, ToeTurn, stance =>
     {
+        var armDrop = Vector3.Down * 0.08f;
         var low = stance.Crouched(stance.Hips.Y - 0.54f);
-        var arms = low with { LeftArm = low.LeftArm.Moved(0, -0.08f, 0), RightArm = low.RightArm.Moved(0, -0.08f, 0) };
+        var settled = low with { LeftArm = low.LeftArm.Moved(armDrop), RightArm = low.RightArm.Moved(armDrop) };
         var meeting = stance.Crouched(0.06f) with { LeftArm = Falling.LeftArm, RightArm = Falling.RightArm };
-        return Once("Land", (0, meeting), (0.13f, low), (0.22f, arms), (0.62f, stance));
+        var pressed = low with { LeftArm = Rising.LeftArm, RightArm = Rising.RightArm };
+        return Once("Land", (0, meeting), (0.15f, pressed), (0.28f, settled), (0.68f, stance));
     });
 
     public Motion Flinching() => ClipBaker.UpperBody("Flinch", Oriented(Flinch));

@@ -10,7 +10,7 @@ internal static class SpecialMoveClips
 {
     public static AnimationClip For(SpecialMove move) => move switch
     {
-        SpecialMove.HandSpin => Flying(ClipBaker.Loop("Special_HandSpin1 Loop", 1.3f, HandSpin)),
+        SpecialMove.HandSpin => Held(ClipBaker.Loop("Special_HandSpin1 Loop", 1.3f, HandSpin)),
         SpecialMove.LegSpin => Flying(ClipBaker.Loop("Special_LegSpin Loop", 1.3f, LegSpin)),
         SpecialMove.SkyDiver => Held(ClipBaker.Loop("Special_SkyDiver Loop", 1.2f, SkyDiver)),
         SpecialMove.Scarecrow => Held(ClipBaker.Loop("Special_Scarecrow Loop", 1.6f, Scarecrow)),

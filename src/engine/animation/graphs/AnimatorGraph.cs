@@ -10,11 +10,20 @@ public sealed class AnimatorGraph : Asset
 
     internal Dictionary<int, float> Defaults { get; } = [];
 
+    internal List<(int Id, float Rate)> EaseRates { get; } = [];
+
     /// <summary>Declares a float, integer or bool (1 for true).</summary>
     public AnimatorGraph Parameter(string name, float initial = 0)
     {
         Defaults[NameHash.Of(name)] = initial;
         return this;
+    }
+
+    /// <summary>Declares a float that blends follow no faster than <paramref name="rate"/> a second.</summary>
+    public AnimatorGraph EasedParameter(string name, float rate)
+    {
+        EaseRates.Add((NameHash.Of(name), rate));
+        return Parameter(name);
     }
 
     /// <summary>Declares a bool that stays set until a transition uses it.</summary>

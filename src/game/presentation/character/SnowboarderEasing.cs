@@ -56,8 +56,7 @@ public sealed class SnowboarderEasing : Component
         }
 
         elapsed = MathF.Min(elapsed + Clock.DeltaTime, CatchUpSeconds);
-        float behind = 1 - elapsed / CatchUpSeconds;
-        behind *= behind;
+        float behind = 1 - Maths.SmoothStep(0, CatchUpSeconds, elapsed);
         var offset = RigidPose.Lerp(RigidPose.Identity, bodyOffset, behind);
         (offset * RigidPose.LocalOf(hips)).ApplyTo(hips);
         RigidPose.Lerp(RigidPose.Identity, deckOffset, behind).ApplyTo(deck);
