@@ -12,7 +12,7 @@ namespace Talvora.Content.Riders;
 public static class RiderBody
 {
     /// <summary>The first variant of each part is what an undressed body shows.</summary>
-    private static readonly Variant[] Variants =
+    private static readonly Func<Variant>[] Catalogue =
     [
         Head("Male2", Sex.Male, Characters.Male2),
         Head("Male1", Sex.Male, Characters.Male1),
@@ -32,6 +32,9 @@ public static class RiderBody
         Unisex(BodyPartType.Gloves, "Gauntlets", GloveMeshes.Gauntlets),
         Unisex(BodyPartType.Shoes, "Boots", BootMesh.Pair),
     ];
+
+    // Modelled on all cores, because the first scene with a rider waits for them.
+    private static Variant[] Variants => field ??= [.. Catalogue.AsParallel().AsOrdered().Select(model => model())];
 
     /// <summary>Skins a body whose skeleton stands in its rest pose.</summary>
     public static MultipartCharacter AddTo(SceneObject body)
@@ -75,14 +78,14 @@ public static class RiderBody
         _ => Material.Default,
     };
 
-    private static Variant Head(string name, Sex sex, Func<Sculpt> sculpt) =>
-        Unisex(BodyPartType.Head, name, sculpt) with { Sex = sex };
+    private static Func<Variant> Head(string name, Sex sex, Func<Sculpt> sculpt) =>
+        () => new(BodyPartType.Head, name, [(Sex.Unisex, sculpt().ToMesh())], sex);
 
-    private static Variant Jacket(string name, Func<bool, Sculpt> sculpt) => new(
+    private static Func<Variant> Jacket(string name, Func<bool, Sculpt> sculpt) => () => new(
         BodyPartType.Jacket, name, [(Sex.Male, sculpt(false).ToMesh()), (Sex.Female, sculpt(true).ToMesh())]);
 
-    private static Variant Unisex(BodyPartType type, string name, Func<Sculpt> sculpt) =>
-        new(type, name, [(Sex.Unisex, sculpt().ToMesh())]);
+    private static Func<Variant> Unisex(BodyPartType type, string name, Func<Sculpt> sculpt) =>
+        () => new(type, name, [(Sex.Unisex, sculpt().ToMesh())]);
 
     private sealed record Variant(BodyPartType Type, string Name, (Sex For, Mesh Mesh)[] Cuts, Sex Sex = Sex.Unisex);
 }

@@ -44,8 +44,8 @@ internal sealed record BoardArt(string Key, string Model, int Edge, int Bindings
     public (int Halo, Action<Fabric> Lights)? Glow { get; private init; }
 
     public ItemPicture Paint() => new ItemPicture(1024, 512).Ground(Edge)
-        .On(BoardPattern.Top, f => Finish(f, Model, 0.1f))
-        .On(BoardPattern.Base, f => Finish(f, "TALVORA", 0.17f))
+        .On(BoardPattern.Top, f => Finish(f, Model, size: 0.1f, turn: 0))
+        .On(BoardPattern.Base, f => Finish(f, "TALVORA", size: 0.17f, turn: 180))
         .On(BoardPattern.Sidewall, Edge)
         .On(BoardPattern.Highback, Bindings)
         .On(BoardPattern.Strap, 0x262B3F);
@@ -180,16 +180,16 @@ internal sealed record BoardArt(string Key, string Model, int Edge, int Bindings
             return (Middle + along * (Middle - inset), MathF.CopySign(half, side));
         }));
 
-    private void Finish(Fabric f, string name, float size)
+    private void Finish(Fabric f, string name, float size, float turn)
     {
         Graphic(f);
         Pinstripe(f, 0, 0.018f, Edge);
         for (var step = 0; step < 16; step++)
         {
             var (y, x) = MathF.SinCos(step * MathF.Tau / 16);
-            f.Text(name, Middle + x * size * 0.09f, y * size * 0.09f, size, Ink);
+            f.Text(name, Middle + x * size * 0.09f, y * size * 0.09f, size, Ink, turn);
         }
 
-        f.Text(name, Middle, 0, size, White);
+        f.Text(name, Middle, 0, size, White, turn);
     }
 }

@@ -52,6 +52,11 @@ internal sealed partial class Fabric
         return this;
     }
 
+    /// <summary>A soft crease in the cloth: a shadow with a light edge beside it.</summary>
+    public Fabric Fold(float x, float y, float length, float turn) =>
+        Motif(Motifs.Crease, x, y, length, Sheer(0x20143C, 0.17f), turn)
+            .Motif(Motifs.Crease, x, y + length * 0.07f, length * 0.9f, Sheer(White, 0.1f), turn);
+
     public Fabric Camouflage(int ground, params int[] patches)
     {
         Fill(ground);

@@ -6,7 +6,7 @@ namespace Talvora.Tools.Baking.Outfits;
 /// <summary>One panel of an item's picture, painted in the model's own units. Colours are written 0xRRGGBB.</summary>
 internal sealed partial class Fabric(SKCanvas canvas, Panel panel)
 {
-    public const int Ink = 0x1A2140;
+    public const int Ink = 0x212C5C;
     public const int White = 0xFAFBFF;
 
     /// <summary>Far enough to reach past any panel's edge.</summary>
@@ -66,12 +66,12 @@ internal sealed partial class Fabric(SKCanvas canvas, Panel panel)
         return Stamp(path, x, y, size, color, turn);
     }
 
-    public Fabric Text(string text, float x, float y, float size, int color)
+    public Fabric Text(string text, float x, float y, float size, int color, float turn = 0)
     {
         using var font = new SKFont(OutfitBaker.Lettering, 100);
         using var path = font.GetTextPath(text);
         path.Offset(-path.Bounds.MidX, -path.Bounds.MidY);
-        return Stamp(path, x, y, size, color, 0);
+        return Stamp(path, x, y, size, color, turn);
     }
 
     private static SKColor ToSkia(int color) => new((uint)color ^ 0xFF000000);

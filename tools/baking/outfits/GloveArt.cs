@@ -11,23 +11,23 @@ internal sealed record GloveArt(string Key, int Main, int Cuff, int Fingers, Act
 
     public static GloveArt[] All { get; } =
     [
-        new("InkGloves", 0x27305A, White, 0x27305A, f => Knuckles(f, 0xFF7A1A)),
-        new("TimberGloves", 0xD08A3A, 0xF7E8CF, 0xA8662A, f => f.Motif(Motifs.Pine, X, 0.65f, 0.1f, 0x5A3418, 180)),
+        new("InkGloves", 0x2F3F7E, White, 0x2F3F7E, f => Knuckles(f, 0xFF7A1A)),
+        new("TimberGloves", 0xD08A3A, 0xF7E8CF, 0xA8662A, f => f.Motif(Motifs.Pine, X, 0.65f, 0.1f, 0x5A3418)),
         new("LimeGloves", 0x9BE021, 0x1F2A30, 0x9BE021, f => f.Motif(Motifs.Bolt, X, Y, 0.075f, 0x1F2A30)),
         new("SnowflakeGloves", 0x14B8B0, White, 0x14B8B0, f => f.Snowflake(X, 0.65f, 0.085f, White)),
         new("BlackAndPurpleGloves", 0x24203A, 0x9B4DFF, 0x9B4DFF, f => Knuckles(f, 0x2DF0F0)),
         new("RacerGloves", 0xE8233F, White, White, f => f.Stripe(X - 0.014f, 0.013f, White).Stripe(X + 0.014f, 0.013f, White)),
-        new("HeartGloves", 0xFF5FA8, 0xFFE3F0, 0xFF5FA8, f => f.Motif(Motifs.Heart, X, 0.65f, 0.08f, White, 180)),
+        new("HeartGloves", 0xFF5FA8, 0xFFE3F0, 0xFF5FA8, f => f.Motif(Motifs.Heart, X, 0.65f, 0.08f, White)),
         new("BonesGloves", 0x1E1C2A, 0x1E1C2A, 0xF2EFE4, Bones),
         new("TigerGloves", 0xFF9412, 0x1E1620, 0xFFE9C9, f => f.Row(3, x => f.Motif(Motifs.Slash, x, 0.585f, 0.09f, 0x1E1620)
             .Motif(Motifs.Slash, x, 0.625f, 0.1f, 0x1E1620, 180))),
-        new("GoldGloves", 0xFFC933, 0x241C28, 0xFFD95A, f => f.Motif(Motifs.Crown, X, Y, 0.06f, 0x241C28, 180)),
+        new("GoldGloves", 0xFFC933, 0x241C28, 0xFFD95A, f => f.Motif(Motifs.Crown, X, Y, 0.06f, 0x241C28)),
     ];
 
     public ItemPicture Paint() => new ItemPicture(160, 160).Ground(Main)
         .On(GloveMeshes.Hand, f =>
         {
-            Hand(f.Band(0, 0.545f, Cuff).Band(0.445f, 0.462f, Main).Band(0.54f, 0.558f, Ink));
+            Hand(f.Band(0, 0.545f, Cuff).Band(0.464f, 0.48f, Main).Band(0.54f, 0.558f, Ink));
             f.Row(1, x => f.Box(x + 0.105f, 0.57f, x + 0.195f, 0.8f, Sheer(Ink, 0.4f), 0.02f));
         })
         .On(GloveMeshes.Fingers, Fingers)

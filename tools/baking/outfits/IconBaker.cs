@@ -59,9 +59,9 @@ internal static class IconBaker
         {
             StoreItemType.Snowboard => (Board(item), Vector3.Zero, 1.4f),
             StoreItemType.Character => (Portrait(item), new(0, 1.72f, 0), 0.6f),
-            StoreItemType.Jacket => (Garment(item, BodyPartType.Jacket), new(0, 1.19f, 0), 0.98f),
+            StoreItemType.Jacket => (Garment(item, BodyPartType.Jacket), new(0, 1.2f, 0), 0.9f),
             StoreItemType.Pants => (Garment(item, BodyPartType.Pants), new(0, 0.6f, 0), 1f),
-            _ => (Hands(item), new(0, 0, 0), 0.44f),
+            _ => (Hands(item), Vector3.Zero, 0.45f),
         };
         camera.fieldOfView = 2 * MathF.Atan(span / 2 / Distance) / Maths.Deg2Rad;
         camera.Transform.Euler = new(6, 0, 0);
@@ -107,7 +107,7 @@ internal static class IconBaker
         {
             var forearm = RiderRig.Find(body, bone);
             forearm.Rotation = Quaternion.Euler(0, 0, -side * 10) * Quaternion.Euler(0, -side * 90, 0) * Quaternion.Euler(0, 0, side * 135);
-            forearm.Position = new(side * 0.045f, -0.305f, 0);
+            forearm.Position = new(side * 0.058f, -0.305f, 0);
         }
     }
 

@@ -96,8 +96,8 @@ internal sealed record JacketArt(string Key, int Main, int Second, int Trim)
 
     public ItemPicture Paint() => new ItemPicture(512, 512).Ground(Main)
         .On(JacketPattern.Torso, f => TailorTorso(Printed(f, Torso)))
-        .On(JacketPattern.Sleeve, f => Printed(f, Sleeve).Band(0.49f, 1, Second).Stripe(0.22f, 0.004f, Sheer(Ink, 0.3f)))
-        .On(JacketPattern.Hood, f => Printed(f.Fill(Hood ?? Second), null).Stripe(f.Width * 0.75f, 0.004f, Sheer(Ink, 0.3f)))
+        .On(JacketPattern.Sleeve, f => TailorSleeve(Printed(f, Sleeve)))
+        .On(JacketPattern.Hood, f => TailorHood(Printed(f.Fill(Hood ?? Second), null)))
         .On(JacketPattern.Pack, TailorPack)
         .On(JacketPattern.Trim, Trim)
         .On(JacketPattern.Lining, Trim)
@@ -141,15 +141,31 @@ internal sealed record JacketArt(string Key, int Main, int Second, int Trim)
 
     private void TailorTorso(Fabric f)
     {
-        f.Band(0.7f, 0.8f, Second).Motif(Motifs.Peaks, Front + 0.095f, 1.385f, 0.06f, Trim);
+        f.Motif(Motifs.Peaks, Front + 0.095f, 1.385f, 0.06f, Trim);
         foreach (var side in (float[])[-1, 1])
         {
             f.Line(Second, 0.016f, (Front + side * 0.085f, 1.09f), (Front + side * 0.125f, 0.975f))
                 .Line(Trim, 0.005f, (Front + side * 0.085f, 1.09f), (Front + side * 0.125f, 0.975f));
         }
 
+        // Folds fan out from the waist on both sides, front and back.
+        foreach (var (middle, side) in ((float, float)[])[(Front, 1), (Front, -1), (Back, 1), (Back, -1)])
+        {
+            f.Fold(middle + side * 0.2f, 1.135f, 0.17f, side * -20).Fold(middle + side * 0.19f, 1.02f, 0.15f, side * 8)
+                .Fold(middle + side * 0.2f, 1.215f, 0.11f, side * 32);
+        }
+
         // Side seams, and the shade under each arm.
         f.Row(2, x => f.Stripe(x + 0.3f, 0.004f, Sheer(Ink, 0.3f)).Box(x + 0.25f, 1.24f, x + 0.35f, 1.42f, Sheer(Ink, 0.14f), 0.05f));
+    }
+
+    private void TailorSleeve(Fabric f) => f.Band(0.49f, 1, Second).Stripe(0.22f, 0.004f, Sheer(Ink, 0.3f))
+        .Fold(0.12f, 0.255f, 0.17f, 12).Fold(0.13f, 0.33f, 0.15f, -14).Row(3, x => f.Fold(x, 0.455f, 0.12f, 14));
+
+    private static void TailorHood(Fabric f)
+    {
+        var middle = f.Width * 0.75f;
+        f.Stripe(middle, 0.003f, Sheer(Ink, 0.3f)).Fold(middle, 1.5f, 0.26f, 0).Fold(middle, 1.43f, 0.2f, 0);
     }
 
     private void TailorPack(Fabric f)

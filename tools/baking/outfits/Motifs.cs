@@ -12,6 +12,7 @@ internal static class Motifs
     public const string Heart = "M0 42 C-70 -6 -36 -62 0 -22 C36 -62 70 -6 0 42Z";
     public const string Crown = "M-42 32 L-50 -24 L-22 0 L0 -38 L22 0 L50 -24 L42 32Z";
     public const string Diamond = "M0 -50 L32 0 L0 50 L-32 0Z";
+    public const string Crease = "M-50 -5 Q0 4 50 -5 Q0 18 -50 -5Z";
     public const string Slash = "M-50 6 Q-20 -16 6 -8 Q28 -4 50 -10 Q30 8 4 5 Q-22 2 -50 6Z";
 
     public const string Pine =

@@ -8,15 +8,16 @@ internal sealed record PantsArt(string Key, int Main, int Second, int Trim, Acti
 {
     private const float Outside = 0.32f;
     private const float Knee = 0.48f;
+    private const float Calf = 0.16f;
 
     public static PantsArt[] All { get; } =
     [
-        new("CobaltPants", 0x1F5BE0, 0x16328C, 0xFF7A1A, f => Patched(f, 0x16328C).Band(0.335f, 0.355f, White)),
+        new("CobaltPants", 0x2470F5, 0x1A3FA8, 0xFF7A1A, f => Patched(f, 0x1A3FA8).Band(0.335f, 0.355f, White)),
         new("MossPants", 0x3F7D3A, 0x274F2B, 0xF2B01E, f => Patched(f, 0x8A5A2E)),
-        new("BlackAndRedPants", 0x262838, 0xE5232F, White, f => Striped(f, 0xE5232F, White)),
+        new("BlackAndRedPants", 0x30334A, 0xE5232F, White, f => Striped(f, 0xE5232F, White)),
         new("LagoonPants", 0x10B5B0, 0x0A6F80, White, f => f.Zigzag(0, 0.36f, 0.04f, 8, 0x0A6F80)
             .Zigzag(0.36f, 0.385f, 0.04f, 8, White).Zigzag(0.405f, 0.417f, 0.04f, 8, 0xFF6FA0)),
-        new("MidnightPants", 0x23204A, 0xFF5FA8, 0x2DF0F0, f => f.Stripe(Outside - 0.018f, 0.014f, 0x2DF0F0)
+        new("MidnightPants", 0x302C68, 0xFF5FA8, 0x2DF0F0, f => f.Stripe(Outside - 0.018f, 0.014f, 0x2DF0F0)
             .Stripe(Outside + 0.018f, 0.014f, 0xFF5FA8)),
         new("VioletPants", 0x6A35D6, 0x2E1A70, 0xFFC919, f => Striped(f, 0xFFC919, White)),
         new("SunburstPants", 0xFFC414, 0xF07F12, Ink, f => Patched(f, Ink).Band(0.335f, 0.36f, Ink)),
@@ -35,14 +36,19 @@ internal sealed record PantsArt(string Key, int Main, int Second, int Trim, Acti
         .On(PantsMeshes.Leg, f =>
         {
             Leg(f);
-            f.Band(0, 0.215f, Second).Band(0.215f, 0.222f, Trim);
+            f.Band(0, 0.215f, Second).Band(0.215f, 0.222f, Trim).Band(0.985f, 2, Second);
+            f.Row(3, x => f.Fold(x, 0.315f, 0.19f, 12).Fold(x + 0.1f, 0.25f, 0.16f, -10))
+                .Fold(Calf, 0.54f, 0.2f, 8).Fold(Calf, 0.47f, 0.17f, -10).Fold(Calf, 0.77f, 0.2f, 10)
+                .Fold(Knee + 0.03f, 0.8f, 0.17f, -24).Fold(Knee + 0.03f, 0.73f, 0.14f, -12);
         })
         .On(PantsMeshes.Pocket, f => f.Band(0.72f, 1, Second).Row(1, x => f.Disc(x + 0.15f, 0.738f, 0.008f, Trim)))
         .On(PantsMeshes.Pad, Second);
 
     /// <summary>Reinforced knees and a seam down the side.</summary>
     private static Fabric Patched(Fabric f, int color) =>
-        f.Stripe(Outside, 0.004f, Sheer(Ink, 0.35f)).Box(Knee - 0.075f, 0.43f, Knee + 0.075f, 0.615f, color, 0.04f);
+        f.Stripe(Outside, 0.004f, Sheer(Ink, 0.35f)).Box(Knee - 0.075f, 0.445f, Knee + 0.075f, 0.6f, color, 0.045f)
+            .Box(Knee - 0.055f, 0.498f, Knee + 0.055f, 0.502f, Sheer(White, 0.25f))
+            .Box(Knee - 0.055f, 0.543f, Knee + 0.055f, 0.547f, Sheer(White, 0.25f));
 
     private static Fabric Striped(Fabric f, int stripe, int piping) =>
         f.Stripe(Outside, 0.1f, piping).Stripe(Outside, 0.08f, stripe);

@@ -93,12 +93,12 @@ internal static class BoardMeshes
     /// <summary>A shell behind the heel that rises into the highback.</summary>
     private static void HeelCup(Sculpt board) => board.Sheet(8, 4, (u, row) =>
     {
-        var top = 0.05f + 0.15f * Pull.Ease(0.5f, 0.14f, MathF.Abs(u - 0.5f));
+        var top = 0.05f + 0.15f * Pull.Ease(0.42f, 0.13f, MathF.Abs(u - 0.5f));
         var (height, grown, shadow) = row switch
         {
-            0 => (0.005f, 0f, 0.4f),
-            1 => (top * 0.5f, 0.012f, 0f),
-            2 => (top, 0.017f, 0f),
+            0 => (0.005f, 0f, 0.9f),
+            1 => (top * 0.45f, 0.006f, 0.12f),
+            2 => (top, 0.019f, 0f),
             3 => (top, 0.006f, 0.1f),
             _ => (0.005f, -0.006f, 0.6f),
         };

@@ -20,9 +20,9 @@ public static class GloveMeshes
 
     private static readonly Ring[] LongCuff =
     [
-        new(0.45f, 0.04f) { Shadow = 0.8f },
-        new(0.425f, 0.08f),
-        new(0.45f, 0.08f),
+        new(0.46f, 0.04f) { Shadow = 0.8f },
+        new(0.44f, 0.074f),
+        new(0.46f, 0.075f),
         new(0.52f, 0.058f, 0.062f),
     ];
 
@@ -44,26 +44,23 @@ public static class GloveMeshes
         .. ShortCuff,
         .. Palm,
         new(0.695f, 0.03f, 0.058f) { Aside = -0.006f },
-        new(0.732f, 0.022f, 0.044f) { Aside = -0.015f },
-        new(0.75f, 0f, 0.016f) { Aside = -0.023f },
+        new(0.724f, 0.025f, 0.049f) { Aside = -0.012f },
+        new(0.743f, 0.015f, 0.032f) { Aside = -0.019f },
+        new(0.75f, 0f, 0.01f) { Aside = -0.023f },
     ]));
 
-    internal static Sculpt FiveFingers()
-    {
-        var glove = Gloved([.. ShortCuff, .. Palm, .. Knuckles]);
-        Finger(glove, 0.042f, 0.088f, 0.0165f);
-        Finger(glove, 0.014f, 0.098f, 0.0165f);
-        Finger(glove, -0.014f, 0.092f, 0.0165f);
-        Finger(glove, -0.042f, 0.074f, 0.0155f);
-        return Pair(glove);
-    }
+    internal static Sculpt FiveFingers() => Fingered(ShortCuff);
 
-    /// <summary>A long cuff over the sleeve, and the fingers two and two.</summary>
-    internal static Sculpt Gauntlets()
+    /// <summary>With a long cuff that goes over the sleeve.</summary>
+    internal static Sculpt Gauntlets() => Fingered(LongCuff);
+
+    private static Sculpt Fingered(Ring[] cuff)
     {
-        var glove = Gloved([.. LongCuff, .. Palm, .. Knuckles]);
-        Finger(glove, 0.028f, 0.1f, 0.03f);
-        Finger(glove, -0.028f, 0.092f, 0.03f);
+        var glove = Gloved([.. cuff, .. Palm, .. Knuckles]);
+        Finger(glove, across: 0.042f, length: 0.088f);
+        Finger(glove, across: 0.014f, length: 0.098f);
+        Finger(glove, across: -0.014f, length: 0.092f);
+        Finger(glove, across: -0.042f, length: 0.074f);
         return Pair(glove);
     }
 
@@ -84,16 +81,15 @@ public static class GloveMeshes
         return glove;
     }
 
-    private static void Finger(Sculpt glove, float across, float length, float radius)
+    private static void Finger(Sculpt glove, float across, float length)
     {
-        const float knuckle = 0.648f;
+        const float knuckle = 0.648f, radius = 0.0168f;
         Vector3[] path =
         [
             new(0.004f, knuckle, across), new(0, knuckle + length * 0.5f, across * 1.1f),
-            new(-0.014f, knuckle + length * 0.9f, across * 1.14f), new(-0.02f, knuckle + length, across * 1.14f),
+            new(-0.014f, knuckle + length * 0.93f, across * 1.14f), new(-0.02f, knuckle + length, across * 1.14f),
         ];
-        var flat = MathF.Min(1.15f, 0.025f / radius);
-        glove.Strand(path, [radius, radius, radius * 0.85f, 0], Fingers, 5, flat, against: new(-1, knuckle, across));
+        glove.Strand(path, [radius, radius, radius * 0.8f, 0], Fingers, 5, 1.15f, against: new(-1, knuckle, across));
     }
 
     private static Sculpt Pair(Sculpt glove) => new Sculpt().AddPair(glove);

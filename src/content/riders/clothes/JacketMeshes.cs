@@ -8,7 +8,8 @@ internal static class JacketMeshes
 {
     private const int TorsoSides = 16;
     private const int SleeveSides = 10;
-    private const float TorsoSquareness = 2.5f;
+    private const int HemRings = 3;
+    private const float TorsoSquareness = 2.3f;
 
     private static readonly Ring[] Figure =
     [
@@ -45,7 +46,7 @@ internal static class JacketMeshes
     public static Sculpt Shell(bool female)
     {
         var jacket = new Sculpt();
-        Body(jacket, female, [.. Hem(0.87f), .. Draped(0.93f)]);
+        Body(jacket, female, [.. Hem(0.87f), .. Draped(0.925f)]);
         Sleeves(jacket, female, Arm);
         FoldedHood(jacket);
         Drawcords(jacket, female);
@@ -69,7 +70,7 @@ internal static class JacketMeshes
     public static Sculpt Puffer(bool female)
     {
         var jacket = new Sculpt();
-        Body(jacket, female, [.. Hem(0.885f), .. Quilted(Figure, FirstSeam, 5, 0.019f), .. ShoulderChamber()]);
+        Body(jacket, female, [.. Hem(0.878f), .. Quilted(Figure, FirstSeam, 5, 0.019f), .. ShoulderChamber()]);
         Sleeves(jacket, female, [Arm[0], Arm[1].Grown(0.004f), .. Quilted(Arm, -0.02f, 5, 0.014f), .. Arm[^2..]]);
         Collar(jacket, 0.02f);
         return jacket;
@@ -89,12 +90,13 @@ internal static class JacketMeshes
     private static Ring[] Hem(float height) =>
     [
         Ring.Sample(Figure, height).Grown(-0.05f) with { At = height + 0.01f, Shadow = 0.8f },
-        Ring.Sample(Figure, height).Grown(-0.005f) with { Tilt = 0.012f, Shadow = 0.15f },
+        Ring.Sample(Figure, height).Grown(-0.008f) with { Tilt = 0.012f },
+        Ring.Sample(Figure, height + 0.024f).Grown(-0.004f) with { Tilt = 0.012f, Shadow = 0.15f },
     ];
 
     private static Ring[] Draped(float from) =>
     [
-        Ring.Sample(Figure, from).Grown(0.006f) with { Tilt = 0.01f },
+        Ring.Sample(Figure, from).Grown(0.011f) with { Tilt = 0.01f },
         Figure[2].Grown(-0.002f) with { At = 1.02f, Tilt = -0.012f, Shadow = 0.1f },
         Figure[3].Grown(0.007f) with { At = 1.07f, Tilt = -0.016f },
         Figure[3] with { At = 1.13f, Tilt = 0.01f, Shadow = 0.1f },
@@ -137,7 +139,8 @@ internal static class JacketMeshes
     {
         jacket.Skin = Pull.Trunk;
         rings = female ? [.. rings.Select(Fitted)] : rings;
-        jacket.Wrap(rings, TorsoSides, Torso, TorsoSquareness);
+        jacket.Tube(rings[..HemRings], TorsoSides, Placket, TorsoSquareness);
+        jacket.Wrap(rings[(HemRings - 1)..], TorsoSides, Torso, TorsoSquareness);
         Zip(jacket, rings[1..]);
     }
 

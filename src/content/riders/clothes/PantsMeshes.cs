@@ -15,9 +15,9 @@ public static class PantsMeshes
 
     private static readonly Ring[] Seat =
     [
-        new(1.03f, 0.085f, 0.095f) { Aside = 0.06f, Shadow = 0.5f },
-        new(0.93f, 0.112f, 0.125f) { Aside = 0.078f, Ahead = -0.004f, Shadow = 0.3f },
-        new(0.84f, 0.108f, 0.125f) { Aside = 0.092f, Ahead = -0.004f, Shadow = 0.08f },
+        new(1.03f, 0.1f, 0.1f) { Aside = 0.05f, Shadow = 0.1f },
+        new(0.93f, 0.112f, 0.125f) { Aside = 0.078f, Ahead = -0.004f, Shadow = 0.1f },
+        new(0.84f, 0.108f, 0.125f) { Aside = 0.092f, Ahead = -0.004f, Shadow = 0.16f },
     ];
 
     private static readonly Ring[] LooseLeg =

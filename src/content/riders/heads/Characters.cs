@@ -29,8 +29,9 @@ internal static class Characters
     /// <summary>The cocky young pro in a white helmet.</summary>
     public static Sculpt Male2()
     {
-        var face = new Face(Skin: Hex(0xEDB184), Hair: Hex(0x6E4024), Iris: Hex(0x2F86D6), Scarf: Hex(0x14213D))
+        var face = new Face(Skin: Hex(0xF5BB90), Hair: Hex(0x6E4024), Iris: Hex(0x2F86D6), Scarf: Hex(0x14213D))
         {
+            Jaw = 0.96f,
             Grin = 0.6f,
             Smirk = 1f,
             Slant = 0.6f,
@@ -54,7 +55,7 @@ internal static class Characters
         };
         var head = face.Build(withEyes: false);
         Dome.Cap(head, Dome.Edge(20, 4, 0), 0, face.Hair);
-        Hair.Nape(head, face.Hair, downTo: -56, flare: 0.012f);
+        Hair.Nape(head, face.Hair, downTo: -56, flare: 0.004f);
         Hair.Dreadlocks(head, face.Hair, tips: Hex(0x7A4A26));
         Dome.Band(head, Dome.Edge(8, 6, 2), 22, -0.004f, 0.011f, Hex(0xE5383B));
         head.Blob(face.Skull.Face(0, -0.118f, -0.006f), new(0.024f, 0.019f, 0.016f), face.Hair);
@@ -74,7 +75,7 @@ internal static class Characters
             Freckled = true,
         };
         var head = face.Build();
-        Hair.Nape(head, face.Hair, downTo: -52, flare: 0.003f, from: 78);
+        Hair.Nape(head, face.Hair, downTo: -60, flare: 0.002f, from: 78);
         Hair.Fringe(head, face.Hair, (-8, -40, 5), (-34, -66, -16), (-58, -76, -42), (12, 44, 5), (38, 68, -16), (60, 76, -42));
         Hair.Braid(head, -1, face.Hair, Hex(0xFF4F8B));
         Hair.Braid(head, 1, face.Hair, Hex(0xFF4F8B));
@@ -107,7 +108,7 @@ internal static class Characters
     /// <summary>A racer with a high auburn ponytail and earmuffs.</summary>
     public static Sculpt Female3()
     {
-        var face = new Face(Skin: Hex(0xC4875A), Hair: Hex(0xA5342A), Iris: Hex(0x7C9A2E), Scarf: Hex(0x6A35D6))
+        var face = new Face(Skin: Hex(0xD2956A), Hair: Hex(0xA5342A), Iris: Hex(0x7C9A2E), Scarf: Hex(0x6A35D6))
         {
             Female = true,
             Jaw = 0.93f,

@@ -38,7 +38,7 @@ internal static class Dome
             var rise = (float)row / rows;
             var groove = (int)MathF.Round(u * sides) % 2 * ribs;
             var point = At(u * 360, float.Lerp(edge(u * 360), 90, rise), lift - 0.004f * groove * (1 - rise));
-            var slouch = new Vector3(0, 1, -0.55f) * peak * rise * rise;
+            var slouch = new Vector3(0, 1, -0.55f) * peak * MathF.Sin(rise * MathF.PI / 2);
             return (point + slouch, ((Coat)color).Shaded(0.16f * groove + (row == 0 ? 0.18f : 0)));
         });
     }

@@ -98,9 +98,9 @@ internal static class Hair
 
         (Vector3, Coat) Point(float u, int row)
         {
-            var bearing = float.Lerp(-84, 84, u);
+            var bearing = float.Lerp(-92, 92, u);
             var chin = Pull.Ease(88, 0, MathF.Abs(bearing));
-            var top = float.Lerp(0.03f, -0.052f, Pull.Ease(88, 55, MathF.Abs(bearing)))
+            var top = float.Lerp(0.03f, -0.052f, Pull.Ease(74, 52, MathF.Abs(bearing)))
                 - 0.043f * Pull.Ease(42, 12, MathF.Abs(bearing));
             var isTuft = (int)MathF.Round(u * columns) % 2 == 0;
             var point = row switch
@@ -113,7 +113,7 @@ internal static class Hair
             };
 
             // Both ends tuck into the skin.
-            point *= MathF.Abs(bearing) > 80 ? 0.86f : 1;
+            point *= MathF.Abs(bearing) > 90 ? 0.86f : 1;
             return (point, ((Coat)color).Shaded((isTuft ? 0 : 0.14f) + (row == 4 ? 0.5f : 0)));
         }
     }

@@ -12,7 +12,7 @@ internal static class Headwear
 
     public static void Beanie(Sculpt head, Color wool, Color cuff, Color bobble)
     {
-        const float peak = 0.045f;
+        const float peak = 0.034f;
         var edge = Dome.Edge(front: 13, side: -6, back: -27);
         Dome.Cap(head, bearing => edge(bearing) + 18, 0.012f, wool, ribs: 1, peak);
         Dome.Band(head, edge, 25, -0.006f, Thickness, cuff, ribs: 1);

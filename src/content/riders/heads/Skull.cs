@@ -10,10 +10,10 @@ internal sealed class Skull(float jaw)
     /// <summary>From the chin to the crown.</summary>
     public Ring[] Profile { get; } =
     [
-        Ring.Spanning(-0.134f, 0f, 0.06f, 0.06f),
-        Ring.Spanning(-0.129f, 0.034f * jaw * jaw, 0.01f, 0.094f),
-        Ring.Spanning(-0.113f, 0.063f * jaw * jaw, -0.03f, 0.108f),
-        Ring.Spanning(-0.09f, 0.085f * jaw, -0.062f, 0.114f),
+        Ring.Spanning(-0.133f, 0f, 0.06f, 0.06f),
+        Ring.Spanning(-0.129f, 0.034f * jaw * jaw, 0.012f, 0.086f),
+        Ring.Spanning(-0.113f, 0.06f * jaw * jaw, -0.022f, 0.102f),
+        Ring.Spanning(-0.09f, 0.083f * jaw, -0.055f, 0.111f),
         Ring.Spanning(-0.06f, 0.101f * MathF.Sqrt(jaw), -0.09f, 0.118f),
         Ring.Spanning(-0.028f, 0.108f, -0.108f, 0.118f),
         Ring.Spanning(0.01f, 0.109f, -0.116f, 0.117f),

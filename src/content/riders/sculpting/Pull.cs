@@ -22,11 +22,12 @@ internal static class Pull
     {
         var (side, height) = (MathF.Abs(point.X), point.Y);
 
-        // Above the crotch the middle stays with the hips, or the two legs would tear it apart.
-        var onLeg = MathF.Max(Ease(0f, 0.09f, side), Ease(0.79f, 0.74f, height));
+        // Above the crotch the middle and the seat stay with the hips, or the two legs would tear them apart.
+        var onLeg = MathF.Max(Ease(0f, 0.13f, side) * Ease(-0.17f, 0.03f, point.Z), Ease(0.78f, 0.74f, height));
+        var onArm = 0.3f * Ease(0.12f, 0.22f, side) * Ease(1.31f, 1.44f, height);
         var right = height switch
         {
-            > 1.31f => Mix(Bone.Chest, Bone.RightUpperArm, 0.3f * Ease(0.12f, 0.22f, side) * Ease(1.31f, 1.44f, height)),
+            > 1.31f => Mix(Bone.Chest, Bone.RightUpperArm, onArm),
             > 1.15f => Mix(Bone.Spine, Bone.Chest, Ease(1.15f, 1.31f, height)),
             > 1.01f => Mix(Bone.Hips, Bone.Spine, Ease(1.01f, 1.15f, height)),
             > 0.65f => Mix(Bone.Hips, Bone.RightUpperLeg, Ease(1.01f, 0.76f, height) * onLeg),
