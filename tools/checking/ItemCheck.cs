@@ -24,7 +24,8 @@ internal static class ItemCheck
         var body = Mannequin.Create();
         return items.Count == 0
             ? ["The store's catalogue is empty or unreadable."]
-            : items.SelectMany(item => Needs(item, body).Where(need => !need.Met).Select(need => $"{item.key} lacks {need.What}."));
+            : items.SelectMany(item => Needs(item, body).Where(need => !need.Met)
+                .Select(need => $"{item.key} lacks {need.What}."));
     }
 
     private static (bool Met, string What)[] Needs(StoreItemInfo item, MultipartCharacter body) =>
@@ -68,7 +69,8 @@ internal static class ItemCheck
 
         // Voices are found by searching a selection text for a character's key.
         (!StoreInfoManager.i.StoreItemsList.Exists(other =>
-                other.type == StoreItemType.Character && item.key.Contains(other.key, StringComparison.OrdinalIgnoreCase)),
+                other.type == StoreItemType.Character
+                    && item.key.Contains(other.key, StringComparison.OrdinalIgnoreCase)),
             "a key free of characters' keys"),
     ];
 

@@ -4,7 +4,7 @@ using Talvora.Game.Progression.Store;
 
 namespace Talvora.Content.Riders;
 
-/// <summary>The pictures of the store's items: every file in one of its folders is a resource of the same name.</summary>
+/// <summary>The pictures of the store's items: each file in its folders is a resource of the same name.</summary>
 public static class Wardrobe
 {
     public const string Jackets = "Jackets";
@@ -26,7 +26,12 @@ public static class Wardrobe
 
         RegisterAll(Snowboards, key => Picture(Snowboards, key));
         RegisterAll(Glows, key =>
-            new Material(Material.Unlit) { Blend = BlendMode.Alpha, DoubleSided = true, Texture = Picture(Glows, key) });
+            new Material(Material.Unlit)
+            {
+                Blend = BlendMode.Alpha,
+                DoubleSided = true,
+                Texture = Picture(Glows, key),
+            });
     }
 
     /// <summary>The path of a picture inside the assets folder.</summary>

@@ -5,7 +5,8 @@ public sealed class WebRequest
 {
     private const int LargestReply = 16 << 20;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    private static readonly HttpClient Client = new() { Timeout = Patience, MaxResponseContentBufferSize = LargestReply };
+    private static readonly HttpClient Client =
+        new() { Timeout = Patience, MaxResponseContentBufferSize = LargestReply };
 
     private readonly Task work;
 

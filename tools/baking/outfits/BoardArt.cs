@@ -30,7 +30,8 @@ internal sealed record BoardArt(string Key, string Model, int Edge, int Bindings
         {
             Glow = (0x19E8D8, f => Tracks(f, 0x5CFFE8)),
         },
-        new("AuroraSnowboard", "AURORA", 0xB45CFF, 0x8A4DFF, f => Ribbons(f.Blend((0, -0.15f), (0, 0.15f), 0x2A1670, 0x0E1440)))
+        new("AuroraSnowboard", "AURORA", 0xB45CFF, 0x8A4DFF,
+            f => Ribbons(f.Blend((0, -0.15f), (0, 0.15f), 0x2A1670, 0x0E1440)))
         {
             Glow = (0xB45CFF, f => Ribbons(f).Stars()),
         },
@@ -58,7 +59,8 @@ internal sealed record BoardArt(string Key, string Model, int Edge, int Bindings
     }
 
     private static float Ridge(float x, float scale, float seed) =>
-        MathF.Abs(Maths.Repeat(x / scale + seed, 2) - 1) * 0.6f + MathF.Abs(Maths.Repeat(x / scale * 2.3f, 2) - 1) * 0.4f;
+        MathF.Abs(Maths.Repeat(x / scale + seed, 2) - 1) * 0.6f
+            + MathF.Abs(Maths.Repeat(x / scale * 2.3f, 2) - 1) * 0.4f;
 
     private static void Sprout(Fabric f) => f.Blend((0, 0), (f.Width, 0), 0x12A050, 0x3FD040, 0xB4F03A)
         .Under(x => -0.07f + 0.15f * Ridge(x, 0.2f, 0.3f), -1, 0x139A52)

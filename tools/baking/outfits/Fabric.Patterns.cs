@@ -5,7 +5,7 @@ internal sealed partial class Fabric
 {
     private const int CurveSteps = 160;
 
-    /// <summary>A band that dips by <paramref name="depth"/> that many times; twice gives a V on chest and back.</summary>
+    /// <summary>A band that dips by a depth that many times; twice gives a V on chest and back.</summary>
     public Fabric Zigzag(float from, float to, float depth, int teeth, int color)
     {
         return Polygon(color, [.. Edge(from), .. Edge(to).Reverse()]);
@@ -71,7 +71,8 @@ internal sealed partial class Fabric
     public Fabric Plaid(int ground, int bar, int thread)
     {
         var count = (int)MathF.Round(Width / 0.13f);
-        Fill(ground).Row(count, x => Stripe(x, 0.06f, Sheer(bar, 0.5f)).Stripe(x + 0.065f, 0.005f, Sheer(thread, 0.7f)));
+        Fill(ground)
+            .Row(count, x => Stripe(x, 0.06f, Sheer(bar, 0.5f)).Stripe(x + 0.065f, 0.005f, Sheer(thread, 0.7f)));
         for (var y = Low; y < High; y += 0.13f)
         {
             Band(y, y + 0.06f, Sheer(bar, 0.5f)).Band(y + 0.092f, y + 0.097f, Sheer(thread, 0.7f));
@@ -87,7 +88,8 @@ internal sealed partial class Fabric
             var (column, row) = (cell % columns, cell / columns);
             if ((column + row) % 2 == 0)
             {
-                Box(left + column * size, bottom + row * size, left + (column + 1) * size, bottom + (row + 1) * size, color);
+                Box(
+                    left + column * size, bottom + row * size, left + (column + 1) * size, bottom + (row + 1) * size, color);
             }
         }
 

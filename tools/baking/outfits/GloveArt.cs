@@ -16,10 +16,12 @@ internal sealed record GloveArt(string Key, int Main, int Cuff, int Fingers, Act
         new("LimeGloves", 0x9BE021, 0x1F2A30, 0x9BE021, f => f.Motif(Motifs.Bolt, X, Y, 0.075f, 0x1F2A30)),
         new("SnowflakeGloves", 0x14B8B0, White, 0x14B8B0, f => f.Snowflake(X, 0.65f, 0.085f, White)),
         new("BlackAndPurpleGloves", 0x24203A, 0x9B4DFF, 0x9B4DFF, f => Knuckles(f, 0x2DF0F0)),
-        new("RacerGloves", 0xE8233F, White, White, f => f.Stripe(X - 0.014f, 0.013f, White).Stripe(X + 0.014f, 0.013f, White)),
+        new("RacerGloves", 0xE8233F, White, White,
+            f => f.Stripe(X - 0.014f, 0.013f, White).Stripe(X + 0.014f, 0.013f, White)),
         new("HeartGloves", 0xFF5FA8, 0xFFE3F0, 0xFF5FA8, f => f.Motif(Motifs.Heart, X, 0.65f, 0.08f, White)),
         new("BonesGloves", 0x1E1C2A, 0x1E1C2A, 0xF2EFE4, Bones),
-        new("TigerGloves", 0xFF9412, 0x1E1620, 0xFFE9C9, f => f.Row(3, x => f.Motif(Motifs.Slash, x, 0.585f, 0.09f, 0x1E1620)
+        new("TigerGloves", 0xFF9412, 0x1E1620, 0xFFE9C9,
+            f => f.Row(3, x => f.Motif(Motifs.Slash, x, 0.585f, 0.09f, 0x1E1620)
             .Motif(Motifs.Slash, x, 0.625f, 0.1f, 0x1E1620, 180))),
         new("GoldGloves", 0xFFC933, 0x241C28, 0xFFD95A, f => f.Motif(Motifs.Crown, X, Y, 0.06f, 0x241C28)),
     ];

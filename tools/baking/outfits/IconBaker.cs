@@ -106,7 +106,8 @@ internal static class IconBaker
         void Raise(Bone bone, float side)
         {
             var forearm = RiderRig.Find(body, bone);
-            forearm.Rotation = Quaternion.Euler(0, 0, -side * 10) * Quaternion.Euler(0, -side * 90, 0) * Quaternion.Euler(0, 0, side * 135);
+            forearm.Rotation = Quaternion.Euler(0, 0, -side * 10) * Quaternion.Euler(0, -side * 90, 0)
+                * Quaternion.Euler(0, 0, side * 135);
             forearm.Position = new(side * 0.058f, -0.305f, 0);
         }
     }
@@ -136,7 +137,8 @@ internal static class IconBaker
 
         using var small = SKSurface.Create(new SKImageInfo(IconSize, IconSize));
         using var outlined = large.Snapshot();
-        small.Canvas.DrawImage(outlined, SKRect.Create(IconSize, IconSize), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        small.Canvas.DrawImage(
+            outlined, SKRect.Create(IconSize, IconSize), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         using var icon = small.Snapshot();
         using var file = icon.Encode();
         SafeFile.Write(Folders.InAssets(Wardrobe.PathOf(Wardrobe.Icons, key)), file.AsSpan());
@@ -147,7 +149,8 @@ internal static class IconBaker
         const int copies = 16;
 
         // White wherever the picture is solid; a glowing board's faint halo gets no outline.
-        using var whiten = SKColorFilter.CreateColorMatrix([0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 20, -19]);
+        using var whiten = SKColorFilter.CreateColorMatrix(
+            [0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 20, -19]);
         using var paint = new SKPaint { ColorFilter = whiten };
         for (var copy = 0; copy < copies; copy++)
         {

@@ -16,7 +16,8 @@ internal sealed class ItemPicture(int width, int height) : IDisposable
         var canvas = surface.Canvas;
         using var restore = new SKAutoCanvasRestore(canvas);
         var area = SKRect.Create(
-            panel.Corner.X * width, (1 - panel.Corner.Y - panel.Size.Y) * height, panel.Size.X * width, panel.Size.Y * height);
+            panel.Corner.X * width, (1 - panel.Corner.Y - panel.Size.Y) * height,
+            panel.Size.X * width, panel.Size.Y * height);
         canvas.ClipRect(SKRect.Inflate(area, Bleed, panel.Corner.Y == 0 ? 0 : Bleed));
         canvas.Translate(area.Left, area.Bottom);
         canvas.Scale(area.Width / panel.Girth, -area.Height / (panel.To - panel.From));

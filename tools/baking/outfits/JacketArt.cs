@@ -3,7 +3,7 @@ using static Talvora.Tools.Baking.Outfits.Fabric;
 
 namespace Talvora.Tools.Baking.Outfits;
 
-/// <summary>The design of every jacket. The back gets the boldest print, because that is what the player sees.</summary>
+/// <summary>The design of every jacket. The back gets the boldest print: the player sees it most.</summary>
 internal sealed record JacketArt(string Key, int Main, int Second, int Trim)
 {
     private const float Front = 0.3f;
@@ -44,7 +44,10 @@ internal sealed record JacketArt(string Key, int Main, int Second, int Trim)
             Sleeve = f => f.Row(1, x => f.Stripe(x + 0.22f, 0.11f, White).Stripe(x + 0.22f, 0.08f, 0x4A23A8)),
             Pack = 0xE5306B,
         },
-        new("CamoJacket", 0x5E9A38, 0x24401F, 0xFF7A1A) { Print = f => f.Camouflage(0x6FA83F, 0xC9CF7A, 0x3B6B2C, 0x22361F) },
+        new("CamoJacket", 0x5E9A38, 0x24401F, 0xFF7A1A)
+        {
+            Print = f => f.Camouflage(0x6FA83F, 0xC9CF7A, 0x3B6B2C, 0x22361F),
+        },
         new("GlacierJacket", 0x1E88F0, 0x123A8C, 0xFFD21F)
         {
             Torso = f => Chambers(f, 0x123A8C, 0x1659C9, 0x1E88F0, 0x3FB8FF, 0x9BE4FF, White),
@@ -156,7 +159,8 @@ internal sealed record JacketArt(string Key, int Main, int Second, int Trim)
         }
 
         // Side seams, and the shade under each arm.
-        f.Row(2, x => f.Stripe(x + 0.3f, 0.004f, Sheer(Ink, 0.3f)).Box(x + 0.25f, 1.24f, x + 0.35f, 1.42f, Sheer(Ink, 0.14f), 0.05f));
+        f.Row(2, x => f.Stripe(x + 0.3f, 0.004f, Sheer(Ink, 0.3f))
+            .Box(x + 0.25f, 1.24f, x + 0.35f, 1.42f, Sheer(Ink, 0.14f), 0.05f));
     }
 
     private void TailorSleeve(Fabric f) => f.Band(0.49f, 1, Second).Stripe(0.22f, 0.004f, Sheer(Ink, 0.3f))
@@ -171,7 +175,8 @@ internal sealed record JacketArt(string Key, int Main, int Second, int Trim)
     private void TailorPack(Fabric f)
     {
         var middle = f.Width * 0.75f;
-        f.Fill(Pack ?? Second).Band(0, 1.1f, Ink).Box(middle - 0.085f, 1.125f, middle + 0.085f, 1.3f, Sheer(Ink, 0.22f), 0.02f)
+        f.Fill(Pack ?? Second).Band(0, 1.1f, Ink)
+            .Box(middle - 0.085f, 1.125f, middle + 0.085f, 1.3f, Sheer(Ink, 0.22f), 0.02f)
             .Motif(Motifs.Peaks, middle, 1.215f, 0.1f, White);
         foreach (var x in (float[])[middle - 0.062f, middle + 0.062f])
         {

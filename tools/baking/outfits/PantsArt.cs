@@ -29,7 +29,8 @@ internal sealed record PantsArt(string Key, int Main, int Second, int Trim, Acti
         new("GalaxyPants", 0x4A2BB8, 0x141A55, 0x35E0FF, f => f.Nebula()),
         new("GoldPants", 0x241C28, 0xFFC933, 0xFFEC9A, f => f.Stripe(Outside, 0.1f, 0xFFC933)
             .Stripe(Outside, 0.07f, 0x241C28).Motif(Motifs.Diamond, Outside, 0.76f, 0.09f, 0xFFE27A)
-            .Motif(Motifs.Diamond, Outside, 0.64f, 0.09f, 0xFFE27A).Motif(Motifs.Diamond, Outside, 0.4f, 0.09f, 0xFFE27A)),
+            .Motif(Motifs.Diamond, Outside, 0.64f, 0.09f, 0xFFE27A)
+            .Motif(Motifs.Diamond, Outside, 0.4f, 0.09f, 0xFFE27A)),
     ];
 
     public ItemPicture Paint() => new ItemPicture(384, 384).Ground(Main)

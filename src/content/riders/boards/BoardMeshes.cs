@@ -10,7 +10,8 @@ internal static class BoardMeshes
 {
     private const float Thickness = 0.02f;
     private static readonly float[] HalfStations = [0.2f, 0.38f, 0.52f, 0.6f, 0.66f, 0.71f, 0.748f, 0.772f, 0.78f];
-    private static readonly float[] Stations = [.. Enumerable.Reverse(HalfStations).Select(z => -z), 0, .. HalfStations];
+    private static readonly float[] Stations =
+        [.. Enumerable.Reverse(HalfStations).Select(z => -z), 0, .. HalfStations];
 
     public static Mesh Board { get; } = BuildBoard();
 
@@ -59,8 +60,9 @@ internal static class BoardMeshes
             inside: new(0, -side, 0));
     }
 
-    /// <summary>A sheet that runs once round the deck, made from each point of the edge and the way out from it.</summary>
-    private static void Outline(Sculpt board, int rows, Func<Vector3, Vector3, int, (Vector3, Coat)> pointAt, float bulge = 0)
+    /// <summary>A sheet once round the deck, made from each point of the edge and the way out from it.</summary>
+    private static void Outline(
+        Sculpt board, int rows, Func<Vector3, Vector3, int, (Vector3, Coat)> pointAt, float bulge = 0)
     {
         Vector3[] loop = [.. Stations.Select(z => Deck(1, z)), .. Stations[1..^1].Select(z => Deck(-1, -z))];
         board.Sheet(loop.Length, rows, (u, row) =>

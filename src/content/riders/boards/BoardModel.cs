@@ -9,9 +9,11 @@ public static class BoardModel
     /// <summary>Gives an object the deck, the bindings and the glow, in the first board's colours.</summary>
     public static ConfiguredSnowboard AddTo(SceneObject holder)
     {
-        var paint = new Material { Gloss = 0.25f, Texture = Wardrobe.Picture(Wardrobe.Snowboards, "BasicGreenSnowboard") };
+        var graphic = Wardrobe.Picture(Wardrobe.Snowboards, "BasicGreenSnowboard");
+        var paint = new Material { Gloss = 0.25f, Texture = graphic };
         holder.Child("Board").Showing(BoardMeshes.Board, paint);
-        var overlay = holder.Child("Glow").Inactive().Add(new MeshRenderer { mesh = BoardMeshes.Glow, castsShadows = false });
+        var overlay = holder.Child("Glow").Inactive()
+            .Add(new MeshRenderer { mesh = BoardMeshes.Glow, castsShadows = false });
         return holder.Add(new ConfiguredSnowboard { overlayRenderer = overlay });
     }
 }

@@ -21,6 +21,7 @@ public static class BoardPattern
         const float sidecut = 0.016f;
         var onTip = Maths.InverseLerp(widest, BoardShape.Length / 2, MathF.Abs(along));
         var flare = MathF.Pow(MathF.Min(MathF.Abs(along) / widest, 1), 2);
-        return (BoardShape.Width / 2 + sidecut * (1.5f * flare - 0.5f)) * MathF.Pow(1 - MathF.Pow(onTip, 2.4f), 1 / 2.4f);
+        return (BoardShape.Width / 2 + sidecut * (1.5f * flare - 0.5f))
+            * MathF.Pow(1 - MathF.Pow(onTip, 2.4f), 1 / 2.4f);
     }
 }

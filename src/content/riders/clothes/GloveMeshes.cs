@@ -2,7 +2,7 @@ using Talvora.Content.Riders.Sculpting;
 
 namespace Talvora.Content.Riders.Clothes;
 
-/// <summary>The three shapes of gloves, made in the arm's space: the palm is toward -x and the thumb toward +z.</summary>
+/// <summary>The three shapes of gloves, in the arm's space: the palm toward -x, the thumb toward +z.</summary>
 public static class GloveMeshes
 {
     /// <summary>The back of the hand lies in the middle; distances from the shoulder.</summary>

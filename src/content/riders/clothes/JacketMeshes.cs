@@ -256,7 +256,8 @@ internal static class JacketMeshes
         ];
         float[] widths = [0.02f, 0.028f, 0.028f, 0.028f, 0.028f, 0.025f, 0.014f];
         strap.Strand(path, widths, Webbing, sides: 4, flat: 0.45f, against: new(0.08f, 1.3f, 0));
-        Vector3[] chestStrap = [new(0.1f, 1.33f, front), new(0.025f, 1.33f, front + 0.012f), new(0, 1.33f, front + 0.013f)];
+        Vector3[] chestStrap =
+            [new(0.1f, 1.33f, front), new(0.025f, 1.33f, front + 0.012f), new(0, 1.33f, front + 0.013f)];
         strap.Strand(chestStrap, [0.008f, 0.008f, 0.016f], Webbing, sides: 4, flat: 0.45f, against: new(0, 1.33f, 0));
         jacket.AddPair(strap);
     }

@@ -68,7 +68,9 @@ public static class PantsMeshes
         return Pair(leg);
 
         static Ring Tapered(Ring ring) =>
-            ring.Grown(-0.018f * Pull.Ease(0.88f, 0.6f, ring.At)) with { Tilt = ring.Tilt / 2, Shadow = ring.Shadow / 2 };
+            ring.Grown(-0.018f * Pull.Ease(0.88f, 0.6f, ring.At))
+                with
+            { Tilt = ring.Tilt / 2, Shadow = ring.Shadow / 2 };
     }
 
     private static Sculpt Legged(Ring[] below)

@@ -40,7 +40,8 @@ internal static class Characters
         Hair.Nape(head, face.Hair, downTo: -54, flare: 0.014f);
         Hair.Fringe(head, face.Hair, (-52, -66, -14), (-26, -42, 5), (0, -14, 4), (26, 12, 7), (54, 66, -14));
         Headwear.Helmet(head, shell: Hex(0xF7F9FD), stripe: Hex(0xFF7A1A));
-        new Goggles(Hex(0xFF7A1A), Strap: Ink, Hex(0x1F4FD8), Hex(0x6FF0FF)).Wear(head, Forehead, -4, Headwear.Thickness);
+        new Goggles(Hex(0xFF7A1A), Strap: Ink, Hex(0x1F4FD8), Hex(0x6FF0FF))
+            .Wear(head, Forehead, -4, Headwear.Thickness);
         return head;
     }
 
@@ -76,7 +77,8 @@ internal static class Characters
         };
         var head = face.Build();
         Hair.Nape(head, face.Hair, downTo: -60, flare: 0.002f, from: 78);
-        Hair.Fringe(head, face.Hair, (-8, -40, 5), (-34, -66, -16), (-58, -76, -42), (12, 44, 5), (38, 68, -16), (60, 76, -42));
+        Hair.Fringe(
+            head, face.Hair, (-8, -40, 5), (-34, -66, -16), (-58, -76, -42), (12, 44, 5), (38, 68, -16), (60, 76, -42));
         Hair.Braid(head, -1, face.Hair, Hex(0xFF4F8B));
         Hair.Braid(head, 1, face.Hair, Hex(0xFF4F8B));
         Headwear.Beanie(head, wool: Hex(0x14B8B0), cuff: Hex(0xFFF6EA), bobble: Hex(0xFF6FA0));

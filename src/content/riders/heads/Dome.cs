@@ -29,7 +29,8 @@ internal static class Dome
     };
 
     /// <summary>A cap from an edge up to the crown. Ribs make it a knitted one.</summary>
-    public static void Cap(Sculpt head, Func<float, float> edge, float lift, Color color, float ribs = 0, float peak = 0)
+    public static void Cap(
+        Sculpt head, Func<float, float> edge, float lift, Color color, float ribs = 0, float peak = 0)
     {
         const int rows = 5;
         var sides = ribs > 0 ? 28 : 18;
@@ -47,7 +48,8 @@ internal static class Dome
     public static void Band(
         Sculpt head, Func<float, float> edge, float degrees, float from, float to, Color color, float ribs = 0)
     {
-        (float Rise, float Lift, float Shadow)[] section = [(0, from, 0.5f), (0.08f, to, 0), (0.92f, to, 0), (1, from, 0.2f)];
+        (float Rise, float Lift, float Shadow)[] section =
+            [(0, from, 0.5f), (0.08f, to, 0), (0.92f, to, 0), (1, from, 0.2f)];
         var sides = ribs > 0 ? 36 : 18;
         head.Sheet(sides, section.Length - 1, (u, row) =>
         {

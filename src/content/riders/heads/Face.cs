@@ -2,7 +2,7 @@ using Talvora.Content.Riders.Sculpting;
 
 namespace Talvora.Content.Riders.Heads;
 
-/// <summary>A bare head with its features, which lie on the skin as thin layers and so stay sharp in close-up.</summary>
+/// <summary>A bare head whose features lie on the skin as thin layers, and so stay sharp in close-up.</summary>
 internal sealed record Face(Color Skin, Color Hair, Color Iris, Color Scarf)
 {
     public const float EyeSpacing = 0.046f;
@@ -50,7 +50,8 @@ internal sealed record Face(Color Skin, Color Hair, Color Iris, Color Scarf)
         head.Skin = Pull.Head;
         foreach (var side in (float[])[-1, 1])
         {
-            head.Blob(new(side * 0.11f, -0.02f, -0.004f), new(0.013f, 0.027f, 0.018f), Color.Lerp(Skin, Rose, 0.15f), 6);
+            head.Blob(
+                new(side * 0.11f, -0.02f, -0.004f), new(0.013f, 0.027f, 0.018f), Color.Lerp(Skin, Rose, 0.15f), 6);
             if (withEyes)
             {
                 Eye(head, skull, side);

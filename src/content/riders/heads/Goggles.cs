@@ -2,7 +2,7 @@ using Talvora.Content.Riders.Sculpting;
 
 namespace Talvora.Content.Riders.Heads;
 
-/// <summary>Snow goggles with a mirrored lens that shades from one colour at the top to another at the bottom.</summary>
+/// <summary>Snow goggles with a mirrored lens that shades from one colour to another.</summary>
 internal sealed record Goggles(Color Frame, Color Strap, Color LensTop, Color LensBottom)
 {
     private const float HalfSpan = 50f;
@@ -15,7 +15,8 @@ internal sealed record Goggles(Color Frame, Color Strap, Color LensTop, Color Le
     {
         var edge = Dome.Edge(elevation, (elevation + strapAtBack) / 2, strapAtBack);
         Dome.Band(head, bearing => edge(bearing) - StrapDegrees / 2, StrapDegrees, lift - 0.004f, lift + 0.006f, Strap);
-        head.Sheet(2, 1, (u, row) => (Dome.At(166 + 28 * u, strapAtBack - 5 + 10 * row, lift + 0.0085f), Frame), Dome.Centre);
+        head.Sheet(
+            2, 1, (u, row) => (Dome.At(166 + 28 * u, strapAtBack - 5 + 10 * row, lift + 0.0085f), Frame), Dome.Centre);
 
         // Goggles pushed up the forehead keep their shape: they are made level and then turned about the ears.
         var level = head.Frame;
@@ -28,7 +29,7 @@ internal sealed record Goggles(Color Frame, Color Strap, Color LensTop, Color Le
         head.Frame = level;
     }
 
-    /// <summary>A place within the outline, as a bearing and an elevation: rounded ends and a notch for the nose.</summary>
+    /// <summary>A bearing and an elevation within the outline: rounded ends and a notch for the nose.</summary>
     private static Vector2 Outline(float u, float v)
     {
         var across = MathF.Sin((u - 0.5f) * MathF.PI);
@@ -60,7 +61,8 @@ internal sealed record Goggles(Color Frame, Color Strap, Color LensTop, Color Le
 
     private void Rim(Sculpt head, float lift)
     {
-        (float Grow, float Lift, float Shadow)[] section = [(3f, -0.016f, 0.9f), (4f, 0.017f, 0.1f), (2.6f, 0.026f, 0), (-0.4f, 0.024f, 0.1f)];
+        (float Grow, float Lift, float Shadow)[] section =
+            [(3f, -0.016f, 0.9f), (4f, 0.017f, 0.1f), (2.6f, 0.026f, 0), (-0.4f, 0.024f, 0.1f)];
         const int steps = 2 * (Columns + 1);
         head.Sheet(steps, section.Length - 1, (u, row) =>
         {

@@ -26,7 +26,7 @@ internal static class Hair
         }
     }
 
-    /// <summary>Locks over the forehead, each given by the bearings of its root and tip and the tip's elevation.</summary>
+    /// <summary>Locks over the forehead, each by the bearings of its root and tip and the tip's elevation.</summary>
     public static void Fringe(Sculpt head, Color color, params (float Root, float Tip, float DownTo)[] locks)
     {
         foreach (var (root, tip, downTo) in locks)
@@ -40,12 +40,14 @@ internal static class Hair
     {
         const int points = 11;
         var path = Sculpt.Bow(
-            new(side * 0.09f, -0.02f, -0.05f), new(side * 0.17f, -0.09f, -0.02f), new(side * 0.142f, -0.19f, 0.1f), points);
+            new(side * 0.09f, -0.02f, -0.05f), new(side * 0.17f, -0.09f, -0.02f), new(side * 0.142f, -0.19f, 0.1f),
+            points);
         float[] radii = [.. path.Select((_, index) => (0.034f - 0.0012f * index) * (index % 2 == 0 ? 0.72f : 1f))];
         head.Strand(path, radii, color, sides: 6);
         var onward = Vector3.Normalize(path[^1] - path[^2]);
         head.Blob(path[^1], new(0.02f), ribbon, sides: 6);
-        var tuft = Sculpt.Bow(path[^1], path[^1] + onward * 0.04f, path[^1] + onward * 0.05f - Vector3.UnitY * 0.035f, 4);
+        var tuft = Sculpt.Bow(
+            path[^1], path[^1] + onward * 0.04f, path[^1] + onward * 0.05f - Vector3.UnitY * 0.035f, 4);
         head.Strand(tuft, [0.012f, 0.023f, 0.017f, 0], color);
     }
 
@@ -60,14 +62,17 @@ internal static class Hair
             var path = Sculpt.Bow(root, root + new Vector3(side * 0.05f, 0.14f * length, -0.19f), tip, 8);
             float[] radii = [0.018f, 0.026f, 0.041f, 0.05f, 0.05f, 0.042f, 0.026f, 0];
             var shade = Color.Lerp(color, Color.Black, 0.12f * MathF.Abs(side));
-            head.Strand(path, [.. radii.Select(radius => radius * length)], shade, 6, 0.85f, root - new Vector3(0, 0.1f, 0.05f));
+            head.Strand(
+                path, [.. radii.Select(radius => radius * length)], shade, 6, 0.85f,
+                root - new Vector3(0, 0.1f, 0.05f));
         }
     }
 
     /// <summary>Dreadlocks that spring from the crown and fall back over a headband.</summary>
     public static void Dreadlocks(Sculpt head, Color color, Color tips)
     {
-        (float Elevation, int Count, float Reach, float Rise)[] tiers = [(42, 11, 0.075f, -0.035f), (62, 7, 0.1f, 0.035f), (82, 3, 0.06f, 0.085f)];
+        (float Elevation, int Count, float Reach, float Rise)[] tiers =
+            [(42, 11, 0.075f, -0.035f), (62, 7, 0.1f, 0.035f), (82, 3, 0.06f, 0.085f)];
         foreach (var (elevation, count, reach, rise) in tiers)
         {
             for (var index = 0; index < count; index++)
@@ -92,7 +97,8 @@ internal static class Hair
         foreach (var side in (float[])[-1, 1])
         {
             var path = Sculpt.Bow(
-                skull.Face(0, -0.056f, 0.006f), skull.Face(side * 0.03f, -0.05f, 0.012f), skull.Face(side * 0.054f, -0.07f, 0.01f), 4);
+                skull.Face(0, -0.056f, 0.006f), skull.Face(side * 0.03f, -0.05f, 0.012f),
+                skull.Face(side * 0.054f, -0.07f, 0.01f), 4);
             head.Strand(path, [0.007f, 0.0115f, 0.01f, 0.002f], color, flat: 0.7f);
         }
 
@@ -108,7 +114,8 @@ internal static class Hair
                 0 => skull.Around(bearing, top, -0.002f),
                 1 => skull.Around(bearing, top - 0.01f, 0.009f),
                 2 => skull.Around(bearing, float.Lerp(-0.07f, -0.115f, chin), 0.012f + 0.012f * chin),
-                3 => skull.Around(bearing, -0.115f, 0.014f) + new Vector3(0, -0.03f, 0.012f) * chin * (isTuft ? 1.25f : 0.9f),
+                3 => skull.Around(bearing, -0.115f, 0.014f)
+                    + new Vector3(0, -0.03f, 0.012f) * chin * (isTuft ? 1.25f : 0.9f),
                 _ => new(0, -0.135f, 0.02f),
             };
 

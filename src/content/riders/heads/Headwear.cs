@@ -44,7 +44,8 @@ internal static class Headwear
             var behind = root - Vector3.UnitZ;
             head.Strand(Sculpt.Bow(root, (root + tip) / 2, tip, 3), [0.046f, 0.034f, 0.002f], outside, 6, 0.5f, behind);
             var ahead = new Vector3(0, 0, 0.013f);
-            var lining = Sculpt.Bow(root + ahead, (root + tip) / 2 + ahead, Vector3.Lerp(root, tip, 0.85f) + ahead / 2, 3);
+            var lining = Sculpt.Bow(
+                root + ahead, (root + tip) / 2 + ahead, Vector3.Lerp(root, tip, 0.85f) + ahead / 2, 3);
             head.Strand(lining, [0.03f, 0.02f, 0], inside, 4, 0.45f, behind);
         }
     }

@@ -15,7 +15,7 @@ internal sealed partial class Sculpt
     public void Tube(IReadOnlyList<Ring> rings, int sides, Coat coat, float squareness = 2f) =>
         Sheet(sides, rings.Count - 1, (u, row) => (rings[row].Point(u, squareness), coat.Shaded(rings[row].Shadow)));
 
-    /// <summary>An egg of the given radii, darker underneath. A fluffy one has tufts of that share of its size.</summary>
+    /// <summary>An egg, darker underneath. A fluffy one has tufts of that share of its size.</summary>
     public void Blob(Vector3 centre, Vector3 radii, Coat coat, int sides = 8, float fluff = 0f)
     {
         var rows = sides * 2 / 3;
@@ -32,7 +32,8 @@ internal sealed partial class Sculpt
     /// A lock of hair, a finger or a strap: a tube along a path, with a radius for each point, pressed flat toward a
     /// place that it lies against.
     /// </summary>
-    public void Strand(Vector3[] path, float[] radii, Coat coat, int sides = 5, float flat = 1f, Vector3 against = default)
+    public void Strand(
+        Vector3[] path, float[] radii, Coat coat, int sides = 5, float flat = 1f, Vector3 against = default)
     {
         Sheet(sides, path.Length - 1, (u, row) =>
         {
@@ -44,7 +45,7 @@ internal sealed partial class Sculpt
         });
     }
 
-    /// <summary>Evenly spaced points of the curve that leaves one point and reaches another, drawn toward a third.</summary>
+    /// <summary>Points of the curve that leaves one point and reaches another, drawn toward a third.</summary>
     public static Vector3[] Bow(Vector3 from, Vector3 toward, Vector3 to, int points) =>
     [
         .. Enumerable.Range(0, points).Select(index => index / (points - 1f))

@@ -20,7 +20,8 @@ internal sealed partial class Sculpt
     /// A sheet through the points given for each place across it (0 to 1) and each row. It faces away from
     /// <paramref name="inside"/>, which is its own middle unless given.
     /// </summary>
-    public void Sheet(int columns, int rows, Func<float, int, (Vector3 Place, Coat Coat)> pointAt, Vector3? inside = null)
+    public void Sheet(
+        int columns, int rows, Func<float, int, (Vector3 Place, Coat Coat)> pointAt, Vector3? inside = null)
     {
         var stride = columns + 1;
         var points = new (Vector3 Place, Coat Coat)[stride * (rows + 1)];
@@ -37,7 +38,8 @@ internal sealed partial class Sculpt
         var vertices = sheet.Vertices.Zip(points, (vertex, point) =>
             new Vertex(vertex.Position, vertex.Normal * facing, point.Coat.Uv, point.Coat.Color));
         var weights = Skin is { } skin ? Array.ConvertAll(points, point => skin(point.Place)) : null;
-        builder.Append(new([.. vertices], facing > 0 ? sheet.Indices : [.. Enumerable.Reverse(sheet.Indices)], weights));
+        builder.Append(
+            new([.. vertices], facing > 0 ? sheet.Indices : [.. Enumerable.Reverse(sheet.Indices)], weights));
     }
 
     /// <summary>Adds something modelled for the right side, and its mirror image for the left.</summary>

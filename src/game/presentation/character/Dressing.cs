@@ -3,7 +3,7 @@ using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Presentation.Character;
 
-/// <summary>Turns the two selection texts into a visible body and board, for riders, ragdolls and menus alike.</summary>
+/// <summary>Turns the two selection texts into a body and a board, for riders, ragdolls and menus.</summary>
 public static class Dressing
 {
     /// <summary>Keys that the catalogue lacks fall back to the first character and its own first outfit.</summary>

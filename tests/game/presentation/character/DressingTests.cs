@@ -36,9 +36,11 @@ public sealed class DressingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Female1:CamoJacket,FlamePants,GoldGloves,Hat", "Female1", "Shell Female", "CamoJacket FlamePants GoldGloves")]
+    [InlineData(
+        "Female1:CamoJacket,FlamePants,GoldGloves,Hat", "Female1", "Shell Female", "CamoJacket FlamePants GoldGloves")]
     [InlineData("male3:glacierjacket", "Male3", "Puffer Male", "GlacierJacket BlackAndRedPants LimeGloves")]
-    [InlineData("Female2:../../settings,,/etc/passwd", "Female2", "Shell Female", "NeonJacket MidnightPants BlackAndPurpleGloves")]
+    [InlineData(
+        "Female2:../../settings,,/etc/passwd", "Female2", "Shell Female", "NeonJacket MidnightPants BlackAndPurpleGloves")]
     [InlineData("Yeti:,CamoPants", "Male1", "Parka Male", "LumberJacket CamoPants TimberGloves")]
     [InlineData(null, "Male1", "Parka Male", "LumberJacket MossPants TimberGloves")]
     public void A_body_shows_one_of_each_part_and_falls_back_for_unknown_keys(

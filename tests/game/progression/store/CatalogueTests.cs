@@ -11,7 +11,8 @@ namespace Talvora.Game.Tests.Progression.Store;
 
 public sealed class CatalogueTests : IDisposable
 {
-    private const string OneItem = """{ "Version": "100", "Cape": { "type": "jacket" }, "Junk": 5, "Nameless": { "name": "" } }""";
+    private const string OneItem =
+        """{ "Version": "100", "Cape": { "type": "jacket" }, "Junk": 5, "Nameless": { "name": "" } }""";
 
     private readonly TestHost host = new();
 

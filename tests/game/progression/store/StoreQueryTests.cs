@@ -17,7 +17,8 @@ public sealed class StoreQueryTests : IDisposable
               "Own": { "type": "jacket" },
               "Plain": { "type": "jacket", "forSale": true, "coins": 50 },
               "Prize": { "type": "jacket" },
-              "Bobs": { "type": "jacket", "forSale": true, "playerLimited": ["Bob"], "minLevel": 5, "coins": 1, "diamonds": 3 } }
+              "Bobs": { "type": "jacket", "forSale": true, "playerLimited": ["Bob"], "minLevel": 5,
+                "coins": 1, "diamonds": 3 } }
             """);
     }
 
@@ -34,7 +35,8 @@ public sealed class StoreQueryTests : IDisposable
         Save.unlockedItems.Add("Prize");
         Assert.Equal("Prize", Store.NextItem("Plain", StoreItemType.Jacket)?.key);
         Assert.Null(Store.PreviousItem("Plain", StoreItemType.Jacket));
-        Assert.Equal(["Own", "Plain", "Prize"], Store.InventoryForCharacter("Ann", StoreItemType.Jacket).Select(item => item.key));
+        Assert.Equal(
+            ["Own", "Plain", "Prize"], Store.InventoryForCharacter("Ann", StoreItemType.Jacket).Select(item => item.key));
         Assert.Equal("Own", Store.DefaultItemForCharacter("ann", StoreItemType.Jacket)?.key);
         Assert.False(Store.CharacterCanWearOutfit("Ann", "Bobs"));
     }
