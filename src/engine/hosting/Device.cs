@@ -10,6 +10,8 @@ public static class Device
 
     public static int ShaderLevel { get; set; } = BaseShaderLevel;
     public static int MemoryMegabytes { get; set; } = InstalledMegabytes;
+    public static string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
+    public static string AppVersion => typeof(Device).Assembly.GetName().Version!.ToString(fieldCount: 3);
     public static string OperatingSystem => RuntimeInformation.OSDescription;
 
     public static int TargetFrameRate { get; set; } = 60;

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Talvora.Engine.Storage;
@@ -20,6 +21,42 @@ public static class Json
         {
             // The last two come from texts that hold half of a surrogate pair.
             return null;
+        }
+    }
+
+    /// <summary>The compact text of a value. Whole numbers may also be ints, and fractions floats.</summary>
+    public static string Write(object? value)
+    {
+        var text = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(text))
+            Write(writer, value);
+        return Encoding.UTF8.GetString(text.ToArray());
+    }
+
+    private static void Write(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null: writer.WriteNullValue(); break;
+            case bool flag: writer.WriteBooleanValue(flag); break;
+            case int or long: writer.WriteNumberValue(Convert.ToInt64(value)); break;
+            case float or double: writer.WriteNumberValue(Convert.ToDouble(value)); break;
+            case string text: writer.WriteStringValue(text); break;
+            case Dictionary<string, object?> map:
+                writer.WriteStartObject();
+                foreach (var (name, member) in map)
+                {
+                    writer.WritePropertyName(name);
+                    Write(writer, member);
+                }
+                writer.WriteEndObject();
+                break;
+            case List<object?> list:
+                writer.WriteStartArray();
+                list.ForEach(element => Write(writer, element));
+                writer.WriteEndArray();
+                break;
+            default: throw new ArgumentException($"A {value.GetType().Name} has no JSON form.", nameof(value));
         }
     }
 

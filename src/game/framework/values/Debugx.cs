@@ -10,6 +10,14 @@ public static class Debugx
     [Conditional(Switch)]
     public static void Log(params object?[] values) => Engine.Diagnostics.Log.Info(string.Join(" ", values));
 
+    /// <summary>Passes the result of a search on, and logs the complaint when it found nothing.</summary>
+    public static T? OrLog<T>(this T? found, string complaint, object? detail = null) where T : class
+    {
+        if (found is null)
+            Log(complaint, detail);
+        return found;
+    }
+
     [Conditional(Switch)]
     public static void LogRed(params object?[] values) => Engine.Diagnostics.Log.Warning(string.Join(" ", values));
 

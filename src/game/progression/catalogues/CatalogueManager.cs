@@ -23,7 +23,7 @@ public abstract class CatalogueManager<TSelf, TRecord> : SingletonScript<TSelf>
     public bool CheckedForUpdates { get; private set; }
 
     /// <summary>The records in the document's order. Replaced whole by an update, never edited.</summary>
-    protected List<TRecord> Records { get; private set; } = [];
+    protected List<TRecord> Records { get; set; } = [];
 
     /// <summary>The file's name without its extension; the back end knows it in lower case.</summary>
     protected abstract string FileName { get; }
@@ -31,6 +31,9 @@ public abstract class CatalogueManager<TSelf, TRecord> : SingletonScript<TSelf>
     protected abstract int ExpectedVersion { get; }
 
     protected abstract CatalogueMessages Messages { get; }
+
+    /// <summary>Whether the request for an update says which platform is asking.</summary>
+    protected virtual bool NamesPlatform => true;
 
     private static bool ShippedFilesOnly => Cloud.i.debugSettings.loadLocalVastelFilesOnly;
 
@@ -165,7 +168,8 @@ public abstract class CatalogueManager<TSelf, TRecord> : SingletonScript<TSelf>
 
     private IEnumerator<Wait> GetJsonFromServer(string checksum)
     {
-        var query = $"?file={FileName.ToLowerInvariant()}&checksum={checksum}&os={DatabaseSettings.GetOS()}";
+        var query = $"?file={FileName.ToLowerInvariant()}&checksum={checksum}"
+            + (NamesPlatform ? $"&os={DatabaseSettings.GetOS()}" : "");
         var request = WebRequest.Get(Cloud.i.databaseSettings.GetUpdateFileURL() + query);
         yield return Wait.Until(() => request.IsDone);
 

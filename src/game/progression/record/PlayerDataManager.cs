@@ -1,13 +1,112 @@
+using Talvora.Game.Progression.Career;
+using Talvora.Game.Run.Tutorial;
+
 namespace Talvora.Game.Progression.Record;
 
-/// <summary>Owns the player's record.</summary>
-public sealed class PlayerDataManager : SingletonScript<PlayerDataManager>
+/// <summary>Owns the player's record: loads it, hands it to everyone, counts play time and saves it.</summary>
+public sealed partial class PlayerDataManager : SingletonScript<PlayerDataManager>
 {
-    private readonly PlayerSave localPlayerSave = new();
+    private const string TutorialPath = "Challenge Path 2-3;0;;Tutorial-Basic,Score1;10:coins,10:coins";
 
-    public PlayerSave GetPlayer() => localPlayerSave;
+    /// <summary>What every player owns.</summary>
+    public List<string> defaultUnlockedItems = [];
 
-    public string GetSelectedCharacter() => GetPlayer().selectedCharacter;
+    public string defaultCharacter = "";
+    public string defaultJacket = "";
+    public string defaultPants = "";
+    public string defaultGloves = "";
+    public string defaultHat = "";
+    public string defaultSnowboard = "";
 
-    public string GetSelectedSnowboard() => GetPlayer().selectedSnowboard;
+    /// <summary>Since the last save.</summary>
+    private float secondsPlayed;
+
+    /// <summary>A record is ready: the local one at the start, and the merged one after signing in.</summary>
+    public static event Action<PlayerSave>? playerLoadedEvent;
+
+    public PlayerSave LocalPlayerSave { get; private set; } = null!;
+
+    /// <summary>There was no save file at this launch.</summary>
+    public bool NewLocalPlayerCreated { get; private set; }
+
+    /// <summary>The record that everyone reads and writes.</summary>
+    public PlayerSave GetPlayer() => LocalPlayerSave;
+
+    public string GetSelectedCharacter() => GetPlayer().SelectedCharacter;
+
+    public string GetSelectedSnowboard() => GetPlayer().SelectedSnowboard;
+
+    public bool ItemIsUnlocked(string key) => GetPlayer().UnlockedItems.Contains(key);
+
+    public bool HasLevelForItem(int levelNum) => PlayerLevelManager.i.GetLevel().Number >= levelNum;
+
+    public void EarnWorldMapRewardStar() => GetPlayer().SetMapRewardBoxProgress(GetPlayer().MapRewardBoxProgress + 1);
+
+    /// <summary>Writes the record if it has changed. When that fails it stays dirty, for the next save.</summary>
+    public void SavePlayer(bool syncToCloud)
+    {
+        if (!LocalPlayerSave.IsDirty)
+        {
+            Debugx.Log("Local player isn't dirty to save");
+            return;
+        }
+
+        LocalPlayerSave.AddSecondsPlayed(GetAndClearSecondsPlayed());
+        if (SavePlayerToDisk(LocalPlayerSave))
+            LocalPlayerSave.ClearDirty();
+    }
+
+    public void SetAndSavePlayer(PlayerSave info)
+    {
+        LocalPlayerSave = info;
+        SavePlayer(syncToCloud: false);
+    }
+
+    /// <summary>Whole seconds; the fraction is dropped.</summary>
+    public int GetAndClearSecondsPlayed()
+    {
+        int seconds = (int)secondsPlayed;
+        secondsPlayed = 0f;
+        return seconds;
+    }
+
+    /// <summary>A new record with the starting items, and the tutorial's path while that is still to be ridden.</summary>
+    public PlayerSave CreatePlayer()
+    {
+        var player = new PlayerSave();
+        player.SetUnlockedItems(defaultUnlockedItems);
+        player.SetCharacter(defaultCharacter, defaultJacket, defaultPants, defaultGloves, defaultHat, defaultSnowboard);
+        if (!TutorialState.i.IsCompleted())
+            player.SetChallengePaths([TutorialPath]);
+        return player;
+    }
+
+    /// <summary>Gives back any starting item that the record lacks.</summary>
+    public void VerifyPlayer(PlayerSave p)
+    {
+        foreach (string key in defaultUnlockedItems.Except(p.UnlockedItems))
+        {
+            p.UnlockItem(key);
+            Debugx.Log("Unlocking default item", key);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        LocalPlayerSave = LoadPlayer();
+        LocalPlayerSave.SetDeviceAttributes();
+        VerifyPlayer(LocalPlayerSave);
+    }
+
+    protected override void OnFirstFrame() => playerLoadedEvent?.Invoke(LocalPlayerSave);
+
+    protected override void OnPhysicsStep() => secondsPlayed += Clock.DeltaTime;
+
+    /// <summary>Closing the window counts as a pause, and must lose nothing that was waiting for the next save.</summary>
+    protected override void OnAppPause(bool paused)
+    {
+        // A new player who has chosen nothing yet is to be new again at the next launch.
+        if (paused && File.Exists(SavePath))
+            SavePlayer(syncToCloud: true);
+    }
 }

@@ -74,23 +74,23 @@ public sealed class StoreItemInfo
     {
         var typeWord = Cloud.ParseString(values.GetValueOrDefault("type"));
         type = ParseType(typeWord) ?? type;
-        Read("name", ref key, Cloud.ParseString);
-        Read("displayOrder", ref displayOrder, Cloud.ParseInt);
-        Read("forSale", ref forSale, Cloud.ParseBool);
-        Read("coins", ref currency1, Cloud.ParseInt);
-        Read("diamonds", ref currency2, Cloud.ParseInt);
-        Read("minLevel", ref minLevel, level => Cloud.ParseInt(level) - 1);
-        Read("playerLimited", ref playerLimited, LowerCaseTexts);
-        Read("tags", ref tags, LowerCaseTexts);
-        Read("acceleration", ref acceleration, Cloud.ParseInt);
-        Read("handling", ref handling, Cloud.ParseInt);
-        Read("speed", ref speed, Cloud.ParseInt);
-        Read("paintJobs", ref paintJobs, Texts);
-        Read("jackets", ref jackets, Texts);
-        Read("defaultItems", ref defaultItems, Texts);
-        Read("pants", ref pants, Texts);
-        Read("gloves", ref gloves, Texts);
-        Read("mesh", ref mesh, Cloud.ParseString);
+        values.Read("name", ref key, Cloud.ParseString);
+        values.Read("displayOrder", ref displayOrder, Cloud.ParseInt);
+        values.Read("forSale", ref forSale, Cloud.ParseBool);
+        values.Read("coins", ref currency1, Cloud.ParseInt);
+        values.Read("diamonds", ref currency2, Cloud.ParseInt);
+        values.Read("minLevel", ref minLevel, level => Cloud.ParseInt(level) - 1);
+        values.Read("playerLimited", ref playerLimited, LowerCaseTexts);
+        values.Read("tags", ref tags, LowerCaseTexts);
+        values.Read("acceleration", ref acceleration, Cloud.ParseInt);
+        values.Read("handling", ref handling, Cloud.ParseInt);
+        values.Read("speed", ref speed, Cloud.ParseInt);
+        values.Read("paintJobs", ref paintJobs, Texts);
+        values.Read("jackets", ref jackets, Texts);
+        values.Read("defaultItems", ref defaultItems, Texts);
+        values.Read("pants", ref pants, Texts);
+        values.Read("gloves", ref gloves, Texts);
+        values.Read("mesh", ref mesh, Cloud.ParseString);
 
         if (typeWord != "")
         {
@@ -98,14 +98,6 @@ public sealed class StoreItemInfo
         }
 
         tags.Add(key.ToLowerInvariant());
-
-        void Read<T>(string member, ref T field, Func<object?, T> parse)
-        {
-            if (values.TryGetValue(member, out var value))
-            {
-                field = parse(value);
-            }
-        }
     }
 
     public bool IsValid() => key != "";

@@ -45,10 +45,10 @@ public sealed partial class StoreManager : SingletonScript<StoreManager>
         return candidates[Dice.Range(0, candidates.Count)];
     }
 
-    public bool ItemIsUnlocked(StoreItemInfo? item) => item is not null && Save.unlockedItems.Contains(item.key);
+    public bool ItemIsUnlocked(StoreItemInfo? item) => item is not null && Save.UnlockedItems.Contains(item.key);
 
     public bool CanAffordItem(StoreItemInfo item) =>
-        item.currency2 > 0 ? Save.currency2 >= item.currency2 : Save.currency1 >= item.currency1;
+        item.currency2 > 0 ? Save.Currency2 >= item.currency2 : Save.Currency1 >= item.currency1;
 
     /// <summary>The items of a type that are for sale or owned.</summary>
     public List<StoreItemInfo> InventoryForCategory(StoreItemType type) =>
