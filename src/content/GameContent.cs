@@ -13,12 +13,14 @@ namespace Talvora.Content;
 public static class GameContent
 {
     /// <summary>The scene that the game starts with.</summary>
-    public const string FirstScene = SnowSlopeScene.Name;
+    public const string FirstScene = SceneNames.Intro;
 
     /// <summary>Names the scenes and resources to a new host. Nothing is built until it is asked for.</summary>
     public static void Register()
     {
         Scenes.Register(SceneNames.Intro, IntroScene.Build);
+        Scenes.Register(SceneNames.Title, GameScene.Build);
+        Scenes.Register(SceneNames.Game, GameScene.Build);
         PhysicsLayers.Register();
         SnowboarderTemplate.Register();
         RagdollTemplate.Register();

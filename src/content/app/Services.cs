@@ -21,6 +21,7 @@ public static class Services
             SoundServices.Pool(),
             SoundServices.VoiceOver(),
             SoundServices.Interface(),
+            SoundServices.Music(),
             Transitions.Fader(),
             Transitions.Swiper(),
         ],

@@ -1,8 +1,10 @@
 using Talvora.Content.Audio;
 using Talvora.Engine.Animation;
 using Talvora.Engine.Audio;
+using Talvora.Engine.Cameras;
 using Talvora.Engine.Drawing;
 using Talvora.Game.Framework.Effects;
+using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Run.Flight;
 
 namespace Talvora.Content.Helicopters;
@@ -36,6 +38,20 @@ public static class StartHelicopter
                 mesh = model,
                 flyAwayClip = Sounds.HelicopterFlyAway,
             });
+    }
+
+    /// <summary>Stands the two opening views off the door side, watching whoever is about to jump.</summary>
+    public static void Frame(Helicopter helicopter, CameraManager cameras)
+    {
+        Watch(CameraNames.HelicopterIntro, from: new(8f, 1.5f, 4.2f));
+        Watch(CameraNames.HelicopterSide, from: new(7.5f, 2.4f, -2.5f));
+
+        void Watch(string name, Vector3 from)
+        {
+            VirtualCamera view = cameras.GetCamera(name)!;
+            view.Transform.Position = DropPoint + from;
+            (view.LookAt, view.aimOffset) = (helicopter.playerStartTransform, new(-0.5f, 1.1f, 0f));
+        }
     }
 
     /// <summary>The airframe with turning rotors and an open door.</summary>

@@ -4,7 +4,7 @@ using Talvora.Game.Course.Pickups;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Online;
 using Talvora.Game.Online.Ghosts;
-using Talvora.Game.Progression.Levels;
+using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Pause;

@@ -3,7 +3,7 @@ using Talvora.Engine.UI;
 using Talvora.Game.Course.Pickups;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Online.Ghosts;
-using Talvora.Game.Progression.Levels;
+using Talvora.Game.Progression.Career;
 using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Tricks;

@@ -1,5 +1,5 @@
 using Talvora.Engine.UI;
-using Talvora.Game.Progression;
+using Talvora.Game.Progression.Record;
 
 namespace Talvora.Game.Hud;
 

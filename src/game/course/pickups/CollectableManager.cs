@@ -4,7 +4,7 @@ using Talvora.Game.Challenges;
 using Talvora.Game.Framework;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Hud;
-using Talvora.Game.Progression;
+using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Tricks;

@@ -1,3 +1,5 @@
+using Talvora.Game.Progression.Record;
+
 namespace Talvora.Game.Online.Ghosts;
 
 /// <summary>Holds the opponent of the next race.</summary>
@@ -12,4 +14,7 @@ public sealed class PlayerChallengeInfoManager : SingletonScript<PlayerChallenge
         name is { Length: >= LongName } ? name[..KeptOfLongName] + "..." : name ?? "";
 
     public PlayerChallengeInfo? GetNextPlayerChallenge() => nextPlayerChallenge;
+
+    public bool HasBeatenPvPToday() =>
+        TimestampManager.i.DateTimeForTimeStamp("WonPvPMatch")?.Date == DateTimex.GetCurrentDayLocalTime();
 }

@@ -18,7 +18,7 @@ public sealed class PauseScreen : SingletonScript<PauseScreen>
     public void Show()
     {
         this.SetChildrenActive(true);
-        restartButton.Interactable = GameManager.i.CanRestart;
+        restartButton.Interactable = GameManager.i.CanRestart();
         restartButtonText.Color = restartButton.Interactable ? Color.White : NoRestartColor;
     }
 

@@ -32,7 +32,7 @@ public sealed class StoreQueryTests : IDisposable
     public void The_store_lists_what_is_for_sale_or_owned_and_a_character_adds_its_own()
     {
         Assert.Equal(["Plain", "Bobs"], Store.InventoryForCategory(StoreItemType.Jacket).Select(item => item.key));
-        Save.unlockedItems.Add("Prize");
+        Save.UnlockItem("Prize");
         Assert.Equal("Prize", Store.NextItem("Plain", StoreItemType.Jacket)?.key);
         Assert.Null(Store.PreviousItem("Plain", StoreItemType.Jacket));
         Assert.Equal(
@@ -45,7 +45,7 @@ public sealed class StoreQueryTests : IDisposable
     public void A_draw_by_tags_skips_what_is_owned_or_above_the_player()
     {
         Assert.Equal("Plain", Store.ItemForTags(["Jacket", "common"], forSaleOnly: true)?.key);
-        Save.unlockedItems.Add("Plain");
+        Save.UnlockItem("Plain");
         Assert.Null(Store.ItemForTags(["jacket"], forSaleOnly: true));
         Assert.NotNull(Store.ItemForTags(["jacket"], forSaleOnly: false));
     }
@@ -55,7 +55,8 @@ public sealed class StoreQueryTests : IDisposable
     [InlineData("Bobs", 0, 3, true), InlineData("Bobs", 99, 2, false)]
     public void A_price_in_diamonds_is_the_one_that_counts(string key, int coins, int diamonds, bool affordable)
     {
-        (Save.currency1, Save.currency2) = (coins, diamonds);
+        Save.SetCurrency1(coins);
+        Save.SetCurrency2(diamonds);
         Assert.Equal(affordable, Store.CanAffordItem(Store.ItemForID(key)!));
     }
 }

@@ -1,0 +1,37 @@
+using Talvora.Content.Audio;
+using Talvora.Content.Cameras;
+using Talvora.Content.Course;
+using Talvora.Content.Helicopters;
+using Talvora.Content.Hud;
+using Talvora.Content.Riders;
+using Talvora.Content.Scenery;
+using Talvora.Game.Challenges;
+using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Run;
+using Talvora.Game.Run.Flight;
+
+namespace Talvora.Content.App;
+
+/// <summary>The scene in which every run is ridden.</summary>
+public static class GameScene
+{
+    public static IEnumerable<SceneObject> Build()
+    {
+        SceneObject cameras = CameraRig.Create();
+        SceneObject helicopter = StartHelicopter.Create();
+        StartHelicopter.Frame(helicopter.Require<Helicopter>(), cameras.Require<CameraManager>());
+
+        return
+        [
+            .. Services.Roots(),
+            Daylight.Create(),
+            cameras,
+            helicopter,
+            SoundServices.Wind(),
+            RiderManagers.ForRiding(),
+            CourseContent.Managers(),
+            RunHud.Create(),
+            new SceneObject("Run").With(new ChallengeManager(), new GameManager()),
+        ];
+    }
+}

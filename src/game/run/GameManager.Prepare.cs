@@ -1,0 +1,107 @@
+using Talvora.Game.Course;
+using Talvora.Game.Framework.Audio;
+using Talvora.Game.Framework.UI;
+using Talvora.Game.Hud;
+using Talvora.Game.Online.Replay;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Run.Flight;
+using Talvora.Game.Run.Pause;
+using Talvora.Game.Snowboarder;
+
+namespace Talvora.Game.Run;
+
+// Preparing a run, behind a black screen.
+public sealed partial class GameManager
+{
+    /// <summary>Prepares a run and starts it behind the opening wipe.</summary>
+    public void NewGameAndStartGame(GameType gt, bool firstRun) =>
+        StartRoutine(NewGameAndStartGameHelper(gt, firstRun));
+
+    /// <summary>Prepares a run, for <see cref="StartGame"/> to start later.</summary>
+    public void NewGame(GameType gt) => StartRoutine(NewGameHelper(gt));
+
+    /// <summary>Abandons the run that is being prepared.</summary>
+    public void JumpToWorldMap() => Scenes.Load(SceneNames.Title);
+
+    /// <summary>The share of the power bar that a near miss fills.</summary>
+    private static float NearMissPowerFor(GameType gt) => gt switch
+    {
+        GameType.Tutorial => 0.25f,
+        GameType.ChallengePlayer or GameType.PvP or GameType.ChallengeScore => 0.09f,
+        _ => 0.06f,
+    };
+
+    private static void ClearRun()
+    {
+        VignetteOverlayUI.i.Hide(false);
+        PoolManager.i.ClearPools();
+        SpawnManager.i.Clear();
+        PlayerManager.i.Clear();
+    }
+
+    private static void Dress(Player snowboarder, string character, string snowboard)
+    {
+        snowboarder.Set(character, snowboard);
+        snowboarder.SpawnRagdoll();
+        snowboarder.RiderRagdoll?.Set(character, snowboard);
+        VOManager.i.VOForCharacter(snowboarder.MultipartCharacter.CurrentCharacter);
+    }
+
+    private static void PutInHelicopter(Player snowboarder)
+    {
+        snowboarder.DisableCollisions();
+        snowboarder.Transform.SetParent(Helicopter.i.playerStartTransform);
+        snowboarder.Transform.SetLocalPose(Vector3.Zero, Quaternion.Identity);
+    }
+
+    private static Player SpawnPlayer(GameType gt)
+    {
+        string snowboard = PlayerDataManager.i.GetSelectedSnowboard();
+        Player player = PlayerManager.i.SpawnPlayer(Vector3.Zero, Quaternion.Identity);
+        Dress(player, PlayerDataManager.i.GetSelectedCharacter(), snowboard);
+        player.snowboardSettings = SnowboardManager.i.GetSnowboardByName(snowboard);
+        player.NearMissPower = NearMissPowerFor(gt);
+        PutInHelicopter(player);
+        return player;
+    }
+
+    private IEnumerator<Wait> NewGameAndStartGameHelper(GameType gt, bool firstRun)
+    {
+        yield return StartRoutine(NewGameHelper(gt));
+        if (State.MainPlayer is null)
+            yield break;
+
+        StartGame();
+        if (firstRun || Fader.i.BlackOverlay > 0f)
+        {
+            Fader.i.Hide();
+            yield return Swiper.i.SwipeFromBlack();
+        }
+    }
+
+    private IEnumerator<Wait> NewGameHelper(GameType gt)
+    {
+        State.NewGame(gt);
+        RestoreTime();
+        (StartingGame, playingAgain, GameTime, timeSinceLastClean) = (false, false, 0f, -FirstCleanDelay);
+        PauseManager.i.Reset();
+        Fader.i.Show();
+        ClearRun();
+        SavedLevelManager.i.Clear();
+
+        PoolManager.i.FillPools();
+        WorldManager.i.NewGame();
+        SpawnManager.i.NewGame(gt);
+        PauseScreen.i.Hide();
+
+        // The snowboarder needs one frame in the open to set itself up.
+        Player player = SpawnPlayer(gt);
+        yield return Wait.Frame;
+        player.SceneObject.SetActive(false);
+        prepareGameEvent?.Invoke(gt);
+
+        // Now, while nothing is shown, rather than in the middle of the run.
+        GC.Collect();
+        yield return Wait.Frame;
+    }
+}
