@@ -1,3 +1,5 @@
+using Talvora.Game.Progression.Rewards;
+
 namespace Talvora.Game.Presentation.Character;
 
 /// <summary>A selection held as text: "character:jacket,pants,gloves,hat", or a board's key alone.</summary>
@@ -34,6 +36,8 @@ public sealed class ConfiguredItem
 
     /// <summary>For a character: the jacket, pants, gloves and hat keys, in this order.</summary>
     public IReadOnlyList<string?> SecondaryItems => secondaryItems;
+
+    public static bool Compare(RewardItemInfo? r1, RewardItemInfo? r2) => RewardItemInfo.Compare(r1, r2);
 
     public bool IsValid() => !string.IsNullOrEmpty(primaryItem);
 
