@@ -49,7 +49,7 @@ internal static class Views
     /// </summary>
     private static SceneObject Riding()
     {
-        var view = new VirtualCamera { FieldOfView = 58, aimOffset = new(0, 0.55f, 6), groundMask = SnowMask };
+        var view = new VirtualCamera { FieldOfView = 58, aimOffset = new(0, 0.35f, 6), groundMask = SnowMask };
         return new SceneObject(ThirdPerson).With(
             view,
             new FollowMount

@@ -18,7 +18,7 @@ public static class SnowboarderTemplate
 
     public static void Register() => Resources.Register(SnowboarderManager.SnowboarderResource, Build);
 
-    private static SceneObject Build()
+    public static SceneObject Build()
     {
         var rider = new SceneObject(SnowboarderManager.SnowboarderResource)
             .OnLayer(PhysicsManager.SnowboarderMovementLayer)

@@ -17,6 +17,7 @@ public static class DeveloperScenes
         new(SnowSlopeScene.Name, "A lit slope with falling bodies and the interface kit.", SnowSlopeScene.Build),
         new("props", "Trees, rocks, markers and pick-ups in rows.", PropsScene.Build),
         new(PracticeSlopeScene.Name, "A snowboarder to ride, on a slope with kickers and trees.", PracticeSlopeScene.Build),
+        new(PuppetScene.Name, "The same slope, ridden by a physics puppet. Z crashes.", PuppetScene.Build),
     ];
 
     public static void Register()

@@ -6,6 +6,9 @@ namespace Talvora.Desktop.Rendering;
 /// <summary>Sorts the scene's renderers into what a camera sees and what casts a shadow there.</summary>
 internal sealed class Culling
 {
+    /// <summary>The distance over which a mesh that yields to the camera fades.</summary>
+    private const float YieldDepth = 2.6f;
+
     /// <summary>What distances count for when a level of detail is chosen, by quality level.</summary>
     private static readonly float[] DetailBias = [1.6f, 1, 0.5f];
 
@@ -69,6 +72,14 @@ internal sealed class Culling
         }
     }
 
+    /// <summary>0 with the camera well inside the upright cylinder around a mesh, 1 with it clear of it.</summary>
+    private static float Yielding(Vector3 extents, Vector3 centre)
+    {
+        const float Core = 0.7f;
+        float beside = centre.XZ.Length() - Core * MathF.Max(extents.X, extents.Z);
+        return Maths.Clamp01(MathF.Max(beside, 2 * (-centre.Y - extents.Y)) / YieldDepth);
+    }
+
     private void AddMesh(
         Renderer renderer, Mesh mesh, in Matrix4x4 matrix, int level = -1, float slack = 0, Renderer? owner = null)
     {
@@ -90,6 +101,12 @@ internal sealed class Culling
         if (opacity <= 0)
         {
             return;
+        }
+
+        if (renderer.yieldsToCamera && distance < radius + YieldDepth)
+        {
+            opacity *= Yielding(mesh.Bounds.Extents * LargestScale(matrix), centre);
+            seen &= opacity > 0;
         }
 
         var instance = new Instance(new Placement(matrix), opacity);

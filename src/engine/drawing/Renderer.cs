@@ -19,6 +19,9 @@ public abstract class Renderer : Component
     /// <summary>Seconds over which it fades in whenever it is switched on, so that it never pops into view.</summary>
     public float fadeInTime;
 
+    /// <summary>An upright mesh melts away as the camera passes through, instead of filling the picture.</summary>
+    public bool yieldsToCamera;
+
     private Material? ownMaterial;
     private int slot = -1;
     private float shownAt;

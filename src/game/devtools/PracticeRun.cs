@@ -56,7 +56,7 @@ public sealed class PracticeRun : Component
         GameCamera.i.FollowingPlayer = rider;
         Aim(rider.Transform, CameraNames.ThirdPerson, CameraNames.ThirdPerson2, CameraNames.Trick);
         Aim(rider.Transform, CameraNames.TrickFront, CameraNames.TrickSide, CameraNames.TrickFar);
-        Aim(rider.RiderRagdoll?.hipsTransform ?? rider.RotationRoot, CameraNames.Ragdoll);
+        Aim(rider.RiderRagdoll?.hipsTransform ?? rider.SnowboarderPuppet!.Hips, CameraNames.Ragdoll);
         CameraManager.i.ShowMainCamera(true);
 
         static void Aim(Transform target, params ReadOnlySpan<string> cameras)

@@ -42,7 +42,7 @@ public sealed class RagdollTests
         using var slope = new TestSlope(degrees: 0);
         Quality.Level = Quality.High;
         PlayerManager.i.Clear();
-        PuppetParts.AddTo(Resources.Load<SceneObject>(SnowboarderManager.SnowboarderResource)!);
+        SnowboarderManager.i.snowboarderTemplate = PuppetTemplate.Build();
         var rider = PlayerManager.i.SpawnPlayer(Vector3.Up * 0.1f, Quaternion.Identity);
         var puppet = rider.SnowboarderPuppet!;
         Assert.Null(rider.RiderRagdoll);

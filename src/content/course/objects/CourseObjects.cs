@@ -87,13 +87,17 @@ public static partial class CourseObjects
             center = Vector3.Forward * ahead,
         });
 
+    /// <summary>The look of something that the camera follows a rider past, or into.</summary>
+    private static MeshRenderer Obstructing(Mesh mesh) =>
+        new() { mesh = mesh, fadeInTime = FadeInSeconds, yieldsToCamera = true };
+
     private static Rangef Exactly(float value) => new(value, value);
 
     private static Tree Standing(string name, Mesh mesh, Tree.Type kind)
     {
         var trunk = new CapsuleCollider { radius = 0.42f, height = mesh.Bounds.Max.Y * 0.75f };
         trunk.center = Vector3.Up * (trunk.height / 2 - trunk.radius);
-        var look = FadingIn(mesh);
+        var look = Obstructing(mesh);
         return new SceneObject(name).With(look).Holding(Solids.Obstacle(Tags.Tree, trunk), Room(radius: 2.1f)).Add(new Tree
         {
             treeType = kind,
@@ -105,7 +109,7 @@ public static partial class CourseObjects
     }
 
     private static Spawnable Boulder(string name, Mesh mesh) => new SceneObject(name)
-        .With(FadingIn(mesh))
+        .With(Obstructing(mesh))
         .Holding(Solids.Obstacle(Tags.Rock, Solids.Of(mesh)), Room(radius: 1.9f))
         .Add(new Spawnable { type = Spawnable.Type.Obstacle, scaleRange = new Rangef(0.85f, 1.7f) });
 

@@ -9,6 +9,12 @@ public sealed class GameCamera : SingletonScript<GameCamera>
 {
     public Camera camera = null!;
 
+    // Settings for transitions between camera views, which the brain's blends have taken over.
+    public bool fixedUpdate = true;
+    public Curve? transitionAnimationCurve;
+    public float transitionTime;
+    public float transitionLength;
+
     private CameraShake? shake;
 
     /// <summary>Moves the camera from one virtual camera to the next while it is enabled.</summary>

@@ -2,15 +2,18 @@ using Talvora.Content.Riders.Rig;
 using Talvora.Engine.Animation;
 using Talvora.Engine.Physics;
 using Talvora.Engine.Physics.Puppets;
+using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Crashes;
 
 namespace Talvora.Content.Riders.Crashes;
 
-/// <summary>Turns a rider's template into one that crashes with a physics puppet instead of the ragdoll.</summary>
-public static class PuppetParts
+/// <summary>The snowboarder who crashes with a physics puppet instead of the separate ragdoll.</summary>
+public static class PuppetTemplate
 {
-    public static SceneObject AddTo(SceneObject rider)
+    public static Player Build()
     {
+        var rider = SnowboarderTemplate.Build();
+        rider.Name = "Snowboarder Puppet";
         var skeleton = rider.GetInChildren<Animator>()!.SceneObject;
         var puppet = rider.Child(nameof(Puppet));
         var muscles = Anatomy.Limbs.ToDictionary(limb => limb.Bone, limb =>
@@ -27,6 +30,6 @@ public static class PuppetParts
         board.OnLayer(PhysicsManager.SnowboardLayer).Add(new BoxCollider { size = new(0.3f, 0.05f, 1.5f) });
 
         puppet.Add(new Puppet { muscles = [.. muscles.Values] });
-        return rider.With(new SnowboarderPuppet { crashLaunch = 2.5f });
+        return rider.With(new SnowboarderPuppet { crashLaunch = 1.8f }).Require<Player>();
     }
 }

@@ -1,0 +1,26 @@
+using Talvora.Content.Riders.Crashes;
+using Talvora.Engine.Drawing;
+using Talvora.Game.Snowboarder;
+
+namespace Talvora.Content.Workshops.Slope;
+
+/// <summary>The practice slope with the puppet, at the quality level that lets it sway as it rides.</summary>
+public static class PuppetScene
+{
+    public const string Name = "puppet";
+
+    public static IEnumerable<SceneObject> Build()
+    {
+        SceneObject[] roots = [.. PracticeSlopeScene.Build()];
+        foreach (var root in roots)
+            root.Get<SnowboarderManager>()?.snowboarderTemplate = PuppetTemplate.Build();
+
+        // First among the first frames, and so after the services have chosen their own level.
+        return [new SceneObject("Quality").With<HighQuality>(), .. roots];
+    }
+
+    private sealed class HighQuality : Component
+    {
+        protected override void OnFirstFrame() => Quality.Level = Quality.High;
+    }
+}
