@@ -10,7 +10,7 @@ using Talvora.Game.Presentation.Character.Showcase;
 
 namespace Talvora.Content.Workshops;
 
-/// <summary>The menus' snowboarder greeting and strapping in, beside one that idles on plain clips (keys E and Q).</summary>
+/// <summary>The menus' snowboarder, standing and seated, beside one that idles on plain clips (keys E and Q).</summary>
 public sealed class ShowcaseScene : Component
 {
     public const string SceneName = "showcase";
@@ -28,11 +28,16 @@ public sealed class ShowcaseScene : Component
         var ground = new MeshBuilder().Smooth().HeightGrid(new(-150, -300), new(150, 20), 8, 8, (_, _) => 0).Build();
         yield return new SceneObject("Ground").Showing(ground, new Material(Material.Snow));
 
-        var bench = new MeshBuilder().Paint(Color.Hex(0x8A5A3A)).RoundedBox(new(0, 0.225f, -0.5f), new(1.2f, 0.45f, 0.5f), 0.04f);
+        var bench = new MeshBuilder().Paint(Color.Hex(0x8A5A3A))
+            .RoundedBox(new(0, 0.225f, -0.5f), new(1.2f, 0.45f, 0.5f), 0.04f);
         var (standing, seated) = (LobbyTemplate.Create(), LobbyTemplate.Create().At(-1.6f, 0, 0));
         seated.Child("Bench").Showing(bench.Build(), Material.Default);
         yield return new SceneObject("Showcase").Holding(standing, seated, OnPlainClips().At(1.6f, 0, 0)).With(
-            new ShowcaseScene { standing = standing.Require<LobbySnowboarder>(), seated = seated.Require<LobbySnowboarder>() });
+            new ShowcaseScene
+            {
+                standing = standing.Require<LobbySnowboarder>(),
+                seated = seated.Require<LobbySnowboarder>(),
+            });
     }
 
     protected override void OnFirstFrame() => StartRoutine(ShowHelper());

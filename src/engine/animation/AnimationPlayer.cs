@@ -1,6 +1,6 @@
 namespace Talvora.Engine.Animation;
 
-/// <summary>A component that poses objects in the frame's animation step, after routines and before late steps.</summary>
+/// <summary>Poses objects in the frame's animation step, after routines and before late steps.</summary>
 public abstract class AnimationPlayer : Component
 {
     private static readonly List<AnimationPlayer> Running = [];

@@ -57,7 +57,8 @@ public sealed partial class Animator : AnimationPlayer
     public bool IsInState(string state, int layer = 0) => Machine?.Layers[layer].State.Name == state;
 
     /// <summary>-1 when there is no such layer.</summary>
-    public int GetLayerIndex(string name) => Array.FindIndex(Machine?.Layers ?? [], player => player.Layer.Name == name);
+    public int GetLayerIndex(string name) =>
+        Array.FindIndex(Machine?.Layers ?? [], player => player.Layer.Name == name);
 
     public float GetLayerWeight(int layer) => Machine!.Layers[layer].Weight;
 

@@ -6,7 +6,7 @@ public static class TwoBoneIK
     /// <summary>A limb never locks quite straight, so that the way it bends is not lost.</summary>
     private const float MaxStretch = 0.9995f;
 
-    /// <summary>Where the knee or elbow lies when it points as nearly along <paramref name="bend"/> as it can.</summary>
+    /// <summary>Where the knee or elbow lies when it points toward <paramref name="bend"/>.</summary>
     public static Vector3 Joint(Vector3 root, Vector3 goal, Vector3 bend, float upper, float lower)
     {
         var axis = (goal - root).Normalized;

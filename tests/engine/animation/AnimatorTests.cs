@@ -135,7 +135,8 @@ public sealed class AnimatorTests : IDisposable
     public void A_clip_player_fades_adds_and_lets_go_at_the_end()
     {
         var nod = new AnimationClip("Nod", 0.1f).Move("Arm", time => new(100 + 10 * time, 0, 0));
-        var player = puppet.Add(new ClipPlayer { clips = [Held("Low", 2), Held("High", 10), nod], playOnEnable = true });
+        AnimationClip[] clips = [Held("Low", 2), Held("High", 10), nod];
+        var player = puppet.Add(new ClipPlayer { clips = clips, playOnEnable = true });
         Scenes.Place(puppet);
         host.Step();
         Assert.Equal(2, Arm);
@@ -173,7 +174,8 @@ public sealed class AnimatorTests : IDisposable
         Assert.True(RigidPose.Within(puppet.Transform, knee.Transform).Position.Z > 0);
     }
 
-    private static AnimationClip Held(string name, float x) => new AnimationClip(name, 1).Move("Arm", _ => new(x, 0, 0));
+    private static AnimationClip Held(string name, float x) =>
+        new AnimationClip(name, 1).Move("Arm", _ => new(x, 0, 0));
 
     private Animator Start()
     {

@@ -11,8 +11,8 @@ namespace Talvora.Tests.Game.Presentation;
 
 public sealed class RiderAnimationTests
 {
-    /// <summary>The farthest that a part of the body may move against the rider in one frame.</summary>
-    private const float SmoothStep = 0.13f;
+    /// <summary>How much a part's movement against the rider may differ from one frame to the next.</summary>
+    private const float SmoothJolt = 0.11f;
 
     [Theory]
     [InlineData(Key.Left, 0), InlineData(Key.Right, 45), InlineData(Key.Right, 160)]
@@ -34,7 +34,7 @@ public sealed class RiderAnimationTests
         Assert.True(slope.Rider.IsAlive);
         Assert.True(slope.Rider.Animator.animator.IsInState(yaw > 90 ? "Ride Switch" : "Ride"));
         Assert.InRange(watch.WorstBootGap, 0, 0.005f);
-        Assert.InRange(watch.WorstStep, 0, SmoothStep);
+        Assert.InRange(watch.WorstJolt, 0, SmoothJolt);
     }
 
     [Fact]
@@ -149,11 +149,13 @@ public sealed class RiderAnimationTests
             slope.Rider.Snowboard.IKBoardFrontL!,
         ];
 
+        private Vector3[]? lastSteps;
+
         public int Frames { get; private set; }
 
         public float WorstBootGap { get; private set; }
 
-        public float WorstStep { get; private set; }
+        public float WorstJolt { get; private set; }
 
         public float BootGap => MathF.Max(
             Gap(Bone.LeftFoot, slope.Rider.Snowboard.IKFootL!), Gap(Bone.RightFoot, slope.Rider.Snowboard.IKFootR!));
@@ -175,7 +177,9 @@ public sealed class RiderAnimationTests
                 var before = Array.ConvertAll(watched, Place);
                 everyFrame?.Invoke();
                 slope.Step();
-                WorstStep = MathF.Max(WorstStep, watched.Zip(before, (part, was) => (Place(part) - was).Length()).Max());
+                Vector3[] steps = [.. watched.Zip(before, (part, was) => Place(part) - was)];
+                WorstJolt = MathF.Max(WorstJolt, steps.Zip(lastSteps ?? steps, Vector3.Distance).Max());
+                lastSteps = steps;
                 WorstBootGap = MathF.Max(WorstBootGap, BootGap);
             }
         }

@@ -45,7 +45,8 @@ public sealed class ShowcaseTests
         host.RunFor(0.5f);
 
         Assert.Equal(1, lid.LocalScale.Y);
-        var turns = Array.ConvertAll(eyes, eye => eye.Parent!.LocalRotation * eye.LocalRotation * eye.Parent.LocalRotation.Inverted);
+        var turns = Array.ConvertAll(eyes, eye =>
+            eye.Parent!.LocalRotation * eye.LocalRotation * eye.Parent.LocalRotation.Inverted);
         Assert.InRange(Quaternion.Angle(turns[0], Quaternion.Identity), 0.1f, 3);
         Assert.Equal(0, Quaternion.Angle(turns[0], turns[1]), 0.1f);
     }
@@ -75,6 +76,7 @@ public sealed class ShowcaseTests
     private static LobbySnowboarder LobbyRider()
     {
         GameContent.Register();
-        return Resources.Load<SceneObject>(SnowboarderManager.LobbySnowboarderResource)!.Copy().Require<LobbySnowboarder>();
+        var template = Resources.Load<SceneObject>(SnowboarderManager.LobbySnowboarderResource)!;
+        return template.Copy().Require<LobbySnowboarder>();
     }
 }

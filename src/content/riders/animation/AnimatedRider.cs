@@ -34,7 +34,8 @@ public static class AnimatedRider
             UpdateMode = AnimatorUpdateMode.Physics,
             motionRoot = rider.Transform,
         });
-        var easing = new SnowboarderEasing { rider = rider.Transform, hips = bones[(int)Bone.Hips], deck = deck.Transform };
+        var hips = bones[(int)Bone.Hips];
+        var easing = new SnowboarderEasing { rider = rider.Transform, hips = hips, deck = deck.Transform };
         var leftFoot = bones[(int)Bone.RightFoot].SceneObject.Child(BoardAnchors.LeftFoot);
         body.With(
             easing,

@@ -5,7 +5,7 @@ using Talvora.Game.Presentation.Character;
 
 namespace Talvora.Content.Riders.Animation;
 
-/// <summary>The twelve grabs. Each keeps the body low, since spins and flips turn about a point near the board.</summary>
+/// <summary>The twelve grabs. Each keeps the body low, since flips turn about a point near the board.</summary>
 public static class GrabClips
 {
     private const float TipHeight = 0.085f;

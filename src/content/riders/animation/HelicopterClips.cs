@@ -38,7 +38,8 @@ internal static class HelicopterClips
             LeftArm = Arm.Fist(-0.3f, -0.36f, -0.1f),
             RightArm = Arm.Fist(0.1f, -0.3f, -0.4f),
         };
-        return ClipBaker.Once("Heli Jump", (0, AtTheDoor), (0.2f, coiled), (0.46f, Pop), (0.85f, Rising), (1.3f, Falling))
+        return ClipBaker
+            .Once("Heli Jump", (0, AtTheDoor), (0.2f, coiled), (0.46f, Pop), (0.85f, Rising), (1.3f, Falling))
             .Travel(time =>
             {
                 float slid = Maths.InverseLerp(PushOffTime, ReleaseTime, time);

@@ -2,7 +2,7 @@ using Talvora.Content.Riders.Animation.Posing;
 
 namespace Talvora.Content.Riders.Animation;
 
-/// <summary>The key poses of riding nose first. In a turn the board rolls the whole body over on top of these.</summary>
+/// <summary>The key poses of riding nose first. In a turn the board also rolls the whole body over.</summary>
 internal static class RidingStances
 {
     public static readonly Stance Cruise = new()

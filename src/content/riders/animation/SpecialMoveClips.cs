@@ -5,7 +5,7 @@ using Talvora.Game.Snowboarder.Tricks;
 
 namespace Talvora.Content.Riders.Animation;
 
-/// <summary>The special moves. Each takes the board off the feet as it begins, and loops for as long as it is held.</summary>
+/// <summary>The special moves. Each takes the board off the feet, and loops for as long as it is held.</summary>
 internal static class SpecialMoveClips
 {
     public static AnimationClip For(SpecialMove move) => move switch
@@ -17,7 +17,8 @@ internal static class SpecialMoveClips
         _ => Flying(ClipBaker.Loop("Special_BoardFlip Loop", 1.3f, BoardFlip)),
     };
 
-    private static AnimationClip Flying(AnimationClip clip) => clip.Calling<SpecialMoves>(0, moves => moves.BoardInAir());
+    private static AnimationClip Flying(AnimationClip clip) =>
+        clip.Calling<SpecialMoves>(0, moves => moves.BoardInAir());
 
     private static AnimationClip Held(AnimationClip clip) => clip.Calling<SpecialMoves>(0, moves => moves.GrabBoard());
 

@@ -4,7 +4,7 @@ using Talvora.Game.Snowboarder.Tricks;
 
 namespace Talvora.Content.Riders.Animation;
 
-/// <summary>Every trick of the game. Riding switch, the front and rear hands change places, and so do the names.</summary>
+/// <summary>Every trick. Riding switch, the front and rear hands change places, and so do the names.</summary>
 public static class TrickBook
 {
     /// <summary>From the plainest to the showiest.</summary>

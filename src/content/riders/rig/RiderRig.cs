@@ -15,7 +15,7 @@ public static class RiderRig
     private static readonly Quaternion RightFootAxes =
         Quaternion.Euler(0, -BoardShape.RightFootYaw, 0) * BoardShape.RightFoot.Rotation;
 
-    /// <summary>Gives <paramref name="body"/> the skeleton. Returns the bones in the order of <see cref="Bone"/>.</summary>
+    /// <summary>Gives a body the skeleton. Returns the bones in the order of <see cref="Bone"/>.</summary>
     public static Transform[] Build(SceneObject body)
     {
         var bones = new Transform[Bones.Length];

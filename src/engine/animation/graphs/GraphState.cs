@@ -43,7 +43,7 @@ public sealed class GraphState(string name, Motion? motion)
         return this;
     }
 
-    /// <summary>Holds its last pose while it fades out; a fade from something that whirls would flip half-way.</summary>
+    /// <summary>Holds its last pose while it fades out; a fade from a whirl would flip half-way.</summary>
     public GraphState StoppingWhenLeft()
     {
         StopsWhenLeft = true;

@@ -6,7 +6,7 @@ using Talvora.Game.Snowboarder.Tricks;
 
 namespace Talvora.Game.Presentation.Character;
 
-/// <summary>Feeds the snowboarder's state machine from the simulation, and hands the board to and from the foot.</summary>
+/// <summary>Feeds the state machine from the simulation, and hands the board to and from the foot.</summary>
 public sealed partial class SnowboarderAnimator : Script
 {
     /// <summary>Degrees a second at which the lean is full.</summary>

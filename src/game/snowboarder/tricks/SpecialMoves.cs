@@ -3,7 +3,7 @@ using Talvora.Game.Presentation.Character;
 
 namespace Talvora.Game.Snowboarder.Tricks;
 
-/// <summary>Starts a special move's animation and passes the board between feet, hand and open air as it asks.</summary>
+/// <summary>Starts a special move's animation and passes the board between feet, hand and open air.</summary>
 public sealed class SpecialMoves : Script
 {
     public Transform snowboard = null!;

@@ -44,11 +44,11 @@ internal static class FaceClips
             foreach (float side in FaceRig.Sides)
             {
                 // Tilted about the line that stands out of the curved forehead, or one end would sink in.
-                var outward = Quaternion.Euler(0, side * FaceRig.EyeBearing, 0);
+                var outward = Quaternion.Euler(0, side * FaceRig.EyeBearing, 0) * Vector3.Forward;
                 var (brow, rest) = (FaceRig.BrowBone(side), FaceRig.BrowPlace(side));
                 clip.Move(brow, time => rest + Vector3.Up * BrowLift * strength.Evaluate(time));
                 clip.Turn(brow, time =>
-                    Quaternion.AngleAxis(side * BrowTilt * strength.Evaluate(time), outward * Vector3.Forward).EulerAngles);
+                    Quaternion.AngleAxis(side * BrowTilt * strength.Evaluate(time), outward).EulerAngles);
             }
 
             return clip.Resize(

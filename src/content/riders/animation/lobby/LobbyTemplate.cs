@@ -8,7 +8,7 @@ using Talvora.Game.Snowboarder;
 
 namespace Talvora.Content.Riders.Animation.Lobby;
 
-/// <summary>The snowboarder of the menus and the helicopter's cabin. It faces +z, with its origin on the floor.</summary>
+/// <summary>The snowboarder of the menus and the cabin. It faces +z, with its origin on the floor.</summary>
 public static class LobbyTemplate
 {
     public static void Register() => Resources.Register(SnowboarderManager.LobbySnowboarderResource, Create);

@@ -79,8 +79,17 @@ internal static class TitleClips
             Look = new(10, 0, 0),
             LeftArm = Arm.Fist(-0.1f, -0.1f, 0.27f) with { Elbow = -40 },
         };
-        var up = AtEase with { Bend = new(-7, -2, -9), Look = new(-12, -6, -3), LeftArm = Arm.Fist(-0.2f, 0.42f, 0.1f) with { Elbow = -20 } };
-        var waveOut = up with { Look = new(-3, -2, 5), LeftArm = Arm.Open(-0.36f, 0.27f, 0.14f) with { Wrist = 10, Elbow = -50 } };
+        var up = AtEase with
+        {
+            Bend = new(-7, -2, -9),
+            Look = new(-12, -6, -3),
+            LeftArm = Arm.Fist(-0.2f, 0.42f, 0.1f) with { Elbow = -20 },
+        };
+        var waveOut = up with
+        {
+            Look = new(-3, -2, 5),
+            LeftArm = Arm.Open(-0.36f, 0.27f, 0.14f) with { Wrist = 10, Elbow = -50 },
+        };
         var waveIn = waveOut with { LeftArm = Arm.Open(-0.14f, 0.36f, 0.16f) with { Wrist = -10, Elbow = -30 } };
         return ClipBaker.Once(
             "Lobby Start",

@@ -3,7 +3,7 @@ using Talvora.Engine.Controls;
 
 namespace Talvora.Game.Presentation.Character.Showcase;
 
-/// <summary>Idles a menu snowboarder with plain clips: it breathes, fidgets now and then, and sets off on the key E.</summary>
+/// <summary>Idles a menu snowboarder with plain clips: it breathes, fidgets, and sets off on the key E.</summary>
 public sealed class SnowboarderAnimatorLobby : Component
 {
     private const float Fade = 0.3f;

@@ -29,7 +29,8 @@ public sealed class SnowboarderExpressions : Component
         foreach (var state in expressions)
             state.Weight = 0;
 
-        var fitting = Array.FindAll(expressions, state => MoodWords[(int)ExpressionState].Any(state.Clip.Name.Contains));
+        string[] words = MoodWords[(int)ExpressionState];
+        var fitting = Array.FindAll(expressions, state => words.Any(state.Clip.Name.Contains));
         if (fitting.Length > 0)
             Dice.Pick(fitting).Weight = 1;
     }
