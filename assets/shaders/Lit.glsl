@@ -34,7 +34,7 @@ void main()
     vColor.a = mix(1.0, vColor.a, uUsesAlpha) * aOpacity;
 
     // Snow throws much light back, so even undersides are never dark.
-    float openness = 0.74 + 0.16 * normal.y + 0.16 * dot(normal, toEye);
+    float openness = 0.77 + 0.16 * normal.y + 0.2 * dot(normal, toEye);
     float depth = dot(position, uForward.xyz);
     vLight = vec3(dot(normal, uToSun.xyz) * 1.35 + 0.14, openness, depth);
 
@@ -71,7 +71,7 @@ void main()
 
     // Blue shade suits snow but would muddy strong colours, which keep more of their own hue.
     float vivid = max(surface.r, surface.g) - surface.b;
-    light = mix(light, vec3(light.g * 0.85 + 0.17), saturate(vivid * 2.0) * 0.8);
+    light = mix(light, vec3(light.g * 0.8 + 0.25), saturate(vivid * 2.0) * 0.8);
     vec3 color = surface.rgb * light;
 
 #ifdef GLOSSY

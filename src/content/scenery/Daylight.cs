@@ -21,15 +21,9 @@ public static class Daylight
     {
         var daylight = new SceneObject("Daylight");
         var sun = daylight.Child("Sun").Turned(SunRotation).Add<Sun>();
-        daylight.Child("Peaks")
-            .OnLayer(PhysicsManager.Background)
-            .With(new MeshRenderer
-            {
-                mesh = Peaks.Mesh,
-                material = new Material("Backdrop") { Queue = Material.BackdropQueue },
-                castsShadows = false,
-            })
-            .With<Background>();
+        var backdrop = new Material("Backdrop") { Queue = Material.BackdropQueue };
+        daylight.Child("Peaks").With<Background>().Holding(Peaks.Meshes.Select(mesh =>
+            new SceneObject("Peak").OnLayer(PhysicsManager.Background).Showing(mesh, backdrop)));
 
         return daylight.With(
             new Atmosphere

@@ -17,37 +17,46 @@ internal static class Peaks
 
     private static readonly PeakRange[] Ranges =
     [
-        new(Distance: 2400, Count: 19, Lowest: -0.8f, Highest: 2, Spread: 3, Rings: 5, Clarity: 0.7f, Wooded: true),
-        new(Distance: 4200, Count: 15, Lowest: 4.5f, Highest: 9, Spread: 1.55f, Rings: 11, Clarity: 0.95f),
-        new(Distance: 7000, Count: 17, Lowest: 7, Highest: 12, Spread: 1.4f, Rings: 9, Clarity: 0.68f),
+        new(Distance: 2400, Count: 19, Lowest: -0.5f, Highest: 2.4f, Spread: 3, Rings: 7, Clarity: 0.7f)
+        {
+            Wooded = true,
+        },
+        new(Distance: 4200, Count: 15, Lowest: 5, Highest: 10, Spread: 1.55f, Rings: 17, Clarity: 0.95f),
+        new(Distance: 7000, Count: 17, Lowest: 8, Highest: 13, Spread: 1.4f, Rings: 14, Clarity: 0.68f),
     ];
 
-    public static Mesh Mesh { get; } = Build();
+    /// <summary>One for each mountain, so that only those in view are drawn.</summary>
+    public static IReadOnlyList<Mesh> Meshes { get; } = [.. BuildAll().Where(mesh => mesh.TriangleCount > 0)];
 
-    private static Mesh Build()
+    private static IEnumerable<Mesh> BuildAll()
     {
-        var builder = new MeshBuilder();
         var skyline = new Skyline();
         foreach (var range in Ranges)
         {
-            var nearestFirst = range.Facets()
-                .Where(facet => Vector3.Dot(facet.Normal, facet.A) < 0)
-                .OrderBy(facet => facet.Centre.WithY(0).LengthSquared());
-            foreach (var facet in nearestFirst)
+            for (int index = 0; index < range.Count; index++)
             {
-                bool clear = Clarity(range, facet.A) > 0 || Clarity(range, facet.B) > 0 || Clarity(range, facet.C) > 0;
-                if (clear && skyline.Add(facet))
-                {
-                    var color = Paint(range, facet);
-                    builder.Face(Corner(facet.A), Corner(facet.B), Corner(facet.C));
-
-                    int Corner(Vector3 at) =>
-                        builder.AddVertex(at, default, color: color.WithAlpha(Clarity(range, at)));
-                }
+                yield return Build(range, index, skyline);
             }
             skyline.Close();
         }
+    }
+
+    private static Mesh Build(PeakRange range, int index, Skyline skyline)
+    {
+        var builder = new MeshBuilder();
+        var nearestFirst = range.Mountain(index)
+            .Where(facet => Vector3.Dot(facet.Normal, facet.A) < 0)
+            .Where(facet => Clarity(range, facet.A) > 0 || Clarity(range, facet.B) > 0 || Clarity(range, facet.C) > 0)
+            .OrderBy(facet => facet.Centre.WithY(0).LengthSquared());
+        foreach (var facet in nearestFirst.Where(skyline.Add))
+        {
+            var color = Paint(range, facet);
+            builder.Face(Corner(facet.A, color), Corner(facet.B, color), Corner(facet.C, color));
+        }
         return builder.Build();
+
+        int Corner(Vector3 at, Color color) =>
+            builder.AddVertex(at, default, color: color with { A = Clarity(range, at) });
     }
 
     private static Color Paint(PeakRange range, PeakRange.Facet facet)
