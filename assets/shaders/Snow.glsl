@@ -27,14 +27,14 @@ void main()
     vec2 ground = position.xz + uPattern.xz;
 
     // Both scales divide the distance at which uPattern wraps.
-    vec4 drifts = texture(uSnowPattern, ground * (1.0 / 64.0), -1.0) - 0.5;
+    vec4 drifts = texture(uSnowPattern, ground * vec2(1.0 / 64.0, 1.0 / 128.0), -1.5) - 0.5;
     vec2 wind = uToSun.xz + vec2(0.0, 0.7);
-    float relief = dot(drifts.xy, wind) * 0.85;
+    float relief = dot(drifts.xy, wind) * 1.25;
     float grain = drifts.z * 0.03;
     float sparkle = 0.0;
 #ifndef SIMPLE
     vec4 fine = texture(uSnowPattern, ground.yx * vec2(1.0 / 8.0, 1.0 / 16.0), -1.0) - 0.5;
-    relief += dot(fine.yx, wind) * 0.42;
+    relief += dot(fine.yx, wind) * 0.5;
     grain = grain * 0.5 + fine.z * 0.06;
 
     // A crystal flashes only from some angles, so the snow twinkles as the camera moves.
@@ -43,8 +43,8 @@ void main()
 #endif
 
     // The curve is steepest around level ground and never quite reaches full light, so no slope is ever flat white.
-    float facing = vPosition.w + relief * 0.5 - 0.27;
-    float sun = saturate(0.5 + 0.58 * facing * inversesqrt(facing * facing + 0.085));
+    float facing = vPosition.w + relief * 0.5 - 0.3;
+    float sun = saturate(0.47 + 0.52 * facing * inversesqrt(facing * facing + 0.06));
     float lit = sunlight(toShadowSpace(position) - vec3(0.0, 0.0, 0.0004));
     vec3 color = daylight(sun * (0.14 + 0.86 * lit) + 0.06) + (grain + min(relief, 0.08) * 0.11) * vec3(1.0, 0.8, 0.35);
     color = (color + sparkle * (0.08 + 0.3 * lit * sun)) * vColor.rgb;

@@ -11,8 +11,8 @@ internal static class Peaks
     /// <summary>Degrees of elevation over which a range comes out of the mist.</summary>
     private const float MistDepth = 6.5f;
 
-    private static readonly (Color Shaded, Color Sunlit) Snow = (Color.Hex(0x84A8E8), Color.Hex(0xFFF8EE));
-    private static readonly (Color Shaded, Color Sunlit) Rock = (Color.Hex(0x4666B0), Color.Hex(0x8E96C0));
+    private static readonly (Color Shaded, Color Sunlit) Snow = (Color.Hex(0x7A9FE4), Color.Hex(0xFFF8EE));
+    private static readonly (Color Shaded, Color Sunlit) Rock = (Color.Hex(0x3D5CA8), Color.Hex(0x7F8ABA));
     private static readonly (Color Shaded, Color Sunlit) Woods = (Color.Hex(0x3F6FB8), Color.Hex(0x6FA0D0));
 
     private static readonly PeakRange[] Ranges =
@@ -21,7 +21,7 @@ internal static class Peaks
         {
             Wooded = true,
         },
-        new(Distance: 4200, Count: 15, Lowest: 5, Highest: 10, Spread: 1.55f, Rings: 17, Clarity: 0.95f),
+        new(Distance: 4200, Count: 15, Lowest: 5, Highest: 10, Spread: 1.55f, Rings: 17, Clarity: 1),
         new(Distance: 7000, Count: 17, Lowest: 8, Highest: 13, Spread: 1.4f, Rings: 14, Clarity: 0.68f),
     ];
 
@@ -63,7 +63,7 @@ internal static class Peaks
     {
         float facing = Vector3.Dot(facet.Normal, Daylight.SunRotation * Vector3.Back);
         var at = facet.Centre * (22 / range.Distance);
-        bool steep = facet.Normal.Y + 0.1f * Noise.Smooth(at.X, at.Z + 2 * at.Y) < 0.63f;
+        bool steep = facet.Normal.Y + 0.1f * Noise.Smooth(at.X, at.Z + 2 * at.Y) < 0.6f;
         var (shaded, sunlit) = range.Wooded ? Woods : steep ? Rock : Snow;
         return Color.Lerp(shaded.Shaded(1 + 0.16f * facing), sunlit, Maths.InverseLerp(0.2f, 0.7f, facing));
     }

@@ -69,7 +69,8 @@ internal sealed record PineShape(
 
         Vector3 SnowPoint(int i, int row)
         {
-            float cover = SnowCover + (i % 2 == 0 ? 0.05f : -0.04f) + 0.14f * (Noise.Hash(tier, i, Seed) - 0.5f);
+            float cover = SnowCover + (near ? 0 : 0.04f)
+                + (i % 2 == 0 ? 0.05f : -0.04f) + 0.14f * (Noise.Hash(tier, i, Seed) - 0.5f);
             var edge = Vector3.Lerp(apex, rim[i], cover);
             var raised = edge + (rim[i].WithY(0).Normalized * 0.1f + Vector3.Up * 0.13f) * MathF.Sqrt(radius);
             return row == (near ? 2 : 1) ? apex + Vector3.Up * 0.4f : near && row == 0 ? edge : raised;
