@@ -83,7 +83,10 @@ internal sealed class SceneCommand : Command
         using var host = new Host(dataFolder, seed: 1);
         GameContent.Register();
         Input.DeveloperKeys = true;
-        Quality.Level = options.GetValue(quality);
+
+        // Before the scene is built, and again after any quality manager in it has made its own choice.
+        int level = Quality.Level = options.GetValue(quality);
+        Scenes.Loaded += _ => (Quality.Level, Quality.Fog) = (level, level != Quality.Simple);
         if (options.GetValue(shot) is { } path)
         {
             Photograph(host, name, path, options);

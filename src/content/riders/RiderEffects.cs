@@ -154,7 +154,7 @@ public static class RiderEffects
     };
 
     private static TrailRenderer CarveMark(SceneObject rider) => rider.Child("Carve Mark")
-        .At(0, 0.03f, -0.1f)
+        .At(0, 0.012f, -0.1f)
         .With<SnowTrail>()
         .Add(new TrailRenderer
         {

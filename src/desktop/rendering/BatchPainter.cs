@@ -14,6 +14,7 @@ internal sealed class BatchPainter(GL gl, ShaderLibrary shaders, GpuTextures tex
     private readonly uint instanceBuffer = gl.GenBuffer();
     private readonly uint noVertices = gl.GenVertexArray();
     private readonly Placement[] bones = new Placement[SkinnedMeshRenderer.MaxBones];
+    private readonly Task<Engine.Drawing.Texture> snowPattern = Task.Run(SnowPattern.Create);
     private int quadCapacity;
     private View view;
     private ShaderFeatures viewFeatures;
@@ -89,6 +90,10 @@ internal sealed class BatchPainter(GL gl, ShaderLibrary shaders, GpuTextures tex
         var program = shaders.Get(shader, features);
         program.Use();
         program.Take(material, textures);
+        if (shader == Material.Snow)
+        {
+            textures.Bind(snowPattern.Result, ShaderProgram.SnowPatternUnit);
+        }
         gl.Uniform1(program.Location("uUsesAlpha"), material.Blend == BlendMode.Opaque ? 0f : 1f);
         return program;
     }
@@ -97,7 +102,7 @@ internal sealed class BatchPainter(GL gl, ShaderLibrary shaders, GpuTextures tex
     private void SetBlending(Material material, bool fading)
     {
         Switch(GLEnum.PolygonOffsetFill, material.IsDecal);
-        gl.PolygonOffset(-2, -8);
+        gl.PolygonOffset(-1, -8);
         if (material.Queue == Material.BackdropQueue)
         {
             BlendUnder();

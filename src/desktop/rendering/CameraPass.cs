@@ -4,7 +4,7 @@ using Talvora.Engine.Drawing;
 namespace Talvora.Desktop.Rendering;
 
 /// <summary>Draws one camera's picture: shadows, solid things, backdrop and sky, then what is blended.</summary>
-internal sealed class CameraPass(GL gl, BatchPainter painter, GpuTextures textures, bool isSoftware)
+internal sealed class CameraPass(GL gl, BatchPainter painter, bool isSoftware)
 {
     private const int TrianglesPerFlush = 6000;
 
@@ -12,6 +12,9 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, GpuTextures textur
     private readonly uint uniformBuffer = gl.GenBuffer();
     private ShadowMap? shadowMap;
     private int trianglesAtFlush;
+
+    /// <summary>The next picture of the outdoors begins with a <see cref="Rehearsal"/>.</summary>
+    public bool RehearsalDue { get; set; }
 
     public void Draw(Camera camera, Surface surface, string? replacementShader = null)
     {
@@ -22,11 +25,15 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, GpuTextures textur
 
         gl.BindBufferBase(GLEnum.UniformBuffer, 0, uniformBuffer);
         gl.BufferData(GLEnum.UniformBuffer, new ReadOnlySpan<ViewUniforms>(in uniforms), GLEnum.StreamDraw);
-        textures.Bind(SnowPattern.Texture, ShaderProgram.SnowPatternUnit);
         painter.Begin(view, Features(shadows != null), replacementShader);
         shadows?.Draw(painter);
 
         surface.Bind();
+        if (RehearsalDue && camera.target == null && view.Sky != null)
+        {
+            RehearsalDue = false;
+            Rehearsal.Draw(painter);
+        }
         Clear(view);
         var batches = culling.Seen.Batches;
         int next = 0;

@@ -25,7 +25,7 @@ public sealed class GraphicsDevice : IDrawingDevice
         Shaders = new ShaderLibrary(gl);
         Textures = new GpuTextures(gl, IsSoftware);
         painter = new BatchPainter(gl, Shaders, Textures, Counts);
-        cameraPass = new CameraPass(gl, painter, Textures, IsSoftware);
+        cameraPass = new CameraPass(gl, painter, IsSoftware);
         interfacePass = new InterfacePass(this);
     }
 
@@ -64,6 +64,8 @@ public sealed class GraphicsDevice : IDrawingDevice
 
     public void Render(Camera camera, string? replacementShader) =>
         cameraPass.Draw(camera, Textures.SurfaceOf(camera.target!), replacementShader);
+
+    public void Rehearse() => cameraPass.RehearsalDue = true;
 
     public Texture Read(Texture target) => Textures.SurfaceOf(target).Read();
 

@@ -8,12 +8,13 @@ internal static class SnowPattern
     private const int Size = 512;
     private const float CrystalShare = 0.004f;
 
-    public static Texture Texture { get; } = Create();
-
-    private static Texture Create()
+    public static Texture Create()
     {
         var heights = new float[Size * Size];
-        Parallel.For(0, heights.Length, i => heights[i] = Height((float)(i % Size) / Size, (float)(i / Size) / Size));
+        for (int i = 0; i < heights.Length; i++)
+        {
+            heights[i] = Height((float)(i % Size) / Size, (float)(i / Size) / Size);
+        }
 
         var random = new Random(1);
         var texture = Texture.Paint(Size, Size, (u, v) =>
@@ -25,8 +26,7 @@ internal static class SnowPattern
                 0.5f + (random.NextSingle() - 0.5f) * 0.7f + TilingNoise.At(u, v, 128) * 0.3f,
                 random.NextSingle() < CrystalShare ? 1 : 0);
         });
-        texture.Repeats = true;
-        return texture;
+        return new Texture(Size, Size, texture.Pixels) { Repeats = true };
 
         float At(int x, int y) => heights[(y & (Size - 1)) * Size + (x & (Size - 1))];
     }

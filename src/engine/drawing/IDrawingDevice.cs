@@ -6,6 +6,9 @@ public interface IDrawingDevice
     /// <summary>Draws a camera's view into its target at once, all with one shader if one is named.</summary>
     void Render(Camera camera, string? replacementShader);
 
+    /// <summary>Has the next frame get ready for all that is in the scene, so that no later one stalls.</summary>
+    void Rehearse();
+
     /// <summary>Copies what was last drawn into a render target.</summary>
     Texture Read(Texture target);
 }
