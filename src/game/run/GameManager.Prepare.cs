@@ -1,3 +1,4 @@
+using Talvora.Engine.Drawing;
 using Talvora.Game.Course;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.UI;
@@ -101,6 +102,7 @@ public sealed partial class GameManager
         prepareGameEvent?.Invoke(gt);
 
         // Now, while nothing is shown, rather than in the middle of the run.
+        Screen.Device?.Rehearse();
         GC.Collect();
         yield return Wait.Frame;
     }
