@@ -1,7 +1,9 @@
 using System.CommandLine;
+using Talvora.Desktop;
 using Talvora.Tools.Baking;
 using Talvora.Tools.Checking;
-using Talvora.Desktop;
+using Talvora.Tools.Playing;
+using Talvora.Tools.Shots;
 
 namespace Talvora.Tools;
 
@@ -13,6 +15,9 @@ internal static class Program
         {
             BakeCommand.Create(),
             CheckCommand.Create(),
+            new RideCommand(),
+            new ShotsCommand(),
+            new BenchCommand(),
             new SceneCommand(),
         };
         return CommandLines.Run(dev, args);

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Text.Json;
 using Talvora.Content;
 
 namespace Talvora.Tools.Checking;
@@ -32,8 +31,7 @@ internal static class CheckCommand
             Report(faults);
         }
 
-        Console.WriteLine(JsonSerializer.Serialize(new { checks = Checks.Length, errors = Log.ErrorCount }));
-        return Log.ErrorCount == 0 ? 0 : 1;
+        return Verdict.Print(new { checks = Checks.Length });
     }
 
     private static void Report(Func<IEnumerable<string>> faults)

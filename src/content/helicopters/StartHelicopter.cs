@@ -19,7 +19,10 @@ public static class StartHelicopter
     private const float FlyInTime = 2.1f;
 
     private static readonly Vector3 Approach = new(-7f, 5f, -26f);
-    private static readonly Material Paintwork = new() { Gloss = 0.5f };
+
+    /// <summary>The opening view is of its shaded side, which the snow below lights up.</summary>
+    private static readonly Material Paintwork = new() { Gloss = 0.5f, Emission = new(0.13f, 0.09f, 0.06f) };
+
     private static readonly Material Blur = new(Material.Unlit) { Blend = BlendMode.Alpha, DoubleSided = true };
 
     public static SceneObject Create()
@@ -74,7 +77,7 @@ public static class StartHelicopter
         SceneObject door = model.Child("Door Rail").Turned(0f, 180f, 0f).Scaled(Stretch)
             .Child("Door").At(0f, 0f, Helicopter.DoorOpenZ);
         door.Child("Panel").At(-0.06f / Stretch, 0f, -Helicopter.DoorClosedZ).Turned(0f, 180f, 0f).Scaled(1f / Stretch)
-            .Showing(HelicopterMeshes.Door, new Material { Gloss = Paintwork.Gloss, DoubleSided = true });
+            .Showing(HelicopterMeshes.Door, Paintwork);
         return door.Transform;
     }
 

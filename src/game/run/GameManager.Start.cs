@@ -37,6 +37,7 @@ public sealed partial class GameManager
         Aim(CameraNames.HelicopterJump, Helicopter.i.Transform);
         Aim(CameraNames.Ragdoll, player.SnowboarderPuppet?.Hips ?? player.RiderRagdoll!.hipsTransform);
         CameraManager.i.SetCameraLookAt(CameraNames.EndGame, player.Transform);
+        CameraManager.i.SetCameraLookAt(CameraNames.HelicopterIntro, player.Transform);
         CameraManager.i.SetUpdateMethod(CameraUpdateMethod.Smart);
 
         static void Aim(string camera, Transform target)

@@ -1,0 +1,98 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Talvora.Desktop;
+using Talvora.Desktop.Windowing;
+using Talvora.Engine.Drawing;
+using Talvora.Engine.Hosting;
+using Talvora.Game.Run;
+
+namespace Talvora.Tools.Playing;
+
+/// <summary><c>./dev bench</c>: rides Arcade in a real window with the frame cap off, and measures the budgets.</summary>
+internal sealed class BenchCommand : Command
+{
+    private readonly Option<uint> seconds =
+        new("--seconds") { Description = "Of riding at each quality.", DefaultValueFactory = _ => 120 };
+
+    public BenchCommand()
+        : base("bench", "Measure the budgets in a real window.")
+    {
+        Options.Add(seconds);
+        SetAction(options => Measure(Math.Max(options.GetValue(seconds), 1)));
+    }
+
+    private static int Measure(float seconds)
+    {
+        Log.ToConsole();
+        using var window = GameWindow.Open(new WindowSize(Screen.DefaultWidth, Screen.DefaultHeight));
+        using var host = new ScratchHost();
+        using var audio = AudioDevice.TryOpen();
+        var game = new Playthrough(host);
+        window.AttachToScreen();
+        window.WaitForDisplay(false);
+
+        host.Open(SceneNames.Intro);
+        host.Step();
+        window.ShowFrame();
+        TimeSpan start = DateTime.Now - Process.GetCurrentProcess().StartTime;
+
+        var (prepare, frames) = RideAt(Quality.Normal, game, window, seconds);
+        var (_, simpleFrames) = RideAt(Quality.Simple, game, window, seconds);
+        double[] sorted = [.. frames.Select(frame => frame.TotalMs).Order()];
+        return Verdict.Print(new
+        {
+            frameMs = Math.Round(sorted.Average(), 1),
+            simpleFrameMs = Math.Round(simpleFrames.Average(frame => frame.TotalMs), 1),
+            worstFrameRatio = Math.Round(sorted[^1] / sorted[sorted.Length / 2], 1),
+            updateMs = Math.Round(frames.Average(frame => frame.UpdateMs), 2),
+            triangles = frames.Max(frame => frame.Triangles),
+            drawCalls = frames.Max(frame => frame.DrawCalls),
+            bytesPerFrame = (int)frames.Average(frame => frame.Bytes),
+            startMs = (int)start.TotalMilliseconds,
+            prepareMs = (int)prepare.TotalMilliseconds,
+            peakMb = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
+        });
+    }
+
+    /// <summary>Rides run after run until enough seconds have been ridden. Gives the slowest preparation too.</summary>
+    private static (TimeSpan Prepare, List<Frame> Frames) RideAt(
+        int quality, Playthrough game, GameWindow window, float seconds)
+    {
+        Console.WriteLine($"Riding for {seconds} s at quality {quality}...");
+        QualityManager.i.SetSimpleQuality(quality == Quality.Simple);
+        int wanted = Maths.RoundToInt(seconds / Host.FrameLength);
+        var frames = new List<Frame>(wanted);
+        TimeSpan prepare = TimeSpan.Zero;
+        while (frames.Count < wanted && Log.ErrorCount == 0)
+        {
+            game.OpenRun();
+            var watch = Stopwatch.StartNew();
+            game.PlayUntil(() => GameManager.i.StartingGame);
+            prepare = watch.Elapsed > prepare ? watch.Elapsed : prepare;
+
+            while (!GameState.i.GameActive && Log.ErrorCount == 0)
+                TimeFrame(game, window);
+            while (GameState.i.GameActive && frames.Count < wanted)
+                frames.Add(TimeFrame(game, window));
+        }
+        return (prepare, frames);
+    }
+
+    /// <summary>The scripted rider's own thinking is left out of the figures.</summary>
+    private static Frame TimeFrame(Playthrough game, GameWindow window)
+    {
+        game.Rider.Play();
+        long bytes = GC.GetAllocatedBytesForCurrentThread(), began = Stopwatch.GetTimestamp();
+        game.Host.Step();
+        double updateMs = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+        window.ShowFrame();
+        return new Frame(
+            updateMs,
+            Stopwatch.GetElapsedTime(began).TotalMilliseconds,
+            GC.GetAllocatedBytesForCurrentThread() - bytes,
+            window.Device.Counts.Triangles,
+            window.Device.Counts.DrawCalls);
+    }
+
+    private readonly record struct Frame(double UpdateMs, double TotalMs, long Bytes, int Triangles, int DrawCalls);
+}

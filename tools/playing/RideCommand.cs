@@ -1,0 +1,67 @@
+using System.CommandLine;
+using Talvora.Engine.Hosting;
+using Talvora.Game.Run;
+
+namespace Talvora.Tools.Playing;
+
+/// <summary><c>./dev ride</c>: the scripted rider plays one run without a window.</summary>
+internal sealed class RideCommand : Command
+{
+    /// <summary>Seconds of play between two lines of progress.</summary>
+    private const float ProgressInterval = 60f;
+
+    /// <summary>Seconds that the end of a run is given to hand out what was earned.</summary>
+    private const float EndingTime = 3f;
+
+    private readonly Option<GameType> mode = new("--mode") { Description = "The game mode." };
+    private readonly Option<int> seed = new("--seed") { Description = "Of the course.", DefaultValueFactory = _ => 1 };
+    private readonly Option<string> data = new("--data") { Description = "The player's folder.", HelpName = "DIR" };
+
+    private readonly Option<uint> seconds =
+        new("--seconds") { Description = "The longest time to ride.", DefaultValueFactory = _ => 300 };
+
+    public RideCommand()
+        : base("ride", "The scripted rider plays one run without a window.")
+    {
+        foreach (Option option in (Option[])[mode, seed, seconds, data])
+            Options.Add(option);
+        SetAction(Ride);
+    }
+
+    private int Ride(ParseResult options)
+    {
+        Log.ToConsole();
+        using Host host = ScratchHost.Unless(options.GetValue(data), options.GetValue(seed));
+        using var tally = new RunTally();
+        var game = new Playthrough(host, options.GetValue(seed));
+        game.OpenRun(options.GetValue(mode));
+        if (!game.PlayUntil(() => GameState.i.GameActive))
+        {
+            Log.Error("The run did not start.");
+            return Verdict.Print(new { });
+        }
+
+        float limit = options.GetValue(seconds);
+        while (!game.PlayUntil(() => tally.EndType is not null || GameManager.i.GameTime >= limit, ProgressInterval))
+            Console.WriteLine($"{GameManager.i.GameTime:0} s, {GameState.i.PlayerScore} points");
+
+        var findings = new
+        {
+            mode = GameState.i.GameType.ToString(),
+            seconds = Math.Round(GameManager.i.GameTime, 1),
+            distance = (int)GameState.i.MainPlayer!.Transform.Position.Z,
+            score = GameState.i.PlayerScore,
+            coins = GameState.i.CoinsCollected,
+            jumps = tally.Jumps,
+            tricks = tally.Tricks,
+            nearMisses = tally.NearMisses,
+            crashes = tally.Crashes,
+            sections = tally.Sections,
+            endType = tally.EndType?.ToString(),
+            completed = false,
+        };
+        if (tally.EndType is not null)
+            game.PlayFor(EndingTime);
+        return Verdict.Print(findings);
+    }
+}
