@@ -60,7 +60,7 @@ public sealed class CatalogueTests : IDisposable
     {
         using var server = new TcpListener(IPAddress.Loopback, 0);
         server.Start();
-        Scenes.Place(StoreServices.All());
+        Scenes.Place(StoreServices.Cloud().With(new StoreInfoManager()));
         Cloud.i.databaseSettings = new($"http://{server.LocalEndpoint}");
 
         UpdateManager.Announce(VersionStatus.Latest);
