@@ -54,8 +54,8 @@ internal static class Views
             view,
             new FollowMount
             {
-                offset = new(0, 2.65f, -3.3f),
-                damping = new(0.05f, 0.1f, 0.025f),
+                offset = new(0, 2.65f, -3.8f),
+                damping = new(0.05f, 0.1f, 0.016f),
                 maxLag = new(1.2f, 0.9f, 3),
                 turnDamping = 0.22f,
                 bank = 0.2f,

@@ -10,7 +10,10 @@ public readonly record struct Shot(Vector3 Position, Quaternion Rotation, float 
     public static Shot Blend(Shot from, Shot to, float share)
     {
         var position = from.Position + (to.Position - from.Position) * share;
-        var subject = from.Subject + (to.Subject - from.Subject) * share;
+
+        // The eye turns to a new subject well before the camera arrives, or a fast one would leave the picture.
+        const float Eagerness = 4;
+        var subject = from.Subject + (to.Subject - from.Subject) * (1 - MathF.Pow(1 - share, Eagerness));
         var rotation = Quaternion.LookRotation(subject - position) * Maths.Slerp(from.Framing, to.Framing, share);
         return new Shot(position, rotation, Maths.Lerp(from.FieldOfView, to.FieldOfView, share), subject);
     }
