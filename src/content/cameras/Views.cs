@@ -49,14 +49,14 @@ internal static class Views
     /// </summary>
     private static SceneObject Riding()
     {
-        var view = new VirtualCamera { FieldOfView = 58, aimOffset = new(0, 0.35f, 6), groundMask = SnowMask };
+        var view = new VirtualCamera { FieldOfView = 58, aimOffset = new(0, 0.2f, 6), groundMask = SnowMask };
         return new SceneObject(ThirdPerson).With(
             view,
             new FollowMount
             {
-                offset = new(0, 2.65f, -3.8f),
+                offset = new(0, 2.6f, -4f),
                 damping = new(0.05f, 0.1f, 0.016f),
-                maxLag = new(1.2f, 0.9f, 3),
+                maxLag = new(1.2f, 0.55f, 3),
                 turnDamping = 0.22f,
                 bank = 0.2f,
             },

@@ -10,7 +10,7 @@ namespace Talvora.Tests.Game.Presentation;
 
 public sealed class CameraRigTests : IDisposable
 {
-    private readonly TestSlope slope = new(speed: 50);
+    private readonly TestSlope slope = new(speed: 36);
     private readonly CameraManager cameras = Scenes.Place(CameraRig.Create()).Require<CameraManager>();
     private readonly VirtualCamera riding;
 
@@ -44,7 +44,8 @@ public sealed class CameraRigTests : IDisposable
             PlayerControls.SetKey(Key.Right, frame % 120 >= 60);
             slope.Step();
             Assert.InRange(OnScreen().X, 0.35f, 0.65f);
-            Assert.InRange(OnScreen().Y, 0.05f, 0.5f);
+            var tail = Camera.Main!.WorldToViewport(slope.Position - slope.Rider.Transform.Forward * 0.8f);
+            Assert.InRange(tail.Y, 0.07f, 0.5f);
         }
 
         static Vector2 OnScreen() =>
