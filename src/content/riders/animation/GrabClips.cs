@@ -10,6 +10,9 @@ public static class GrabClips
 {
     private const float TipHeight = 0.085f;
 
+    /// <summary>Turns the toe side toward the camera behind, which would otherwise see the board end on.</summary>
+    private static readonly Vector3 ShowingOff = new(0, 32, 0);
+
     /// <summary>Where a hand holds an edge, in the board's space.</summary>
     public static Vector3 Grip(BoardEdge edge, bool leftHand)
     {
@@ -64,6 +67,7 @@ public static class GrabClips
     /// <summary>Front knee drawn up, rear leg straight.</summary>
     private static Stance NoseGrab() => new()
     {
+        Whole = ShowingOff,
         Board = new(0, 0.15f, -0.02f),
         BoardTurn = new(-36, 0, 0),
         Hips = new(-0.2f, 0.8f, -0.02f),
@@ -90,6 +94,7 @@ public static class GrabClips
     /// <summary>The board stood on its tail, both hands on the nose.</summary>
     private static Stance Rocket() => new()
     {
+        Whole = ShowingOff,
         Board = new(0.04f, 0.36f, 0.2f),
         BoardTurn = new(-62, 0, 0),
         Hips = new(-0.14f, 0.68f, -0.3f),
@@ -103,6 +108,7 @@ public static class GrabClips
     /// <summary>Back arched, the board kicked up behind and across, the free hand to the sky.</summary>
     private static Stance Method() => new()
     {
+        Whole = -ShowingOff,
         Board = new(-0.38f, 0.34f, -0.1f),
         BoardTurn = new(-8, -26, -78),
         Hips = new(0.12f, 0.54f, 0.04f),
@@ -116,6 +122,7 @@ public static class GrabClips
     /// <summary>The rear hand behind the rear leg, the front leg pushed out.</summary>
     private static Stance Stalefish() => new()
     {
+        Whole = -ShowingOff,
         Board = new(-0.16f, 0.16f, 0.08f),
         BoardTurn = new(12, 10, -38),
         Hips = new(0.02f, 0.62f, -0.02f),
@@ -129,6 +136,7 @@ public static class GrabClips
     /// <summary>Kneeling on the air, both hands behind.</summary>
     private static Stance DoubleHeel() => new()
     {
+        Whole = -ShowingOff,
         Board = new(-0.44f, 0.4f, 0),
         BoardTurn = new(0, 0, -96),
         Hips = new(0.14f, 0.52f, 0),
@@ -142,6 +150,7 @@ public static class GrabClips
     /// <summary>The front hand between the toes, the rear leg pushed out.</summary>
     private static Stance Mute() => new()
     {
+        Whole = ShowingOff,
         Board = new(0.04f, 0.14f, -0.1f),
         BoardTurn = new(-20, 12, 14),
         Hips = new(-0.26f, 0.62f, 0.04f),
@@ -156,6 +165,7 @@ public static class GrabClips
     /// <summary>The rear hand between the toes, the front leg pushed out.</summary>
     private static Stance Indy() => new()
     {
+        Whole = ShowingOff,
         Board = new(0.04f, 0.14f, 0.14f),
         BoardTurn = new(16, -10, 14),
         Hips = new(-0.25f, 0.62f, -0.06f),
@@ -169,6 +179,7 @@ public static class GrabClips
 
     private static Stance DoubleToe() => new()
     {
+        Whole = ShowingOff,
         Board = new(0.08f, 0.16f, 0),
         BoardTurn = new(0, 0, 26),
         Hips = new(-0.32f, 0.56f, 0),

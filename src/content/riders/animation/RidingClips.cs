@@ -86,7 +86,7 @@ internal sealed class RidingClips(bool switched)
         return Leaning(HeelTurn, Cruise, ToeTurn, stance =>
         {
             var banked = stance with { Hips = stance.Hips + new Vector3(0.08f * uphill, -0.04f * MathF.Abs(bank), 0) };
-            return Loop("Ride", 2.2f, phase => banked.Swaying(phase));
+            return Loop("Ride", 2.2f, phase => banked.Swaying(phase, 1.6f));
         });
     }
 

@@ -9,10 +9,10 @@ internal static class RidingStances
     {
         Hips = new(-0.14f, 0.81f, 0.01f),
         HipsTurn = new(20, 70, 0),
-        Bend = new(11, -20, 0),
+        Bend = new(11, -28, 3),
         Look = new(5, 8, 0),
-        LeftArm = Arm.To(-0.24f, -0.32f, 0.29f),
-        RightArm = Arm.To(0.33f, -0.33f, -0.08f),
+        LeftArm = Arm.To(-0.39f, -0.28f, 0.18f) with { Elbow = -15 },
+        RightArm = Arm.To(0.31f, -0.35f, -0.02f),
     };
 
     /// <summary>Knees driven toward the snow, chest held up, the rear hand feeling for the slope.</summary>
@@ -22,7 +22,7 @@ internal static class RidingStances
         HipsTurn = new(16, 84, 0),
         Bend = new(6, -14, -4),
         Look = new(4, 24, 16),
-        LeftArm = Arm.To(-0.12f, -0.14f, 0.46f),
+        LeftArm = Arm.To(-0.36f, -0.1f, 0.3f),
         RightArm = Arm.Open(0.44f, -0.27f, -0.12f),
     };
 
@@ -73,19 +73,19 @@ internal static class RidingStances
         HipsTurn = new(8, 76, 0),
         Bend = new(2, -18, 0),
         Look = new(-4, 8, 0),
-        LeftArm = Arm.To(-0.1f, 0.08f, 0.42f) with { Elbow = -35 },
+        LeftArm = Arm.To(-0.32f, 0.08f, 0.3f) with { Elbow = -35 },
         RightArm = Arm.To(0.34f, -0.12f, -0.28f),
     };
 
     public static readonly Stance Rising = new()
     {
         Board = new(0, 0.16f, 0),
-        BoardTurn = new(-9, 4, -4),
+        BoardTurn = new(-12, 20, -8),
         Hips = new(-0.17f, 0.78f, -0.02f),
         HipsTurn = new(24, 76, 0),
-        Bend = new(18, -18, 0),
+        Bend = new(18, -32, 0),
         Look = new(10, 12, 0),
-        LeftArm = Arm.To(-0.16f, -0.16f, 0.44f),
+        LeftArm = Arm.To(-0.4f, -0.12f, 0.24f),
         RightArm = Arm.To(0.34f, -0.1f, -0.32f),
     };
 
@@ -93,13 +93,13 @@ internal static class RidingStances
     public static readonly Stance Falling = new()
     {
         Board = new(0, 0.02f, 0),
-        BoardTurn = new(-3, 0, 0),
+        BoardTurn = new(-4, 7, 0),
         Hips = new(-0.11f, 0.87f, 0),
         HipsTurn = new(15, 74, 0),
-        Bend = new(11, -18, 0),
+        Bend = new(11, -28, 0),
         Look = new(22, 10, 0),
-        LeftArm = Arm.To(-0.17f, -0.1f, 0.42f) with { Elbow = -20 },
-        RightArm = Arm.To(0.36f, 0.06f, -0.26f) with { Elbow = -35 },
+        LeftArm = Arm.To(-0.42f, -0.04f, 0.24f) with { Elbow = -20 },
+        RightArm = Arm.To(0.42f, 0.04f, -0.2f) with { Elbow = -35 },
     };
 
     /// <summary>Arms thrown before the face, head turned from what is coming.</summary>
