@@ -28,9 +28,4 @@ public sealed partial class Animator
     public void SetBool(string name, bool value) => SetFloat(name, value ? 1 : 0);
 
     public void SetTrigger(string name) => SetBool(name, true);
-
-    public float GetFloat(string name) => Machine?.Parameters[NameHash.Of(name)] ?? 0;
-
-    /// <summary>A bool's value, or whether a trigger is still waiting to be used.</summary>
-    public bool GetBool(string name) => GetFloat(name) != 0;
 }

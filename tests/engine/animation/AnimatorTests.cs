@@ -77,12 +77,11 @@ public sealed class AnimatorTests : IDisposable
         var animator = Start();
 
         animator.SetLayerWeight(animator.GetLayerIndex("Top"), 0.25f);
-        animator.SetBool("Go", true);
         host.Step();
         Assert.Equal((4, 7), (Arm, Leg));
 
         animator.Rebind();
-        Assert.Equal((2, false), (Arm, animator.GetBool("Go")));
+        Assert.Equal(2, Arm);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Talvora.Engine.Animation;
 using Talvora.Engine.Drawing;
+using Talvora.Game.Framework.Effects;
 using Talvora.Game.Presentation.Environment;
 
 namespace Talvora.Content.Course.Landmarks;
@@ -26,7 +27,7 @@ public static class Eagles
             });
         }
 
-        return thermal.With(new ClipPlayer { clips = [soar], playOnEnable = true });
+        return thermal.With(new ClipPlayer { clips = [soar] }, new LoopAnimation { animationName = soar.Name });
     }
 
     private static Mesh Bird()
