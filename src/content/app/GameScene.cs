@@ -31,7 +31,8 @@ public static class GameScene
             RiderManagers.ForRiding(),
             CourseContent.Managers(),
             RunHud.Create(),
-            new SceneObject("Run").With(new ChallengeManager(), new GameManager()),
+            new SceneObject("Run").With(
+                new ChallengeManager { increaseChallengeScoreClip = Sounds.ChallengeProgress }, new GameManager()),
         ];
     }
 }

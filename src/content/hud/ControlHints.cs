@@ -17,7 +17,7 @@ internal static class ControlHints
         var hints = new TouchControlsUI();
         return Ui.Group("Control Hints").With(hints).Holding(
             Hint("DRAG TO STEER", across: 0.22f).As(out hints.slideGO).Holding(
-                Ui.Shape(Palette.Slate).Pin(Anchor.Centre, 0, 28).Sized(2 * Sweep + 60, 14),
+                Ui.Shape(Palette.Ice.WithAlpha(0.4f)).Pin(Anchor.Centre, 0, 28).Sized(2 * Sweep + 60, 14),
                 Arrow(Icons.Left, -1).Holding(Ui.Group("End", 0, 0).Moved(60, 0).As(out hints.slideLeftTrans)),
                 Arrow(Icons.Right, 1).Holding(Ui.Group("End", 0, 0).Moved(-60, 0).As(out hints.slideRightTrans))),
             Ui.Medal(Icons.Mouse, Palette.Blue, 92).As(out hints.slideHandGO).As(out hints.slideHandTrans),

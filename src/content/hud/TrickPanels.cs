@@ -4,11 +4,11 @@ using Talvora.Game.Hud;
 
 namespace Talvora.Content.Hud;
 
-/// <summary>The trick lines under the score, and the word of praise in the sky.</summary>
+/// <summary>The trick lines, over the plain snow beside the rider, and the word of praise above the horizon.</summary>
 internal static class TrickPanels
 {
     /// <summary>A line is laid out large and shown small, because its texts ask for a size of 150.</summary>
-    private const float LineScale = 0.29f;
+    private const float LineScale = 0.3f;
 
     private const float LineFontSize = 116;
 
@@ -42,8 +42,7 @@ internal static class TrickPanels
     {
         var lines = new TrickLines();
         return Ui.Group("Lines").With(lines).Holding(
-            Line().CentredOn(Anchor.TopLeft, Ui.Margin + 4, -250).Set<UIRect>(rect => rect.Pivot = Anchor.Left)
-                .As(out lines.trickLine));
+            Line().Pin(Anchor.Left, Ui.Margin + 4, 30).As(out lines.trickLine));
     }
 
     private static SceneObject Line()
@@ -63,7 +62,7 @@ internal static class TrickPanels
     {
         SceneObject[] pictures = [.. Praise.Select(word => Ui.Picture(Pictures.Header(word), 800, 124))];
         var pop = new TrickHeaderTextBerpIn();
-        return Ui.Group("Header", 800, 124).CentredOn(Anchor.Top, 0, -150).Turned(0, 0, 3)
+        return Ui.Group("Header", 800, 124).CentredOn(Anchor.Top, 0, -256).Turned(0, 0, 3)
             .With(pop, new TrickHeaderText { berpIn = pop, images = [.. pictures.Select(p => p.Require<UIRect>())] })
             .Holding(pictures);
     }

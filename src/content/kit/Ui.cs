@@ -73,7 +73,7 @@ public static partial class Ui
 
     /// <summary>Dims everything behind it and keeps the pointer from it; at 0 it only blocks.</summary>
     public static SceneObject Scrim(float opacity = 0.6f) =>
-        Group("Scrim").With(new Image { Color = Palette.Night.WithAlpha(opacity), BlocksPointer = true });
+        Group("Scrim").With(new Image { Color = Color.Hex(0x0A1C4A, opacity), BlocksPointer = true });
 
     /// <summary>The ink panel of dialogs and screens. It blocks the pointer.</summary>
     public static SceneObject Panel(float width, float height) => Group("Panel", width, height).Holding(
@@ -98,7 +98,7 @@ public static partial class Ui
 
     /// <summary>A slanted, see-through strip of ink that carries read-outs over the world.</summary>
     public static SceneObject Plate(float width, float height) =>
-        Shape(Palette.Ink.WithAlpha(0.82f), 16).Named("Plate").Slanted().Pin(Anchor.Centre).Sized(width, height);
+        Shape(Color.Hex(0x11224E, 0.88f), 16).Named("Plate").Slanted().Pin(Anchor.Centre).Sized(width, height);
 
     /// <summary>A short word on a coloured pill: "NEW", "EQUIPPED".</summary>
     public static SceneObject Badge(string text, Color color) => Row(0, Title(text, 28).Hugging())

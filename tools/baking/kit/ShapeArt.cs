@@ -29,7 +29,7 @@ internal static class ShapeArt
             Shader = SKShader.CreateRadialGradient(
                 new SKPoint(128, 128),
                 181,
-                [.. new[] { 0, 0.1f, 0.4f, 0.8f, 1 }.Select(alpha => Colour(0x0C1836, alpha))],
+                [.. new[] { 0, 0.1f, 0.4f, 0.8f, 1 }.Select(alpha => Colour(0x0A2470, alpha))],
                 [0.46f, 0.56f, 0.7f, 0.86f, 1],
                 SKShaderTileMode.Clamp),
         }));

@@ -1,0 +1,83 @@
+using Talvora.Content;
+using Talvora.Engine.Audio;
+using Talvora.Engine.Controls;
+using Talvora.Engine.UI;
+using Talvora.Game.Hud;
+using Talvora.Game.Run;
+using Talvora.Game.Run.Pause;
+
+namespace Talvora.Tests.Game.Hud;
+
+public sealed class PauseTests : IDisposable
+{
+    private readonly TestHost host = new();
+
+    public PauseTests()
+    {
+        GameContent.Register();
+        host.Open(SceneNames.Game);
+        host.WaitFor(() => UIProbe.Find("Pause") is not null);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Escape_freezes_and_mutes_the_run_and_resume_brings_back_its_speed_and_panels()
+    {
+        host.WaitFor(() => GameState.i.GameActive);
+        Clock.TimeScale = 0.5f;
+        host.Tap(Key.Escape);
+        Assert.Equal((0.001f, 0f), (Clock.TimeScale, AudioListener.Volume));
+        Assert.Equal(["PAUSED", "RESUME", "RESTART", "MENU"], UIProbe.Texts());
+
+        host.SetAppPaused(true);
+        host.Click("RESUME");
+        Assert.Equal((0.5f, 1f), (Clock.TimeScale, AudioListener.Volume));
+        Assert.Equal(["0"], UIProbe.Texts());
+    }
+
+    [Theory]
+    [InlineData("RESTART", SceneNames.Game), InlineData("MENU", SceneNames.Title)]
+    public void Leaving_a_pause_in_the_helicopter_restores_time_and_sound(string button, string scene)
+    {
+        var loaded = new List<string>();
+        Scenes.Loaded += loaded.Add;
+        host.Click("Pause");
+        host.Step();
+        host.Click(button);
+
+        Assert.Equal(scene, loaded[0]);
+        Assert.Equal((1f, 1f), (Clock.TimeScale, AudioListener.Volume));
+    }
+
+    [Fact]
+    public void A_crash_cannot_be_paused()
+    {
+        host.WaitFor(() => GameState.i.GameActive);
+        GameManager.i.Crash(GameState.i.MainPlayer!);
+        host.Click("Pause");
+        Assert.False(PauseManager.i.Paused);
+    }
+
+    [Fact]
+    public void A_race_against_a_player_cannot_be_restarted()
+    {
+        GameState.i.GameType = GameType.PvP;
+        host.Click("Pause");
+        host.Step();
+        Assert.Equal(["MENU", "RESUME"], UIProbe.Controls().Select(control => control.Name));
+        Assert.Equal(Color.Hex(0x009933), PauseScreen.i.restartButtonText.Color);
+    }
+
+    [Fact]
+    public void Mouse_steering_gets_its_hints_before_the_panels()
+    {
+        SettingsManager.i.SetAccelerometerInput(false);
+        host.WaitFor(() => GameUI.i.Visible);
+        Assert.Equal(["DRAG TO STEER", "HOLD TO BOOST", "SPACE"], UIProbe.Texts());
+
+        host.RunFor(2.1f);
+        Assert.True(ScoreUI.i.Visible);
+        Assert.DoesNotContain("SPACE", UIProbe.Texts());
+    }
+}
