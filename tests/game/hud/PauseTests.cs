@@ -38,12 +38,12 @@ public sealed class PauseTests : IDisposable
 
     [Theory]
     [InlineData("RESTART", SceneNames.Game), InlineData("MENU", SceneNames.Title)]
-    public void Leaving_a_pause_in_the_helicopter_restores_time_and_sound(string button, string scene)
+    public void A_pause_during_the_opening_wipe_can_be_left_and_restores_time_and_sound(string button, string scene)
     {
         var loaded = new List<string>();
         Scenes.Loaded += loaded.Add;
         host.Click("Pause");
-        host.Step();
+        host.RunFor(0.3f);
         host.Click(button);
 
         Assert.Equal(scene, loaded[0]);
@@ -64,7 +64,7 @@ public sealed class PauseTests : IDisposable
     {
         GameState.i.GameType = GameType.PvP;
         host.Click("Pause");
-        host.Step();
+        host.RunFor(0.3f);
         Assert.Equal(["MENU", "RESUME"], UIProbe.Controls().Select(control => control.Name));
         Assert.Equal(Color.Hex(0x009933), PauseScreen.i.restartButtonText.Color);
     }

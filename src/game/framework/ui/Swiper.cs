@@ -10,6 +10,7 @@ namespace Talvora.Game.Framework.UI;
 public sealed class Swiper : SingletonScript<Swiper>
 {
     private const float Length = 0.28f;
+    private const float FrozenTimeScale = 0.01f;
 
     public UIRect blackTransform = null!;
     public UIRect endTransform = null!;
@@ -20,6 +21,9 @@ public sealed class Swiper : SingletonScript<Swiper>
     private Vector2 startPosition;
     private Vector2 middlePosition;
     private Vector2 endPosition;
+
+    /// <summary>Game time, unless that is frozen: a wipe caught by a pause would stand over the pause menu.</summary>
+    private static float FrameTime => Clock.TimeScale < FrozenTimeScale ? Clock.RealDeltaTime : Clock.DeltaTime;
 
     public Routine SwipeToBlack()
     {
@@ -53,7 +57,7 @@ public sealed class Swiper : SingletonScript<Swiper>
     private IEnumerator<Wait> SwipeHelper(Vector2 from, Vector2 to)
     {
         blackImg.Enabled = true;
-        for (float timer = 0; timer < Length; timer += Clock.DeltaTime)
+        for (float timer = 0; timer < Length; timer += FrameTime)
         {
             blackTransform.CanvasPosition = Vector2.Lerp(from, to, timer / Length);
             yield return Wait.Frame;
