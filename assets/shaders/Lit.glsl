@@ -7,7 +7,7 @@ uniform vec4 _MainTexPlacement;
 uniform sampler2D _MainTex;
 
 varying vec4 vColor;
-varying vec3 vLight;    // Sun, openness to the sky, depth.
+varying vec4 vLight;    // Sun, openness to the sky, depth, share of the emission.
 varying vec3 vShadow;
 #ifdef TEXTURED
 varying vec2 vUv;
@@ -36,7 +36,14 @@ void main()
     // Snow throws much light back, so even undersides are never dark.
     float openness = 0.77 + 0.16 * normal.y + 0.2 * dot(normal, toEye);
     float depth = dot(position, uForward.xyz);
-    vLight = vec3(dot(normal, uToSun.xyz) * 1.35 + 0.14, openness, depth);
+#ifdef SKINNED
+    // A glowing rider lights up along the outline, and keeps the outfit's colours within it.
+    float edge = 1.0 - abs(dot(normal, toEye));
+    float glow = 0.14 + 1.7 * edge * edge;
+#else
+    float glow = 0.45 + 0.4 * openness;
+#endif
+    vLight = vec4(dot(normal, uToSun.xyz) * 1.35 + 0.14, openness, depth, glow);
 
     // Looking the shadow up a little off the surface keeps the surface from shadowing itself.
     vShadow = toShadowSpace(position + normal * uShadowNear.w * clamp(depth * 0.12 - 0.3, 0.4, 1.8));
@@ -85,7 +92,7 @@ void main()
 #endif
 
     // Added as light is to a screen, so that a glowing body keeps its shading.
-    color += _EmissiveColor.rgb * (1.0 - 0.55 * color) * (0.45 + 0.4 * vLight.y);
+    color += _EmissiveColor.rgb * (1.0 - 0.55 * color) * vLight.w;
     oColor = throughAir(color, surface.a, vLight.z);
 }
 #endif

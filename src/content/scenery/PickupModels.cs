@@ -46,23 +46,17 @@ public static class PickupModels
         return builder.Flat().Lathe(sides, profile);
     }
 
-    private static Mesh BuildCoin() => new MeshBuilder().OnFaces(2, coin =>
+    private static Mesh BuildCoin()
     {
-        coin.Paint(SceneryColors.Gold).Disc(14, new(0.6f, 0), new(0.55f, 0.1f), new(0.46f, 0.1f))
-            .Paint(SceneryColors.DeepGold).Disc(14, new(0.46f, 0.1f), new(0, 0.02f))
-            .Paint(SceneryColors.PaleGold);
-        for (int point = 0; point < 10; point++)
-        {
-            coin.Triangle(new(0, 0, -0.17f), Star(point), Star(point + 1));
-        }
-
-        static Vector3 Star(int point)
-        {
-            var (sin, cos) = MathF.SinCos(point * MathF.Tau / 10);
-            float radius = point % 2 == 0 ? 0.39f : 0.18f;
-            return new Vector3(sin * radius, cos * radius, -0.09f);
-        }
-    }).Build();
+        Vector2[] peaks =
+            [new(-0.34f, -0.19f), new(-0.08f, 0.29f), new(0.07f, 0.04f), new(0.15f, 0.14f), new(0.34f, -0.19f)];
+        return new MeshBuilder()
+            .Paint(SceneryColors.PaleGold).Extrude(peaks, 0.26f, 0.025f)
+            .OnFaces(2, coin => coin
+                .Paint(SceneryColors.Gold).Disc(14, new(0.6f, 0), new(0.55f, 0.1f), new(0.46f, 0.1f))
+                .Paint(SceneryColors.DeepGold).Disc(14, new(0.46f, 0.1f), new(0, 0.02f)))
+            .Build();
+    }
 
     private static Mesh BuildFarCoin() => new MeshBuilder()
         .OnFaces(2, coin => coin

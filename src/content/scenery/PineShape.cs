@@ -14,8 +14,8 @@ internal sealed record PineShape(
 
     public Mesh Build() => Detailed(boughs: 7, near: true)
         .WithDetail(Detailed(boughs: 5, near: false), fromDistance: 38)
-        .WithDetail(Distant(4, sides: 5), fromDistance: 85)
-        .WithDetail(Distant(3, sides: 3), fromDistance: 160);
+        .WithDetail(Distant(4, sides: 6), fromDistance: 85)
+        .WithDetail(Distant(3, sides: 4), fromDistance: 160);
 
     private Mesh Detailed(int boughs, bool near)
     {
@@ -85,11 +85,17 @@ internal sealed record PineShape(
         for (int tier = 0; tier < tiers; tier++)
         {
             var (foot, top, radius) = Measure(tier, tiers);
-            using var _ = pine.Push(default, new Vector3(0, tier * 47, 0));
-            float cover = SnowCover - 0.03f;
-            pine.Paint(Needles.Shaded(0.95f)).Lathe(sides, new(radius * 1.05f, foot - 0.1f), new(0, top))
+            var apex = new Vector3(0, top, 0);
+            pine.Paint((at, _) => Needles.Shaded(at.Y < top ? 1 : 0.4f))
+                .Surface(sides, 1, (i, row) => row == 0 ? Rim(i) : apex, closed: true)
                 .Paint(SceneryColors.Snow)
-                .Lathe(sides, new(radius * (cover * 1.05f + 0.06f), float.Lerp(top, foot, cover)), new(0, top + 0.3f));
+                .Surface(sides, 1, (i, row) => row == 0 ? SnowEdge(i) : apex + Vector3.Up * 0.3f, closed: true);
+
+            Vector3 Rim(int i) => Quaternion.Euler(0, tier * 47 - i * 360f / sides, 0)
+                * new Vector3(0, foot + radius * (i % 2 == 0 ? -0.17f : 0.08f), radius * (i % 2 == 0 ? 1.12f : 0.9f));
+
+            Vector3 SnowEdge(int i) =>
+                Vector3.Lerp(apex, Rim(i), SnowCover + (i % 2 == 0 ? 0.1f : -0.06f)) + Vector3.Up * 0.25f;
         }
         return pine.Build();
     }

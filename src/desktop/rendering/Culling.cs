@@ -85,7 +85,8 @@ internal sealed class Culling
     {
         var material = renderer.material;
         var centre = Vector3.Transform(mesh.Bounds.Center, matrix);
-        float radius = (mesh.Bounds.Size.Length() / 2 + slack) * LargestScale(matrix);
+        float scale = LargestScale(matrix);
+        float radius = (mesh.Bounds.Extents.Length() + slack) * scale;
         bool seen = view.Frames(centre, radius)
             && (material.Queue == Material.BackdropQueue ? view.Sky != null : view.Reaches(centre, radius));
         var (near, wide) = shadows != null && renderer.castsShadows && material.Blend < BlendMode.Alpha
@@ -110,7 +111,7 @@ internal sealed class Culling
         }
 
         var instance = new Instance(new Placement(matrix), opacity);
-        float detail = view.Camera.orthographic ? 0 : distance * detailBias;
+        float detail = view.Camera.orthographic ? 0 : distance * detailBias / MathF.Sqrt(scale);
         var shown = level >= 0 ? mesh.Level(level) : mesh.SeenFrom(detail);
         bool mirrored = matrix.GetDeterminant() < 0;
         if (seen)
