@@ -4,6 +4,8 @@ using Talvora.Tools.Baking;
 using Talvora.Tools.Checking;
 using Talvora.Tools.Playing;
 using Talvora.Tools.Shots;
+using Talvora.Tools.Course;
+using Talvora.Desktop;
 
 namespace Talvora.Tools;
 
@@ -19,6 +21,7 @@ internal static class Program
             new ShotsCommand(),
             new BenchCommand(),
             new SceneCommand(),
+            new SectionsCommand(),
         };
         return CommandLines.Run(dev, args);
     }
