@@ -3,8 +3,11 @@ namespace Talvora.Content.Course;
 /// <summary>The course's colours. Orange launches, gold pays, and red warns.</summary>
 public static class Paints
 {
-    public static readonly Color Powder = Color.Hex(0xDDE8FA);
-    public static readonly Color Track = Color.Hex(0xD5E1F6);
+    public static readonly Color Powder = Color.Hex(0xDAE7FF);
+    public static readonly Color Track = Color.Hex(0xCCDAF5);
+    public static readonly Color Packed = Color.Hex(0xC9DBFB);
+    public static readonly Color IceShade = Color.Hex(0x9CCDF8);
+    public static readonly Color Straw = Color.Hex(0xD2A659);
     public static readonly Color Frost = Color.Hex(0xE9F1FC);
     public static readonly Color RoofSnow = Color.Hex(0xF8FBFF);
     public static readonly Color Granite = Color.Hex(0x7B8197);

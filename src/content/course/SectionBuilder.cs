@@ -15,7 +15,7 @@ namespace Talvora.Content.Course;
 public sealed partial class SectionBuilder
 {
     /// <summary>Half the width of the lane along the clear line in which nothing is scattered.</summary>
-    public const float LaneHalfWidth = 2.5f;
+    public const float LaneHalfWidth = 2.2f;
 
     private const float PathSpacing = 17.5f;
     private const float WallThickness = 6f;
@@ -57,6 +57,10 @@ public sealed partial class SectionBuilder
     /// <summary>Stands a landmark plumb on the ground.</summary>
     public SceneObject Stand(SceneObject landmark, float at, float x, float yaw = 0) =>
         Fix(landmark.At(Land.PointAt(x, at)).Turned(Upright * Quaternion.Euler(0, yaw, 0)));
+
+    /// <summary>Stands a landmark outside the piste: on the left for a negative distance, else on the right.</summary>
+    public SceneObject Beside(SceneObject landmark, float at, float distance, float yaw = 0) =>
+        Stand(landmark, at, distance + MathF.CopySign(Land.HalfWidth, distance), yaw);
 
     /// <summary>Keeps scattered objects out of a rectangle.</summary>
     public void KeepClear(float from, float to, float x = 0, float width = Land.HalfWidth * 2) =>

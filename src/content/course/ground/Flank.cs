@@ -13,13 +13,13 @@ public sealed record Flank(float Rise, float Foot, float Reach, float Roughness,
 
     private const float FarSlope = 0.16f;
 
-    public static Flank Woods { get; } = new(Rise: 15, Foot: 2, Reach: 70, Roughness: 4, Forest: 0.7f);
+    public static Flank Woods { get; } = new(Rise: 20, Foot: 0, Reach: 62, Roughness: 5, Forest: 0.8f);
 
-    public static Flank DeepWoods { get; } = new(Rise: 24, Foot: 2, Reach: 60, Roughness: 3, Forest: 1.25f);
+    public static Flank DeepWoods { get; } = new(Rise: 28, Foot: 0, Reach: 55, Roughness: 3, Forest: 1.25f);
 
     public static Flank Meadow { get; } = new(Rise: 9, Foot: 10, Reach: 110, Roughness: 3, Forest: 0.22f);
 
-    public static Flank Hillside { get; } = new(Rise: 46, Foot: 2, Reach: 105, Roughness: 7, Forest: 0.55f);
+    public static Flank Hillside { get; } = new(Rise: 50, Foot: 0, Reach: 95, Roughness: 9, Forest: 0.7f);
 
     public static Flank Crags { get; } = new(Rise: 30, Foot: 6, Reach: 55, Roughness: 17, Forest: 0.12f);
 
@@ -29,7 +29,7 @@ public sealed record Flank(float Rise, float Foot, float Reach, float Roughness,
 
     public static Flank Glacier { get; } = new(Rise: 19, Foot: 3, Reach: 22, Roughness: 10, Forest: 0);
 
-    public static Flank Lake { get; } = new(Rise: -4, Foot: 4, Reach: 12, Roughness: 0, Forest: 0) { Frozen = true };
+    public static Flank Lake { get; } = new(Rise: -2.2f, Foot: 0.5f, Reach: 5, Roughness: 0, Forest: 0) { Frozen = true };
 
     /// <summary>Its level floor is ice.</summary>
     public bool Frozen { get; init; }

@@ -9,7 +9,7 @@ internal sealed class GroundSkin(Land land, GroundGrid grid)
     private const float Stretch = 117f;
 
     private const float SmoothMargin = 7f;
-    private const float GroomedHalfWidth = 9f;
+    private const float GroomedHalfWidth = 7f;
 
     public Mesh[] Snow() =>
     [
@@ -40,7 +40,7 @@ internal sealed class GroundSkin(Land land, GroundGrid grid)
         Color.Lerp(Paints.LakeIce, Paints.Ice, 0.4f + Noise.Smooth(point.X / 25, point.Z / 25) + 2 * (shade - 1));
 
     private bool IsLake(GroundGrid.Facet facet) =>
-        land.FlankAt(facet.Centre.X).Frozen && facet.Outside > 12 && facet.Normal.Y > 0.9995f
+        land.FlankAt(facet.Centre.X).Frozen && facet.Outside > 7 && facet.Normal.Y > 0.9995f
         && land.OwnShare(facet.Centre.Z) > 0.95f;
 
     /// <summary>Stone lies in bands, and frosts over where it is almost flat enough for snow.</summary>
@@ -50,7 +50,7 @@ internal sealed class GroundSkin(Land land, GroundGrid grid)
         return Color.Lerp(banded, Paints.Frost, 0.45f * Maths.InverseLerp(0.5f, 0.66f, normal.Y));
     }
 
-    private Color SnowColour(Vector3 point)
+    public Color SnowColour(Vector3 point)
     {
         var own = land.OwnShare(point.Z);
         var sunken = Maths.InverseLerp(-3, -Pit.Depth, point.Y - land.ProfileAt(point.Z));
@@ -61,8 +61,11 @@ internal sealed class GroundSkin(Land land, GroundGrid grid)
 
         var offLine = MathF.Abs(point.X - land.LineAt(point.Z));
         var powder = Maths.SmoothStep(GroomedHalfWidth - 2, GroomedHalfWidth + 4, offLine);
-        var drift = 0.55f + 0.6f * own * Noise.Smooth(point.X / 13, point.Z / 24, land.Seed);
-        return Color.Lerp(Color.White, Paints.Powder, powder * drift);
+        var drift = 0.6f + 0.9f * own * Noise.Smooth(point.X / 13, point.Z / 24, land.Seed);
+        var covered = land.Covered is var (from, to)
+            ? Maths.SmoothStep(from - 6, from + 16, point.Z) * Maths.SmoothStep(to + 10, to - 16, point.Z)
+            : 0;
+        return Color.Lerp(Color.Lerp(Color.White, Paints.Powder, powder * drift), Paints.IceShade, covered);
     }
 
     private Mesh SnowStretch(IEnumerable<GroundGrid.Facet> facets)

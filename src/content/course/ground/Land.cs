@@ -7,7 +7,7 @@ namespace Talvora.Content.Course.Ground;
 public sealed record Land(int Seed)
 {
     /// <summary>From the middle of the piste to the walls that turn riders back.</summary>
-    public const float HalfWidth = 36f;
+    public const float HalfWidth = 28f;
 
     private const float SeamLength = 55f;
     private const float BankHeight = 1.7f;
@@ -41,6 +41,12 @@ public sealed record Land(int Seed)
 
     /// <summary>Rectangles of x and z in which no side forest grows.</summary>
     public Rect[] Clearings { get; init; } = [];
+
+    /// <summary>A stretch under a roof, where the snow lies in blue shade.</summary>
+    public (float From, float To)? Covered { get; init; }
+
+    /// <summary>How thickly dry grass shows through the snow; 0 on a glacier or a groomed piste.</summary>
+    public float Grass { get; init; } = 1f;
 
     /// <summary>The colour of faces too steep to hold snow.</summary>
     public Color Stone { get; init; } = Paints.Granite;
@@ -85,11 +91,15 @@ public sealed record Land(int Seed)
             var side = x < 0 ? 1 : 2;
             var seam = own < 1 ? Flank.Woods.HeightAt(outside, 0, side) : 0;
             height += Maths.Lerp(seam, FlankAt(x).HeightAt(outside, z, Seed * 3 + side), own);
-            height += BankHeight * Maths.SmoothStep(0, 3.5f, outside) * (1 + own * 0.4f * Noise.Smooth(z / 11, x, Seed));
+            var bank = FlankAt(x).Frozen ? 1 - own : 1 + own * 0.5f * Noise.Smooth(z / 11, x / 7, Seed);
+            height += BankHeight * bank * Maths.SmoothStep(0, 3.5f, outside);
         }
 
         return IsInPit(x, z) ? height - Pit.Depth : height;
     }
+
+    public Vector3 NormalAt(float x, float z) =>
+        new Vector3(HeightAt(x - 1, z) - HeightAt(x + 1, z), 2, HeightAt(x, z - 1) - HeightAt(x, z + 1)).Normalized;
 
     public Flank FlankAt(float x) => x < 0 ? Left : Right;
 

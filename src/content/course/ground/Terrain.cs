@@ -13,6 +13,8 @@ public sealed class Terrain
     /// <summary>The last stretch before a drop is a platform, whose edge gives the rider a hop.</summary>
     private const float PlatformLength = 24f;
 
+    private const float TuftDistance = 90f;
+
     private static readonly Material SnowMaterial = new(Material.Snow);
     private static readonly Material TrackMaterial = new(Material.Snow) { IsDecal = true };
 
@@ -20,6 +22,7 @@ public sealed class Terrain
     private readonly Mesh stone;
     private readonly Mesh tracks;
     private readonly Scatter[] scatters;
+    private readonly Scatter tufts;
     private readonly CollisionMesh ground;
     private readonly CollisionMesh? platform;
 
@@ -29,8 +32,9 @@ public sealed class Terrain
         var skin = new GroundSkin(land, grid);
         snow = skin.Snow();
         stone = skin.Stone();
-        tracks = PisteMarks.Tracks(land);
+        tracks = PisteMarks.Tracks(land, skin);
         scatters = [.. SideForest.Sow(land, grid), PisteMarks.Poles(land)];
+        tufts = PisteMarks.Tufts(land);
 
         var solid = grid.Facets.Where(facet => facet.Outside < SolidMargin).ToLookup(facet =>
             land.Drop is { } drop && facet.Centre.Z < drop.At && facet.Centre.Z > drop.At - PlatformLength);
@@ -55,6 +59,7 @@ public sealed class Terrain
         terrain.Add(new MeshRenderer { mesh = stone, castsShadows = false });
         terrain.Add(new MeshRenderer { mesh = tracks, material = TrackMaterial, castsShadows = false });
         terrain.Add(new ScatterRenderer { scatters = scatters });
+        terrain.Add(new ScatterRenderer { scatters = [tufts], castsShadows = false, drawDistance = TuftDistance });
         return terrain;
     }
 

@@ -12,7 +12,7 @@ public static class ChairLift
     private const float Sag = 2.2f;
     private const int ChairsPerSpan = 4;
 
-    private static readonly float[] PylonOffsets = [-290, -220, -155, -95, -42, 42, 95, 155, 220, 290];
+    private static readonly float[] PylonOffsets = [-290, -220, -150, -90, -33, 33, 90, 150, 220, 290];
 
     private static readonly Mesh Chair = new MeshBuilder()
         .Paint(Paints.Ink).Tube([Vector3.Zero, new(0, -1.3f, 0), new(-0.6f, -1.8f, 0), new(-0.6f, -3, 0)], 0.08f, sides: 4)

@@ -10,8 +10,8 @@ namespace Talvora.Content.Course.Landmarks;
 /// <summary>What glaciers build: vaults, pillars, towers of ice and icicles.</summary>
 public static class IceWorks
 {
-    private const float VaultHalfSpan = 47f;
-    private const float VaultHeight = 19f;
+    private const float VaultHalfSpan = 38f;
+    private const float VaultHeight = 17f;
     private const float IcicleLength = 5.5f;
 
     /// <summary>Ice glows a little with the light that it lets through.</summary>

@@ -11,13 +11,13 @@ namespace Talvora.Content.Course.Landmarks;
 /// <summary>A timber lookout that topples toward -x, hinged on the foot of that side.</summary>
 public static class LookoutTower
 {
-    public const float Height = 33f;
+    public const float Height = 28f;
 
     private const string Frame = "Frame";
     private const float Base = 6f;
     private const float Top = 3.6f;
-    private const float Deck = 25f;
-    private const int Storeys = 5;
+    private const float Deck = 20f;
+    private const int Storeys = 4;
     private const float FallSeconds = 2.1f;
     private const float SoundLead = 1.1f;
     private const float LyingDegrees = 91f;

@@ -35,7 +35,7 @@ public static class Trimmings
         const float Height = 12f;
         var mesh = new MeshBuilder().Paint(Paints.DarkTimber);
         var (left, right) = (land.PointAt(-Edge, at - 5), land.PointAt(Edge, at + 5));
-        var rope = Slack(left + Vector3.Up * Height, right + Vector3.Up * Height, sag: 3.5f, pieces: 44);
+        var rope = Slack(left + Vector3.Up * Height, right + Vector3.Up * Height, sag: 3.5f, pieces: 36);
         mesh.Cylinder(left + Vector3.Down, rope[0], 0.3f, 0.18f, sides: 5)
             .Cylinder(right + Vector3.Down, rope[^1], 0.3f, 0.18f, sides: 5)
             .Tube(rope, 0.04f, sides: 3, capped: false);

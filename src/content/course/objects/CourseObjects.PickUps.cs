@@ -20,7 +20,7 @@ public static partial class CourseObjects
         .Build();
 
     private static Collectable SpinningCoin() =>
-        PickUp(Coin, CollectableType.Coin, PickupModels.Coin().With(new Spinner { speed = 200 }), reach: 1.5f);
+        PickUp(Coin, CollectableType.Coin, PickupModels.Coin().Scaled(0.8f).With(new Spinner { speed = 200 }), reach: 1.5f);
 
     private static List<Collectable> PowerUps() =>
     [

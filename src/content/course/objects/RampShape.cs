@@ -44,14 +44,14 @@ public sealed record RampShape(float Width, float Length, float Degrees)
 
     private MeshBuilder Rideable() => new MeshBuilder()
         .Quad(Foot(-1), Lip(-1), Lip(1), Foot(1))
-        .Paint(Paints.Powder)
+        .Paint(Paints.Packed)
         .Triangle(Foot(-1), Heel(-1), Lip(-1))
         .Triangle(Foot(1), Lip(1), Heel(1));
 
     private MeshBuilder Back(MeshBuilder mesh)
     {
         var (left, right) = (Toe(-1), Toe(1));
-        return mesh.Paint(Paints.Powder)
+        return mesh.Paint(Paints.Packed)
             .Quad(Lip(-1), left, right, Lip(1))
             .Triangle(Heel(-1), left, Lip(-1))
             .Triangle(Lip(1), right, Heel(1));

@@ -26,8 +26,8 @@ internal static class Cliff
         section.Ramp(lip, lipAt: Edge, x: 0, multiplier: 1.6f, big: true);
         section.KeepClear(Edge, 310);
         section.Bushes(10, 65, count: 5);
-        section.Stand(Trimmings.RunningLights(), at: Edge - 10, x: -41);
-        section.Stand(Trimmings.RunningLights(), at: Edge - 10, x: 41);
+        section.Beside(Trimmings.RunningLights(), at: Edge - 10, distance: -5);
+        section.Beside(Trimmings.RunningLights(), at: Edge - 10, distance: 5);
         section.Fix(Eagles.Circling(count: 3).At(10, 16, 230));
     }
 }

@@ -14,7 +14,7 @@ internal static class CliffBasic
         Left = Flank.Cliffs with { Rise = 22 },
         Right = Flank.Valley with { Roughness = 10 },
         Drop = (Edge, 13),
-        Swings = [13, 0, -8],
+        Swings = [11, 0, -7],
         Rolls = 0.2f,
         Stone = Paints.Slate,
     }, Furnish)
@@ -27,6 +27,6 @@ internal static class CliffBasic
         section.Rocks(15, Edge - 25, count: 7);
         section.Coins(from: 90, count: 7);
         section.Hang(CourseObjects.Power, at: Edge + 22, x: 0, height: 14.5f);
-        section.Warnings(Edge - 3, -33, -17, 17, 33);
+        section.Warnings(Edge - 3, -25, -13, 13, 25);
     }
 }

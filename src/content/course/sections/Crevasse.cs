@@ -21,6 +21,7 @@ internal static class Crevasse
         Rises = [(Near - 25, Far + 25, 3.5f)],
         Rolls = 0.15f,
         Bowl = 0.2f,
+        Grass = 0,
         Stone = Paints.LakeIce,
     }, Furnish)
     { Cooldown = 30, Airborne = true };
@@ -28,19 +29,19 @@ internal static class Crevasse
     private static void Furnish(SectionBuilder section)
     {
         section.Holes(respawnAt: 225);
-        section.Ramp(new RampShape(Width: 18, Length: 11, Degrees: 13), Near - 2, x: 17, multiplier: 1.9f, big: false);
-        section.Warnings(Near - 4, -34, -27, -20.5f, -3.5f, 3, 32);
+        section.Ramp(new RampShape(Width: 18, Length: 11, Degrees: 13), Near - 2, x: 15, multiplier: 1.9f, big: false);
+        section.Warnings(Near - 4, -26, -20.5f, -3.5f, 2, 27);
         section.Coins(from: 140, count: 9);
-        section.Hang(CourseObjects.Multiplier(3), at: Far + 8, x: 17, height: 6);
+        section.Hang(CourseObjects.Multiplier(3), at: Far + 8, x: 15, height: 6);
         (float At, float Aside, float Size)[] seracs =
-            [(55, 20, 1.6f), (80, -18, 2.2f), (110, 13, 1.3f), (250, -16, 2), (280, 11, 1.4f), (305, -21, 1.7f)];
+            [(55, 20, 1.6f), (80, -14, 2.2f), (110, 13, 1.3f), (250, -13, 2), (280, 11, 1.4f), (305, -18, 1.7f)];
         foreach (var (at, aside, size) in seracs)
         {
             section.Obstacle(IceWorks.Serac(section.Spot(at, aside), size), room: size * 2);
         }
 
         section.Sometimes([.. Enumerable.Range(0, 10).Select(n =>
-            IceWorks.Serac(section.Land.PointAt(n % 2 == 0 ? -46 : 46, n < 5 ? 50 + n * 22 : 110 + n * 22), 3 + n % 3))]);
+            IceWorks.Serac(section.Land.PointAt(n % 2 == 0 ? -38 : 38, n < 5 ? 50 + n * 22 : 110 + n * 22), 3 + n % 3))]);
         section.Rocks(15, 135, count: 6);
         section.Rocks(235, 340, count: 5);
     }

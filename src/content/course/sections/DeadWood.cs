@@ -12,8 +12,9 @@ internal static class DeadWood
     {
         Left = Burnt,
         Right = Burnt with { Rise = 26 },
-        Swings = [14, -13],
-        Rolls = 0.65f,
+        Swings = [13, -13],
+        Rises = [(210, 300, 3.5f)],
+        Grass = 1.8f,
         Stone = Paints.Slate,
     }, Furnish);
 
@@ -24,7 +25,7 @@ internal static class DeadWood
         for (var n = 0; n < 8; n++)
         {
             var side = n % 2 == 0 ? 1 : -1;
-            section.Place(CourseObjects.Log, at: 45 + n * 38, aside: side * (10 + n % 3 * 4), scale: 1.3f);
+            section.Place(CourseObjects.Log, at: 45 + n * 38, aside: side * (8 + n % 3 * 2), scale: 1.3f);
             section.Place(CourseObjects.DeadTree(n % 2 + 2), at: 58 + n * 38, aside: -side * 7, scale: 1.7f);
         }
 

@@ -10,7 +10,8 @@ internal static class DenseForest
     {
         Left = Flank.DeepWoods,
         Right = Flank.DeepWoods,
-        Swings = [-14, 14],
+        Swings = [-13, 13],
+        Rises = [(60, 150, 3.5f)],
     }, Furnish)
     { Frequency = 1.2f };
 
@@ -23,7 +24,7 @@ internal static class DenseForest
             section.Copse(at: 45 + n * 43, aside: n % 2 == 0 ? -8 : 8);
         }
 
-        section.Place(CourseObjects.Log, at: 175, aside: -17, scale: 1.4f);
+        section.Place(CourseObjects.Log, at: 175, aside: -13, scale: 1.4f);
         section.Coins(from: 80, count: 8);
         section.Coins(from: 230, count: 6);
         section.Place(CourseObjects.Multiplier(2), at: 195, aside: 5);

@@ -16,10 +16,11 @@ internal static class Finish
         Length = 630,
         Left = Flank.Meadow with { Forest = 0.5f },
         Right = Flank.Meadow with { Rise = 24, Forest = 0.5f },
-        Clearings = [new Rect(-75, 60, 150, 190)],
+        Clearings = [new Rect(-67, 60, 134, 190)],
         Rises = [(250, 630, 26)],
         Rolls = 0,
         Bowl = 0.2f,
+        Grass = 0,
     }, Furnish)
     { Type = Section.Type.End };
 
@@ -31,12 +32,12 @@ internal static class Finish
         section.Fix(Trimmings.Bunting(section.Land, at: 160));
         section.Fix(Trimmings.Avenue(section.Land, side: -1, from: 125, count: 6));
         section.Fix(Trimmings.Avenue(section.Land, side: 1, from: 125, count: 6));
-        section.Stand(Chalet.Build(style: 0, scale: 1.7f), at: 225, x: 52, yaw: 30);
-        section.Stand(Chalet.Build(style: 1, scale: 1.2f), at: 215, x: -52, yaw: -30);
-        section.Stand(Chalet.Build(style: 2), at: 150, x: 60, yaw: 50);
-        section.Stand(Snowcat.Build(), at: 140, x: -50, yaw: 140);
+        section.Beside(Chalet.Build(style: 0, scale: 1.7f), at: 225, distance: 16, yaw: 30);
+        section.Beside(Chalet.Build(style: 1, scale: 1.2f), at: 215, distance: -16, yaw: -30);
+        section.Beside(Chalet.Build(style: 2), at: 150, distance: 24, yaw: 50);
+        section.Beside(Snowcat.Build(), at: 140, distance: -14, yaw: 140);
 
-        var pad = section.Stand(new SceneObject("Helicopter Pad"), at: 205, x: -16, yaw: 60);
+        var pad = section.Stand(new SceneObject("Helicopter Pad"), at: 205, x: -12, yaw: 60);
         pad.Add(new EndSection { helicopterTrans = pad.Child("Hover").At(0, 5, 0).Transform });
     }
 }

@@ -13,7 +13,7 @@ internal static class Gully
         Left = Wall with { Rise = 20 },
         Right = Wall,
         Swings = [-13, 13],
-        Bowl = 2.4f,
+        Bowl = 1.9f,
         Rolls = 0.3f,
         Stone = Paints.Slate,
     }, Furnish);
@@ -22,7 +22,7 @@ internal static class Gully
     {
         for (var n = 0; n < 6; n++)
         {
-            section.Place(CourseObjects.Rock(n % 4 + 1), at: 65 + n * 45, aside: n < 3 ? -17 : 17, scale: 3 + n % 2);
+            section.Place(CourseObjects.Rock(n % 4 + 1), at: 65 + n * 45, aside: n < 3 ? -12 : 12, scale: 3 + n % 2);
         }
 
         section.Kicker(CourseObjects.Jump, at: 130, x: 1);

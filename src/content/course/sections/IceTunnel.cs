@@ -16,6 +16,8 @@ internal static class IceTunnel
         Right = Flank.Glacier,
         Swings = [12, -13],
         Rolls = 0.3f,
+        Covered = (110, 298),
+        Grass = 0,
         Stone = Paints.LakeIce,
     }, Furnish)
     { Cooldown = 18 };
@@ -28,7 +30,7 @@ internal static class IceTunnel
             section.Fix(IceWorks.Vault(from, from + 38));
         }
 
-        foreach (var (at, aside) in new[] { (125f, -15f), (135, 13), (180, -19), (185, 16), (228, 14), (240, -12), (280, 17) })
+        foreach (var (at, aside) in new[] { (125f, -14f), (135, 9), (180, -13), (185, 14), (228, 13), (240, -9), (280, 15) })
         {
             section.Obstacle(IceWorks.Pillar(section.Spot(at, aside)), room: 3);
         }
@@ -38,7 +40,7 @@ internal static class IceTunnel
         section.Root.Add(new Tunnel { fallingObjs = [.. icicles.Select(icicle => icicle.Require<Body>())] });
         section.Line(SectionTrigger.Type.SectionEnter, at: 55);
         section.Obstacle(IceWorks.Serac(section.Spot(70, -17), size: 1.8f), room: 4);
-        section.Obstacle(IceWorks.Serac(section.Spot(90, 14), size: 1.4f), room: 3);
+        section.Obstacle(IceWorks.Serac(section.Spot(90, 11), size: 1.4f), room: 3);
         section.Rocks(15, 340, count: 10);
         section.Coins(from: 120, count: 12);
         section.Place(CourseObjects.Power, at: 275);

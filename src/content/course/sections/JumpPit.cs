@@ -7,13 +7,13 @@ namespace Talvora.Content.Course.Sections;
 /// <summary>A sinkhole behind a wide ramp. The brave fly over it for the box; the clear line goes round.</summary>
 internal static class JumpPit
 {
-    private static readonly Pit Sinkhole = new(From: 140, To: 166, Left: -8, Right: 20);
+    private static readonly Pit Sinkhole = new(From: 140, To: 166, Left: -4, Right: 20);
 
     public static SectionDesign Design { get; } = new("Jump Pit", new Land(Seed: 12)
     {
         Left = Flank.Hillside,
         Right = Flank.Crags with { Forest = 0.45f },
-        Swings = [-19, -17],
+        Swings = [-15, -14],
         Pits = [Sinkhole],
         Rolls = 0.2f,
         Bowl = 0.2f,
@@ -22,13 +22,13 @@ internal static class JumpPit
 
     private static void Furnish(SectionBuilder section)
     {
-        const float Middle = 6;
+        const float Middle = 8;
         section.Holes(respawnAt: 200);
-        section.Ramp(new RampShape(Width: 27, Length: 14, Degrees: 12), Sinkhole.From - 1, Middle, multiplier: 1.8f, big: true);
+        section.Ramp(new RampShape(Width: 23, Length: 14, Degrees: 12), Sinkhole.From - 1, Middle, multiplier: 1.8f, big: true);
         section.Trigger(SectionTrigger.Type.JumpPit, Sinkhole, bottom: 2.5f, top: 120);
         section.Hang(CourseObjects.MysteryBox, at: 166, Middle, height: 7.5f);
-        section.Warnings(Sinkhole.From + 2, -11, 23);
-        section.Warnings(Sinkhole.To, -11, 23);
+        section.Warnings(Sinkhole.From + 2, -6, 22);
+        section.Warnings(Sinkhole.To, -6, 22);
         section.Trees(15, 105, count: 9);
         section.Trees(200, 340, count: 12);
         section.Rocks(200, 340, count: 6);

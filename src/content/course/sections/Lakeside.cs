@@ -13,15 +13,16 @@ internal static class Lakeside
     {
         Left = Flank.Lake,
         Right = Flank.Hillside with { Forest = 0.8f },
-        Swings = [14, -11],
+        Bowl = 0,
+        Swings = [13, -10],
     }, Furnish);
 
     private static void Furnish(SectionBuilder section)
     {
         // In this variant the sliding jump acts: the kicker stands somewhere else every time.
         section.Variant(SlidingJump.Variant);
-        section.Fix(new SceneObject("Sliding Jump").At(section.Land.PointAt(-8, 120)).With(new SlidingJump { width = 14 }));
-        section.Runway(at: 120, x: -8, width: 18);
+        section.Fix(new SceneObject("Sliding Jump").At(section.Land.PointAt(-12, 120)).With(new SlidingJump { width = 14 }));
+        section.Runway(at: 120, x: -12, width: 18);
         section.Trees(15, 340, count: 20);
         section.Rocks(15, 340, count: 12);
         section.Bushes(15, 340, count: 10);
@@ -31,6 +32,6 @@ internal static class Lakeside
         section.Place(CourseObjects.Multiplier(2), at: 190, aside: 12);
         section.Gates(60, 175, 290);
         section.Fix(Trimmings.Fence(section.Land, side: -1, from: 40, to: 310));
-        section.Stand(Chalet.Build(style: 1, scale: 0.8f), at: 250, x: -52, yaw: -20);
+        section.Beside(Chalet.Build(style: 1, scale: 0.8f), at: 250, distance: -16, yaw: -20);
     }
 }

@@ -10,17 +10,18 @@ internal static class RockField
     {
         Left = Flank.Crags with { Roughness = 22, Forest = 0.04f },
         Right = Flank.Crags with { Rise = 42, Forest = 0.04f },
-        Swings = [15, -12],
-        Rolls = 0.65f,
+        Swings = [13, -12],
+        Rises = [(230, 320, 3.5f)],
+        Grass = 0.5f,
     }, Furnish);
 
     private static void Furnish(SectionBuilder section)
     {
-        section.Kicker(CourseObjects.Jump, at: 110, x: 2);
-        section.Place(CourseObjects.Rock(1), at: 124, aside: -13, scale: 1.1f);
-        section.Rocks(15, 340, count: 38);
+        section.Kicker(CourseObjects.Jump, at: 110, x: -1);
+        section.Place(CourseObjects.Rock(1), at: 124, aside: -14, scale: 1.1f);
+        section.Rocks(15, 340, count: 34);
         section.DeadTrees(15, 340, count: 5);
-        (float At, float Aside)[] giants = [(60, -24), (150, 20), (215, -19), (285, 26)];
+        (float At, float Aside)[] giants = [(60, -21), (150, 15), (215, -12), (285, 22)];
         foreach (var (index, giant) in giants.Index())
         {
             section.Place(CourseObjects.Rock(index + 1), giant.At, giant.Aside, scale: 4.2f);

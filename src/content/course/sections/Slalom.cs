@@ -16,6 +16,7 @@ internal static class Slalom
         Right = Flank.Hillside,
         Swings = [8, -8, 8],
         Rolls = 0.25f,
+        Grass = 0,
     }, Furnish);
 
     private static void Furnish(SectionBuilder section)

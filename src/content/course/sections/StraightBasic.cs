@@ -10,7 +10,8 @@ internal static class StraightBasic
     public static SectionDesign Design { get; } = new(SectionNames.StraightBasic, new Land(Seed: 2)
     {
         Right = Flank.Hillside,
-        Swings = [-13, 12],
+        Swings = [-12, 11],
+        Rises = [(220, 310, 3.5f)],
     }, Furnish)
     { Frequency = 0.4f };
 
@@ -19,9 +20,9 @@ internal static class StraightBasic
         section.Kicker(CourseObjects.Jump, at: 95, x: 0);
         section.Trees(15, 340, count: 24);
         section.Rocks(15, 340, count: 9);
-        section.Bushes(15, 340, count: 7);
+        section.Bushes(15, 340, count: 12);
         section.Finds(30, 320);
-        section.Copse(at: 200, aside: -26);
+        section.Copse(at: 200, aside: -19);
         section.Gates(60, 175, 290);
     }
 }

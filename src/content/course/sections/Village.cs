@@ -10,7 +10,7 @@ internal static class Village
     {
         Left = Flank.Meadow with { Rise = 22, Forest = 0.6f },
         Right = Flank.Meadow with { Rise = 16, Forest = 0.6f },
-        Clearings = [new Rect(-70, 55, 140, 250)],
+        Clearings = [new Rect(-62, 55, 124, 250)],
         Swings = [-12, 13],
         Rolls = 0.35f,
     }, Furnish)
@@ -21,8 +21,9 @@ internal static class Village
         for (var n = 0; n < 11; n++)
         {
             var side = n % 2 == 0 ? -1 : 1;
-            var x = side * (49 + 16 * Noise.Hash(n, 4));
-            section.Stand(Chalet.Build(style: n, scale: 1 + 0.35f * Noise.Hash(n)), at: 75 + n * 21, x, yaw: side * (20 + 40 * Noise.Hash(n, 2)));
+            var chalet = Chalet.Build(style: n, scale: 1 + 0.35f * Noise.Hash(n));
+            var (distance, yaw) = (13 + 15 * Noise.Hash(n, 4), 20 + 40 * Noise.Hash(n, 2));
+            section.Beside(chalet, at: 75 + n * 21, side * distance, side * yaw);
         }
 
         section.Fences(56, 300);

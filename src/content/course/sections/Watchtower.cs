@@ -13,7 +13,7 @@ internal static class Watchtower
     {
         Left = Flank.Valley,
         Right = Flank.Woods with { Dead = 0.2f },
-        Swings = [-16, 8],
+        Swings = [-16, 6],
         Rolls = 0.25f,
         Bowl = 0.2f,
     }, Furnish)
@@ -21,9 +21,9 @@ internal static class Watchtower
 
     private static void Furnish(SectionBuilder section)
     {
-        section.Stand(LookoutTower.Build(), TowerAt, x: 29);
+        section.Stand(LookoutTower.Build(), TowerAt, x: 22);
         section.KeepClear(TowerAt - 40, TowerAt + 12);
-        section.Warnings(TowerAt - 45, 2, 16, 30);
+        section.Warnings(TowerAt - 45, 0, 12, 24);
         section.Trees(15, 95, count: 7);
         section.Trees(160, 340, count: 18);
         section.Rocks(160, 340, count: 8);
