@@ -13,10 +13,9 @@ internal static class CourseBench
     private const float StepLength = 1f;
 
     /// <summary>Brings the course's managers to life in the current host.</summary>
-    public static void SetUp(GameType mode = GameType.Arcade)
+    public static void SetUp()
     {
         Scenes.PlaceTogether([.. Services.Roots(), CourseContent.Managers()]);
-        GameState.i.GameType = mode;
         WorldManager.Settings.startDifficulty = Difficulty;
         PoolManager.i.FillPools();
         WorldManager.i.NewGame();

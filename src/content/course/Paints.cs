@@ -5,7 +5,7 @@ public static class Paints
 {
     public static readonly Color Powder = Color.Hex(0xDAE7FF);
     public static readonly Color Track = Color.Hex(0xCCDAF5);
-    public static readonly Color Packed = Color.Hex(0xC9DBFB);
+    public static readonly Color Packed = Color.Hex(0xEBF4FF);
     public static readonly Color IceShade = Color.Hex(0x9CCDF8);
     public static readonly Color Straw = Color.Hex(0xD2A659);
     public static readonly Color Frost = Color.Hex(0xE9F1FC);

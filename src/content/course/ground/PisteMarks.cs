@@ -1,3 +1,6 @@
+using Talvora.Content.Scenery;
+using Talvora.Engine.Drawing;
+
 namespace Talvora.Content.Course.Ground;
 
 /// <summary>The small things by which the eye reads the piste: old tracks, tufts of grass and the edge poles.</summary>

@@ -1,0 +1,140 @@
+namespace Talvora.Tools.Checking;
+
+/// <summary>Lays every section and holds it to what the course's rules and the rider rely on.</summary>
+internal static class SectionCheck
+{
+    /// <summary>In a shorter section the zones have no time to fill.</summary>
+    private const float ShortestSection = 300f;
+
+    /// <summary>On a steeper descent a rider skips instead of carving.</summary>
+    private const float SteepestDescent = 8.5f;
+
+    /// <summary>The two newest sections are never drawn again, so a third must be ready.</summary>
+    private const int FewestAlwaysReady = 3;
+
+    private const float RiderRoom = 1.2f;
+    private const float SeamStep = 0.05f;
+    private const float ProbeHeight = 60f;
+
+    public static IEnumerable<string> Run()
+    {
+        CourseBench.SetUp();
+        return CatalogueFaults().Concat(SpawnManager.i.sections.SelectMany(info =>
+            Faults(CourseBench.Lay(info.Name)).Distinct().Select(fault => $"The section \"{info.Name}\" {fault}")));
+    }
+
+    private static IEnumerable<string> CatalogueFaults()
+    {
+        var catalogue = SpawnManager.i.sections;
+        foreach (var mode in catalogue.SelectMany(info => info.modes).Select(entry => entry.modeName).Distinct())
+        {
+            var ready = catalogue.Count(info =>
+                info.GetType() == Section.Type.Regular && info.IsAvailableInMode(mode) && info.CooldownForMode(mode) <= 0);
+            if (ready < FewestAlwaysReady)
+            {
+                yield return $"The course can stall in the mode \"{mode}\": only {ready} sections have no cooldown";
+            }
+        }
+    }
+
+    private static IEnumerable<string> Faults(Section section) =>
+        [.. BuildFaults(section), .. GroundFaults(section), .. PathFaults(section)];
+
+    private static IEnumerable<string> BuildFaults(Section section)
+    {
+        if (section.End.LocalPosition.Z < ShortestSection || section.End.LocalRotation != Quaternion.Identity)
+        {
+            yield return "is too short, or has a turned end marker";
+        }
+
+        if (section.ActiveSection is not { } variant)
+        {
+            yield return "has no sub-section";
+            yield break;
+        }
+
+        foreach (var marker in variant.Transform.Children.ToArray().Where(child => child.Get<SpawnZone>() is null))
+        {
+            if (PoolManager.i.Templates.All(template => template.Name != marker.Name))
+            {
+                yield return $"has a marker for \"{marker.Name}\", which is no template";
+            }
+        }
+
+        if (variant.GetAllInChildren<SpawnZone>().Any(zone => !zone.DoneSpawning))
+        {
+            yield return "has a zone that is too crowded to fill";
+        }
+    }
+
+    private static IEnumerable<string> GroundFaults(Section section)
+    {
+        for (var x = 1 - Land.HalfWidth; x < Land.HalfWidth; x += 3)
+        {
+            for (var z = 1f; z < section.End.LocalPosition.Z; z += 3)
+            {
+                if (Ground(section.Transform.TransformPoint(new Vector3(x, 0, z)), section) is null)
+                {
+                    yield return "has a gap in its ground";
+                }
+            }
+
+            foreach (var seam in new[] { section.Transform, section.End })
+            {
+                var point = seam.TransformPoint(Vector3.Right * x);
+                var inward = seam.Forward * (seam == section.End ? -0.1f : 0.1f);
+                if (Ground(point + inward, section) is not { } hit || Vector3.Distance(hit.Point, point + inward) > SeamStep)
+                {
+                    yield return "is not level where it joins its neighbour";
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<string> PathFaults(Section section)
+    {
+        if (section.SectionPath is not { Points.Count: > 1 } path)
+        {
+            yield return "has no path to respawn on";
+            yield break;
+        }
+
+        var hazards = (1 << PhysicsManager.ObstacleLayer) | (1 << PhysicsManager.MovingObstacleLayer);
+        var line = path.GetPoints(path.Transform.MatrixRelativeTo(Vector3.Zero));
+        foreach (var point in line.Zip(line.Skip(1)).SelectMany(ends => Between(ends.First, ends.Second)))
+        {
+            if (Ground(point, section) is not { } hit)
+            {
+                continue;
+            }
+
+            var z = Vector3.Dot(hit.Point - section.Transform.Position, section.Transform.Forward);
+            var chest = hit.Point + Vector3.Up;
+            if (section.Get<HoleSection>() is not null && point.Y - hit.Point.Y > Pit.Depth / 2)
+            {
+                yield return $"leads its path into a hole at {z:F0}";
+            }
+
+            if (PhysicsWorld.OverlapsCapsule(chest, chest, RiderRoom, hazards))
+            {
+                yield return $"has an obstacle on its path at {z:F0}";
+            }
+
+            if (MathF.Atan2(hit.Normal.Z, hit.Normal.Y) * Maths.Rad2Deg > SteepestDescent)
+            {
+                yield return $"falls too steeply at {z:F0}";
+            }
+        }
+    }
+
+    private static IEnumerable<Vector3> Between(Vector3 from, Vector3 to) =>
+        Enumerable.Range(0, 4).Select(step => Vector3.Lerp(from, to, step / 4f));
+
+    private static RayHit? Ground(Vector3 near, Section section)
+    {
+        var up = section.Transform.Up;
+        return PhysicsWorld.Raycast(near + up * ProbeHeight, -up, out var hit, ProbeHeight * 2, PhysicsManager.GroundLayerMask)
+            ? hit
+            : null;
+    }
+}
