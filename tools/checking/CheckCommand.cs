@@ -11,6 +11,8 @@ internal static class CheckCommand
     [
         ("resources", BuildResources),
         ("items", ItemCheck.Run),
+        ("course objects", CourseObjectCheck.Run),
+        ("sections", SectionCheck.Run),
     ];
 
     public static Command Create()

@@ -1,3 +1,10 @@
+using Talvora.Content.Course.Objects;
+using Talvora.Engine.Drawing;
+using Talvora.Engine.Physics;
+using Talvora.Game.Course.Pickups;
+using Talvora.Game.Course.Props;
+using Talvora.Game.Framework;
+
 namespace Talvora.Tools.Checking;
 
 /// <summary>Holds the pooled objects' templates to what zones, pools and the rider's sensors expect of them.</summary>
@@ -21,7 +28,7 @@ internal static class CourseObjectCheck
         }
 
         var colliders = template.GetAllInChildren<Collider>(includeInactive: true);
-        var room = template.Transform.Find(Spawnable.BoundsChild)?.Get<CapsuleCollider>();
+        var room = template.Transform.Find(Spawnable.BoundsChild)?.SceneObject.Get<CapsuleCollider>();
         yield return (room?.SceneObject.Layer == PhysicsManager.SpawnerBoundsLayer, "has no bounds capsule");
         yield return (template.GetInChildren<MeshRenderer>(includeInactive: true)?.mesh is not null, "cannot be seen");
 

@@ -1,3 +1,10 @@
+using Talvora.Content.Course.Ground;
+using Talvora.Engine.Physics;
+using Talvora.Game.Course;
+using Talvora.Game.Course.Sections;
+using Talvora.Game.Framework;
+using Talvora.Tools.Course;
+
 namespace Talvora.Tools.Checking;
 
 /// <summary>Lays every section and holds it to what the course's rules and the rider rely on.</summary>
@@ -53,7 +60,7 @@ internal static class SectionCheck
             yield break;
         }
 
-        foreach (var marker in variant.Transform.Children.ToArray().Where(child => child.Get<SpawnZone>() is null))
+        foreach (var marker in variant.Transform.Children.ToArray().Where(child => child.SceneObject.Get<SpawnZone>() is null))
         {
             if (PoolManager.i.Templates.All(template => template.Name != marker.Name))
             {
@@ -69,6 +76,7 @@ internal static class SectionCheck
 
     private static IEnumerable<string> GroundFaults(Section section)
     {
+        Transform[] seams = section.type == Section.Type.Start ? [section.End] : [section.Transform, section.End];
         for (var x = 1 - Land.HalfWidth; x < Land.HalfWidth; x += 3)
         {
             for (var z = 1f; z < section.End.LocalPosition.Z; z += 3)
@@ -79,7 +87,7 @@ internal static class SectionCheck
                 }
             }
 
-            foreach (var seam in new[] { section.Transform, section.End })
+            foreach (var seam in seams)
             {
                 var point = seam.TransformPoint(Vector3.Right * x);
                 var inward = seam.Forward * (seam == section.End ? -0.1f : 0.1f);

@@ -1,3 +1,11 @@
+using Talvora.Content.App;
+using Talvora.Content.Cameras;
+using Talvora.Content.Course;
+using Talvora.Content.Riders;
+using Talvora.Content.Scenery;
+using Talvora.Game.Challenges;
+using Talvora.Game.Devtools;
+
 namespace Talvora.Content.Workshops;
 
 /// <summary>The endless course and a snowboarder who is put back on it after every crash.</summary>

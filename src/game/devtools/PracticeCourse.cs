@@ -1,3 +1,6 @@
+using Talvora.Game.Course;
+using Talvora.Game.Run;
+
 namespace Talvora.Game.Devtools;
 
 /// <summary>Streams the endless course under a <see cref="PracticeRun"/>, in place of the run controller.</summary>

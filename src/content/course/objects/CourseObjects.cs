@@ -23,6 +23,7 @@ public static partial class CourseObjects
     public const string Arrow = "Giant Arrow";
     public const string Coin = "Coin";
     public const string CoinLine = "Coin Line";
+    public const string CoinBush = "Coin Bush";
     public const string Power = "Power";
     public const string MysteryBox = "Mystery Box";
 
@@ -33,6 +34,8 @@ public static partial class CourseObjects
     public static string DeadTree(int number) => $"Dead Tree {number}";
 
     public static string Rock(int number) => $"Rock {number}";
+
+    public static string Bush(int number) => $"Bush {number}";
 
     public static string Multiplier(int factor) => $"Multiplier {factor}X";
 
@@ -51,7 +54,7 @@ public static partial class CourseObjects
                 .. RockMeshes.Boulders.Select((mesh, index) => Boulder(Rock(index + 1), mesh)),
                 FallenLog(), RockArch(), CoinCarrier(),
             ],
-            bushTemplates = [Shrub("Bush 1", PlantMeshes.Bushes[0]), Shrub("Bush 2", PlantMeshes.Bushes[1]), CoinShrub()],
+            bushTemplates = [Shrub(Bush(1), PlantMeshes.Bushes[0]), Shrub(Bush(2), PlantMeshes.Bushes[1]), CoinShrub()],
             jumpTemplates =
             [
                 Kicker(Jump, new RampShape(Width: 8, Length: 9, Degrees: 12), multiplier: 1.6f, big: false),
@@ -149,13 +152,8 @@ public static partial class CourseObjects
         .Add(new Spawnable { type = Spawnable.Type.Bush, scaleRange = new Rangef(0.7f, 1.25f) });
 
     /// <summary>A low bush with a coin above it.</summary>
-    private static Spawnable CoinShrub()
-    {
-        var shrub = Shrub("Coin Bush", PlantMeshes.Bushes[1]);
-        shrub.scaleRange = Exactly(0.6f);
-        shrub.SceneObject.Add<RandomCollectable>();
-        return shrub;
-    }
+    private static Spawnable CoinShrub() =>
+        Shrub(CoinBush, PlantMeshes.Bushes[1]).SceneObject.With<RandomCollectable>().Require<Spawnable>();
 
     /// <summary>Its room reaches from the run-in to well past the lip.</summary>
     private static Spawnable Kicker(string name, RampShape shape, float multiplier, bool big) => shape

@@ -28,7 +28,7 @@ public static class SpawnGroups
                 Item(CourseObjects.Log, logs),
             ],
             jumps: [Item(CourseObjects.Jump, 1), Item(CourseObjects.BigJump, bigJumps)],
-            bushes: [.. pool.bushTemplates.Select(bush => new SpawnableItem(bush, bush.Get<RandomCollectable>() is null ? 1 : 0.2f))])
+            bushes: [Item(CourseObjects.Bush(1), 1), Item(CourseObjects.Bush(2), 1)])
         {
             Name = name,
             treeDensity = trees,

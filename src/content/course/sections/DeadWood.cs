@@ -26,12 +26,12 @@ internal static class DeadWood
         {
             var side = n % 2 == 0 ? 1 : -1;
             section.Place(CourseObjects.Log, at: 45 + n * 38, aside: side * (8 + n % 3 * 2), scale: 1.3f);
+            section.Place(CourseObjects.CoinBush, at: 45 + n * 38, aside: side * 3.5f, scale: 0.7f);
             section.Place(CourseObjects.DeadTree(n % 2 + 2), at: 58 + n * 38, aside: -side * 7, scale: 1.7f);
         }
 
         section.Bushes(15, 340, count: 12);
         section.Finds(30, 320);
-        section.Coins(from: 150, count: 8);
         section.Place(CourseObjects.Power, at: 290, aside: -5);
         section.Gates(70, 180, 300);
     }
