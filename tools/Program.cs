@@ -5,7 +5,6 @@ using Talvora.Tools.Checking;
 using Talvora.Tools.Playing;
 using Talvora.Tools.Shots;
 using Talvora.Tools.Course;
-using Talvora.Desktop;
 
 namespace Talvora.Tools;
 

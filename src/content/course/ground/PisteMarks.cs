@@ -57,7 +57,7 @@ internal static class PisteMarks
            let x = (Noise.Hash(patch, 1, land.Seed) * 2 - 1) * Land.HalfWidth + Noise.Hash(n, 2) * 2.5f
            let z = Noise.Hash(patch, 3, land.Seed) * (land.Length - 4) + Noise.Hash(n, 4) * 4
            where MathF.Abs(x - land.LineAt(z)) > 4.5f && !land.IsInPit(x, z, margin: 3)
-           select Scatter.Place(land.PointAt(x, z), Noise.Hash(n, 5) * 360, 0.55f + 0.7f * Noise.Hash(n, 6)),
+           select Scatter.Place(land.PointAt(x, z), Noise.Hash(n, 5) * 360, 0.45f + 0.45f * Noise.Hash(n, 6)),
     ]);
 
     /// <summary>Adds the three points across a track, which fade into the snow, and gives the first.</summary>

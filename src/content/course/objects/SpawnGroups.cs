@@ -1,6 +1,5 @@
 using Talvora.Content.Scenery;
 using Talvora.Game.Course;
-using Talvora.Game.Course.Pickups;
 using Talvora.Game.Course.Props;
 
 namespace Talvora.Content.Course.Objects;
