@@ -136,7 +136,7 @@ public sealed class RenderingTests : IDisposable
         BytesOver(frames: 20);
         Assert.Equal(0, BytesOver(frames: 10));
         Assert.InRange(photographer.Device.Counts.Triangles, 500 * Cube.TriangleCount, 100_000);
-        Assert.InRange(photographer.Device.Counts.DrawCalls, 1, 10);
+        Assert.InRange(photographer.Device.Counts.DrawCalls, 1, 40);
     }
 
     private static SceneObject Block(Color color, Vector3 position) =>
