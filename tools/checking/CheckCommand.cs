@@ -13,6 +13,7 @@ internal static class CheckCommand
         ("items", ItemCheck.Run),
         ("course objects", CourseObjectCheck.Run),
         ("sections", SectionCheck.Run),
+        ("rewards", RewardCheck.Run),
     ];
 
     public static Command Create()

@@ -40,5 +40,12 @@ public sealed class Playthrough
         return condition();
     }
 
+    /// <summary>Sees the end of a run through, and goes on until the next is being ridden.</summary>
+    public void RideAgain()
+    {
+        PlayUntil(() => !GameState.i.GameActive);
+        PlayUntil(() => GameState.i.GameActive && GameState.i.MainPlayer!.OnGround);
+    }
+
     public void PlayFor(float seconds) => PlayUntil(() => false, seconds);
 }

@@ -1,6 +1,7 @@
 using Talvora.Content.Audio;
 using Talvora.Content.Kit;
 using Talvora.Content.Progression;
+using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Run.Startup;
 
 namespace Talvora.Content.App;
@@ -34,6 +35,7 @@ public static class Services
         [
             StoreServices.Store(),
             StoreServices.PlayerData(),
+            Service<PlayerChallengeInfoManager>(),
         ],
     });
 

@@ -1,0 +1,129 @@
+using Talvora.Game.Progression.Career;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Rewards;
+using Talvora.Game.Progression.Scores;
+using Talvora.Game.Progression.Store;
+
+namespace Talvora.Game.Tests.Progression;
+
+public sealed class EconomyTests : IDisposable
+{
+    private readonly TempFolder data = new();
+    private readonly TestCalendar calendar = new();
+    private Launch launch;
+
+    public EconomyTests() => launch = new Launch(data, calendar);
+
+    public void Dispose()
+    {
+        launch.Dispose();
+        data.Dispose();
+    }
+
+    [Theory]
+    [InlineData("150:Coin", "150:coins"), InlineData("3:DIAMONDS", "3:diamonds"), InlineData("abc:coins", "0:coins")]
+    [InlineData("male1", "1:Male1"), InlineData("1:Male2", "20:coins"), InlineData("NoSuchItem", ""), InlineData("", "")]
+    public void Reward_texts_are_read_and_written_back(string text, string stored) =>
+        Assert.Equal(stored, StoreItemContainer.FromRewardStr(text).ToString());
+
+    [Theory]
+    [InlineData("""{"a": {"rewards": "A", "weight": 1}, "b": {"rewards": "B", "weight": "3"}}""", 0.25f)]
+    [InlineData("""{"a": {"rewards": "A", "weight": 1}, "b": {"rewards": "B"}}""", 0.5f)]
+    [InlineData("""{"a": {"rewards": "A,,B", "weight": 0}, "b": {"rewards": "C", "weight": 0}}""", 0.5f)]
+    [InlineData("""{"a": {"rewards": "A", "weight": -5}, "b": {"rewards": "B", "weight": 2147483647}}""", 0f)]
+    public void A_table_draws_by_its_weights(string json, float shareOfA)
+    {
+        var table = new RewardTableInfo();
+        table.SetFromJson(json);
+
+        int draws = Enumerable.Range(0, 2000).Count(_ => table.GetReward()!.rawString == "A");
+
+        Assert.Equal(shareOfA, draws / 2000f, 0.04f);
+    }
+
+    [Theory]
+    [InlineData("""{"a": {"weight": 1}}"""), InlineData("""{"a": 5, "b": {"rewards": "B"}}""")]
+    public void A_broken_table_is_dropped(string table)
+    {
+        Assert.True(RewardInfoManager.i.LoadFromJson($$"""{"version": 100, "bad": {{table}}, "good": {"a": {"rewards": "A"} } }"""));
+        Assert.Equal("good", Assert.Single(RewardInfoManager.i.RewardTablesList).name);
+        Assert.Equal("20:coins", StoreManager.i.ItemForRewardTable("bad").ToString());
+    }
+
+    [Fact]
+    public void A_held_back_gain_counts_up_later_and_slows_toward_its_end()
+    {
+        CurrencyManager currency = CurrencyManager.i;
+        currency.ShouldUpdateDisplay = false;
+        currency.GiveCoins(2000);
+        launch.RunFor(1f);
+        Assert.Equal((0, true), (currency.VisibleCoins, currency.HasChanged()));
+
+        currency.ShouldUpdateDisplay = true;
+        float began = Clock.Time;
+        launch.WaitFor(() => !currency.HasChanged());
+        Assert.Equal(1.7f, Clock.Time - began, 0.15f);
+    }
+
+    [Fact]
+    public void Experience_stops_at_the_top_level_and_only_there_is_no_next()
+    {
+        PlayerLevelManager career = PlayerLevelManager.i;
+        Launch.Save.SetCareerLevel(career.MaxLevel() - 1, 0);
+        Assert.Equal(career.MaxLevel(), career.GetNextLevelNum());
+
+        career.IncreaseXP(career.GetLevel().pointsUntilNextLevel + 7);
+        career.IncreaseXP(100_000);
+
+        Assert.Equal((19, 7, -1), (Launch.Save.CareerLevel, Launch.Save.EarnedCareerPoints, career.GetNextLevelNum()));
+    }
+
+    [Fact]
+    public void The_score_table_keeps_its_six_best_and_their_names()
+    {
+        const string Board = LocalHighScoreManager.ArcadeBoard;
+        (int Score, bool Best)[] runs =
+            [(500, true), (900, true), (900, false), (400, false), (600, false), (700, false), (800, false), (950, true), (300, false)];
+        foreach (var (score, best) in runs)
+        {
+            LocalHighScoreManager.i.ReportScore("Me", score, null, Board);
+            Assert.Equal(best, LocalHighScoreManager.i.LastScoreWasHighScore());
+        }
+        LocalHighScoreManager.i.UpdateScoreName("Ace", 950, Board);
+        LocalHighScoreManager.i.UpdateScoreName("Nobody", 1, "UNKNOWN");
+
+        Restart();
+
+        Assert.Equal([950, 900, 800, 700, 600, 500], LocalHighScoreManager.i.LocalScoresDict[Board].Select(entry => entry.score));
+        Assert.Equal(("Ace", "Ace"), (LocalHighScoreManager.i.GetScoreName(Board), LocalHighScoreManager.i.defaultName));
+    }
+
+    [Fact]
+    public void The_map_box_returns_after_four_hours_across_a_restart()
+    {
+        RewardManager.i.ShowMapBox();
+        RewardManager.i.RedeemMapBox();
+        Restart();
+
+        calendar.Advance(TimeSpan.FromHours(4));
+        Assert.False(RewardManager.i.CanShowMapBox() || RewardManager.i.HasMapBox());
+        calendar.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(RewardManager.i.CanShowMapBox());
+    }
+
+    [Fact]
+    public void A_stamp_that_is_no_real_date_counts_as_now()
+    {
+        TimestampManager.i.StampTime("Box", new DateTime(2020, 1, 31));
+        PlayerPrefsx.SetInt("LastMonthBox", 2);
+        Restart();
+
+        Assert.Equal((0, -1), (TimestampManager.i.SecondsSinceStamp("Box"), TimestampManager.i.SecondsSinceStamp("Other")));
+    }
+
+    private void Restart()
+    {
+        launch.Dispose();
+        launch = new Launch(data, calendar);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Formats.Nrbf;
+using System.Globalization;
+using CsCheck;
+using Talvora.Engine.Storage;
+using Talvora.Game.Challenges;
+using Talvora.Game.Progression.Career;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Store;
+
+namespace Talvora.Game.Tests.Progression;
+
+public sealed class SaveFileTests : IDisposable
+{
+    private readonly TempFolder data = new();
+
+    private string SavePath => data[PlayerDataManager.SaveFileName];
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void The_file_is_one_enciphered_string_of_the_records_json()
+    {
+        using var launch = new Launch(data);
+        Assert.True(PlayerDataManager.i.NewLocalPlayerCreated);
+        launch.RunFor(2.7f);
+        CurrencyManager.i.GiveCoins(5);
+
+        using FileStream file = File.OpenRead(SavePath);
+        string enciphered = Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file, leaveOpen: true)).Value;
+        string json = Encryptx.DecryptStringAES(enciphered, AppSettings.Get("savePassPhrase"));
+
+        Assert.Equal(file.Length, file.Position);
+        Assert.StartsWith("""{"creationTime":"2031-03-01 00:30:00","saveVersion":90,"secondsPlayed":1,""", json);
+        Assert.Contains("""
+            "currency1":5,"currency2":0,"unlockedItems":{"0":"Male2","1":
+            """, json);
+        Assert.EndsWith("""
+            "currentChallengePaths":{"0":"Challenge Path 2-3;0;;Tutorial-Basic,Score1;10:coins,10:coins"},"currentEvents":"","lastEvent":null,"mapRewardBoxProgress":0}
+            """, json);
+    }
+
+    [Fact]
+    public void What_was_earned_and_bought_survives_a_restart()
+    {
+        using (new Launch(data))
+        {
+            CurrencyManager.i.GiveCoins(1000);
+            Launch.Save.UnlockItem("FromANewerCatalogue");
+            StoreManager.i.BuyItem(StoreManager.i.ItemForID("Female1")!);
+            PlayerLevelManager.i.IncreaseXP(270);
+        }
+
+        using var launch = new Launch(data);
+        int price = StoreManager.i.ItemForID("Female1")!.currency1;
+        Assert.False(PlayerDataManager.i.NewLocalPlayerCreated);
+        Assert.Equal((1000 - price, 2, 20), (CurrencyManager.i.VisibleCoins, Launch.Save.CareerLevel, Launch.Save.EarnedCareerPoints));
+        Assert.Subset(Launch.Save.UnlockedItems.ToHashSet(), new HashSet<string> { "Female1", "BerryJacket", "FromANewerCatalogue" });
+        Assert.DoesNotContain("Female1", PlayerDataManager.i.defaultUnlockedItems);
+    }
+
+    [Fact]
+    public void A_damaged_file_is_kept_and_never_stops_the_game()
+    {
+        using (new Launch(data))
+            CurrencyManager.i.GiveCoins(77);
+        byte[] good = File.ReadAllBytes(SavePath);
+        byte[] header = good[..17];
+        byte[][] hostile =
+        [
+            [],
+            [.. header, 6, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 0x07],
+            [.. header, 15, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0x7F, 8, 11],
+            [.. header, 15, 1, 0, 0, 0, 1, 0, 0, 0, 8, 7, 0, 0, 0, 11],
+            .. Enumerable.Range(1, 8).Select(part => good[..(good.Length * part / 9)]),
+        ];
+
+        Array.ForEach(hostile, bytes => LaunchWith(bytes, mustBeRefused: true));
+        Gen.Int[0, good.Length * 8 - 1].Sample(iter: 40, threads: 1, assert: bit =>
+        {
+            byte[] flipped = [.. good];
+            flipped[bit / 8] ^= (byte)(1 << bit % 8);
+            LaunchWith(flipped, mustBeRefused: false);
+        });
+
+        void LaunchWith(byte[] bytes, bool mustBeRefused)
+        {
+            File.WriteAllBytes(SavePath, bytes);
+            File.Delete(SavePath + ".damaged");
+            using var launch = new Launch(data);
+            CurrencyManager.i.GiveCoins(1);
+            if (!mustBeRefused && !File.Exists(SavePath + ".damaged"))
+                return;
+
+            Assert.Equal(1, CurrencyManager.i.Coins);
+            Assert.Equal(bytes, File.ReadAllBytes(SavePath + ".damaged"));
+        }
+    }
+
+    [Fact]
+    public void A_save_that_fails_leaves_the_old_file_and_is_made_up_for_by_the_next()
+    {
+        using (var launch = new Launch(data))
+        {
+            CurrencyManager.i.GiveCoins(1);
+            byte[] before = File.ReadAllBytes(SavePath);
+            DirectoryInfo obstacle = Directory.CreateDirectory(SavePath + ".tmp");
+            CurrencyManager.i.GiveCoins(2);
+            Assert.Contains("could not be saved", Assert.Single(launch.Errors));
+            Assert.Equal(before, File.ReadAllBytes(SavePath));
+
+            obstacle.Delete();
+            PlayerDataManager.i.SavePlayer(syncToCloud: false);
+        }
+
+        using (new Launch(data))
+            Assert.Equal(3, CurrencyManager.i.Coins);
+    }
+
+    [Fact]
+    public void An_empty_list_empties_a_field_from_the_cloud_but_not_from_the_file()
+    {
+        var stored = new Dictionary<string, object?> { ["unlockedItems"] = "", ["secondsPlayed"] = 12.5 };
+        PlayerSave fromFile = new(), fromCloud = new();
+        fromFile.UnlockItem("a");
+        fromCloud.UnlockItem("a");
+
+        fromFile.SetFromDictionary(stored);
+        fromCloud.SetFromDataSnapshot(stored);
+
+        Assert.Equal((1, 0, 0), (fromFile.UnlockedItems.Count, fromCloud.UnlockedItems.Count, fromFile.SecondsPlayed));
+    }
+
+    [Theory]
+    [InlineData("de-DE"), InlineData("tr-TR")]
+    public void Texts_and_dates_do_not_follow_the_machines_locale(string locale)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = new CultureInfo(locale);
+        using var launch = new Launch(data);
+
+        Assert.Equal(
+            "Score <color=orange><size=48>25,000 Points</size></color>",
+            ChallengeManager.ChallengeMapDescription(Stats.Score, ChallengeType.Score, 25000));
+        Assert.Equal(ChallengeType.MultiRun, ChallengeInfo.StrToType("MULTIRUN"));
+        Assert.Equal("2031-03-01 10:00:00", Launch.Save.LastUpdateTimeUTC);
+        Assert.Equal(Clock.Now, Launch.Save.GetLastUpdatedTime());
+    }
+}

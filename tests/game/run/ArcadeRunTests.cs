@@ -1,0 +1,141 @@
+using System.Reflection;
+using Talvora.Content.Audio;
+using Talvora.Engine.Audio;
+using Talvora.Engine.Controls;
+using Talvora.Game.Framework.UI;
+using Talvora.Game.Hud;
+using Talvora.Game.Run;
+using Talvora.Game.Run.Flight;
+using Talvora.Game.Run.Pause;
+using Talvora.Game.Run.Tutorial;
+using Talvora.Game.Snowboarder;
+using Talvora.Game.Tests.Framework.Audio;
+using Talvora.Tools.Playing;
+
+namespace Talvora.Game.Tests.Run;
+
+public sealed class ArcadeRunTests : IDisposable
+{
+    private readonly TestHost host = new();
+    private readonly Playthrough game;
+
+    public ArcadeRunTests() => game = new Playthrough(host);
+
+    private static Player Rider => GameState.i.MainPlayer!;
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(false, 5.5f), InlineData(true, 1.5f)]
+    public void The_logo_leads_to_the_title_and_a_click_cuts_it_short(bool clicked, float seconds)
+    {
+        host.Open(SceneNames.Intro);
+        PlayerControls.SetPointerButton(clicked);
+        Assert.Equal(seconds, RealSecondsUntil(() => Scenes.Current == SceneNames.Title), 0.1f);
+    }
+
+    [Fact]
+    public void Control_and_hud_arrive_as_the_rider_leaves_the_helicopter()
+    {
+        game.OpenRun();
+        host.WaitFor(() => GameManager.i.StartingGame || Clock.FrameCount > 0 && Fader.i.BlackOverlay < 1f);
+        Assert.True(GameManager.i.StartingGame, "The preparation was not hidden.");
+
+        Assert.Equal(2.2f, RealSecondsUntil(() => Rider.Animator.animator.ApplyRootMotion), 0.05f);
+        Assert.False(GameUI.i.Visible);
+        Assert.InRange(RealSecondsUntil(() => GameState.i.GameActive), 0.2f, 0.8f);
+        Assert.True(GameUI.i.Visible && Rider.Transform.Parent is null);
+        Assert.Equal(3.5f, RealSecondsUntil(() => !Helicopter.i.mesh.ActiveSelf), 0.05f);
+        Assert.True(Rider is { IsAlive: true, OnGround: true });
+    }
+
+    [Theory]
+    [InlineData(false, 4.2f), InlineData(true, 1.2f)]
+    public void A_crash_slows_time_refuses_a_pause_and_ends_the_run(bool keyHeld, float seconds)
+    {
+        StartRiding();
+        Crash();
+        PlayerControls.SetKey(Key.Space, keyHeld);
+        host.RunFor(0.5f);
+        PauseManager.i.Pause();
+
+        Assert.Equal((0.3f, 0.01f, false), (Clock.TimeScale, Clock.StepLength, PauseManager.i.Paused));
+        Assert.Equal(seconds - 0.5f, RealSecondsUntil(() => !GameState.i.GameActive), 0.05f);
+        Assert.Equal((1f, 0.02f), (Clock.TimeScale, Clock.StepLength));
+    }
+
+    [Fact]
+    public void Escape_freezes_and_mutes_the_run_until_it_is_pressed_again()
+    {
+        StartRiding();
+        host.Tap(Key.Escape);
+        float z = Rider.Transform.Position.Z;
+        host.RunFor(2f);
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.Equal(z, Rider.Transform.Position.Z, 1f);
+
+        host.Tap(Key.Escape);
+        host.RunFor(0.5f);
+        Assert.Equal((1f, 1f), (Clock.TimeScale, AudioListener.Volume));
+    }
+
+    [Fact]
+    public void The_mix_of_a_run_is_never_silent_and_never_clips()
+    {
+        using var recording = new Recording(host, Sounds.All);
+        StartRiding();
+        PlayerControls.SetKey(Key.Space, true);
+
+        for (int second = 0; second < 20 && GameState.i.GameActive; second++)
+            Assert.InRange(Recording.Peak(recording.Take(1f)), 0.05f, 0.99f);
+    }
+
+    [Fact]
+    public void Fifty_runs_leave_objects_subscribers_and_memory_level()
+    {
+        TutorialState.i.Complete();
+        StartRiding();
+        var after = new List<(int Objects, int Subscribers, long Bytes)>();
+        for (int run = 1; run <= 50; run++)
+        {
+            Crash();
+            game.RideAgain();
+            if (run % 10 == 0)
+                after.Add((Scenes.AllObjects().Count(), Subscribers(), GC.GetTotalMemory(forceFullCollection: true)));
+        }
+
+        Assert.InRange(after[^1].Objects, 0, after[0].Objects * 1.05);
+        Assert.InRange(after[^1].Subscribers, 0, after[0].Subscribers + 3);
+        Assert.InRange(after[^1].Bytes, 0, after[1].Bytes + (8 << 20));
+    }
+
+    [Theory]
+    [InlineData(1, 1), InlineData(4, 3), InlineData(-1, 3)]
+    public void A_stored_tutorial_step_out_of_range_counts_as_the_last(int stored, int stage)
+    {
+        PlayerPrefsx.SetInt("TutorialStep", stored);
+        TutorialState.i.Reset();
+        Assert.Equal((stage, false), ((int)TutorialState.i.CurrentState, TutorialState.i.Completed));
+    }
+
+    private static void Crash() => Rider.Crash(null, PhysicsManager.ObstacleLayer, Tags.Tree, launch: true);
+
+    /// <summary>The handlers on all of the game's static events.</summary>
+    private static int Subscribers() => typeof(GameManager).Assembly.GetTypes()
+        .Where(type => !type.ContainsGenericParameters)
+        .SelectMany(type => type.GetEvents().Select(each => type.GetField(each.Name, BindingFlags.Static | BindingFlags.NonPublic)))
+        .Sum(field => (field?.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0);
+
+    private void StartRiding()
+    {
+        game.OpenRun();
+        host.WaitFor(() => GameState.i.GameActive && Rider.OnGround);
+    }
+
+    private float RealSecondsUntil(Func<bool> condition)
+    {
+        float began = Clock.RealTime;
+        host.WaitFor(condition);
+        return Clock.RealTime - began;
+    }
+}

@@ -1,0 +1,54 @@
+using Talvora.Content.App;
+using Talvora.Game.Challenges.Catalogues;
+using Talvora.Game.Progression.Career;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Rewards;
+using Talvora.Game.Progression.Store;
+
+namespace Talvora.Tools.Checking;
+
+/// <summary>Every reward table that the game names exists, and every reward in a table is something to give.</summary>
+internal static class RewardCheck
+{
+    public static IEnumerable<string> Run()
+    {
+        Scenes.PlaceTogether([.. Services.Roots()]);
+        foreach (string table in NamedTables().Distinct().Where(name => RewardInfoManager.i.GetRewardTable(name) is null))
+            yield return $"There is no reward table \"{table}\".";
+
+        foreach (RewardTableInfo table in RewardInfoManager.i.RewardTablesList)
+        {
+            foreach (RewardItemInfo reward in table.rewardCollections.SelectMany(entry => entry.rewards).Where(IsEmpty))
+                yield return $"The reward \"{reward}\" of \"{table.name}\" gives nothing.";
+        }
+    }
+
+    private static bool IsEmpty(RewardItemInfo reward) => reward.rawString.Split(':') switch
+    {
+        [var key] => StoreManager.i.ItemForID(key) is null,
+        [var amount, "coins" or "diamonds"] => Utilityx.ParseInt(amount) <= 0,
+        [_, .. var tags] => !StoreInfoManager.i.StoreItemsList.Exists(item => item.forSale && item.ContainsAllTags(tags)),
+        _ => true,
+    };
+
+    private static IEnumerable<string> NamedTables()
+    {
+        RewardManager rewards = RewardManager.i;
+        return
+        [
+            rewards.mysteryBoxRewardTable, rewards.mapRewardTable, rewards.arcadeMysteryBoxRewardTable,
+            rewards.defaultDailyChallengeRewardTable, rewards.defaultMultiRunChallengeRewardTable,
+            rewards.silverMysteryBoxRewardTable, rewards.silverPlusMysteryBoxRewardTable,
+            rewards.goldMysteryBoxRewardTable, rewards.challengePathRewardTable, rewards.tutorialChallengePathRewardTable,
+            .. ChallengeInfoManager.i.GetChallenges().Select(rewards.GetRewardTableForChallenge),
+            .. PlayerLevelManager.i.levels.Select(level => level.rewardTableName).Where(name => name != ""),
+            .. PlayerLevelManager.i.levels.Select(PvPTableAt),
+        ];
+    }
+
+    private static string PvPTableAt(PlayerLevel level)
+    {
+        PlayerDataManager.i.GetPlayer().SetCareerLevel(level.Number, 0);
+        return RewardManager.i.GetPvPRewardTable();
+    }
+}
