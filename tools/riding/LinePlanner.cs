@@ -35,7 +35,7 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
         for (var tried = 0; tried < LinesTried; tried++)
         {
             var candidate = tried % 3 == 0 ? Vary(line) : Invent(start);
-            var cost = Cost(candidate, start, giveUpAt: least);
+            var cost = Cost(candidate, start);
             if (cost < least)
                 (line, least) = (candidate, cost);
         }
@@ -55,18 +55,16 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
 
     private float SomewhereNear(float x)
     {
-        var sightings = lookout.Sightings;
-        return sightings.Count > 0 && sightings[random.Next(sightings.Count)] is { Kind: >= SightingKind.Ramp } lure
-            ? lure.Box.Center.X
-            : x + Spread(30f);
+        var lures = lookout.Lures;
+        return lures.Count > 0 && random.Next(3) == 0 ? lures[random.Next(lures.Count)] : x + Spread(30f);
     }
 
-    private float Cost(Line candidate, Imagined rider, float giveUpAt = float.MaxValue)
+    private float Cost(Line candidate, Imagined rider)
     {
         var sightings = CollectionsMarshal.AsSpan(lookout.Sightings);
         var (cost, unreached) = (0f, 0);
         nearby.Clear();
-        for (var time = 0f; time < Seconds && cost - CrashCost / 10f < giveUpAt; time += Tick)
+        for (var time = 0f; time < Seconds; time += Tick)
         {
             var from = rider.Position;
             var steering = candidate.Steering(from, rider.Heading, rider.Speed);
@@ -80,7 +78,8 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
             for (var index = nearby.Count - 1; index >= 0; index--)
             {
                 ref readonly var sighting = ref sightings[nearby[index]];
-                cost += weight * Meet(sighting, from, ref rider);
+                var outcome = Meet(sighting, from, ref rider);
+                cost += outcome > 0f ? outcome * weight : outcome * MathF.Sqrt(weight);
                 if (sighting.Box.Max.Z + Clearance < rider.Position.Z)
                     nearby.RemoveAt(index);
             }

@@ -31,6 +31,9 @@ internal sealed class Lookout
     /// <summary>In the order in which the rider will reach them.</summary>
     public List<Sighting> Sightings { get; } = [];
 
+    /// <summary>Where, across the piste, the things worth riding over are.</summary>
+    public List<float> Lures { get; } = [];
+
     public void Look(Vector3 from, float distance, Appetite appetite)
     {
         (fromZ, reach) = (from.Z, distance);
@@ -47,6 +50,13 @@ internal sealed class Lookout
                 NoteSolid(collider, view, appetite);
         }
         Sightings.Sort(static (a, b) => a.Box.Min.Z.CompareTo(b.Box.Min.Z));
+
+        Lures.Clear();
+        foreach (var sighting in Sightings)
+        {
+            if (sighting is { Kind: SightingKind.Ramp or SightingKind.Prize, Worth: > 0f })
+                Lures.Add(sighting.Box.Center.X);
+        }
     }
 
     /// <summary>The height of the snow straight down the course from the rider.</summary>
@@ -74,7 +84,10 @@ internal sealed class Lookout
         var passage = collider.Get<SectionTrigger>()?.type;
         if (passage == SectionTrigger.Type.Hole)
         {
-            Sightings.Add(new Sighting(SightingKind.Hazard, collider.Bounds));
+            // The trigger lies deep down, but whoever drops below the rim is already lost.
+            var hole = collider.Bounds;
+            var rim = MathF.Max(hole.Max.Y, GroundAt(hole.Min.Z - reach / GroundSamples));
+            Sightings.Add(new Sighting(SightingKind.Hazard, hole with { Max = hole.Max.WithY(rim - 1f) }));
             return;
         }
 
@@ -106,6 +119,9 @@ internal sealed class Lookout
         if (box.Size.X > LargestPlainBox && (collider is MeshCollider || box.Size.Z > LargestPlainBox))
         {
             FeelOver(new Bounds(Vector3.Max(box.Min, view.Min), Vector3.Min(box.Max, view.Max)), layer, kind);
+            var overhead = box with { Min = box.Min.WithY(GroundAt(box.Center.Z) + 2 * Headroom) };
+            if (overhead.Size.Y > 0f && layer == PhysicsManager.ObstacleLayer)
+                Sightings.Add(new Sighting(kind, overhead));
             return;
         }
 

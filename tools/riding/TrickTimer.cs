@@ -10,6 +10,7 @@ internal static class TrickTimer
     private const float LongestFlight = 6f;
     private const float Tick = 1f / 60f;
     private const float Misjudgement = 0.07f;
+    private const float ComfortableRisk = 0.8f;
     private const float SpecialMoveRecovery = 0.4f;
 
     // Time enough to start a trick and bring any rotation round again.
@@ -28,14 +29,15 @@ internal static class TrickTimer
             return latest > SpecialMoveRecovery;
 
         // Every new grab pays at once, so a long flight is worth several.
-        if (heldFor > rider.snowboardSettings.minTrickLength + 0.1f && left > needed + 0.1f)
+        if (heldFor > rider.snowboardSettings.minTrickLength + 0.1f && left > needed + 0.2f)
             return false;
 
         // Hold on while some later moment is safe, or at least safer than this one.
-        var acceptable = MathF.Max(Risk(rider, 0f, left), 1f);
-        for (var delay = latest - Tick; delay > Tick; delay -= Tick)
+        var now = Risk(rider, 0f, left);
+        var (acceptable, spare) = now < 1f ? (ComfortableRisk, Misjudgement) : (now, 0f);
+        for (var delay = latest - spare; delay > Tick; delay -= Tick)
         {
-            if (Risk(rider, delay, left) < acceptable)
+            if (Risk(rider, delay, left - spare) < acceptable)
                 return true;
         }
         return false;
