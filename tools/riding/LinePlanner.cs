@@ -10,7 +10,7 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
     /// <summary>How far ahead a line is imagined.</summary>
     public const float Seconds = 3f;
 
-    private const int LinesTried = 48;
+    private const int LinesTried = 42;
     private const float Tick = 1f / 15f;
     private const float SteeringLag = 0.1f;
     private const float Clearance = 0.6f;
@@ -20,6 +20,7 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
     private const float CrashCost = 300f;
     private const float FenceCost = 25f;
     private const float RampEdgeCost = 4f;
+    private const float FlankPerHeight = 1.5f;
     private const float SteeringCost = 1f;
     private const float ChangeOfMindCost = 0.15f;
 
@@ -112,8 +113,12 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
             case SightingKind.Prize:
                 return passed && gap < -0.15f ? -sighting.Worth * 2f : 0f;
             case SightingKind.Ramp when gap < 0.5f && passed:
+                // Only the deck is sure to launch; its flanks may or may not.
+                var deck = MathF.Max(box.Extents.X - FlankPerHeight * box.Size.Y - 0.5f, 1.5f);
+                if (MathF.Abs(leaveX - box.Center.X) > deck)
+                    return RampEdgeCost;
                 rider.TakeOff(sighting);
-                return gap < -1f ? -sighting.Worth * 2f : RampEdgeCost;
+                return -sighting.Worth * 2f;
             default:
                 return 0f;
         }

@@ -37,7 +37,7 @@ internal static class TrickTimer
         var (acceptable, spare) = now < 1f ? (ComfortableRisk, Misjudgement) : (now, 0f);
         for (var delay = latest - spare; delay > Tick; delay -= Tick)
         {
-            if (Risk(rider, delay, left - spare) < acceptable)
+            if (MathF.Max(Risk(rider, delay, left - spare), Risk(rider, delay, left + spare)) < acceptable)
                 return true;
         }
         return false;
