@@ -10,9 +10,9 @@ public sealed record Appetite
     /// <summary>Multipliers, power and mystery boxes.</summary>
     public float PowerUps { get; init; } = 3f;
 
-    public float Ramps { get; init; } = 3f;
+    public float Ramps { get; init; } = 5f;
     public float Gates { get; init; } = 4f;
-    public float NearMisses { get; init; } = 0.3f;
+    public float NearMisses { get; init; } = 0.8f;
     public float Bushes { get; init; }
 
     /// <summary>The ways through arches and over pits.</summary>
@@ -41,7 +41,7 @@ public sealed record Appetite
         Stats.JumpPit or Stats.RockArchPassthrough => Careful with { Passages = 12f },
         Stats.DistanceTraveled => Careful,
         Stats.SpeedTarget => Careful with { Boosts = true },
-        Stats.Score => Usual with { Coins = 0, Ramps = 6f, NearMisses = 1.5f },
+        Stats.Score => Usual with { Coins = 0, Ramps = 8f, NearMisses = 2.5f },
         _ => Careful with { Ramps = 10f, Tricks = true, Boosts = true },
     };
 }

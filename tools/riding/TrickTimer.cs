@@ -32,12 +32,11 @@ internal static class TrickTimer
         if (heldFor > rider.snowboardSettings.minTrickLength + 0.1f && left > needed + 0.2f)
             return false;
 
-        // Hold on while some later moment is safe, or at least safer than this one.
-        var now = Risk(rider, 0f, left);
-        var (acceptable, spare) = now < 1f ? (ComfortableRisk, Misjudgement) : (now, 0f);
-        for (var delay = latest - spare; delay > Tick; delay -= Tick)
+        // A safe moment is passed up only for a later one that is safe with room to spare.
+        var (acceptable, spare) = Risk(rider, 0f, left) < 1f ? (ComfortableRisk, Misjudgement) : (1f, 0f);
+        for (var delay = latest - spare; delay > spare; delay -= Tick)
         {
-            if (MathF.Max(Risk(rider, delay, left - spare), Risk(rider, delay, left + spare)) < acceptable)
+            if (Risk(rider, delay, left - spare) < acceptable)
                 return true;
         }
         return false;
