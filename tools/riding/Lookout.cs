@@ -39,7 +39,7 @@ internal sealed class Lookout
         (fromZ, reach) = (from.Z, distance);
         SurveyGround(from);
 
-        var view = new Bounds(from - new Vector3(HalfWidth, HalfHeight, 1f), from + new Vector3(HalfWidth, HalfHeight, reach));
+        var view = Bounds.Around(from + Vector3.Forward * (reach / 2 - 1f), new(HalfWidth, HalfHeight, reach / 2));
         PhysicsWorld.FindColliders(view, Noticed, colliders);
         Sightings.Clear();
         foreach (var collider in colliders)
@@ -67,7 +67,9 @@ internal sealed class Lookout
     }
 
     private static float? GroundBelow(Vector3 point) =>
-        PhysicsWorld.Raycast(point, Vector3.Down, out var hit, 200f, PhysicsManager.GroundLayerMask) ? hit.Point.Y : null;
+        PhysicsWorld.Raycast(point, Vector3.Down, out var hit, 200f, PhysicsManager.GroundLayerMask)
+            ? hit.Point.Y
+            : null;
 
     private void SurveyGround(Vector3 from)
     {
@@ -134,6 +136,8 @@ internal sealed class Lookout
 
     private void FeelOver(Bounds box, int layer, SightingKind kind)
     {
+        var column = new Vector3(Cell / 2, box.Size.Y, Cell / 2);
+
         // The cells keep to one grid, so that the same wall looks the same from one glance to the next.
         for (var z = MathF.Floor(box.Min.Z / Cell) * Cell; z < box.Max.Z; z += Cell)
         {
@@ -141,7 +145,7 @@ internal sealed class Lookout
             {
                 var middle = new Vector3(x + Cell / 2, GroundAt(z) + Headroom / 2, z + Cell / 2);
                 if (PhysicsWorld.OverlapsCapsule(middle, middle, Cell / 2, 1 << layer))
-                    Sightings.Add(new Sighting(kind, Bounds.Around(middle, new Vector3(Cell / 2, box.Size.Y, Cell / 2))));
+                    Sightings.Add(new Sighting(kind, Bounds.Around(middle, column)));
             }
         }
     }

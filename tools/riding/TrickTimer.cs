@@ -4,7 +4,7 @@ using Talvora.Game.Snowboarder.Tricks;
 
 namespace Talvora.Tools.Riding;
 
-/// <summary>Judges in the air when to press for a trick and when to let go, by eye as a practised player does.</summary>
+/// <summary>Judges in the air when to press for a trick and when to let go, as a practised player does.</summary>
 internal static class TrickTimer
 {
     private const float LongestFlight = 6f;
@@ -42,7 +42,7 @@ internal static class TrickTimer
         return false;
     }
 
-    /// <summary>Below 1 when letting go after a delay lands straight, even if the thumb is a frame or two late.</summary>
+    /// <summary>Below 1 when letting go after a delay lands straight, even a frame or two late.</summary>
     private static float Risk(Player rider, float delay, float left) =>
         MathF.Max(Crookedness(rider, delay, left), Crookedness(rider, delay + 2 * Tick, left));
 

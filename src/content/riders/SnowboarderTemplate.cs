@@ -1,7 +1,10 @@
+using Talvora.Content.Kit;
 using Talvora.Content.Riders.Animation;
 using Talvora.Content.Riders.Rig;
 using Talvora.Engine.Audio;
 using Talvora.Engine.Physics;
+using Talvora.Engine.UI;
+using Talvora.Game.Presentation.Effects;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Tricks;
 
@@ -35,6 +38,7 @@ public static class SnowboarderTemplate
         AnimatedRider.AddTo(rider);
         MakeThrowable(rider.GetInChildren<Snowboard>()!);
         RiderEffects.AddTo(rider);
+        rider.Require<Player>().overheadText = OverheadName(rider);
         return rider;
     }
 
@@ -63,6 +67,17 @@ public static class SnowboarderTemplate
         .OnLayer(PhysicsManager.NearMissLayer)
         .With(new SphereCollider { center = new(0, 0.9f, 0), radius = NearMissRadius, isTrigger = true })
         .With<NearMissCollider>();
+
+    private static Label OverheadName(SceneObject rider)
+    {
+        var name = Ui.Title("", size: 44).With(new NameTag { rider = rider.Transform });
+        rider.Holding(Ui.Canvas("Overhead Name", SortOrders.Hud - 1).Holding(name));
+
+        // Other players choose their own names.
+        var label = name.Require<Label>();
+        (label.ReadsTags, label.OutlineWidth, label.OutlineColor) = (false, 0.1f, Palette.Ink);
+        return label;
+    }
 
     private static void MakeThrowable(Snowboard board)
     {

@@ -7,7 +7,7 @@ using Talvora.Game.Snowboarder.Tricks;
 
 namespace Talvora.Game.Devtools;
 
-/// <summary>A run with no beginning and no end: puts a snowboarder on a fixed slope, and back after each crash.</summary>
+/// <summary>An endless run: puts a snowboarder on a fixed slope, and back after each crash.</summary>
 public sealed class PracticeRun : Component
 {
     private const float SecondsDown = 2f;

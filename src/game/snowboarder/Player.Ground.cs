@@ -170,8 +170,11 @@ public sealed partial class Player
         return Maths.Sign(Vector3.Dot(up, toHit)) * Vector3.Angle(side, toHit);
     }
 
-    private bool RaycastToGround(out RayHit hit) => Cast(
-        Transform.Position + controlThreshold * Vector3.Up, Vector3.Down, 2f * controlThreshold, GroundOrJumpMask, out hit);
+    private bool RaycastToGround(out RayHit hit)
+    {
+        var above = Transform.Position + controlThreshold * Vector3.Up;
+        return Cast(above, Vector3.Down, 2f * controlThreshold, GroundOrJumpMask, out hit);
+    }
 
     private bool Cast(Vector3 origin, Vector3 direction, float length, int mask, out RayHit closest)
     {

@@ -107,7 +107,9 @@ public sealed partial class Player
         HighSpeed = true;
         snowboarderHighSpeedStartEvent?.Invoke(this);
         PlayHighSpeedSounds(Shared.powerbarFullClip, Shared.powerbarFullLoopClip);
-        while (OnGround)
+
+        // A skip over a bump or up a steep ramp is no take-off, and must not spend the bar.
+        while (OnGround || !InAir)
             yield return Wait.Frame;
 
         snowboarderHighSpeedJumpEvent?.Invoke(this);

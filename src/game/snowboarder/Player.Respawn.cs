@@ -72,8 +72,10 @@ public sealed partial class Player
     {
         groundState = lastGhostForcedGroundState = GroundState.Near;
 
-        // A ramp remembered from before the crash would launch the snowboarder from here.
+        // A ramp remembered from before the crash would launch the snowboarder from here, and a jump remembered
+        // would turn a held boost into a trick in the instant before touch-down.
         LastGroundLayer = NoLayer;
+        DidJump = false;
         InAir = true;
         TimeInAir = 0f;
         timeSinceLastTrick = LongSinceTrick;

@@ -8,6 +8,7 @@ namespace Talvora.Game.Snowboarder;
 public sealed partial class Player
 {
     private const float SecondsBetweenCheers = 3f;
+    private const float VoiceVolume = 0.4f;
     private const float CarvingVolume = 0.32f;
     private const float CarvingVolumePerTurnSpeed = 0.03f;
     private const float SlowHissPitch = 0.7f;
@@ -67,7 +68,7 @@ public sealed partial class Player
         audioSource = Require<AudioSource>();
         audioSource.Loop = true;
         snowTurnAudioSource = AddSource(0.4f, loop: true);
-        VoiceAudioSource = AddSource(0.4f, loop: false);
+        VoiceAudioSource = AddSource(VoiceVolume, loop: false);
         specialTrickAudioSource = AddSource(1f, loop: true);
         trickAudioSource = AddSource(1f, loop: true);
         trickRotationAudioSource = AddSource(1f, loop: true);
@@ -89,7 +90,7 @@ public sealed partial class Player
     });
 
     private void Say(VOManager.Type line) =>
-        Restart(VoiceAudioSource, VOManager.i.GetClip(line, MultipartCharacter.CurrentCharacter), VoiceAudioSource.Volume);
+        Restart(VoiceAudioSource, VOManager.i.GetClip(line, MultipartCharacter.CurrentCharacter), VoiceVolume);
 
     private void UpdateVoice()
     {

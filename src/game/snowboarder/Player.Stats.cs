@@ -80,7 +80,8 @@ public sealed partial class Player
     /// <summary>A rock counts once, in the step in which the snowboarder stops being above it.</summary>
     private void CountRockFlyOver()
     {
-        var found = Cast(Transform.Position, Vector3.Down, RockSearchDepth, 1 << PhysicsManager.ObstacleLayer, out var hit);
+        const int obstacles = 1 << PhysicsManager.ObstacleLayer;
+        var found = Cast(Transform.Position, Vector3.Down, RockSearchDepth, obstacles, out var hit);
         var rock = found && hit.Collider.SceneObject.Tag == Tags.Rock ? hit.Collider : null;
         if (lastRockFlyOver is not null && lastRockFlyOver != rock)
             ChallengeManager.i.LogEvent(Stats.RockJump, 1, true);

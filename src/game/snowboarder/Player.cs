@@ -3,6 +3,7 @@ using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Drawing.Effects;
 using Talvora.Engine.Physics;
+using Talvora.Engine.Physics.Puppets;
 using Talvora.Engine.UI;
 using Talvora.Game.Presentation.Character;
 using Talvora.Game.Presentation.Effects;
@@ -68,6 +69,7 @@ public sealed partial class Player : Component
     public SnowboarderInput SnowboarderInput { get; private set; } = null!;
     public SnowboarderAutoTricks SnowboarderAutoTricks { get; private set; } = null!;
     public SnowboarderPuppet? SnowboarderPuppet { get; private set; }
+    public Puppet? Puppet => SnowboarderPuppet?.Puppet;
     public Snowboard Snowboard { get; private set; } = null!;
     public SnowboarderGlow Glow { get; private set; } = null!;
     public MultipartCharacter MultipartCharacter { get; private set; } = null!;

@@ -16,6 +16,22 @@ public sealed partial class SnowboarderInput
     private int currentTouchID = NoFinger;
     private Vector2 touchStartPos;
 
+    public void TouchDown(Vector2 position) { }
+
+    public void TouchStay(Vector2 position) { }
+
+    public void TouchUp(Vector2 position) { }
+
+    /// <summary>The action straight from the keys. Unused: the desktop hands its keys over as a touch.</summary>
+    public void KeyboardInput()
+    {
+        var held = Input.Action.Held || Input.Pointer.Held;
+        if (!held)
+            ReleaseAction();
+        else if (!snowboarder.InAir || snowboarder.DidJump)
+            HoldAction();
+    }
+
     private static float Shape(Curve curve, float amount) => curve.Evaluate(MathF.Abs(amount)) * Maths.Sign(amount);
 
     private static float TiltSteering() => Shape(

@@ -1,5 +1,6 @@
 using Talvora.Engine.Audio;
 using Talvora.Engine.Drawing;
+using Talvora.Game.Course.Props;
 using Talvora.Game.Progression.Store;
 
 namespace Talvora.Game.Snowboarder;
@@ -69,6 +70,7 @@ public sealed class SnowboarderManager : SingletonScript<SnowboarderManager>
 
     public Player? snowboarderTemplate;
     public SceneObject? lobbySnowboarderTemplate;
+    public SnowPile? snowPile;
 
     private int selectedCharacterID = -1;
     private int selectedJacketID = -1;

@@ -9,7 +9,7 @@ public class CrashTests
     [Theory]
     [InlineData(Tags.Tree, 0f, 24), InlineData(Tags.Tree, 0.5f, 50), InlineData(Tags.Rock, 0f, 50)]
     [InlineData(Tags.Rock, 1.1f, 24), InlineData(Tags.Rock, 1.1f, 60)]
-    public void Hitting_an_obstacle_throws_a_body_that_stays_whole_and_on_the_snow(string tag, float beside, float speed)
+    public void Hitting_an_obstacle_throws_a_body_that_neither_bursts_nor_sinks(string tag, float beside, float speed)
     {
         using var slope = new TestSlope(speed: speed);
         TestSlope.AddObstacle(slope.Ahead(20, beside), tag);
@@ -86,6 +86,20 @@ public class CrashTests
         slope.Respawn();
         slope.RunFor(1);
         Assert.True(rider is { IsAlive: true, OnGround: true, HighSpeed: false });
+    }
+
+    [Fact]
+    public void Holding_on_through_a_failed_landing_does_not_crash_the_respawn()
+    {
+        using var slope = TestSlope.InTheAir();
+        TestSlope.Hold(Key.Space);
+        slope.WaitFor(() => !slope.Rider.IsAlive);
+        slope.Respawn();
+
+        // Frames shorter than a physics step let the controls see the moment before touch-down.
+        for (var frame = 0; frame < 100; frame++)
+            slope.Step(0.002f);
+        Assert.True(slope.Rider.IsAlive);
     }
 
     [Fact]

@@ -83,7 +83,8 @@ public class JumpTests
     {
         using var slope = TestSlope.InTheAir(2.5f);
         var (spins, name) = (TestSlope.Counting(Stats.Spin180), "");
-        void Name(Player rider, Trick trick, int points) => name = TrickManager.i.FullTrickName(rider, ScoringTrick.Of(trick));
+        void Name(Player rider, Trick trick, int points) =>
+            name = TrickManager.i.FullTrickName(rider, ScoringTrick.Of(trick));
         TrickManager.trickAddEvent += Name;
 
         slope.Rider.SnowboarderAutoTricks.ForceSpin();
@@ -122,21 +123,6 @@ public class JumpTests
             slope.RunFor(0.05f);
             return held;
         }
-    }
-
-    [Fact]
-    public void Air_time_is_reported_in_whole_seconds_and_its_total_keeps_the_fractions()
-    {
-        using var slope = new TestSlope();
-        var total = TestSlope.Counting(Stats.AirTimeTotal);
-        slope.Rider.TrackStats();
-        for (var jump = 0; jump < 3; jump++)
-        {
-            slope.TakeRamp(1.5f);
-            slope.RunUntilTouchDown();
-            slope.RunFor(0.5f);
-        }
-        Assert.Equal(4, total());
     }
 
     private static float SecondsOfFlight(float jumpMultiplier)

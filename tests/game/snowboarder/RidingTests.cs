@@ -115,7 +115,8 @@ public class RidingTests
         using var slope = new TestSlope(speed: speed);
         TestSlope.AddWall(10, PhysicsManager.SafeWallLayer);
         TestSlope.Hold(Key.Right);
-        Assert.False(slope.RunUntil(() => !slope.Rider.IsAlive || slope.Position.X > 10 || MathF.Abs(slope.Heading) > 60, 15));
+        Assert.False(slope.RunUntil(
+            () => !slope.Rider.IsAlive || slope.Position.X > 10 || MathF.Abs(slope.Heading) > 60, 15));
     }
 
     [Fact]

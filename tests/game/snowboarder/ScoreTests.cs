@@ -65,10 +65,11 @@ public class ScoreTests
         Assert.Equal(0, clothes.material.Emission.R, 0.01f);
     }
 
-    [Fact]
-    public void A_full_power_bar_gives_one_floating_jump_with_a_special_move()
+    [Theory]
+    [InlineData(24), InlineData(60)]
+    public void A_full_power_bar_gives_one_floating_jump_with_a_special_move(float speed)
     {
-        using var slope = new TestSlope();
+        using var slope = new TestSlope(speed: speed);
         var rider = slope.Rider;
         rider.IncreasePower(0.9f);
         rider.NearMissPower = 0.09f;

@@ -30,8 +30,8 @@ public class ScriptedRiderTests
     {
         using var slope = new TestSlope(speed: speed);
         Fence();
-        for (var tree = 0; tree < 400; tree++)
-            TestSlope.AddObstacle(slope.Ahead(100 + tree * 5, Dice.Range(-30f, 30f)), tree % 4 == 0 ? Tags.Rock : Tags.Tree);
+        for (var z = 100; z < 2100; z += 5)
+            TestSlope.AddObstacle(slope.Ahead(z, Dice.Range(-30f, 30f)), z % 20 == 0 ? Tags.Rock : Tags.Tree);
 
         Ride(slope, Appetite.Usual, seconds: 2100 / (1.5f * speed));
     }

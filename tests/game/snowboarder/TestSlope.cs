@@ -88,8 +88,8 @@ public sealed class TestSlope : TestHost
     {
         var (radius, height) = tag == Tags.Rock ? (1.2f, 3f) : (0.35f, 6f);
         var obstacle = new SceneObject(name).At(at);
-        obstacle.Child("Collider").OnLayer(PhysicsManager.ObstacleLayer).Tagged(tag).With(
-            new CapsuleCollider { center = new(0, height / 3, 0), radius = radius, height = height, isTrigger = isTrigger });
+        obstacle.Child("Collider").At(0, height / 3, 0).OnLayer(PhysicsManager.ObstacleLayer).Tagged(tag)
+            .With(new CapsuleCollider { radius = radius, height = height, isTrigger = isTrigger });
         Scenes.Place(obstacle);
     }
 

@@ -56,7 +56,8 @@ public static class PracticeSlopeScene
         {
             float Draw(int what) => Noise.Hash(tree, (int)fromZ + kind, what);
             var x = (HalfWidth + 5 + 75 * Draw(0) * Draw(1)) * (tree % 2 == 0 ? 1 : -1);
-            return Scatter.Place(OnSnow(x, fromZ + Tile * Draw(2)) - Vector3.Up * 0.3f, 360 * Draw(3), 0.8f + 0.6f * Draw(4));
+            var foot = OnSnow(x, fromZ + Tile * Draw(2)) - Vector3.Up * 0.3f;
+            return Scatter.Place(foot, 360 * Draw(3), 0.8f + 0.6f * Draw(4));
         })]);
 
         Scatter Poles() => new(MarkerMeshes.Pole, [.. Enumerable.Range(0, 20).Select(pole =>

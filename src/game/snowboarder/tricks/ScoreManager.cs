@@ -143,7 +143,8 @@ public sealed class ScoreManager : SingletonScript<ScoreManager>
         var glow = snowboarder.Glow;
         glow.GlowStart();
         glow.TargetHandColor = Color.Lerp(Color.Black, color, strength);
-        glow.TargetPointLightColor = Color.Lerp(Colorx.transparentWhite, color.WithAlpha(color.A * LightAlpha), strength);
+        glow.TargetPointLightColor =
+            Color.Lerp(Colorx.transparentWhite, color.WithAlpha(color.A * LightAlpha), strength);
     }
 
     private void AddToMultiplier(int pts)

@@ -5,7 +5,7 @@ using Talvora.Game.Framework.Audio;
 
 namespace Talvora.Game.Snowboarder.Tricks;
 
-/// <summary>The one-button trick system: picks a grab and a rotation, and holds them as long as the player does.</summary>
+/// <summary>The one-button trick system: picks a grab and a rotation, and holds them until let go.</summary>
 public sealed class SnowboarderAutoTricks : Component
 {
     private const float ForcedSpinSpeed = 400f;
@@ -28,7 +28,7 @@ public sealed class SnowboarderAutoTricks : Component
     private float timeSinceLastTrick, timeSinceLastPic, timeSinceLastGrabSFX;
     private int earnedTricks;
 
-    /// <summary>The main snowboarder is in a pose that would make a good score picture.</summary>
+    /// <summary>The main snowboarder is in mid-trick: the moment to take the score picture.</summary>
     public static event Action? photoOpportunityEvent;
 
     public bool IsDoingTrick { get; private set; }
