@@ -25,6 +25,12 @@ public static class RiderEffects
         Texture = Texture.Paint(1, 64, (_, across) => Groove(across)),
     };
 
+    private static readonly Material Flame =
+        new(Material.Unlit) { Blend = BlendMode.Alpha, Texture = Texture.Paint(64, 32, Tongues) };
+
+    private static readonly Material Flash =
+        new(Material.Unlit) { Blend = BlendMode.Additive, Texture = Texture.SoftDot };
+
     public static void AddTo(SceneObject rider)
     {
         var input = rider.Require<SnowboarderInput>();
@@ -182,17 +188,28 @@ public static class RiderEffects
         .With(new LineRenderer { startWidth = 0.01f, endWidth = 0.06f })
         .Add(new SmartTrail { maxDistance = 2f, startColor = Ice.WithAlpha(0), endColor = Ice.WithAlpha(0.85f) });
 
+    // Broad and ragged like a flame: a thin straight line from each hand would be taken for a ski pole.
     private static TrailRenderer HandStreak(SceneObject hand) => hand.Add(new TrailRenderer
     {
-        startWidth = 0.1f,
-        endWidth = 0f,
-        startColor = Color.Hex(0xFFD24A),
-        endColor = Color.Hex(0xFF7A1A, 0f),
+        material = Flame,
+        startWidth = 0.3f,
+        endWidth = 1.1f,
+        startColor = Color.Hex(0xFFC928),
+        endColor = Color.Hex(0xFF3D00),
     });
+
+    private static Color Tongues(float along, float across)
+    {
+        var body = MathF.Sin(across * MathF.PI);
+        var length = body * (0.2f + 0.45f * Noise.Hash((int)(across * 9), 5));
+        var alpha = Maths.InverseLerp(length, 0.1f * length, along) * Maths.InverseLerp(0f, 0.02f, along);
+        return Color.White.WithAlpha(0.9f * alpha * body);
+    }
 
     /// <summary>One sprite that stays on the hand.</summary>
     private static ParticleSystem HandFlash(SceneObject hand) => hand.Add(new ParticleSystem
     {
+        material = Flash,
         worldSpace = false,
         rate = 0,
         burst = 1,

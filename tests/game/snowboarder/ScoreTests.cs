@@ -77,6 +77,11 @@ public class ScoreTests
         slope.WaitFor(() => rider.HighSpeed, 2);
         Assert.Equal(1, rider.Power);
 
+        // A skip over a bump must not spend it.
+        rider.Rigidbody.Velocity = 11 * Vector3.Up;
+        slope.WaitFor(() => !rider.OnGround, 0.5f);
+        slope.RunFor(1.5f);
+
         slope.TakeRamp(2);
         TestSlope.Hold(Key.Space);
         slope.RunFor(1);
