@@ -19,6 +19,7 @@ public static class DeveloperScenes
         new(CourseScene.Name, "The endless course, with respawns.", CourseScene.Build),
         new(PracticeSlopeScene.Name, "A snowboarder to ride, on a slope with kickers and trees.", PracticeSlopeScene.Build),
         new(PuppetScene.Name, "The same slope, ridden by a physics puppet. Z crashes.", PuppetScene.Build),
+        new("mountain", "The whole of the map's mountain.", MountainPicture.Build),
     ];
 
     public static void Register()
