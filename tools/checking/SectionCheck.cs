@@ -1,6 +1,8 @@
 using Talvora.Content.Course.Ground;
+using Talvora.Content.Course.Objects;
 using Talvora.Engine.Physics;
 using Talvora.Game.Course;
+using Talvora.Game.Course.Props;
 using Talvora.Game.Course.Sections;
 using Talvora.Game.Framework;
 using Talvora.Tools.Course;
@@ -22,6 +24,12 @@ internal static class SectionCheck
     private const float RiderRoom = 1.2f;
     private const float SeamStep = 0.05f;
     private const float ProbeHeight = 60f;
+
+    /// <summary>Riders come down between these distances after a ramp.</summary>
+    private const float ShortestFlight = 40f;
+    private const float LongestFlight = 130f;
+
+    private static readonly int Hazards = 1 << PhysicsManager.ObstacleLayer | 1 << PhysicsManager.MovingObstacleLayer;
 
     public static IEnumerable<string> Run()
     {
@@ -45,7 +53,7 @@ internal static class SectionCheck
     }
 
     private static IEnumerable<string> Faults(Section section) =>
-        [.. BuildFaults(section), .. GroundFaults(section), .. PathFaults(section)];
+        [.. BuildFaults(section), .. GroundFaults(section), .. PathFaults(section), .. LandingFaults(section)];
 
     private static IEnumerable<string> BuildFaults(Section section)
     {
@@ -107,7 +115,6 @@ internal static class SectionCheck
             yield break;
         }
 
-        var hazards = (1 << PhysicsManager.ObstacleLayer) | (1 << PhysicsManager.MovingObstacleLayer);
         var line = path.GetPoints(path.Transform.MatrixRelativeTo(Vector3.Zero));
         foreach (var point in line.Zip(line.Skip(1)).SelectMany(ends => Between(ends.First, ends.Second)))
         {
@@ -116,14 +123,13 @@ internal static class SectionCheck
                 continue;
             }
 
-            var z = Vector3.Dot(hit.Point - section.Transform.Position, section.Transform.Forward);
-            var chest = hit.Point + Vector3.Up;
+            var z = Along(hit.Point, section);
             if (section.Get<HoleSection>() is not null && point.Y - hit.Point.Y > Pit.Depth / 2)
             {
                 yield return $"leads its path into a hole at {z:F0}";
             }
 
-            if (PhysicsWorld.OverlapsCapsule(chest, chest, RiderRoom, hazards))
+            if (IsBlocked(hit.Point))
             {
                 yield return $"has an obstacle on its path at {z:F0}";
             }
@@ -134,6 +140,29 @@ internal static class SectionCheck
             }
         }
     }
+
+    private static IEnumerable<string> LandingFaults(Section section)
+    {
+        var ramps = section.ActiveSection?.Transform.Children.ToArray()
+            .Where(marker => marker.Name is CourseObjects.Jump or CourseObjects.BigJump)
+            .Concat(section.GetAllInChildren<Jump>().Select(ramp => ramp.Transform));
+        foreach (var ramp in ramps ?? [])
+        {
+            for (var flight = ShortestFlight; flight < LongestFlight; flight += RiderRoom)
+            {
+                if (Ground(ramp.Position + section.Transform.Forward * flight, section) is { } hit && IsBlocked(hit.Point))
+                {
+                    yield return $"has an obstacle {flight:F0} after its ramp at {Along(ramp.Position, section):F0}";
+                    break;
+                }
+            }
+        }
+    }
+
+    private static bool IsBlocked(Vector3 snow) =>
+        PhysicsWorld.OverlapsCapsule(snow + Vector3.Up, snow + Vector3.Up, RiderRoom, Hazards);
+
+    private static float Along(Vector3 point, Section section) => section.Transform.InverseTransformPoint(point).Z;
 
     private static IEnumerable<Vector3> Between(Vector3 from, Vector3 to) =>
         Enumerable.Range(0, 4).Select(step => Vector3.Lerp(from, to, step / 4f));

@@ -25,6 +25,9 @@ internal sealed class SectionsCommand : Command
         DefaultValueFactory = _ => [70],
     };
 
+    private readonly Option<float> height =
+        new("--height") { Description = "Of the camera above the snow.", DefaultValueFactory = _ => EyeHeight };
+
     private readonly Option<int> columns = new("--columns") { DefaultValueFactory = _ => 4 };
 
     public SectionsCommand()
@@ -33,6 +36,7 @@ internal sealed class SectionsCommand : Command
         Arguments.Add(file);
         Arguments.Add(names);
         Options.Add(places);
+        Options.Add(height);
         Options.Add(columns);
         SetAction(Run);
     }
@@ -59,7 +63,7 @@ internal sealed class SectionsCommand : Command
             var section = CourseBench.Lay(design.Name);
             foreach (var at in options.GetRequiredValue(places))
             {
-                Aim(camera.Transform, section, design.Land, at);
+                Aim(camera.Transform, section, design.Land, at, options.GetValue(height));
                 host.RunFor(1f);
                 pictures.Add(photographer.Take());
                 var counts = photographer.Device.Counts;
@@ -72,10 +76,10 @@ internal sealed class SectionsCommand : Command
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 
-    private static void Aim(Transform camera, Section section, Land land, float at)
+    private static void Aim(Transform camera, Section section, Land land, float at, float height)
     {
-        var eye = land.PointAt(land.LineAt(at), at) + Vector3.Up * EyeHeight;
-        var ahead = new Vector3(land.LineAt(at + 40) - eye.X, -6, 80);
+        var eye = land.PointAt(land.LineAt(at), at) + Vector3.Up * height;
+        var ahead = new Vector3(land.LineAt(at + 40) - eye.X, -4 - height, 80);
         camera.Position = section.Transform.TransformPoint(eye);
         camera.Rotation = Quaternion.LookRotation(section.Transform.Rotation * ahead);
     }

@@ -27,6 +27,9 @@ public static class CourseContent
         {
             Resources.Register(SectionNames.Resource(section.Name), section.Build);
         }
+
+        // The ground takes a few tenths of a second to work out, which the logo and the menus have to spare.
+        Task.Run(() => Sections.Select(section => section.Terrain).ToList());
     }
 
     /// <summary>The object that carries every manager a scene needs to lay a course.</summary>

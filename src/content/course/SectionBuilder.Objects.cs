@@ -20,6 +20,7 @@ public sealed partial class SectionBuilder
     private const float ZoneHeight = 20f;
     private const float ZoneWidth = Land.HalfWidth * 2 - 5;
     private const float LandingLength = 150f;
+    private const float CoinSpacing = 8f;
 
     /// <summary>Names the section's one content variant.</summary>
     public void Variant(string name) => variant.Name = name;
@@ -48,12 +49,17 @@ public sealed partial class SectionBuilder
     public void Hang(string name, float at, float x, float height) =>
         Marker(name, new Vector3(x, Land.ProfileAt(at) + height, at), Quaternion.Identity);
 
-    /// <summary>A kicker that faces straight downhill, with its run-in and landing kept clear.</summary>
-    public void Kicker(string name, float at, float x)
+    /// <summary>A kicker that faces straight downhill, with coins that lead to it and a clear landing.</summary>
+    public void Kicker(string name, float at, float x, int coins = 3)
     {
+        for (var n = 0; n < coins; n++)
+        {
+            Marker(CourseObjects.Coin, Land.PointAt(x, at - 12 - n * CoinSpacing), Quaternion.Euler(0, n * 30, 0));
+        }
+
         var fall = Land.PointAt(x, at + 5) - Land.PointAt(x, at - 5);
         Marker(name, Land.PointAt(x, at), Quaternion.LookRotation(fall));
-        Runway(at, x, width: 9);
+        Runway(at, x, width: 7);
     }
 
     /// <summary>Keeps the way to a take-off and the landing after it clear.</summary>
@@ -68,7 +74,7 @@ public sealed partial class SectionBuilder
     {
         for (var n = 0; n < count; n++)
         {
-            Marker(CourseObjects.Coin, Spot(from + n * 9, aside), Quaternion.Euler(0, n * 30, 0));
+            Marker(CourseObjects.Coin, Spot(from + n * CoinSpacing, aside), Quaternion.Euler(0, n * 30, 0));
         }
     }
 
@@ -86,6 +92,21 @@ public sealed partial class SectionBuilder
         Place(CourseObjects.Pine(3), at, aside, scale: 1.35f);
         Place(CourseObjects.Pine(4), at + 7, aside + outward * 4.5f, scale: 1.1f);
         Place(CourseObjects.Pine(2), at - 6, aside + outward * 5.5f, scale: 0.85f);
+    }
+
+    /// <summary>Lets the forest spill over both edges of the piste, except where it is already kept clear.</summary>
+    public void Fringe(float from, float to, int count)
+    {
+        for (var n = 0; n < count; n++)
+        {
+            float Draw(int what) => Noise.Hash(n, what, Land.Seed);
+            var x = (n % 2 == 0 ? 1 : -1) * (Land.HalfWidth - 2 - 9 * Draw(0));
+            var at = Maths.Lerp(from, to, (n + Draw(1)) / count);
+            if (MathF.Abs(x - Land.LineAt(at)) > 6 && !keptClear.Exists(area => area.Contains(new Vector2(x, at))))
+            {
+                Marker(CourseObjects.Pine(3 + n / 2 % 2), Land.PointAt(x, at), Upright).Scaled(1 + 0.6f * Draw(2));
+            }
+        }
     }
 
     /// <summary>Gates on the clear line, which stand only in a flags run.</summary>

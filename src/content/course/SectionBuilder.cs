@@ -31,6 +31,7 @@ public sealed partial class SectionBuilder
     private readonly SceneObject fixtures;
     private readonly SceneObject variant;
     private readonly MeshBuilder clearGround = new();
+    private readonly List<Rect> keptClear = [];
 
     public SectionBuilder(SectionDesign design)
     {
@@ -63,8 +64,11 @@ public sealed partial class SectionBuilder
         Stand(landmark, at, distance + MathF.CopySign(Land.HalfWidth, distance), yaw);
 
     /// <summary>Keeps scattered objects out of a rectangle.</summary>
-    public void KeepClear(float from, float to, float x = 0, float width = Land.HalfWidth * 2) =>
+    public void KeepClear(float from, float to, float x = 0, float width = Land.HalfWidth * 2)
+    {
         ClearStrip(from, to, _ => x, width / 2);
+        keptClear.Add(new Rect(x - width / 2 - 1, from, width + 2, to - from));
+    }
 
     /// <summary>A trigger across the piste, as tall as any jump.</summary>
     public void Line(SectionTrigger.Type type, float at) => Trigger(

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Talvora.Content.Course.Ground;
 
 /// <summary>A land sampled into triangles: fine and even on the piste, coarser and ragged away from it.</summary>
@@ -12,8 +14,11 @@ internal sealed class GroundGrid
     /// <summary>Faces whose normal points up less than this hold no snow.</summary>
     private const float SnowLimit = 0.66f;
 
+    private const float SheerLimit = 0.35f;
+    private const float CragShare = 0.6f;
+
     private static readonly float[] FlankColumns =
-        [1.6f, 3.6f, 7, 11, 16, 22, 29, 37, 46, 57, 70, 86, 106, 132, 166, 210, 270];
+        [1.6f, 3.6f, 7, 10.5f, 14, 18, 23, 29, 37, 46, 57, 70, 86, 106, 132, 166, 210, 270];
 
     private readonly Land land;
 
@@ -35,12 +40,18 @@ internal sealed class GroundGrid
                 AddCell(row * columns.Length + column, columns.Length, flipped: (row + column) % 2 == 0);
             }
         }
+
+        Bareness = new float[Points.Length];
+        LaySnow();
     }
 
     public Vector3[] Points { get; }
 
     /// <summary>Of the snow around each point; not of unit length.</summary>
     public Vector3[] Normals { get; }
+
+    /// <summary>The share of the faces around each point that are too steep for snow.</summary>
+    public float[] Bareness { get; }
 
     public List<Facet> Facets { get; } = [];
 
@@ -57,14 +68,19 @@ internal sealed class GroundGrid
     private Vector3 Point(float x, float z)
     {
         var outside = MathF.Abs(x) - Land.HalfWidth;
-        if (outside > 5 && z != 0 && z != land.Length)
+        if (outside < 5 || z == 0 || z == land.Length)
         {
-            var (column, row) = ((int)x, (int)z);
-            x += (Noise.Hash(column, row, land.Seed) - 0.5f) * 0.12f * outside;
-            z += (Noise.Hash(row, column, land.Seed) - 0.5f) * 0.6f * RowSpacing;
+            return land.PointAt(x, z);
         }
 
-        return land.PointAt(x, z);
+        var (column, row) = ((int)x, (int)z);
+        var point = land.PointAt(x + Scramble(1) * 0.12f * outside, z + Scramble(2) * 0.6f * RowSpacing);
+
+        // A steep face is broken into ledges and buttresses.
+        var steepness = Maths.InverseLerp(0.8f, 0.5f, land.NormalAt(point.X, point.Z).Y);
+        return point + new Vector3(Scramble(3) * 3.2f, Scramble(4) * 5, 0) * steepness;
+
+        float Scramble(int what) => Noise.Hash(column, row, land.Seed * 5 + what) - 0.5f;
     }
 
     /// <summary>Rims are jagged, but a drop stays straight on the piste, where riders take off from it.</summary>
@@ -87,13 +103,31 @@ internal sealed class GroundGrid
         var cross = Vector3.Cross(Points[b] - Points[a], Points[c] - Points[a]);
         var normal = Vector3.Normalize(cross);
         var centre = (Points[a] + Points[b] + Points[c]) / 3;
-        var facet = new Facet(a, b, c, centre, normal, cross.Length() / 2, normal.Y > SnowLimit);
-        Facets.Add(facet);
-        if (facet.HoldsSnow)
+        Facets.Add(new Facet(a, b, c, centre, normal, cross.Length() / 2, normal.Y > SnowLimit));
+    }
+
+    /// <summary>Stone shows only as whole crags and sheer faces: a stray steep face is snowed over.</summary>
+    private void LaySnow()
+    {
+        var faces = new int[Points.Length];
+        foreach (var facet in Facets)
         {
-            Normals[a] += normal;
-            Normals[b] += normal;
-            Normals[c] += normal;
+            foreach (var corner in (ReadOnlySpan<int>)[facet.A, facet.B, facet.C])
+            {
+                Bareness[corner] += ((facet.HoldsSnow ? 0 : 1) - Bareness[corner]) / ++faces[corner];
+            }
+        }
+
+        foreach (ref var facet in CollectionsMarshal.AsSpan(Facets))
+        {
+            var bare = (Bareness[facet.A] + Bareness[facet.B] + Bareness[facet.C]) / 3;
+            if (facet.HoldsSnow || (bare < CragShare && facet.Normal.Y > SheerLimit))
+            {
+                facet = facet with { HoldsSnow = true };
+                Normals[facet.A] += facet.Normal;
+                Normals[facet.B] += facet.Normal;
+                Normals[facet.C] += facet.Normal;
+            }
         }
     }
 

@@ -24,13 +24,18 @@ internal sealed class GroundSkin(Land land, GroundGrid grid)
         var mesh = new MeshBuilder();
         foreach (var facet in grid.Facets.Where(facet => !facet.HoldsSnow || IsLake(facet)))
         {
-            var shade = 0.9f + 0.2f * Noise.Hash(facet.A, facet.C, land.Seed);
+            var shade = 0.87f + 0.26f * Noise.Hash(facet.A, facet.C, land.Seed);
             var inPit = land.IsInPit(facet.Centre.X, facet.Centre.Z, margin: 2);
-            mesh.Paint((point, _) =>
-                facet.HoldsSnow ? LakeColour(point, shade)
-                : inPit ? Color.Lerp(Paints.Abyss, Paints.DeepIce, 1 + (point.Y - land.ProfileAt(point.Z)) / 7)
-                : StoneColour(point, facet.Normal).Shaded(shade));
-            mesh.Triangle(grid.Points[facet.A], grid.Points[facet.B], grid.Points[facet.C]);
+            mesh.Face(Corner(facet.A), Corner(facet.B), Corner(facet.C));
+
+            int Corner(int index)
+            {
+                var point = grid.Points[index];
+                var colour = facet.HoldsSnow ? LakeColour(point, shade)
+                    : inPit ? Color.Lerp(Paints.Abyss, Paints.DeepIce, 1 + (point.Y - land.ProfileAt(point.Z)) / 7)
+                    : StoneColour(index, facet.Normal, shade);
+                return mesh.AddVertex(point, facet.Normal, color: colour);
+            }
         }
 
         return mesh.Build();
@@ -43,11 +48,13 @@ internal sealed class GroundSkin(Land land, GroundGrid grid)
         land.FlankAt(facet.Centre.X).Frozen && facet.Outside > 7 && facet.Normal.Y > 0.9995f
         && land.OwnShare(facet.Centre.Z) > 0.95f;
 
-    /// <summary>Stone lies in bands, and frosts over where it is almost flat enough for snow.</summary>
-    private Color StoneColour(Vector3 point, Vector3 normal)
+    /// <summary>Stone lies in bands, and frosts over toward the snow around it unless it is sheer.</summary>
+    private Color StoneColour(int index, Vector3 normal, float shade)
     {
-        var banded = land.Stone.Shaded(1 + 0.16f * Noise.Smooth(point.Y / 5, point.Z / 80, land.Seed));
-        return Color.Lerp(banded, Paints.Frost, 0.45f * Maths.InverseLerp(0.5f, 0.66f, normal.Y));
+        var point = grid.Points[index];
+        var banded = land.Stone.Shaded(shade + 0.25f * Noise.Smooth(point.Y / 5, point.Z / 80, land.Seed));
+        var frost = Maths.InverseLerp(0.55f, 0.2f, grid.Bareness[index]) * Maths.InverseLerp(0.3f, 0.6f, normal.Y);
+        return Color.Lerp(banded, Paints.Frost, frost);
     }
 
     public Color SnowColour(Vector3 point)

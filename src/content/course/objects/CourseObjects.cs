@@ -63,6 +63,7 @@ public static partial class CourseObjects
             flagTemplates = [FlagGate()],
             coinCollectable = SpinningCoin(),
             collectableTemplates = PowerUps(),
+            coinPoolSize = 120,
             giantArrowTemplate = GiantArrow(),
         };
         string[] names = [.. pool.Templates.Select(template => template.Name)];

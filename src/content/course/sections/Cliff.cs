@@ -25,7 +25,7 @@ internal static class Cliff
         var lip = new RampShape(Width: Land.HalfWidth * 2 + 1, Length: 14, Degrees: 11);
         section.Ramp(lip, lipAt: Edge, x: 0, multiplier: 1.6f, big: true);
         section.KeepClear(Edge, 310);
-        section.Bushes(10, 65, count: 5);
+        section.Bushes(10, 65, count: 8);
         section.Beside(Trimmings.RunningLights(), at: Edge - 10, distance: -5);
         section.Beside(Trimmings.RunningLights(), at: Edge - 10, distance: 5);
         section.Fix(Eagles.Circling(count: 3).At(10, 16, 230));

@@ -22,11 +22,13 @@ internal static class CliffBasic
 
     private static void Furnish(SectionBuilder section)
     {
+        section.Kicker(CourseObjects.Jump, at: 40, x: -3);
         section.KeepClear(Edge - 20, 310);
-        section.Trees(15, Edge - 25, count: 12);
+        section.Trees(15, Edge - 25, count: 15);
         section.Rocks(15, Edge - 25, count: 7);
         section.Coins(from: 90, count: 7);
         section.Hang(CourseObjects.Power, at: Edge + 22, x: 0, height: 14.5f);
+        section.Coins(from: 270, count: 7);
         section.Warnings(Edge - 3, -25, -13, 13, 25);
     }
 }

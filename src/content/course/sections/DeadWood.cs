@@ -20,16 +20,18 @@ internal static class DeadWood
 
     private static void Furnish(SectionBuilder section)
     {
-        section.Kickers(40, 190, count: 1);
+        section.Kicker(CourseObjects.Jump, at: 60, x: -14);
+        section.Kickers(150, 230, count: 1);
         section.DeadTrees(15, 340, count: 30);
         for (var n = 0; n < 8; n++)
         {
             var side = n % 2 == 0 ? 1 : -1;
-            section.Place(CourseObjects.Log, at: 45 + n * 38, aside: side * (8 + n % 3 * 2), scale: 1.3f);
+            section.Place(CourseObjects.Log, at: 45 + n * 38, aside: side * 8, scale: 1.3f);
             section.Place(CourseObjects.CoinBush, at: 45 + n * 38, aside: side * 3.5f, scale: 0.7f);
             section.Place(CourseObjects.DeadTree(n % 2 + 2), at: 58 + n * 38, aside: -side * 7, scale: 1.7f);
         }
 
+        section.Coins(from: 170, count: 7);
         section.Bushes(15, 340, count: 12);
         section.Finds(30, 320);
         section.Place(CourseObjects.Power, at: 290, aside: -5);

@@ -22,13 +22,14 @@ internal static class Gully
     {
         for (var n = 0; n < 6; n++)
         {
-            section.Place(CourseObjects.Rock(n % 4 + 1), at: 65 + n * 45, aside: n < 3 ? -12 : 12, scale: 3 + n % 2);
+            section.Place(CourseObjects.Rock(n % 4 + 1), at: 65 + n * 45, aside: n < 3 ? -11 : 12, scale: 3 + n % 2);
         }
 
-        section.Kicker(CourseObjects.Jump, at: 130, x: 1);
+        section.Kicker(CourseObjects.Jump, at: 70, x: 0);
+        section.Kicker(CourseObjects.Jump, at: 215, x: 4);
         section.Rocks(15, 340, count: 16);
-        section.Trees(15, 340, count: 14);
-        section.Coins(from: 50, count: 7);
+        section.Trees(15, 340, count: 18);
+        section.Coins(from: 100, count: 7);
         section.CoinLine(at: 290);
         section.Place(CourseObjects.Multiplier(3), at: 222, aside: 8);
         section.Gates(60, 175, 290);

@@ -20,9 +20,10 @@ internal static class Hill
 
     private static void Furnish(SectionBuilder section)
     {
+        section.Kicker(CourseObjects.Jump, at: 45, x: -13);
         section.Kicker(CourseObjects.BigJump, at: 140, x: 5);
-        section.Trees(15, 120, count: 10);
-        section.Trees(230, 340, count: 12);
+        section.Trees(15, 120, count: 13);
+        section.Trees(190, 340, count: 17);
         section.Rocks(15, 340, count: 13);
         section.Bushes(15, 340, count: 12);
         section.Coins(from: 60, count: 6);

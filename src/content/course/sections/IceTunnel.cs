@@ -24,13 +24,14 @@ internal static class IceTunnel
 
     private static void Furnish(SectionBuilder section)
     {
+        section.Kicker(CourseObjects.Jump, at: 35, x: -7);
         // Daylight falls through the gaps between the spans.
         foreach (var from in new[] { 110, 160, 210, 260 })
         {
             section.Fix(IceWorks.Vault(from, from + 38));
         }
 
-        foreach (var (at, aside) in new[] { (125f, -14f), (135, 9), (180, -13), (185, 14), (228, 13), (240, -9), (280, 15) })
+        foreach (var (at, aside) in new[] { (125f, -11f), (135, 9), (190, -11), (185, 14), (228, 13), (240, -9), (280, 15) })
         {
             section.Obstacle(IceWorks.Pillar(section.Spot(at, aside)), room: 3);
         }
@@ -39,7 +40,7 @@ internal static class IceTunnel
         var icicles = loose.Select(place => section.Fix(IceWorks.LooseIcicle(section.Spot(place.At, place.Aside).X, place.At)));
         section.Root.Add(new Tunnel { fallingObjs = [.. icicles.Select(icicle => icicle.Require<Body>())] });
         section.Line(SectionTrigger.Type.SectionEnter, at: 55);
-        section.Obstacle(IceWorks.Serac(section.Spot(70, -17), size: 1.8f), room: 4);
+        section.Obstacle(IceWorks.Serac(section.Spot(70, -26), size: 1.8f), room: 4);
         section.Obstacle(IceWorks.Serac(section.Spot(90, 11), size: 1.4f), room: 3);
         section.Rocks(15, 340, count: 10);
         section.Coins(from: 120, count: 12);

@@ -29,9 +29,11 @@ internal static class JumpPit
         section.Hang(CourseObjects.MysteryBox, at: 166, Middle, height: 7.5f);
         section.Warnings(Sinkhole.From + 2, -6, 22);
         section.Warnings(Sinkhole.To, -6, 22);
-        section.Trees(15, 105, count: 9);
-        section.Trees(200, 340, count: 12);
+        section.Trees(15, 105, count: 12);
+        section.Trees(200, 340, count: 17);
         section.Rocks(200, 340, count: 6);
+        section.Coins(from: 50, count: 6);
         section.Coins(from: 220, count: 6);
+        section.Fringe(10, 340, count: 14);
     }
 }

@@ -21,10 +21,10 @@ internal static class KickerPark
 
     private static void Furnish(SectionBuilder section)
     {
-        section.Kicker(CourseObjects.Jump, at: 70, x: -20);
-        section.Kicker(CourseObjects.Jump, at: 80, x: 18);
+        section.Kicker(CourseObjects.Jump, at: 70, x: -18, coins: 2);
+        section.Kicker(CourseObjects.Jump, at: 80, x: 18, coins: 2);
         section.Kicker(CourseObjects.BigJump, at: 110, x: 2);
-        section.Kicker(CourseObjects.Jump, at: 200, x: -20);
+        section.Kicker(CourseObjects.Jump, at: 200, x: -18, coins: 2);
         section.Kicker(CourseObjects.BigJump, at: 190, x: 17);
         section.Hang(CourseObjects.Multiplier(4), at: 160, x: 2, height: 13);
         section.Coins(from: 50, count: 5);

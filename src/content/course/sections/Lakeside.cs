@@ -21,13 +21,14 @@ internal static class Lakeside
     {
         // In this variant the sliding jump acts: the kicker stands somewhere else every time.
         section.Variant(SlidingJump.Variant);
-        section.Fix(new SceneObject("Sliding Jump").At(section.Land.PointAt(-12, 120)).With(new SlidingJump { width = 14 }));
-        section.Runway(at: 120, x: -12, width: 18);
-        section.Trees(15, 340, count: 20);
+        section.Fix(new SceneObject("Sliding Jump").At(section.Land.PointAt(-6, 70)).With(new SlidingJump { width = 10 }));
+        section.Runway(at: 70, x: -6, width: 14);
+        section.Kicker(CourseObjects.Jump, at: 220, x: -2);
+        section.Trees(15, 340, count: 26);
         section.Rocks(15, 340, count: 12);
         section.Bushes(15, 340, count: 10);
         section.Finds(30, 320);
-        section.Coins(from: 40, count: 7);
+        section.Coins(from: 100, count: 8);
         section.WanderingCoins(at: 310, width: 14);
         section.Place(CourseObjects.Multiplier(2), at: 190, aside: 12);
         section.Gates(60, 175, 290);

@@ -19,7 +19,8 @@ internal static class RockArches
 
     private static void Furnish(SectionBuilder section)
     {
-        foreach (var (at, scale) in new[] { (70f, 1.7f), (140, 1.4f), (215, 2f), (285, 1.4f) })
+        section.Kicker(CourseObjects.Jump, at: 165, x: 14);
+        foreach (var (at, scale) in new[] { (70f, 1.7f), (125, 1.3f), (225, 1.8f), (285, 1.4f) })
         {
             section.Place(CourseObjects.Arch, at, scale: scale);
             section.Coins(from: at - 9, count: 3);
@@ -28,8 +29,8 @@ internal static class RockArches
         section.Rocks(15, 340, count: 18);
         section.DeadTrees(15, 340, count: 10);
         section.Bushes(15, 340, count: 12);
-        section.Place(CourseObjects.Multiplier(2), at: 240);
-        section.Gates(105, 178, 320);
+        section.Place(CourseObjects.Multiplier(2), at: 250);
+        section.Gates(100, 178, 320);
         section.Fix(Eagles.Circling(count: 3).At(0, 30, 200));
     }
 }

@@ -17,18 +17,19 @@ internal static class RockField
 
     private static void Furnish(SectionBuilder section)
     {
-        section.Kicker(CourseObjects.Jump, at: 110, x: -1);
-        section.Place(CourseObjects.Rock(1), at: 124, aside: -14, scale: 1.1f);
+        section.Kicker(CourseObjects.Jump, at: 70, x: 0);
+        section.Kicker(CourseObjects.Jump, at: 215, x: -3);
+        section.Place(CourseObjects.Rock(1), at: 88, aside: -11, scale: 1.1f);
         section.Rocks(15, 340, count: 34);
         section.DeadTrees(15, 340, count: 5);
-        (float At, float Aside)[] giants = [(60, -21), (150, 15), (215, -12), (285, 22)];
+        (float At, float Aside)[] giants = [(60, -21), (150, 12), (215, -10), (285, 22)];
         foreach (var (index, giant) in giants.Index())
         {
             section.Place(CourseObjects.Rock(index + 1), giant.At, giant.Aside, scale: 4.2f);
         }
 
         section.Finds(30, 320);
-        section.Coins(from: 220, count: 8);
+        section.Coins(from: 120, count: 8);
         section.Place(CourseObjects.Power, at: 285, aside: 13);
         section.Gates(60, 175, 290);
     }

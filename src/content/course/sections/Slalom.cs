@@ -21,6 +21,8 @@ internal static class Slalom
 
     private static void Furnish(SectionBuilder section)
     {
+        section.Kicker(CourseObjects.Jump, at: 60, x: -5, coins: 0);
+        section.Kicker(CourseObjects.Jump, at: 215, x: -8, coins: 0);
         Mesh[] flags = [MarkerMeshes.Flag(Paints.Sky), MarkerMeshes.Flag(Paints.Yellow)];
         for (var n = 0; n < 12; n++)
         {
@@ -34,9 +36,10 @@ internal static class Slalom
         section.Coins(from: 153, count: 6);
         section.Coins(from: 240, count: 6);
         section.Place(CourseObjects.Multiplier(2), at: 320);
-        section.Trees(15, 340, count: 20);
+        section.Trees(15, 340, count: 26);
         section.Hoardings(21, 330, Paints.Red, Paints.Sky);
         section.Fix(Trimmings.Bunting(section.Land, at: 30));
         section.Fix(Trimmings.Bunting(section.Land, at: 320));
+        section.Fringe(10, 340, count: 12);
     }
 }

@@ -17,12 +17,14 @@ internal static class StraightBasic
 
     private static void Furnish(SectionBuilder section)
     {
-        section.Kicker(CourseObjects.Jump, at: 95, x: 0);
-        section.Trees(15, 340, count: 24);
-        section.Rocks(15, 340, count: 9);
-        section.Bushes(15, 340, count: 12);
+        section.Kicker(CourseObjects.Jump, at: 35, x: 6, coins: 0);
+        section.Kicker(CourseObjects.Jump, at: 125, x: -4, coins: 0);
+        section.Trees(15, 340, count: 34);
+        section.Rocks(15, 340, count: 12);
+        section.Bushes(15, 340, count: 18);
         section.Finds(30, 320);
         section.Copse(at: 200, aside: -19);
         section.Gates(60, 175, 290);
+        section.Fringe(10, 340, count: 16);
     }
 }

@@ -1,5 +1,6 @@
 using Talvora.Content.Course.Ground;
 using Talvora.Content.Course.Landmarks;
+using Talvora.Content.Course.Objects;
 
 namespace Talvora.Content.Course.Sections;
 
@@ -18,6 +19,8 @@ internal static class Village
 
     private static void Furnish(SectionBuilder section)
     {
+        section.Kicker(CourseObjects.Jump, at: 50, x: 3);
+        section.Kicker(CourseObjects.Jump, at: 225, x: 5);
         for (var n = 0; n < 11; n++)
         {
             var side = n % 2 == 0 ? -1 : 1;
@@ -28,13 +31,13 @@ internal static class Village
 
         section.Fences(56, 300);
         section.Fix(ChairLift.Across(section.Land, at: 175, slant: -0.3f));
-        section.Fix(Trimmings.Bunting(section.Land, at: 80));
-        section.Fix(Trimmings.Bunting(section.Land, at: 270));
-        section.Trees(15, 340, count: 20);
+        section.Fix(Trimmings.Bunting(section.Land, at: 25));
+        section.Fix(Trimmings.Bunting(section.Land, at: 195));
+        section.Trees(15, 340, count: 26);
         section.Rocks(15, 340, count: 7);
         section.Bushes(15, 340, count: 8);
         section.Coins(from: 70, count: 8);
-        section.Coins(from: 200, count: 8);
+        section.Coins(from: 250, count: 8);
         section.Gates(60, 175, 290);
     }
 }

@@ -21,16 +21,18 @@ internal static class Watchtower
 
     private static void Furnish(SectionBuilder section)
     {
+        section.Kicker(CourseObjects.Jump, at: 40, x: -14);
         section.Stand(LookoutTower.Build(), TowerAt, x: 22);
         section.KeepClear(TowerAt - 40, TowerAt + 12);
         section.Warnings(TowerAt - 45, 0, 12, 24);
-        section.Trees(15, 95, count: 7);
-        section.Trees(160, 340, count: 18);
+        section.Trees(15, 95, count: 10);
+        section.Trees(160, 340, count: 22);
         section.Rocks(160, 340, count: 8);
         section.Finds(170, 320);
         section.Coins(from: 110, count: 7);
         section.Kicker(CourseObjects.Jump, at: 195, x: -12);
         section.Gates(60, 175, 290);
         section.Fix(Trimmings.Fence(section.Land, side: -1, from: 40, to: 300));
+        section.Fringe(10, 340, count: 12);
     }
 }
