@@ -11,6 +11,7 @@ using Talvora.Game.Course.Sections;
 using Talvora.Game.Framework;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Run;
+using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Tricks;
 using Talvora.Tests.Game.Snowboarder;
 
@@ -100,6 +101,22 @@ public class CourseFeatureTests
         Assert.True(run.Rider.IsAlive);
         Assert.InRange(Clock.Time - takeOff, leastAir, 3.5f);
         Assert.Equal(name == "Jump Pit" ? 1 : 0, pits());
+    }
+
+    [Theory]
+    [InlineData("Hill", 100, 5), InlineData("Kicker Park", 70, 2), InlineData("Jump Pit", 95, 8)]
+    [InlineData("Crevasse", 125, 15), InlineData("Cliff Basic", 125, 0)]
+    public void The_prize_that_hangs_behind_a_take_off_is_reached_on_the_first_board(string name, float at, float x)
+    {
+        using var run = new TestCourse();
+        run.Rider.snowboardSettings = SnowboardManager.i.GetSnowboardByName("BasicGreenSnowboard");
+        var section = run.RideInto(name, at, x);
+        var prize = Scenes.FindAll<Collectable>()
+            .Single(each => each.ParentSection == section && each.collectableType != CollectableType.Coin);
+        var place = prize.Transform.Position;
+        run.WaitFor(() => run.Rider.Transform.Position.Z > place.Z + 5, 5);
+
+        Assert.False(prize.IsActive, $"Passed {place} at {run.Rider.Transform.Position}");
     }
 
     [Theory]

@@ -25,11 +25,11 @@ public sealed record Flank(float Rise, float Foot, float Reach, float Roughness,
 
     public static Flank Cliffs { get; } = new(Rise: 30, Foot: 2, Reach: 20, Roughness: 9, Forest: 0.4f);
 
-    public static Flank Valley { get; } = new(Rise: -30, Foot: 8, Reach: 80, Roughness: 5, Forest: 0.6f);
+    public static Flank Valley { get; } = new(Rise: -17, Foot: 6, Reach: 45, Roughness: 5, Forest: 0.6f);
 
     public static Flank Glacier { get; } = new(Rise: 19, Foot: 3, Reach: 22, Roughness: 10, Forest: 0);
 
-    public static Flank Lake { get; } = new(Rise: -2.2f, Foot: 0.5f, Reach: 5, Roughness: 0, Forest: 0) { Frozen = true };
+    public static Flank Lake { get; } = new(Rise: -0.5f, Foot: 0, Reach: 3, Roughness: 0, Forest: 0) { Frozen = true };
 
     /// <summary>Its level floor is ice.</summary>
     public bool Frozen { get; init; }

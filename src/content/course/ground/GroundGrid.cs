@@ -15,7 +15,7 @@ internal sealed class GroundGrid
     private const float SnowLimit = 0.66f;
 
     private const float SheerLimit = 0.35f;
-    private const float CragShare = 0.6f;
+    private const float CragShare = 0.55f;
 
     private static readonly float[] FlankColumns =
         [1.6f, 3.6f, 7, 10.5f, 14, 18, 23, 29, 37, 46, 57, 70, 86, 106, 132, 166, 210, 270];
@@ -106,7 +106,7 @@ internal sealed class GroundGrid
         Facets.Add(new Facet(a, b, c, centre, normal, cross.Length() / 2, normal.Y > SnowLimit));
     }
 
-    /// <summary>Stone shows only as whole crags and sheer faces: a stray steep face is snowed over.</summary>
+    /// <summary>Stone shows only as whole crags and sheer faces: a stray face goes with its neighbours.</summary>
     private void LaySnow()
     {
         var faces = new int[Points.Length];
@@ -121,9 +121,10 @@ internal sealed class GroundGrid
         foreach (ref var facet in CollectionsMarshal.AsSpan(Facets))
         {
             var bare = (Bareness[facet.A] + Bareness[facet.B] + Bareness[facet.C]) / 3;
-            if (facet.HoldsSnow || (bare < CragShare && facet.Normal.Y > SheerLimit))
+            var onFlank = facet.Outside > 0 && facet.Normal.Y > SheerLimit;
+            facet = facet with { HoldsSnow = onFlank ? bare < CragShare : facet.HoldsSnow };
+            if (facet.HoldsSnow)
             {
-                facet = facet with { HoldsSnow = true };
                 Normals[facet.A] += facet.Normal;
                 Normals[facet.B] += facet.Normal;
                 Normals[facet.C] += facet.Normal;

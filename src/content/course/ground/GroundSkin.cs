@@ -45,7 +45,7 @@ internal sealed class GroundSkin(Land land, GroundGrid grid)
         Color.Lerp(Paints.LakeIce, Paints.Ice, 0.4f + Noise.Smooth(point.X / 25, point.Z / 25) + 2 * (shade - 1));
 
     private bool IsLake(GroundGrid.Facet facet) =>
-        land.FlankAt(facet.Centre.X).Frozen && facet.Outside > 7 && facet.Normal.Y > 0.9995f
+        land.FlankAt(facet.Centre.X).Frozen && facet.Outside > 3.6f && facet.Normal.Y > 0.9995f
         && land.OwnShare(facet.Centre.Z) > 0.95f;
 
     /// <summary>Stone lies in bands, and frosts over toward the snow around it unless it is sheer.</summary>

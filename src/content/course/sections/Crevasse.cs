@@ -32,7 +32,7 @@ internal static class Crevasse
         section.Ramp(new RampShape(Width: 18, Length: 11, Degrees: 13), Near - 2, x: 15, multiplier: 1.9f, big: false);
         section.Warnings(Near - 4, -26, -20.5f, -3.5f, 2, 27);
         section.Coins(from: 140, count: 9);
-        section.Hang(CourseObjects.Multiplier(3), at: Far + 8, x: 15, height: 6);
+        section.Hang(CourseObjects.Multiplier(3), at: Far, x: 15, height: 6);
         (float At, float Aside, float Size)[] seracs =
             [(55, 20, 1.6f), (80, -14, 2.2f), (110, 13, 1.3f), (250, -13, 2), (280, 11, 1.4f), (305, -18, 1.7f)];
         foreach (var (at, aside, size) in seracs)

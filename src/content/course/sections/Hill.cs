@@ -11,7 +11,7 @@ internal static class Hill
     public static SectionDesign Design { get; } = new(SectionNames.Hill, new Land(Seed: 4)
     {
         Left = Flank.Valley,
-        Right = Flank.Valley with { Rise = -22 },
+        Right = Flank.Valley,
         Rises = [(5, 165, 10), (165, 350, -2)],
         Swings = [-12, 13],
         Rolls = 0.25f,
@@ -28,7 +28,7 @@ internal static class Hill
         section.Bushes(15, 340, count: 12);
         section.Coins(from: 60, count: 6);
         section.CoinLine(at: 320);
-        section.Hang(CourseObjects.Multiplier(3), at: 190, x: 5, height: 13);
+        section.Hang(CourseObjects.Multiplier(3), at: 169, x: 5, height: 9.5f);
         section.Gates(70, 200, 300);
         section.Fix(ChairLift.Across(section.Land, at: 70, slant: 0.2f));
     }

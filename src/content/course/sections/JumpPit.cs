@@ -26,7 +26,7 @@ internal static class JumpPit
         section.Holes(respawnAt: 200);
         section.Ramp(new RampShape(Width: 23, Length: 14, Degrees: 12), Sinkhole.From - 1, Middle, multiplier: 1.8f, big: true);
         section.Trigger(SectionTrigger.Type.JumpPit, Sinkhole, bottom: 2.5f, top: 120);
-        section.Hang(CourseObjects.MysteryBox, at: 166, Middle, height: 7.5f);
+        section.Hang(CourseObjects.MysteryBox, at: 160, Middle, height: 6.8f);
         section.Warnings(Sinkhole.From + 2, -6, 22);
         section.Warnings(Sinkhole.To, -6, 22);
         section.Trees(15, 105, count: 12);

@@ -26,7 +26,7 @@ internal static class KickerPark
         section.Kicker(CourseObjects.BigJump, at: 110, x: 2);
         section.Kicker(CourseObjects.Jump, at: 200, x: -18, coins: 2);
         section.Kicker(CourseObjects.BigJump, at: 190, x: 17);
-        section.Hang(CourseObjects.Multiplier(4), at: 160, x: 2, height: 13);
+        section.Hang(CourseObjects.Multiplier(4), at: 139, x: 2, height: 9.5f);
         section.Coins(from: 50, count: 5);
         section.WanderingCoins(at: 300, width: 24);
         section.Bushes(15, 340, count: 6);
