@@ -54,7 +54,8 @@ internal static class CourseObjectCheck
                     && tree.Name.Contains("Dead") == (tree.treeType == Tree.Type.Dead),
                 "needs a tagged trunk, and \"Dead\" in its name if and only if it is dead"),
             Spawnable.Type.Obstacle => (!touched.isTrigger && tag != "", "needs a solid, tagged collider"),
-            Spawnable.Type.Bush => (touched.isTrigger && touched.Get<Bush>() is not null, "needs a trigger that rustles"),
+            Spawnable.Type.Bush =>
+                (touched.isTrigger && touched.Get<Bush>() is not null, "needs a trigger that rustles"),
             Spawnable.Type.Jump => (
                 isChild && keepsScale && template.Get<Jump>() is not null, "needs a deck as its child, and scale 1"),
             Spawnable.Type.Flags => (

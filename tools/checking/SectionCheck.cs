@@ -43,8 +43,8 @@ internal static class SectionCheck
         var catalogue = SpawnManager.i.sections;
         foreach (var mode in catalogue.SelectMany(info => info.modes).Select(entry => entry.modeName).Distinct())
         {
-            var ready = catalogue.Count(info =>
-                info.GetType() == Section.Type.Regular && info.IsAvailableInMode(mode) && info.CooldownForMode(mode) <= 0);
+            var ready = catalogue.Count(info => info.GetType() == Section.Type.Regular
+                && info.IsAvailableInMode(mode) && info.CooldownForMode(mode) <= 0);
             if (ready < FewestAlwaysReady)
             {
                 yield return $"The course can stall in the mode \"{mode}\": only {ready} sections have no cooldown";
@@ -68,9 +68,10 @@ internal static class SectionCheck
             yield break;
         }
 
-        foreach (var marker in variant.Transform.Children.ToArray().Where(child => child.SceneObject.Get<SpawnZone>() is null))
+        foreach (var marker in variant.Transform.Children.ToArray())
         {
-            if (PoolManager.i.Templates.All(template => template.Name != marker.Name))
+            if (marker.SceneObject.Get<SpawnZone>() is null
+                && PoolManager.i.Templates.All(template => template.Name != marker.Name))
             {
                 yield return $"has a marker for \"{marker.Name}\", which is no template";
             }
@@ -99,7 +100,8 @@ internal static class SectionCheck
             {
                 var point = seam.TransformPoint(Vector3.Right * x);
                 var inward = seam.Forward * (seam == section.End ? -0.1f : 0.1f);
-                if (Ground(point + inward, section) is not { } hit || Vector3.Distance(hit.Point, point + inward) > SeamStep)
+                if (Ground(point + inward, section) is not { } hit
+                    || Vector3.Distance(hit.Point, point + inward) > SeamStep)
                 {
                     yield return "is not level where it joins its neighbour";
                 }
@@ -150,7 +152,8 @@ internal static class SectionCheck
         {
             for (var flight = ShortestFlight; flight < LongestFlight; flight += RiderRoom)
             {
-                if (Ground(ramp.Position + section.Transform.Forward * flight, section) is { } hit && IsBlocked(hit.Point))
+                if (Ground(ramp.Position + section.Transform.Forward * flight, section) is { } hit
+                    && IsBlocked(hit.Point))
                 {
                     yield return $"has an obstacle {flight:F0} after its ramp at {Along(ramp.Position, section):F0}";
                     break;
@@ -170,8 +173,7 @@ internal static class SectionCheck
     private static RayHit? Ground(Vector3 near, Section section)
     {
         var up = section.Transform.Up;
-        return PhysicsWorld.Raycast(near + up * ProbeHeight, -up, out var hit, ProbeHeight * 2, PhysicsManager.GroundLayerMask)
-            ? hit
-            : null;
+        var from = near + up * ProbeHeight;
+        return PhysicsWorld.Raycast(from, -up, out var hit, GroundRay.Far, PhysicsManager.GroundLayerMask) ? hit : null;
     }
 }

@@ -67,7 +67,8 @@ internal sealed class SectionsCommand : Command
                 host.RunFor(1f);
                 pictures.Add(photographer.Take());
                 var counts = photographer.Device.Counts;
-                Console.WriteLine($"{design.Name} at {at}: {counts.Triangles} triangles, {counts.DrawCalls} draw calls");
+                Console.WriteLine(
+                    $"{design.Name} at {at}: {counts.Triangles} triangles, {counts.DrawCalls} draw calls");
             }
         }
 

@@ -9,7 +9,7 @@ public static class Paints
     public static readonly Color IceShade = Color.Hex(0x9CCDF8);
     public static readonly Color Straw = Color.Hex(0xD2A659);
     public static readonly Color Frost = Color.Hex(0xE9F1FC);
-    public static readonly Color RoofSnow = Color.Hex(0xF8FBFF);
+    public static readonly Color RoofSnow = SceneryColors.Snow;
     public static readonly Color Granite = Color.Hex(0x7B8197);
     public static readonly Color Slate = Color.Hex(0x59607A);
     public static readonly Color Sandstone = Color.Hex(0xC4805A);
@@ -22,9 +22,9 @@ public static class Paints
     public static readonly Color Plaster = Color.Hex(0xF3E6CF);
     public static readonly Color Steel = Color.Hex(0x66748F);
     public static readonly Color Lamp = Color.Hex(0xFFD27A);
-    public static readonly Color Ink = Color.Hex(0x14213D);
+    public static readonly Color Ink = SceneryColors.Ink;
     public static readonly Color Sky = Color.Hex(0x2D8CF0);
-    public static readonly Color Orange = Color.Hex(0xFF7A1A);
+    public static readonly Color Orange = SceneryColors.Orange;
     public static readonly Color Red = Color.Hex(0xE0343C);
     public static readonly Color Yellow = Color.Hex(0xFFC928);
     public static readonly Color Teal = Color.Hex(0x1FB5A3);

@@ -18,7 +18,9 @@ public sealed partial class SectionBuilder
         Runway(lipAt, x, shape.Width + 2);
     }
 
-    /// <summary>Arms the land's pits: falling in is a crash, and the rider comes back on the clear line beyond.</summary>
+    /// <summary>
+    /// Arms the land's pits: falling in is a crash, and the rider comes back on the clear line beyond.
+    /// </summary>
     public void Holes(float respawnAt)
     {
         var respawn = Root.Child("Respawn").At(Spot(respawnAt)).Turned(Along(respawnAt));
@@ -66,7 +68,7 @@ public sealed partial class SectionBuilder
     }
 
     /// <summary>Scenery beside the piste, of which a different half shows each time.</summary>
-    public void Sometimes(params SceneObject[] scenery)
+    public void Sometimes(IEnumerable<SceneObject> scenery)
     {
         var group = Fix(new SceneObject("Side Props").With(new SectionSideProps { hideOnLowerQuality = false }));
         group.Holding(scenery);

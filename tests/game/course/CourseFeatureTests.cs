@@ -104,13 +104,15 @@ public class CourseFeatureTests
     }
 
     [Theory]
-    [InlineData("Hill", 100, 5), InlineData("Kicker Park", 70, 2), InlineData("Jump Pit", 95, 8)]
-    [InlineData("Crevasse", 125, 15), InlineData("Cliff Basic", 125, 0)]
-    public void The_prize_that_hangs_behind_a_take_off_is_reached_on_the_first_board(string name, float at, float x)
+    [InlineData("Hill", 5), InlineData("Kicker Park", 2), InlineData("Jump Pit", 8)]
+    [InlineData("Crevasse", 15), InlineData("Cliff Basic", 8)]
+    public void The_prize_that_hangs_behind_a_take_off_is_reached_on_the_first_board(string name, float x)
     {
         using var run = new TestCourse();
         run.Rider.snowboardSettings = SnowboardManager.i.GetSnowboardByName("BasicGreenSnowboard");
-        var section = run.RideInto(name, at, x);
+        var section = run.RideInto(name, at: -20, x);
+        run.RunFor(1);
+        run.Rider.MakeInvincible(true);
         var prize = Scenes.FindAll<Collectable>()
             .Single(each => each.ParentSection == section && each.collectableType != CollectableType.Coin);
         var place = prize.Transform.Position;

@@ -37,7 +37,8 @@ public class RecordedCourseTests
         Assert.Equal(sections, run.Laid);
         Assert.Equal(original, rebuilt.Order());
 
-        static string Describe(Spawnable each) => $"{each.Name} {each.Transform.Position:F1} {each.Transform.LocalScale:F2}";
+        static string Describe(Spawnable each) =>
+            $"{each.Name} {each.Transform.Position:F1} {each.Transform.LocalScale:F2}";
     }
 
     [Fact]
@@ -73,7 +74,8 @@ public class RecordedCourseTests
 
         for (var n = 0; n < objects; n++)
         {
-            level.SavePoolObject("Rock 1", "", Spawnable.Type.Obstacle, new(n, 0, 300), Quaternion.Identity, Vector3.One);
+            level.SavePoolObject(
+                "Rock 1", "", Spawnable.Type.Obstacle, new(n, 0, 300), Quaternion.Identity, Vector3.One);
         }
 
         SavedLevelManager.i.Load(level);

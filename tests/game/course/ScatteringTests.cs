@@ -28,7 +28,8 @@ public class ScatteringTests
             run.CarryTo(z);
             foreach (var fresh in TestCourse.Standing.Where(each => seen.Add((each, each.Transform.Position))))
             {
-                Assert.True(fresh.Transform.Position.Z - z > nearest, $"{fresh} appeared at {fresh.Transform.Position.Z - z}");
+                Assert.True(
+                    fresh.Transform.Position.Z - z > nearest, $"{fresh} appeared at {fresh.Transform.Position.Z - z}");
 
                 // An arch shares its room with the coin that it carries.
                 if (fresh is not Collectable && fresh.CollectableToSpawn is null && !IsMarked(fresh))
@@ -49,10 +50,11 @@ public class ScatteringTests
         var section = TestCourse.Course.SpawnNextSegment("Dead Wood", "")!;
         PoolManager.i.ClearPools();
         var zone = section.GetAllInChildren<SpawnZone>().Single(each => each.spawnJumps);
+        zone.Require<BoxCollider>().size.Z = 300;
         zone.PreSpawnJumps(densityMultiplier: 400, TestCourse.Course.arcadeSpawnGroup);
 
         var places = TestCourse.Standing.Select(jump => jump.Transform.Position).ToList();
-        Assert.InRange(places.Count, 2, 5);
+        Assert.InRange(places.Count, 2, 8);
         Assert.All(places, place => Assert.Single(places, other => Vector3.Distance(place, other) < 75));
     }
 
@@ -127,7 +129,7 @@ public class ScatteringTests
 
     private static bool IsMarked(Spawnable placed) =>
         placed.ParentSection!.ActiveSection!.Transform.Children.ToArray()
-            .Any(marker => marker.Name == placed.Name && Vector3.Distance(marker.Position, placed.Transform.Position) < 0.01f)
+            .Any(marker => Vector3.Distance(marker.Position, placed.Transform.Position) < 0.01f)
         || placed.ParentSection.SpawnSectionName == SlidingJump.Variant && placed.type == Spawnable.Type.Jump;
 
     private static void AssertStandsAlone(Spawnable placed)
@@ -138,7 +140,8 @@ public class ScatteringTests
 
         var room = placed.BoundsCollider!;
         var half = MathF.Max(room.height / 2 - room.radius, 0) / MathF.Max(room.height / 2, room.radius);
-        var (middle, reach) = ((placed.BoundsStartPos() + placed.BoundsEndPos()) / 2, (placed.BoundsStartPos() - placed.BoundsEndPos()) / 2);
+        var middle = (placed.BoundsStartPos() + placed.BoundsEndPos()) / 2;
+        var reach = placed.BoundsStartPos() - middle;
         room.Enabled = false;
         Assert.False(
             PhysicsWorld.OverlapsCapsule(

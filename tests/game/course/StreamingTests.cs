@@ -48,7 +48,8 @@ public class StreamingTests
         Assert.Equal(["Start", "Straight Basic", "Straight Basic", "Cliff", "End"], run.Laid);
         Assert.Equal(4, Course.CurrentSection!.SectionNum);
         Assert.DoesNotContain(Standing, each => each is Collectable);
-        Assert.Equal(1150, Course.GetClosestSection(run.Rider.Transform.Position)!.GetInChildren<Jump>()!.Transform.Position.Z, 10f);
+        var cliff = Course.GetClosestSection(run.Rider.Transform.Position)!;
+        Assert.Equal(1150, cliff.GetInChildren<Jump>()!.Transform.Position.Z, 10f);
         Assert.NotNull(PoolManager.i.GetSpawnable(CourseObjects.Arrow));
     }
 

@@ -95,7 +95,8 @@ public sealed class TestCourse : TestHost
         WaitFor(
             () =>
             {
-                heard.UnionWith(Scenes.FindAll<AudioSource>().Where(source => source.IsPlaying).Select(source => source.Clip!));
+                heard.UnionWith(
+                    Scenes.FindAll<AudioSource>().Where(source => source.IsPlaying).Select(source => source.Clip!));
                 return condition();
             },
             limitSeconds);

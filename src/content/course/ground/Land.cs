@@ -85,7 +85,8 @@ public sealed record Land(int Seed)
         var outside = MathF.Abs(x) - HalfWidth;
         var across = MathF.Min(MathF.Abs(x) / HalfWidth, 1);
         var height = ProfileAt(z) + own * Bowl * across * across;
-        height += own * Rolls * Noise.Smooth(x / RollLength, z / RollLength, Seed) * Maths.SmoothStep(3.5f, -8, outside);
+        var rolls = own * Rolls * Maths.SmoothStep(3.5f, -8, outside);
+        height += rolls * Noise.Smooth(x / RollLength, z / RollLength, Seed);
         if (outside > 0)
         {
             var side = x < 0 ? 1 : 2;

@@ -34,12 +34,13 @@ internal static class SideForest
             }
         }
 
-        return [.. sown.GroupBy(item => item.Mesh, item => item.Placement).Select(kind => new Scatter(kind.Key, [.. kind]))];
+        return [.. sown.GroupBy(item => item.Mesh, item => item.Placement, (mesh, all) => new Scatter(mesh, [.. all]))];
 
         void Plant(IReadOnlyList<Mesh> kinds, GroundGrid.Facet facet, float scale)
         {
             var (u, v) = (MathF.Sqrt(random.NextSingle()), random.NextSingle());
-            var foot = Vector3.Lerp(grid.Points[facet.A], Vector3.Lerp(grid.Points[facet.B], grid.Points[facet.C], v), u);
+            var foot =
+                Vector3.Lerp(grid.Points[facet.A], Vector3.Lerp(grid.Points[facet.B], grid.Points[facet.C], v), u);
             var turn = SectionBuilder.Upright * Quaternion.Euler(0, 360 * random.NextSingle(), 0);
             sown.Add((
                 kinds[random.Next(kinds.Count)],

@@ -48,7 +48,8 @@ public sealed class Terrain
         terrain.Add(new MeshCollider { mesh = ground });
         if (platform is not null)
         {
-            terrain.Child("Platform").OnLayer(PhysicsManager.PlatformGroundLayer).Add(new MeshCollider { mesh = platform });
+            terrain.Child("Platform").OnLayer(PhysicsManager.PlatformGroundLayer)
+                .Add(new MeshCollider { mesh = platform });
         }
 
         foreach (var stretch in snow)

@@ -4,7 +4,9 @@ using Talvora.Game.Presentation.Environment;
 
 namespace Talvora.Content.Course.Landmarks;
 
-/// <summary>A lift that comes out of the haze on one side, crosses high over the piste and is lost on the other.</summary>
+/// <summary>
+/// A lift that comes out of the haze on one side, crosses high over the piste and is lost on the other.
+/// </summary>
 public static class ChairLift
 {
     private const float PylonHeight = 17f;
@@ -15,9 +17,12 @@ public static class ChairLift
     private static readonly float[] PylonOffsets = [-290, -220, -150, -90, -33, 33, 90, 150, 220, 290];
 
     private static readonly Mesh Chair = new MeshBuilder()
-        .Paint(Paints.Ink).Tube([Vector3.Zero, new(0, -1.3f, 0), new(-0.6f, -1.8f, 0), new(-0.6f, -3, 0)], 0.08f, sides: 4)
-        .Paint(Paints.Red).Box(new(0, -3.1f, 0), new(1.1f, 0.22f, 2.6f)).Box(new(-0.55f, -2.5f, 0), new(0.2f, 0.9f, 2.6f))
-        .Paint(Paints.Ink).Tube([new(-0.6f, -1.9f, -1.3f), new(0.6f, -2.2f, -1.3f), new(0.6f, -2.2f, 1.3f), new(-0.6f, -1.9f, 1.3f)], 0.05f, sides: 3)
+        .Paint(Paints.Ink)
+        .Tube([Vector3.Zero, new(0, -1.3f, 0), new(-0.6f, -1.8f, 0), new(-0.6f, -3, 0)], 0.08f, sides: 4)
+        .Paint(Paints.Red).Box(new(0, -3.1f, 0), new(1.1f, 0.22f, 2.6f))
+        .Box(new(-0.55f, -2.5f, 0), new(0.2f, 0.9f, 2.6f))
+        .Paint(Paints.Ink)
+        .Tube([new(-0.6f, -2, -1.3f), new(0.6f, -2, -1.3f), new(0.6f, -2, 1.3f), new(-0.6f, -2, 1.3f)], 0.05f, sides: 3)
         .Build();
 
     /// <summary><paramref name="slant"/> is how far down the section the lift gets for each unit across.</summary>

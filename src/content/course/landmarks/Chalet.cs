@@ -13,7 +13,11 @@ public static class Chalet
     private static readonly Mesh Windows = Glass();
     private static readonly Material Lamplight = new(Material.Unlit);
     private static readonly Mesh[] Houses =
-        [House(Paints.Timber, Paints.Red), House(Paints.Red.Shaded(0.8f), Paints.Plaster), House(Paints.DarkTimber, Paints.Teal)];
+    [
+        House(Paints.Timber, Paints.Red),
+        House(Paints.Red.Shaded(0.8f), Paints.Plaster),
+        House(Paints.DarkTimber, Paints.Teal),
+    ];
 
     public static SceneObject Build(int style, float scale = 1) =>
         new SceneObject("Chalet").Scaled(scale).Showing(Houses[style % Houses.Length]).Showing(Windows, Lamplight);
@@ -35,7 +39,10 @@ public static class Chalet
             .Paint(Paints.Granite).Box(new(0, -2.3f, 0), new(HalfWidth * 2 + 0.4f, 5.4f, HalfDepth * 2 + 0.4f))
             .Paint(Paints.Plaster).Box(new(0, 1.6f, 0), new(HalfWidth * 2, 2.6f, HalfDepth * 2))
             .Paint(timber).Extrude(
-                [new(-HalfWidth, 2.9f), new(-HalfWidth, Eaves), new(0, Ridge), new(HalfWidth, Eaves), new(HalfWidth, 2.9f)],
+                [
+                    new(-HalfWidth, 2.9f), new(-HalfWidth, Eaves), new(0, Ridge),
+                    new(HalfWidth, Eaves), new(HalfWidth, 2.9f),
+                ],
                 HalfDepth * 2)
             .Paint(Paints.DarkTimber).Extrude(Roof(0, 0.35f), HalfDepth * 2 + 2.6f)
             .Box(new(0, 1.4f, -HalfDepth), new(1.3f, 2.2f, 0.2f))
@@ -79,9 +86,10 @@ public static class Chalet
         foreach (var (centre, yaw) in Openings())
         {
             using var _ = mesh.Push(centre, new Vector3(0, yaw, 0));
-            foreach (var x in new[] { -0.55f, 0.05f })
+            foreach (var x in new[] { -0.3f, 0.3f })
             {
-                mesh.Quad(new(x, -0.55f, -0.1f), new(x, 0.55f, -0.1f), new(x + 0.5f, 0.55f, -0.1f), new(x + 0.5f, -0.55f, -0.1f));
+                using var pane = mesh.Push(new Vector3(x, 0, -0.1f), scale: new Vector3(0.25f, 0.55f, 1));
+                mesh.Quad(new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0));
             }
         }
 

@@ -32,12 +32,14 @@ public static class Eagles
 
     private static Mesh Bird()
     {
-        var mesh = new MeshBuilder().Paint(Paints.DarkTimber).Sphere(Vector3.Zero, new Vector3(0.3f, 0.28f, 1), sides: 5)
+        var mesh = new MeshBuilder().Paint(Paints.DarkTimber)
+            .Sphere(Vector3.Zero, new Vector3(0.3f, 0.28f, 1), sides: 5)
             .Triangle(new(0, 0, -0.6f), new(0.45f, 0, -1.5f), new(-0.45f, 0, -1.5f));
         foreach (var side in new[] { -1f, 1f })
         {
             Vector3 wrist = new(side * 1.3f, 0.55f, 0.7f), elbow = new(side * 1.4f, 0.3f, -0.4f);
-            mesh.Quad(new(0, 0, 0.5f), wrist, elbow, new(0, 0, -0.4f)).Triangle(wrist, new(side * 2.8f, 0.35f, -0.2f), elbow);
+            mesh.Quad(new(0, 0, 0.5f), wrist, elbow, new(0, 0, -0.4f))
+                .Triangle(wrist, new(side * 2.8f, 0.35f, -0.2f), elbow);
         }
 
         return mesh.Paint(Color.White).Sphere(new(0, 0.05f, 0.95f), 0.22f, sides: 5).Build();

@@ -18,14 +18,18 @@ public static class FinishGantry
         [[new(1, 0), new(1, 4)]],
         [[new(0, 0), new(0, 4), new(2, 0), new(2, 4)]],
         [[new(1, 0), new(1, 4)]],
-        [[new(2, 4), new(0.5f, 4), new(0, 3.4f), new(0, 2.6f), new(0.5f, 2), new(1.5f, 2), new(2, 1.4f), new(2, 0.6f), new(1.5f, 0), new(0, 0)]],
+        [
+            [new(2, 4), new(0.5f, 4), new(0, 3.4f), new(0, 2.6f), new(0.5f, 2), new(1.5f, 2)],
+            [new(1.5f, 2), new(2, 1.4f), new(2, 0.6f), new(1.5f, 0), new(0, 0)],
+        ],
         [[new(0, 0), new(0, 4)], [new(2, 0), new(2, 4)], [new(0, 2), new(2, 2)]],
     ];
 
     public static SceneObject Build(Land land, float at)
     {
         var mesh = new MeshBuilder();
-        Chequer(mesh, rows: 2, (x, row) => land.PointAt(x * (Land.HalfWidth / Reach), at + row * Square) + Vector3.Up * 0.06f);
+        Chequer(mesh, rows: 2, (x, row) =>
+            land.PointAt(x * (Land.HalfWidth / Reach), at + row * Square) + Vector3.Up * 0.06f);
         using (mesh.Push(land.PointAt(0, at), SectionBuilder.Upright))
         {
             Chequer(mesh, Rows, (x, row) => new Vector3(x, Bottom + row * Square, -0.55f));
@@ -40,7 +44,8 @@ public static class FinishGantry
             Letter(mesh.Paint(Color.White), middle + new Vector3(-11, -2.2f, -1.1f));
         }
 
-        return new SceneObject("Finish Gantry").Showing(mesh.Build(), new Material { Emission = new Color(0.15f, 0.12f, 0.1f) });
+        return new SceneObject("Finish Gantry")
+            .Showing(mesh.Build(), new Material { Emission = new Color(0.15f, 0.12f, 0.1f) });
     }
 
     private static void Chequer(MeshBuilder mesh, float rows, Func<float, int, Vector3> corner)

@@ -66,7 +66,8 @@ public static class IceWorks
     public static SceneObject Pillar(Vector3 foot)
     {
         var top = RoofAt(foot.X) + 1.5f;
-        var mesh = Painted().Lathe(6, new(3, -1), new(1.9f, 1), new(1.2f, top * 0.4f), new(1.5f, top * 0.7f), new(3.6f, top));
+        var mesh = Painted()
+            .Lathe(6, new(3, -1), new(1.9f, 1), new(1.2f, top * 0.4f), new(1.5f, top * 0.7f), new(3.6f, top));
         return Solid("Pillar", mesh.Build()).At(foot);
     }
 
@@ -91,7 +92,9 @@ public static class IceWorks
     private static SceneObject Solid(string name, Mesh mesh) =>
         new SceneObject(name).Showing(mesh, Glow).Holding(Solids.Obstacle(Tags.Rock, Solids.Of(mesh)));
 
-    private static MeshBuilder Painted() => new MeshBuilder().PaintFaces((centre, normal) => normal.Y > 0.6f
-        ? Paints.RoofSnow
-        : Color.Lerp(Paints.DeepIce, Paints.Ice, 0.25f + 0.45f * Noise.Hash((int)(centre.X * 9), (int)(centre.Z * 9)) + 0.3f * (1 + normal.Y)));
+    private static MeshBuilder Painted() => new MeshBuilder().PaintFaces((centre, normal) =>
+    {
+        var paleness = 0.55f + 0.3f * normal.Y + 0.45f * Noise.Hash((int)(centre.X * 9), (int)(centre.Z * 9));
+        return normal.Y > 0.6f ? Paints.RoofSnow : Color.Lerp(Paints.DeepIce, Paints.Ice, paleness);
+    });
 }

@@ -24,7 +24,11 @@ public static class LookoutTower
 
     public static SceneObject Build()
     {
-        var hull = new BoxCollider { center = new Vector3(Base / 2, Height / 2, 0), size = new Vector3(Base - 0.5f, Height - 1, Top + 1) };
+        var hull = new BoxCollider
+        {
+            center = new Vector3(Base / 2, Height / 2, 0),
+            size = new Vector3(Base - 0.5f, Height - 1, Top + 1),
+        };
         var frame = new SceneObject(Frame).Showing(Timbers()).OnLayer(PhysicsManager.MovingObstacleLayer).With(hull);
         var collapse = new AnimationClip("Collapse", FallSeconds + 0.5f)
             .Turn(Frame, time => new Vector3(0, 0, Lean(time)))
@@ -68,6 +72,7 @@ public static class LookoutTower
             .Paint(Paints.Red).Box(new(0, 2.2f, 0), new(5, 4, 5))
             .Paint(Paints.Lamp).Box(new(0, 2.9f, 0), new(3.8f, 1.3f, 5.1f)).Box(new(0, 2.9f, 0), new(5.1f, 1.3f, 3.8f));
         using var turned = mesh.Push(Vector3.Zero, new Vector3(0, 45, 0));
-        return mesh.Paint(Paints.RoofSnow).Lathe(4, new(0, 4.2f), new(4.7f, 4.2f), new(4.6f, 4.8f), new(0, Height - Deck)).Build();
+        return mesh.Paint(Paints.RoofSnow)
+            .Lathe(4, new(0, 4.2f), new(4.7f, 4.2f), new(4.6f, 4.8f), new(0, Height - Deck)).Build();
     }
 }

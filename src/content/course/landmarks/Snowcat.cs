@@ -16,7 +16,8 @@ public static class Snowcat
             .Calling<RearLights>(0.35f, lights => lights.OriginalSize());
         var beacons = new SceneObject("Beacons")
             .With(new RearLights(), new ClipPlayer { clips = [flash], playOnEnable = true })
-            .Holding(new[] { -1f, 1f }.Select(x => new SceneObject("Beacon").At(x, 4.15f, 0.2f).Showing(beacon, lamplight)));
+            .Holding(
+                new[] { -1f, 1f }.Select(x => new SceneObject("Beacon").At(x, 4.15f, 0.2f).Showing(beacon, lamplight)));
         return new SceneObject("Snowcat").Showing(Body(), new Material { Gloss = 0.3f }).Holding(beacons);
     }
 

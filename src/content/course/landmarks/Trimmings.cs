@@ -42,7 +42,8 @@ public static class Trimmings
         for (var n = 1; n < rope.Length; n++)
         {
             var tip = (rope[n - 1] + rope[n]) / 2 + new Vector3(0, -1.7f, Noise.Hash(n) * 0.6f);
-            mesh.Paint(Festive[n % Festive.Length]).Triangle(rope[n - 1], Vector3.Lerp(rope[n - 1], rope[n], 0.85f), tip);
+            mesh.Paint(Festive[n % Festive.Length])
+                .Triangle(rope[n - 1], Vector3.Lerp(rope[n - 1], rope[n], 0.85f), tip);
         }
 
         return new SceneObject("Bunting").Showing(mesh.Build(), Cloth);
@@ -63,11 +64,13 @@ public static class Trimmings
     public static SceneObject Fence(Land land, int side, float from, float to) =>
         Along(land, side, from, to, (mesh, near, far, panel) =>
         {
-            mesh.Paint(Paints.DarkTimber).Tube([near + Vector3.Down, near + Vector3.Up * 2.1f], 0.2f, sides: 4, capped: false);
+            mesh.Paint(Paints.DarkTimber)
+                .Tube([near + Vector3.Down, near + Vector3.Up * 2.1f], 0.2f, sides: 4, capped: false);
             foreach (var height in new[] { 0.8f, 1.6f })
             {
                 var askew = Vector3.Up * (height + 0.2f * Noise.Hash(panel, (int)height));
-                mesh.Paint(Paints.Timber).Tube([near + Vector3.Up * height, far + askew], 0.15f, sides: 3, capped: false);
+                mesh.Paint(Paints.Timber)
+                    .Tube([near + Vector3.Up * height, far + askew], 0.15f, sides: 3, capped: false);
             }
         });
 
@@ -93,9 +96,11 @@ public static class Trimmings
         chevrons.Repeats = true;
         var frame = new MeshBuilder().Paint(Paints.Steel).RoundedBox(new(0, 6, 0.3f), new(3.6f, 7.6f, 0.5f), 0.2f)
             .Cylinder(new(0, -2, 0.3f), new(0, 3, 0.3f), 0.3f, 0.3f, sides: 6);
-        var face = new MeshBuilder().Quad(new(-1.5f, 2.5f, 0), new(-1.5f, 9.5f, 0), new(1.5f, 9.5f, 0), new(1.5f, 2.5f, 0));
+        var face = new MeshBuilder()
+            .Quad(new(-1.5f, 2.5f, 0), new(-1.5f, 9.5f, 0), new(1.5f, 9.5f, 0), new(1.5f, 2.5f, 0));
         return new SceneObject("Running Lights")
-            .Showing(face.Build(), new Material(Material.Unlit) { Texture = chevrons, TextureScale = new Vector2(1, 3) })
+            .Showing(
+                face.Build(), new Material(Material.Unlit) { Texture = chevrons, TextureScale = new Vector2(1, 3) })
             .With(new UVStepper { scroller = new() { step = new Vector2(0, -0.25f), delay = 0.12f } })
             .Holding(new SceneObject("Frame").Showing(frame.Build()));
     }

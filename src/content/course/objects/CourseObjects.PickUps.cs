@@ -19,8 +19,8 @@ public static partial class CourseObjects
         .Quad(new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0), new(-1, -1, 0))
         .Build();
 
-    private static Collectable SpinningCoin() =>
-        PickUp(Coin, CollectableType.Coin, PickupModels.Coin().Scaled(0.8f).With(new Spinner { speed = 200 }), reach: 1.5f);
+    private static Collectable SpinningCoin() => PickUp(
+        Coin, CollectableType.Coin, PickupModels.Coin().Scaled(0.8f).With(new Spinner { speed = 200 }), reach: 1.5f);
 
     private static List<Collectable> PowerUps() =>
     [
@@ -58,7 +58,12 @@ public static partial class CourseObjects
             .OnLayer(PhysicsManager.CollectableLayer)
             .With(new SphereCollider { isTrigger = true, radius = reach, center = hover })
             .Holding(look.At(hover), Room(radius: reach))
-            .Add(new Collectable { type = Spawnable.Type.Collectable, collectableType = type, scaleRange = Exactly(1) });
+            .Add(new Collectable
+            {
+                type = Spawnable.Type.Collectable,
+                collectableType = type,
+                scaleRange = Exactly(1),
+            });
     }
 
     private static Spawnable CoinCarrier() =>

@@ -12,7 +12,9 @@ using Talvora.Game.Presentation.Environment;
 
 namespace Talvora.Content.Course.Objects;
 
-/// <summary>The templates of everything that is pooled, and the names by which markers and level files ask for them.</summary>
+/// <summary>
+/// The templates of everything that is pooled, and the names by which markers and level files ask for them.
+/// </summary>
 public static partial class CourseObjects
 {
     public const string Log = "Log";
@@ -67,7 +69,8 @@ public static partial class CourseObjects
             giantArrowTemplate = GiantArrow(),
         };
         string[] names = [.. pool.Templates.Select(template => template.Name)];
-        pool.spawnableHashes = new SpawnableHashes { names = names, hashes = [.. names.Select(name => NameHash.Of(name))] };
+        pool.spawnableHashes =
+            new SpawnableHashes { names = names, hashes = [.. names.Select(name => NameHash.Of(name))] };
         return pool;
     }
 
@@ -102,7 +105,8 @@ public static partial class CourseObjects
         var trunk = new CapsuleCollider { radius = 0.42f, height = mesh.Bounds.Max.Y * 0.75f };
         trunk.center = Vector3.Up * (trunk.height / 2 - trunk.radius);
         var look = Obstructing(mesh);
-        return new SceneObject(name).With(look).Holding(Solids.Obstacle(Tags.Tree, trunk), Room(radius: 2.1f)).Add(new Tree
+        var tree = new SceneObject(name).With(look).Holding(Solids.Obstacle(Tags.Tree, trunk), Room(radius: 2.1f));
+        return tree.Add(new Tree
         {
             treeType = kind,
             scaleRange = new Rangef(0.8f, 1.45f),
@@ -120,7 +124,8 @@ public static partial class CourseObjects
     private static Spawnable FallenLog() => new SceneObject(Log)
         .With(FadingIn(PlantMeshes.Log))
         .Holding(
-            Solids.Obstacle("Log", new CapsuleCollider { radius = 0.5f, height = 5.8f, direction = 0, center = Vector3.Up * 0.45f }),
+            Solids.Obstacle(Log, new CapsuleCollider { radius = 0.5f, height = 5.8f, direction = (int)Axis.XAxis })
+                .At(0, 0.45f, 0),
             Room(radius: 1.2f, length: 7, Axis.XAxis))
         .Add(new Spawnable
         {
@@ -148,7 +153,8 @@ public static partial class CourseObjects
     private static Spawnable Shrub(string name, Mesh mesh) => new SceneObject(name)
         .OnLayer(PhysicsManager.ObstacleLayer)
         .Tagged(Tags.Bush)
-        .With(FadingIn(mesh), new SphereCollider { isTrigger = true, radius = 1, center = Vector3.Up * 0.5f }, new Bush())
+        .With(FadingIn(mesh), new Bush())
+        .With(new SphereCollider { isTrigger = true, radius = 1, center = Vector3.Up * 0.5f })
         .Holding(Room(radius: 1.2f))
         .Add(new Spawnable { type = Spawnable.Type.Bush, scaleRange = new Rangef(0.7f, 1.25f) });
 
@@ -170,8 +176,9 @@ public static partial class CourseObjects
             .Append(flag, Vector3.Left * HalfGap, new Vector3(0, 180, 0), scale: 1.5f)
             .Append(flag, Vector3.Right * HalfGap, scale: 1.5f)
             .Paint(Paints.Red.Shaded(1.1f))
-            .Quad(new(-HalfGap, 0.12f, -0.3f), new(-HalfGap, 0.12f, 0.3f), new(HalfGap, 0.12f, 0.3f), new(HalfGap, 0.12f, -0.3f));
-        var gap = new BoxCollider { isTrigger = true, center = Vector3.Up * 2, size = new Vector3(HalfGap * 1.3f, 5, 0.5f) };
+            .Box(Vector3.Zero, new Vector3(HalfGap * 2, 0.24f, 0.6f));
+        var gap =
+            new BoxCollider { isTrigger = true, center = Vector3.Up * 2, size = new Vector3(HalfGap * 1.3f, 5, 0.5f) };
         return new SceneObject(Gate)
             .With(FadingIn(flags.Build()), new Flags())
             .Holding(Solids.Obstacle(Tags.Flag, gap), Room(radius: HalfGap + 2))

@@ -6,7 +6,9 @@ using Talvora.Game.Framework;
 
 namespace Talvora.Content.Course.Objects;
 
-/// <summary>A take-off of packed snow with a painted lip. Its origin lies on the snow under the middle of the deck.</summary>
+/// <summary>
+/// A take-off of packed snow with a painted lip. Its origin lies on the snow under the middle of the deck.
+/// </summary>
 public sealed record RampShape(float Width, float Length, float Degrees)
 {
     /// <summary>The deck starts under the snow, so that no step shows where the ground rolls.</summary>
@@ -97,6 +99,7 @@ public sealed record RampShape(float Width, float Length, float Degrees)
     {
         using var _ = mesh.Push(foot, scale: new Vector3(side, 1, 1) * height);
         mesh.Paint(Paints.Ink).Tube([Vector3.Down * 0.1f, Vector3.Up], 0.018f, sides: 4, capped: false);
-        mesh.Paint(Paints.Orange).Extrude([new(0, 0.3f), new(0, 1), new(0.16f, 0.96f), new(0.26f, 0.8f), new(0.24f, 0.38f)], 0.01f);
+        mesh.Paint(Paints.Orange)
+            .Extrude([new(0, 0.3f), new(0, 1), new(0.16f, 0.96f), new(0.26f, 0.8f), new(0.24f, 0.38f)], 0.01f);
     }
 }

@@ -9,7 +9,9 @@ public static class Solids
 {
     public static MeshCollider Of(Mesh mesh) => new() { mesh = new CollisionMesh(mesh.CopyPositions(), mesh.Indices) };
 
-    /// <summary>A child that crashes whoever rides into it, and counts as a near miss for whoever just does not.</summary>
+    /// <summary>
+    /// A child that crashes whoever rides into it, and counts as a near miss for whoever just does not.
+    /// </summary>
     public static SceneObject Obstacle(string tag, Collider collider) =>
         new SceneObject("Collider").OnLayer(PhysicsManager.ObstacleLayer).Tagged(tag).With(collider);
 }

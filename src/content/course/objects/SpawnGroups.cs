@@ -9,7 +9,9 @@ public static class SpawnGroups
 {
     public const float JumpDensity = 0.2f;
 
-    /// <summary>The first is the even mix that opens a run. A factor counts twice in a zone that fills bit by bit.</summary>
+    /// <summary>
+    /// The first is the even mix that opens a run. A factor counts twice in a zone that fills bit by bit.
+    /// </summary>
     public static SpawnGroup[] From(PoolManager pool)
     {
         return
@@ -20,7 +22,7 @@ public static class SpawnGroups
         ];
 
         SpawnGroup Group(string name, float trees, float obstacles, float logs, float bigJumps) => new(
-            trees: [.. pool.treeTemplates.Select(tree => new SpawnableItem(tree, tree.treeType == Tree.Type.Dead ? 0.1f : 1))],
+            trees: [.. pool.treeTemplates.Select(tree => Item(tree.Name, tree.treeType == Tree.Type.Dead ? 0.1f : 1))],
             obstacles:
             [
                 .. RockMeshes.Boulders.Select((_, index) => Item(CourseObjects.Rock(index + 1), 1)),

@@ -27,7 +27,7 @@ internal static class CliffBasic
         section.Trees(15, Edge - 25, count: 15);
         section.Rocks(15, Edge - 25, count: 7);
         section.Coins(from: 90, count: 7);
-        section.Hang(CourseObjects.Power, at: Edge + 22, x: 0, height: 13.2f);
+        section.Hang(CourseObjects.Power, at: Edge + 22, x: 8, height: 13.2f);
         section.Coins(from: 270, count: 7);
         section.Warnings(Edge - 3, -25, -13, 13, 25);
     }

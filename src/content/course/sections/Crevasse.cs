@@ -40,8 +40,9 @@ internal static class Crevasse
             section.Obstacle(IceWorks.Serac(section.Spot(at, aside), size), room: size * 2);
         }
 
-        section.Sometimes([.. Enumerable.Range(0, 10).Select(n =>
-            IceWorks.Serac(section.Land.PointAt(n % 2 == 0 ? -38 : 38, n < 5 ? 50 + n * 22 : 110 + n * 22), 3 + n % 3))]);
+        float[] towers = [50, 72, 94, 116, 138, 220, 242, 264, 286, 308];
+        section.Sometimes(towers.Select((at, n) =>
+            IceWorks.Serac(section.Land.PointAt(n % 2 == 0 ? -38 : 38, at), size: 3 + n % 3)));
         section.Rocks(15, 135, count: 6);
         section.Rocks(235, 340, count: 5);
     }

@@ -31,13 +31,17 @@ internal static class IceTunnel
             section.Fix(IceWorks.Vault(from, from + 38));
         }
 
-        foreach (var (at, aside) in new[] { (125f, -11f), (135, 9), (190, -11), (185, 14), (228, 13), (240, -9), (280, 15) })
+        (float At, float Aside)[] pillars =
+            [(125, -11), (135, 9), (185, 14), (190, -11), (228, 13), (240, -9), (280, 15)];
+        foreach (var (at, aside) in pillars)
         {
             section.Obstacle(IceWorks.Pillar(section.Spot(at, aside)), room: 3);
         }
 
-        (float At, float Aside)[] loose = [(166, 6), (175, -7), (192, -5), (216, 6), (232, -6), (244, 5), (268, -6), (290, 6)];
-        var icicles = loose.Select(place => section.Fix(IceWorks.LooseIcicle(section.Spot(place.At, place.Aside).X, place.At)));
+        (float At, float Aside)[] loose =
+            [(166, 6), (175, -7), (192, -5), (216, 6), (232, -6), (244, 5), (268, -6), (290, 6)];
+        var icicles =
+            loose.Select(place => section.Fix(IceWorks.LooseIcicle(section.Spot(place.At, place.Aside).X, place.At)));
         section.Root.Add(new Tunnel { fallingObjs = [.. icicles.Select(icicle => icicle.Require<Body>())] });
         section.Line(SectionTrigger.Type.SectionEnter, at: 55);
         section.Obstacle(IceWorks.Serac(section.Spot(70, -26), size: 1.8f), room: 4);

@@ -24,7 +24,8 @@ internal static class JumpPit
     {
         const float Middle = 8;
         section.Holes(respawnAt: 200);
-        section.Ramp(new RampShape(Width: 23, Length: 14, Degrees: 12), Sinkhole.From - 1, Middle, multiplier: 1.8f, big: true);
+        section.Ramp(
+            new RampShape(Width: 23, Length: 14, Degrees: 12), Sinkhole.From - 1, Middle, multiplier: 1.8f, big: true);
         section.Trigger(SectionTrigger.Type.JumpPit, Sinkhole, bottom: 2.5f, top: 120);
         section.Hang(CourseObjects.MysteryBox, at: 160, Middle, height: 6.8f);
         section.Warnings(Sinkhole.From + 2, -6, 22);

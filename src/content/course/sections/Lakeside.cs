@@ -21,7 +21,8 @@ internal static class Lakeside
     {
         // In this variant the sliding jump acts: the kicker stands somewhere else every time.
         section.Variant(SlidingJump.Variant);
-        section.Fix(new SceneObject("Sliding Jump").At(section.Land.PointAt(5, 70)).With(new SlidingJump { width = 10 }));
+        section.Fix(
+            new SceneObject("Sliding Jump").At(section.Land.PointAt(5, 70)).With(new SlidingJump { width = 10 }));
         section.Runway(at: 70, x: 5, width: 14);
         section.Kicker(CourseObjects.Jump, at: 220, x: -1);
         section.Trees(15, 340, count: 26);

@@ -7,7 +7,8 @@ namespace Talvora.Content.Course.Sections;
 /// <summary>A red canyon in which the clear line threads one arch after another.</summary>
 internal static class RockArches
 {
-    private static readonly Flank Mesa = Flank.Cliffs with { Rise = 26, Foot = 5, Roughness = 15, Forest = 0.1f, Dead = 0.5f };
+    private static readonly Flank Mesa =
+        Flank.Cliffs with { Rise = 26, Foot = 5, Roughness = 15, Forest = 0.1f, Dead = 0.5f };
 
     public static SectionDesign Design { get; } = new("Rock Arches", new Land(Seed: 11)
     {

@@ -137,7 +137,8 @@ public sealed class CollectableManager : SingletonScript<CollectableManager>
         }
     }
 
-    private void OnPrepareGame(GameType gameType) => (secondsSinceLastCoin, secondsSinceLastPU, CurrentCoinRot) = (0, 0, 0);
+    private void OnPrepareGame(GameType gameType) =>
+        (secondsSinceLastCoin, secondsSinceLastPU, CurrentCoinRot) = (0, 0, 0);
 
     private void CollectCoin(Player rider)
     {

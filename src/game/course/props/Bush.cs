@@ -34,7 +34,8 @@ public sealed class Bush : Component, ITriggerListener
     {
         if (other.SceneObject.Layer == PhysicsManager.SnowboarderLayer)
         {
-            AudioManager.i.PlayClipAtPosition(Dice.Pick(SnowboarderManager.i.hitBushClips), other.Transform.Position, 1f, 1f);
+            AudioManager.i.PlayClipAtPosition(
+                Dice.Pick(SnowboarderManager.i.hitBushClips), other.Transform.Position, 1f, 1f);
             ChallengeManager.i.LogEvent(Stats.HitBush, 1, true);
         }
     }

@@ -30,9 +30,11 @@ public sealed class SectionPath : Component
     }
 
     /// <summary>The sampled line as it would lie under the given transformation.</summary>
-    public List<Vector3> GetPoints(Matrix4x4 matrix) => points.ConvertAll(point => Vector3.Transform(point.pos, matrix));
+    public List<Vector3> GetPoints(Matrix4x4 matrix) =>
+        points.ConvertAll(point => Vector3.Transform(point.pos, matrix));
 
-    protected override void OnCreate() => Sample([.. Transform.Children.ToArray().Select(child => child.LocalPosition)]);
+    protected override void OnCreate() =>
+        Sample([.. Transform.Children.ToArray().Select(child => child.LocalPosition)]);
 
     /// <summary>The uniform Catmull-Rom spline through the controls, at t from 0 to 1.</summary>
     private static Vector3 CurveAt(Vector3[] controls, float t)

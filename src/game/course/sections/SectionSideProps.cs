@@ -23,5 +23,6 @@ public sealed class SectionSideProps : Component, ISpawnable
     {
     }
 
-    protected override void OnCreate() => sideGOs.AddRange(Transform.Children.ToArray().Select(child => child.SceneObject));
+    protected override void OnCreate() =>
+        sideGOs.AddRange(Transform.Children.ToArray().Select(child => child.SceneObject));
 }

@@ -63,7 +63,8 @@ public sealed partial class SavedLevelManager : SingletonScript<SavedLevelManage
 
     public List<SavedPoolObjectState> GetPoolObjects() => loadedLevel?.GetPoolObjects() ?? [];
 
-    public List<BakedSectionState> GetBakedSections() => GetSections().ConvertAll(saved => new BakedSectionState(saved));
+    public List<BakedSectionState> GetBakedSections() =>
+        GetSections().ConvertAll(saved => new BakedSectionState(saved));
 
     public List<BakedPoolObjectState> GetBakedPoolObjects() =>
         GetPoolObjects().ConvertAll(saved => new BakedPoolObjectState(saved));

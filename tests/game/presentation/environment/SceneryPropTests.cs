@@ -13,7 +13,8 @@ public class SceneryPropTests
         var lying = new MeshBuilder().Box(new Vector3(0, 0, 3), new Vector3(1, 1, 6)).Build();
         var row = Scenes.Place(new SceneObject("Row").At(100, 50, 900).Turned(0, 90, 0)
             .With(new SideTreeSpawner { treeTemplate = new SceneObject("Tree").Showing(lying) })
-            .Holding(new SceneObject("Locator 1"), new SceneObject("Locator 2").At(10, 0, 0), new SceneObject("Rock").At(0, 0, 40)));
+            .Holding(new SceneObject("Locator 1"), new SceneObject("Locator 2").At(10, 0, 0))
+            .Holding(new SceneObject("Rock").At(0, 0, 40)));
         host.Step();
 
         var merged = Assert.Single(row.GetAllInChildren<MeshRenderer>(includeInactive: true)).mesh!;
