@@ -1,3 +1,5 @@
+using Talvora.Content.Scenery;
+
 namespace Talvora.Content.Course;
 
 /// <summary>The course's colours. Orange launches, gold pays, and red warns.</summary>

@@ -111,12 +111,15 @@ public class CourseFeatureTests
         using var run = new TestCourse();
         run.Rider.snowboardSettings = SnowboardManager.i.GetSnowboardByName("BasicGreenSnowboard");
         var section = run.RideInto(name, at: -20, x);
-        run.RunFor(1);
-        run.Rider.MakeInvincible(true);
         var prize = Scenes.FindAll<Collectable>()
             .Single(each => each.ParentSection == section && each.collectableType != CollectableType.Coin);
         var place = prize.Transform.Position;
-        run.WaitFor(() => run.Rider.Transform.Position.Z > place.Z + 5, 5);
+        run.WaitFor(() =>
+        {
+            // The run-up is long, so that the respawn's boost has worn off, and nobody steers round the trees.
+            run.Rider.MakeInvincible(true);
+            return run.Rider.Transform.Position.Z > place.Z + 5;
+        });
 
         Assert.False(prize.IsActive, $"Passed {place} at {run.Rider.Transform.Position}");
     }

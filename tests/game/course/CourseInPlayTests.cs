@@ -1,3 +1,13 @@
+using Talvora.Game.Course;
+using Talvora.Game.Course.Sections;
+using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Run;
+using Talvora.Game.Run.Flight;
+using Talvora.Game.Snowboarder;
+using Talvora.Tests.Support;
+using Talvora.Tools.Playing;
+using Talvora.Tools.Riding;
+
 namespace Talvora.Tests.Game.Course;
 
 /// <summary>The course under the run controller, in the game's own scene.</summary>
