@@ -1,7 +1,7 @@
 namespace Talvora.Game.Online.Replay;
 
 /// <summary>A rotation as a level file stores it.</summary>
-public sealed record SerQuaternion(float x, float y, float z, float w)
+public readonly record struct SerQuaternion(float x, float y, float z, float w)
 {
     public SerQuaternion(Quaternion rotation)
         : this(rotation.X, rotation.Y, rotation.Z, rotation.W)
@@ -9,4 +9,6 @@ public sealed record SerQuaternion(float x, float y, float z, float w)
     }
 
     public Quaternion getQuaternion() => new(x, y, z, w);
+
+    public bool isDifferentTo(SerQuaternion other) => getQuaternion() != other.getQuaternion();
 }

@@ -1,0 +1,84 @@
+using Talvora.Engine.Storage;
+
+namespace Talvora.Game.Online.Replay;
+
+// The file: MS-NRBF streams back to back, four for a course and eight for a ghost replay.
+public sealed partial class SavedLevel
+{
+    /// <summary>Writes the level with its first <paramref name="trimPos"/> steps; false, and logged, if it cannot.</summary>
+    public bool SaveToFile(string path, int trimPos)
+    {
+        RecordingLength = trimPos;
+        if (LevelType == LevelType.GhostReplay && (snowboarderConfig is null || snowboarderSnapshots is null))
+        {
+            Debugx.LogWarning("No snowboarder was recorded, so there is no replay to save.");
+            return false;
+        }
+
+        snowboarderSnapshots?.Trim(trimPos);
+        try
+        {
+            using var content = new MemoryStream();
+            Write(content);
+            SafeFile.Write(path, content.GetBuffer().AsSpan(0, (int)content.Length));
+            return true;
+        }
+        catch (Exception error) when (SafeFile.IsFileProblem(error))
+        {
+            Debugx.LogWarning($"{Path.GetFileName(path)} could not be written: {error.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Reads a level from a stream that can seek. False for anything but a whole level; it never throws.</summary>
+    public bool LoadFromStream(Stream stream)
+    {
+        Clear();
+        try
+        {
+            return Read(new LevelReader(stream));
+        }
+        catch (Exception error)
+        {
+            // Files come from strangers, and the decoder has many ways of refusing one.
+            Debugx.LogRed("Level file can't be read:", error.Message);
+            return false;
+        }
+    }
+
+    private void Write(Stream stream)
+    {
+        using var file = new LevelWriter(stream);
+        file.Write(versionNum);
+        file.Write(LevelType);
+        file.Write(sections);
+        file.Write(poolObjects);
+        if (LevelType != LevelType.GhostReplay)
+            return;
+
+        file.Write(currentPosition);
+        file.Write(snowboarderConfig!);
+        file.Write(snowboarderSnapshots!.snapshots);
+        file.Write(snowboarderSnapshots.transformSnapshots);
+    }
+
+    private bool Read(LevelReader file)
+    {
+        int version = file.ReadInteger();
+        LevelType = file.ReadLevelType();
+        if (version != versionNum)
+        {
+            Debugx.LogRed("Replay version is incompatible!", version, versionNum);
+            return false;
+        }
+
+        var course = (file.ReadSections(), file.ReadPoolObjects());
+        if (LevelType == LevelType.GhostReplay)
+        {
+            (RecordingLength, snowboarderConfig, snowboarderSnapshots) =
+                (file.ReadInteger(), file.ReadConfig(), new SnowboarderSnapshots(file.ReadStates(), file.ReadTracks()));
+        }
+        (sections, poolObjects) = course;
+        return sections.Count > 0 && poolObjects.Count > 0;
+    }
+}
