@@ -17,6 +17,9 @@ public sealed class WebRequest
     /// <summary>The reply's body, also that of a refusal; empty when nothing came.</summary>
     public string Text { get; private set; } = "";
 
+    /// <summary>The same body as it came.</summary>
+    public byte[] Bytes { get; private set; } = [];
+
     /// <summary>Why the request failed; null when it did not.</summary>
     public string? Error { get; private set; }
 
@@ -28,6 +31,7 @@ public sealed class WebRequest
         {
             using var request = new HttpRequestMessage(method, url);
             using var reply = await Client.SendAsync(request);
+            Bytes = await reply.Content.ReadAsByteArrayAsync();
             Text = await reply.Content.ReadAsStringAsync();
             Error = reply.IsSuccessStatusCode ? null : $"HTTP {(int)reply.StatusCode}";
         }

@@ -63,7 +63,7 @@ public sealed partial class SpawnManager
         var names = recorded
             ? SavedLevelManager.i.GetSections().Select(section => section.name)
             : sections.Select(info => info.Name);
-        return [.. names.Distinct().SelectMany(name => Enumerable.Repeat(name, Copies(name)))];
+        return [.. names.Distinct(StringComparer.OrdinalIgnoreCase).SelectMany(name => Enumerable.Repeat(name, Copies(name)))];
 
         int Copies(string name) =>
             !recorded ? GeneratedCopies
@@ -77,7 +77,7 @@ public sealed partial class SpawnManager
         var pool = PoolManager.i;
         var names = SavedLevelManager.i.HasLoadedLevel ? RecordedObjectNames() : GeneratedObjectNames();
         Spawnable[] always = [.. pool.treeTemplates, .. pool.bushTemplates, .. pool.jumpTemplates];
-        return [.. names.Concat(NamesOf(always)).Distinct()];
+        return [.. names.Concat(NamesOf(always)).Distinct(StringComparer.OrdinalIgnoreCase)];
     }
 
     private static IEnumerable<string> NamesOf(IEnumerable<Spawnable> templates) =>

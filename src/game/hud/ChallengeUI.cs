@@ -1,6 +1,5 @@
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
-using Talvora.Game.Framework.Audio;
 
 namespace Talvora.Game.Hud;
 
@@ -11,7 +10,6 @@ public sealed class ChallengeUI : Component
     private const float EventPulse = 1.3f;
     private const float SpringSeconds = 0.4f;
     private const float PulseSeconds = 1;
-    private const float LowestTickPitch = 0.85f;
 
     public Label targetScoreText = null!;
     public Label objectiveText = null!;
@@ -117,7 +115,7 @@ public sealed class ChallengeUI : Component
         // A coin has a sound of its own.
         if (targetType != Stats.CollectCoin)
         {
-            AudioManager.i.PlayClip(ChallengeManager.i.increaseChallengeScoreClip, 1, Dice.Range(LowestTickPitch, 1f));
+            ChallengeManager.i.PlayProgressTick();
         }
 
         ShowProgress(targetType, target, progress);

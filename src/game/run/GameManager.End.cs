@@ -74,6 +74,7 @@ public sealed partial class GameManager
     private void StopRun(EndGameType egt)
     {
         SpawnManager.i.StopSpawners();
+        StopRecorder();
         endGameEvent?.Invoke(State.GameType, egt);
         StopAllRoutines();
         crashingSnowboarders.Clear();
@@ -99,6 +100,7 @@ public sealed partial class GameManager
     {
         yield return Fader.i.FadeToBlack(EndFadeTime);
         Fader.i.Show();
+        SaveGhostOfScoreRun();
         ClearRun();
         yield return Wait.Frame;
         MusicManager.i.CrashGameMusic();

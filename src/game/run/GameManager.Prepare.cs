@@ -3,6 +3,7 @@ using Talvora.Game.Course;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Hud;
+using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run.Flight;
@@ -22,7 +23,11 @@ public sealed partial class GameManager
     public void NewGame(GameType gt) => StartRoutine(NewGameHelper(gt));
 
     /// <summary>Abandons the run that is being prepared.</summary>
-    public void JumpToWorldMap() => Scenes.Load(SceneNames.Title);
+    public void JumpToWorldMap()
+    {
+        PlayerChallengeInfoManager.i.GetNewVersusPlayer(true);
+        Scenes.Load(SceneNames.Title);
+    }
 
     /// <summary>The share of the power bar that a near miss fills.</summary>
     private static float NearMissPowerFor(GameType gt) => gt switch
@@ -89,11 +94,28 @@ public sealed partial class GameManager
         Fader.i.Show();
         ClearRun();
         SavedLevelManager.i.Clear();
+        BriefJudge();
+        ChooseLevelFile();
+
+        if (gt == GameType.ChallengeScore)
+            SavedLevelManager.i.Record();
+        if (GameSetup.i.LevelFilePath != "")
+        {
+            SavedLevelManager.i.LoadRecording(GameSetup.i.LevelFilePath);
+            yield return Wait.Until(() => SavedLevelManager.i.HasLoadedLevel);
+            if (!SavedLevelManager.i.LevelIsValid)
+            {
+                JumpToWorldMap();
+                yield break;
+            }
+        }
 
         PoolManager.i.FillPools();
         WorldManager.i.NewGame();
         SpawnManager.i.NewGame(gt);
         PauseScreen.i.Hide();
+        if (State.PlayerMatch)
+            yield return StartRoutine(SpawnOpponentHelper());
 
         // The snowboarder needs one frame in the open to set itself up.
         Player player = SpawnPlayer(gt);

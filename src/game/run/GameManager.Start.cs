@@ -82,14 +82,21 @@ public sealed partial class GameManager
         SpawnManager.i.StartSpawners();
         GameUI.i.ShowCornerUI();
         AimCameras(player);
-        ShowPlayerAtTheDoor(player);
+        Player? opponent = State.Opponent;
+        if (opponent is null)
+            ShowPlayerAtTheDoor(player);
+        else
+            ShowOpponentAtTheDoor(opponent);
         Helicopter.i.Show();
 
         MusicManager.i.PlayGameMusic(false);
         newGameEvent?.Invoke(State.GameType, false);
         GameCamera.i.CameraBrain.Enabled = true;
         yield return Wait.Seconds(TutorialGame ? TutorialIntroTime : IntroTime);
+        if (opponent is not null)
+            yield return StartRoutine(OpponentJumpHelper(opponent, player));
 
+        RecordPlayerInScoreRun();
         yield return StartRoutine(JumpOutHelper(player));
         HandOverControl(player);
 
@@ -98,6 +105,7 @@ public sealed partial class GameManager
         Helicopter.i.Hide();
         player.Animator.animator.ApplyRootMotion = false;
         StartingGame = false;
+        opponent?.ShowOverheadText();
     }
 
     private void HandOverControl(Player player)

@@ -12,8 +12,15 @@ public sealed partial class NrbfWriter(Stream stream) : IDisposable
     private enum RecordType : byte
     {
         Header = 0,
+        ClassWithId = 1,
+        SystemClass = 4,
+        Class = 5,
         String = 6,
+        Array = 7,
+        Reference = 9,
+        Null = 10,
         MessageEnd = 11,
+        Library = 12,
     }
 
     /// <summary>A whole stream whose root is one string.</summary>

@@ -10,8 +10,20 @@ public sealed class PlayerChallengeInfoManager : SingletonScript<PlayerChallenge
 
     public PlayerChallengeInfo? nextPlayerChallenge;
 
+    public static event Action<PlayerChallengeInfo>? gotNewPlayerChallengeEvent;
+
     public static string TruncateName(string? name) =>
         name is { Length: >= LongName } ? name[..KeptOfLongName] + "..." : name ?? "";
+
+    public void SetNextPlayerChallenge(PlayerChallengeInfo opponent)
+    {
+        nextPlayerChallenge = opponent;
+        gotNewPlayerChallengeEvent?.Invoke(opponent);
+    }
+
+    public void PlayedGame() { }
+
+    public void GetNewVersusPlayer(bool force) { }
 
     public PlayerChallengeInfo? GetNextPlayerChallenge() => nextPlayerChallenge;
 

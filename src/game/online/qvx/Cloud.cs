@@ -7,6 +7,8 @@ public sealed partial class Cloud : SingletonScript<Cloud>
     public DebugSettings debugSettings = new();
     public DatabaseSettings databaseSettings = new();
 
+    public bool LoggedIn { get; private set; }
+
     public static DateTime GetCurrentTime() => Clock.Now;
 
     public static DateTime GetCurrentUniversalTime() => Clock.UtcNow;
