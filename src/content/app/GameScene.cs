@@ -5,7 +5,7 @@ using Talvora.Content.Helicopters;
 using Talvora.Content.Hud;
 using Talvora.Content.Riders;
 using Talvora.Content.Scenery;
-using Talvora.Game.Challenges;
+using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Flight;
@@ -33,6 +33,7 @@ public static class GameScene
             RunHud.Create(),
             new SceneObject("Run").With(
                 new ChallengeManager { increaseChallengeScoreClip = Sounds.ChallengeProgress }, new GameManager()),
+            new SceneObject("Run").With(new GameManager(), new MultiplayerManager()),
         ];
     }
 }

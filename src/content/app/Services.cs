@@ -1,6 +1,7 @@
 using Talvora.Content.Audio;
 using Talvora.Content.Kit;
 using Talvora.Content.Progression;
+using Talvora.Game.Challenges;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Run.Startup;
 
@@ -35,6 +36,7 @@ public static class Services
         [
             StoreServices.Store(),
             StoreServices.PlayerData(),
+            new SceneObject("Judge").With(new ChallengeManager { increaseChallengeScoreClip = Sounds.ChallengeProgress }),
             Service<PlayerChallengeInfoManager>(),
         ],
     });

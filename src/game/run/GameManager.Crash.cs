@@ -118,7 +118,8 @@ public sealed partial class GameManager
         }
 
         Vector3 crashSite = snowboarder.Rigidbody.Position;
-        SpawnManager.i.GetClosestSection(crashSite)!.GetClosestPoint(crashSite, out Vector3 point, out Quaternion rotation);
+        var (point, rotation) = (Vector3.Zero, Quaternion.Identity);
+        SpawnManager.i.GetClosestSection(crashSite)?.GetClosestPoint(crashSite, out point, out rotation);
         return (point, rotation);
     }
 }

@@ -1,7 +1,6 @@
 using Talvora.Content.App;
 using Talvora.Content.Riders;
 using Talvora.Engine.Audio;
-using Talvora.Game.Challenges;
 using Talvora.Game.Course;
 using Talvora.Game.Course.Pickups;
 
@@ -15,6 +14,5 @@ public static class PracticeServices
         .. Services.Roots(),
         RiderManagers.ForRiding(),
         new SceneObject("Course").With(new PoolManager(), new AudioSource(), new CollectableManager()),
-        new SceneObject("ChallengeManager").With<ChallengeManager>(),
     ];
 }
