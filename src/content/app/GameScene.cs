@@ -32,8 +32,8 @@ public static class GameScene
             CourseContent.Managers(),
             RunHud.Create(),
             new SceneObject("Run").With(
-                new ChallengeManager { increaseChallengeScoreClip = Sounds.ChallengeProgress }, new GameManager()),
-            new SceneObject("Run").With(new GameManager(), new MultiplayerManager()),
+                new ChallengeManager { increaseChallengeScoreClip = Sounds.ChallengeProgress }, new GameManager(), new MultiplayerManager()),
+            new SceneObject("Run").With(new GameManager(), new MultiplayerManager(), new MultiplayerManager()),
         ];
     }
 }
