@@ -31,9 +31,7 @@ public static class GameScene
             RiderManagers.ForRiding(),
             CourseContent.Managers(),
             RunHud.Create(),
-            new SceneObject("Run").With(
-                new ChallengeManager { increaseChallengeScoreClip = Sounds.ChallengeProgress }, new GameManager(), new MultiplayerManager()),
-            new SceneObject("Run").With(new GameManager(), new MultiplayerManager(), new MultiplayerManager()),
+            new SceneObject("Run").With(new GameManager(), new MultiplayerManager()),
         ];
     }
 }
