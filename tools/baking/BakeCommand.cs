@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Talvora.Engine.Storage;
 using Talvora.Tools.Baking.Kit;
+using Talvora.Tools.Baking.Levels;
 using Talvora.Tools.Baking.Outfits;
 using Talvora.Tools.Baking.Sound;
 
@@ -18,6 +19,7 @@ internal static class BakeCommand
         ("music", _ => SoundBaker.BakeMusic()),
         ("effects", _ => SoundBaker.BakeEffects()),
         ("voices", _ => SoundBaker.BakeVoices()),
+        ("levels", _ => LevelBaker.Bake()),
     ];
 
     public static Command Create()

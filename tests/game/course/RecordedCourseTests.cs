@@ -66,7 +66,7 @@ public class RecordedCourseTests
 
     private static void Load(TestCourse run, string[] sections, int objects)
     {
-        var level = new SavedLevel();
+        var level = new SavedLevel(forRecording: false, LevelType.WorldOnly);
         foreach (var (index, name) in sections.Index())
         {
             level.SaveSection(name, "", Vector3.Forward * 350 * index, Quaternion.Identity);
