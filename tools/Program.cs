@@ -2,9 +2,9 @@ using System.CommandLine;
 using Talvora.Desktop;
 using Talvora.Tools.Baking;
 using Talvora.Tools.Checking;
+using Talvora.Tools.Course;
 using Talvora.Tools.Playing;
 using Talvora.Tools.Shots;
-using Talvora.Tools.Course;
 
 namespace Talvora.Tools;
 

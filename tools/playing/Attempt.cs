@@ -1,4 +1,5 @@
 using Talvora.Content.App;
+using Talvora.Content.Riders.Boards;
 using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Catalogues;
 using Talvora.Game.Challenges.Saves;
@@ -7,7 +8,6 @@ using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
-using Talvora.Content.Riders.Boards;
 using Talvora.Tools.Riding;
 
 namespace Talvora.Tools.Playing;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Talvora.Engine.Audio;
 using Talvora.Engine.Animation;
+using Talvora.Engine.Audio;
 using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;

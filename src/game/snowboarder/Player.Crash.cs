@@ -1,7 +1,7 @@
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
-using Talvora.Game.Snowboarder.Crashes;
 using Talvora.Game.Framework.Audio;
+using Talvora.Game.Snowboarder.Crashes;
 
 namespace Talvora.Game.Snowboarder;
 

@@ -1,6 +1,6 @@
 using Talvora.Engine.Physics;
-using Talvora.Game.Snowboarder.Tricks;
 using Talvora.Game.Framework.Audio;
+using Talvora.Game.Snowboarder.Tricks;
 
 namespace Talvora.Game.Snowboarder;
 

@@ -1,6 +1,6 @@
+using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Catalogues;
 using Talvora.Game.Challenges.Saves;
-using Talvora.Game.Challenges;
 
 namespace Talvora.Game.Progression.Record;
 

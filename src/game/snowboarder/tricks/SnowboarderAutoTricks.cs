@@ -1,7 +1,7 @@
 using Talvora.Engine.Audio;
 using Talvora.Game.Challenges;
-using Talvora.Game.Run;
 using Talvora.Game.Framework.Audio;
+using Talvora.Game.Run;
 
 namespace Talvora.Game.Snowboarder.Tricks;
 

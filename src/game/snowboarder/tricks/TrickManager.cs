@@ -1,9 +1,9 @@
 using System.Text;
 using Talvora.Game.Course.Pickups;
+using Talvora.Game.Framework.Audio;
 using Talvora.Game.Hud;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Run;
-using Talvora.Game.Framework.Audio;
 
 namespace Talvora.Game.Snowboarder.Tricks;
 
