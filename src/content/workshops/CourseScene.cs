@@ -3,7 +3,6 @@ using Talvora.Content.Cameras;
 using Talvora.Content.Course;
 using Talvora.Content.Riders;
 using Talvora.Content.Scenery;
-using Talvora.Game.Challenges;
 using Talvora.Game.Devtools;
 
 namespace Talvora.Content.Workshops;
@@ -21,7 +20,6 @@ public static class CourseScene
         Daylight.Create(),
         CameraRig.Create(),
         new SceneObject("Practice").With(
-            new ChallengeManager(),
             new PracticeCourse(),
             new PracticeRun { middleAt = PracticeCourse.PathAt, length = float.PositiveInfinity }),
     ];

@@ -26,7 +26,6 @@ public sealed class TestCourse : TestHost
         Scenes.PlaceTogether(
         [
             .. Services.Roots(), RiderManagers.ForRiding(), CourseContent.Managers(), CameraRig.Create(),
-            new SceneObject("Challenges").With<ChallengeManager>(),
         ]);
         Rider = PlayerManager.i.SpawnPlayer(Vector3.Zero, Quaternion.Identity);
         Begin(mode);

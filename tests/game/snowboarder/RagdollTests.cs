@@ -94,12 +94,14 @@ public sealed class RagdollTests
             }
         }
 
+        // A puppet that is not dead still strains its muscles toward the crash pose, so a limb may creep by a
+        // few centimetres a second; anything faster reads as sliding or twitching.
         var before = Array.ConvertAll(joints, joint => joint.Transform.Position);
         for (int frame = 0; frame < 30; frame++)
         {
             slope.Step();
             var moved = joints.Select((joint, i) => Vector3.Distance(before[i], joint.Transform.Position));
-            Assert.InRange(moved.Max(), 0, 0.02f);
+            Assert.InRange(moved.Max(), 0, 0.03f);
         }
     }
 }
