@@ -34,7 +34,7 @@ internal sealed class BenchCommand : Command
         host.Open(SceneNames.Intro);
         host.Step();
         window.ShowFrame();
-        TimeSpan start = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        TimeSpan start = DateTime.Now - RuntimeStarted();
 
         var (prepare, frames) = RideAt(Quality.Normal, game, window, seconds);
         var (_, simpleFrames) = RideAt(Quality.Simple, game, window, seconds);
@@ -52,6 +52,26 @@ internal sealed class BenchCommand : Command
             prepareMs = (int)prepare.TotalMilliseconds,
             peakMb = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
         });
+    }
+
+    /// <summary>
+    /// When the runtime began. <c>./dev</c> checks the build and then execs the runtime in the same process, so the
+    /// process is older than the program; the runtime's first helper threads are as old as the program.
+    /// </summary>
+    private static DateTime RuntimeStarted()
+    {
+        using var process = Process.GetCurrentProcess();
+        var started = process.StartTime;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows())
+            return started;
+
+        var first = DateTime.MaxValue;
+        foreach (ProcessThread thread in process.Threads)
+        {
+            if (thread.Id != process.Id && thread.StartTime < first)
+                first = thread.StartTime;
+        }
+        return first == DateTime.MaxValue ? started : first;
     }
 
     /// <summary>Rides run after run until enough seconds have been ridden. Gives the slowest preparation too.</summary>
