@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Formats.Nrbf;
 using System.Globalization;
 using CsCheck;
@@ -5,6 +6,7 @@ using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Scores;
 using Talvora.Game.Progression.Store;
 
 namespace Talvora.Game.Tests.Progression;
@@ -97,6 +99,28 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Processes_killed_while_saving_leave_the_old_files_or_the_new()
+    {
+        // Four folders, each killed fifty times, side by side to spare the time of starting two hundred processes.
+        TempFolder[] folders = [data, new(), new(), new()];
+        int[] coins = new int[folders.Length];
+        Parallel.For(0, folders.Length, lane => coins[lane] = KillWhileSaving(folders[lane].Path, 50, seed: lane));
+
+        foreach (var (folder, lastLoaded) in folders.Zip(coins))
+        {
+            using (var launch = new Launch(folder))
+            {
+                Assert.True(Launch.Save.Currency1 >= 100, "The killed processes saved next to nothing.");
+                Assert.InRange(Launch.Save.Currency1, lastLoaded, int.MaxValue);
+                Assert.Empty(Directory.EnumerateFiles(folder.Path, "*.damaged*"));
+                Assert.Empty(launch.Errors);
+            }
+            if (folder != data)
+                folder.Dispose();
+        }
+    }
+
+    [Fact]
     public void A_save_that_fails_leaves_the_old_file_and_is_made_up_for_by_the_next()
     {
         using (var launch = new Launch(data))
@@ -131,6 +155,31 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("de_DE.UTF-8", "Europe/Berlin", "de-DE 60"), InlineData("tr_TR.UTF-8", "Asia/Kathmandu", "tr-TR 345")]
+    public void A_machine_of_another_locale_and_zone_writes_the_same_texts_and_dates(string locale, string zone, string seen)
+    {
+        using Process game = SecondProcess.Start("tell-texts", data.Path, ("LANG", locale), ("LC_ALL", locale), ("TZ", zone));
+        string[] told = game.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        DateTime written = DateTime.UtcNow;
+        game.WaitForExit();
+
+        Assert.Equal(seen, told[0]);
+        Assert.Equal(
+            [
+                "Reach <color=orange><size=48>50MPH Speed Target</size></color>",
+                "Score <color=orange><size=48>25,000 Points</size></color>",
+                "25,000",
+            ],
+            told[1..4]);
+        DateTime stamped = DateTime.ParseExact(told[4], "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        Assert.InRange((written - stamped).TotalSeconds, -1, 30);
+
+        // Read back here, in the invariant culture and the test calendar's zone, the record is the one written there.
+        using var launch = new Launch(data);
+        Assert.Equal((25_000, told[4]), (Launch.Save.Currency1, Launch.Save.LastUpdateTimeUTC));
+    }
+
+    [Theory]
     [InlineData("de-DE"), InlineData("tr-TR")]
     public void Texts_and_dates_do_not_follow_the_machines_locale(string locale)
     {
@@ -143,5 +192,33 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(ChallengeType.MultiRun, ChallengeInfo.StrToType("MULTIRUN"));
         Assert.Equal("2031-03-01 10:00:00", Launch.Save.LastUpdateTimeUTC);
         Assert.Equal(Clock.Now, Launch.Save.GetLastUpdatedTime());
+    }
+
+    /// <summary>
+    /// Starts a process that saves without a pause and kills it at a random moment, again and again. Each start reads
+    /// back what the last one left: each save earns a coin and enters the coins as the best score, so a record or a
+    /// score table that was lost or torn shows as fewer coins, a lower best, or a file set aside as damaged.
+    /// </summary>
+    /// <returns>The coins that the last start found.</returns>
+    private static int KillWhileSaving(string folder, int kills, int seed)
+    {
+        var random = new Random(seed);
+        (int Coins, int Best) stored = (0, 0);
+        for (var kill = 0; kill < kills; kill++)
+        {
+            using Process saver = SecondProcess.Start("keep-saving", folder);
+            string[] loaded = saver.StandardOutput.ReadLine()!.Split(' ');
+            (int Coins, int Best) found = (int.Parse(loaded[0]), int.Parse(loaded[1]));
+            Assert.Equal("False", loaded[2]);
+            Assert.InRange(found.Coins, stored.Coins, int.MaxValue);
+            Assert.InRange(found.Best, stored.Best, found.Coins);
+            stored = found;
+
+            Assert.Equal("saving", saver.StandardOutput.ReadLine());
+            Thread.Sleep(random.Next(0, 20));
+            saver.Kill();
+            saver.WaitForExit();
+        }
+        return stored.Coins;
     }
 }
