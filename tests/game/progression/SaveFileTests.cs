@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Formats.Nrbf;
 using System.Globalization;
+using System.Text.Json.Nodes;
 using CsCheck;
 using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Rewards;
 using Talvora.Game.Progression.Scores;
 using Talvora.Game.Progression.Store;
 
@@ -121,6 +123,42 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_record_of_wrong_typed_values_loads_what_it_can_and_plays_on()
+    {
+        using (new Launch(data))
+            CurrencyManager.i.GiveCoins(5);
+        string json = Encryptx.DecryptStringAES(ReadSavedString(), PassPhrase);
+        string[] keys = [.. JsonNode.Parse(json)!.AsObject().Select(member => member.Key)];
+        string[] strangers =
+        [
+            "null", "-1", "1.5", "2147483648", "true", "\"\"", "\"x\"", "\"31.02.2031\"", "[\"a\", 1]", "{}",
+            """{"0": 5, "1": null, "2": "Challenge Path;9;x;a,b;c", "3": ";;;", "4": "Male1:Gone,,,;"}""",
+        ];
+
+        Gen.Select(Gen.Int[0, keys.Length - 1], Gen.Int[0, strangers.Length - 1]).Sample(iter: 80, threads: 1, assert: pick =>
+        {
+            JsonObject record = JsonNode.Parse(json)!.AsObject();
+            record[keys[pick.Item1]] = JsonNode.Parse(strangers[pick.Item2]);
+            WriteSavedString(Encryptx.EncryptStringAES(record.ToJsonString(), PassPhrase));
+
+            using var launch = new Launch(data);
+            PlayerDataManager players = PlayerDataManager.i;
+            _ = (players.GetCurrentChallenges(), players.GetCurrentChallengePaths(), players.GetCurrentEvents());
+            _ = (players.HasMultiRunChallenge(), Launch.Save.GetLastUpdatedTime(), StoreManager.i.GetInventoryData());
+            _ = (PlayerLevelManager.i.GetLevel(), RewardManager.i.GetPvPRewardTable());
+            players.CheckForEventUpdates();
+            PlayerLevelManager.i.IncreaseXP(10);
+            CurrencyManager.i.GiveCoins(1);
+            launch.RunFor(0.2f);
+
+            Assert.Empty(launch.Errors);
+            Assert.False(File.Exists(SavePath + ".damaged"));
+            if (keys[pick.Item1] != "currency1")
+                Assert.Equal(6, CurrencyManager.i.Coins);
+        });
+    }
+
+    [Fact]
     public void A_save_that_fails_leaves_the_old_file_and_is_made_up_for_by_the_next()
     {
         using (var launch = new Launch(data))
@@ -220,5 +258,20 @@ public sealed class SaveFileTests : IDisposable
             saver.WaitForExit();
         }
         return stored.Coins;
+    }
+
+    private static string PassPhrase => AppSettings.Get("savePassPhrase");
+
+    private string ReadSavedString()
+    {
+        using FileStream file = File.OpenRead(SavePath);
+        return Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file)).Value;
+    }
+
+    private void WriteSavedString(string text)
+    {
+        using FileStream file = File.Create(SavePath);
+        using var writer = new NrbfWriter(file);
+        writer.WriteStream(text);
     }
 }
