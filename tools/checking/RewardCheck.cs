@@ -23,10 +23,12 @@ internal static class RewardCheck
         }
     }
 
+    /// <summary>Read as the game reads it, where the currency's word may be singular and in any case.</summary>
     private static bool IsEmpty(RewardItemInfo reward) => reward.rawString.Split(':') switch
     {
         [var key] => StoreManager.i.ItemForID(key) is null,
-        [var amount, "coins" or "diamonds"] => Utilityx.ParseInt(amount) <= 0,
+        [var amount, var currency] when currency.ToLowerInvariant() is "coin" or "coins" or "diamond" or "diamonds" =>
+            Utilityx.ParseInt(amount) <= 0,
         [_, .. var tags] => !StoreInfoManager.i.StoreItemsList.Exists(item => item.forSale && item.ContainsAllTags(tags)),
         _ => true,
     };

@@ -1,3 +1,4 @@
+using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
@@ -109,6 +110,35 @@ public sealed class EconomyTests : IDisposable
         Assert.False(RewardManager.i.CanShowMapBox() || RewardManager.i.HasMapBox());
         calendar.Advance(TimeSpan.FromSeconds(1));
         Assert.True(RewardManager.i.CanShowMapBox());
+    }
+
+    [Theory]
+    [InlineData(null, null, 60, 15), InlineData("30", "5", 30, 5), InlineData("soon", "-4", 60, 0)]
+    public void The_video_box_returns_after_the_minutes_that_the_back_end_sets(
+        string? afterShowing, string? afterRedeeming, int showingMinutes, int redeemingMinutes)
+    {
+        var fetched = new Dictionary<string, string>();
+        if (afterShowing is not null)
+            (fetched["RewardedMapVideoRespawnMinutes"], fetched["RewardedMapVideoAcceleratedRespawnMinutes"]) = (afterShowing, afterRedeeming!);
+        Cloud.i.ActivateRemoteConfig(fetched);
+        RewardManager boxes = RewardManager.i;
+
+        boxes.ShowRewardedMapBox();
+        Assert.True(boxes.HasRewardedMapBox());
+        AssertReturnsAfter(showingMinutes);
+
+        boxes.ShowRewardedMapBox();
+        boxes.RedeemRewardedMapBox();
+        Assert.False(boxes.HasRewardedMapBox());
+        AssertReturnsAfter(redeemingMinutes);
+
+        void AssertReturnsAfter(int minutes)
+        {
+            calendar.Advance(TimeSpan.FromMinutes(minutes) - TimeSpan.FromSeconds(1));
+            Assert.False(boxes.CanShowRewardedMapBox() && minutes > 0);
+            calendar.Advance(TimeSpan.FromSeconds(2));
+            Assert.True(boxes.CanShowRewardedMapBox());
+        }
     }
 
     [Fact]

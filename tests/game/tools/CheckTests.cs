@@ -1,4 +1,5 @@
 using Talvora.Content;
+using Talvora.Game.Progression.Rewards;
 using Talvora.Game.Progression.Store;
 using Talvora.Tools.Checking;
 
@@ -29,5 +30,25 @@ public sealed class CheckTests
         ItemCheck.Run();
         StoreInfoManager.i.LoadFromJson($$"""{ "version": 100, {{record}} }""");
         Assert.Equal(faults.Split('|'), ItemCheck.Faults());
+    }
+
+    [Fact]
+    public void A_reward_that_gives_nothing_and_a_table_that_is_missing_are_named()
+    {
+        using var host = new TestHost();
+        GameContent.Register();
+        _ = RewardCheck.Run().ToList();
+        RewardInfoManager.i.LoadFromJson("""
+            { "version": 100,
+              "mysteryBox0": { "a": { "rewards": "Male1,NoSuchThing,0:coins,5:Diamond,2:COIN,1:jacket:nosuchtag,1:legendary" } } }
+            """);
+
+        string[] faults = [.. RewardCheck.Run()];
+
+        Assert.Contains("There is no reward table \"mapRewardDaily0\".", faults);
+        Assert.DoesNotContain("There is no reward table \"mysteryBox0\".", faults);
+        Assert.Equal(
+            ["NoSuchThing", "0:coins", "1:jacket:nosuchtag"],
+            faults.Where(fault => fault.StartsWith("The reward")).Select(fault => fault.Split('"')[1]));
     }
 }

@@ -1,3 +1,4 @@
+using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Record;
 
 namespace Talvora.Game.Progression.Rewards;
@@ -66,6 +67,21 @@ public sealed partial class RewardManager
     {
         Stamps.ClearStamp(NextRewardedMapBox);
         Stamps.ClearStamp(CurrentRewardedMapBox);
+    }
+
+    protected override void OnEnable() => Cloud.connectedToServerEvent += ReadRemoteSettings;
+
+    protected override void OnDisable() => Cloud.connectedToServerEvent -= ReadRemoteSettings;
+
+    /// <summary>A setting that the back end lacks, or that is no number, keeps the current value.</summary>
+    private void ReadRemoteSettings()
+    {
+        rewardedMapVideoRespawnMinutes = Minutes("RewardedMapVideoRespawnMinutes", rewardedMapVideoRespawnMinutes);
+        rewardedMapVideoAcceleratedRespawnMinutes =
+            Minutes("RewardedMapVideoAcceleratedRespawnMinutes", rewardedMapVideoAcceleratedRespawnMinutes);
+
+        static int Minutes(string key, int current) =>
+            (int)Math.Clamp(Cloud.i.GetRemoteConfigLong(key, current), 0, int.MaxValue);
     }
 
     private static bool IsPastOrUnset(string stamp) => Stamps.DateTimeForTimeStamp(stamp) is not { } time || Clock.Now > time;
