@@ -16,12 +16,24 @@ internal static class RewardCheck
         foreach (string table in NamedTables().Distinct().Where(name => RewardInfoManager.i.GetRewardTable(name) is null))
             yield return $"There is no reward table \"{table}\".";
 
+        // An item in the map's box would stand on the map as a pin of its own, beside the next box.
+        string mapTable = RewardManager.i.mapRewardTable;
+        foreach (RewardItemInfo reward in Rewards(RewardInfoManager.i.GetRewardTable(mapTable)).Where(IsNoCoins))
+            yield return $"The map box's table \"{mapTable}\" holds \"{reward}\", which is not coins.";
+
         foreach (RewardTableInfo table in RewardInfoManager.i.RewardTablesList)
         {
-            foreach (RewardItemInfo reward in table.rewardCollections.SelectMany(entry => entry.rewards).Where(IsEmpty))
+            foreach (RewardItemInfo reward in Rewards(table).Where(IsEmpty))
                 yield return $"The reward \"{reward}\" of \"{table.name}\" gives nothing.";
         }
     }
+
+    private static IEnumerable<RewardItemInfo> Rewards(RewardTableInfo? table) =>
+        table?.rewardCollections.SelectMany(entry => entry.rewards) ?? [];
+
+    private static bool IsNoCoins(RewardItemInfo reward) =>
+        StoreItemContainer.FromRewardStr(reward.rawString) is not { currencyType: CurrencyType.Coins } coins
+            || !coins.IsCurrencyReward();
 
     /// <summary>Read as the game reads it, where the currency's word may be singular and in any case.</summary>
     private static bool IsEmpty(RewardItemInfo reward) => reward.rawString.Split(':') switch

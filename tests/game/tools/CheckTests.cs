@@ -40,13 +40,15 @@ public sealed class CheckTests
         _ = RewardCheck.Run().ToList();
         RewardInfoManager.i.LoadFromJson("""
             { "version": 100,
-              "mysteryBox0": { "a": { "rewards": "Male1,NoSuchThing,0:coins,5:Diamond,2:COIN,1:jacket:nosuchtag,1:legendary" } } }
+              "mysteryBox0": { "a": { "rewards": "Male1,NoSuchThing,0:coins,5:Diamond,2:COIN,1:jacket:nosuchtag,1:legendary" } },
+              "mapRewardDaily0": { "a": { "rewards": "50:coins,1:diamonds" } } }
             """);
 
         string[] faults = [.. RewardCheck.Run()];
 
-        Assert.Contains("There is no reward table \"mapRewardDaily0\".", faults);
+        Assert.Contains("There is no reward table \"challengeDaily0\".", faults);
         Assert.DoesNotContain("There is no reward table \"mysteryBox0\".", faults);
+        Assert.Contains("The map box's table \"mapRewardDaily0\" holds \"1:diamonds\", which is not coins.", faults);
         Assert.Equal(
             ["NoSuchThing", "0:coins", "1:jacket:nosuchtag"],
             faults.Where(fault => fault.StartsWith("The reward")).Select(fault => fault.Split('"')[1]));
