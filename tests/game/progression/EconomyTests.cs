@@ -67,6 +67,27 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
+    public void One_large_gain_passes_several_levels_and_carries_the_rest()
+    {
+        PlayerLevelManager career = PlayerLevelManager.i;
+        var told = new List<int>();
+        PlayerLevelManager.experienceEarnedEvent += told.Add;
+        Launch.Save.SetCareerLevel(0, 50);
+
+        Assert.True(career.WillLevelUp(50) && !career.WillLevelUp(49));
+        career.IncreaseXP(300);
+        PlayerLevelManager.experienceEarnedEvent -= told.Add;
+
+        // 50 + 300 - 100 leaves 250 at the second level, and 250 - 150 leaves 100 at the third.
+        Assert.Equal((2, 100, false), (Launch.Save.CareerLevel, Launch.Save.EarnedCareerPoints, Launch.Save.IsDirty));
+        Assert.Equal([300], told);
+        Assert.Equal(0.5f, career.GetLevelProgress(2, 100));
+        Assert.Equal((1f, -1f), (career.GetLevelProgress(0, 150), career.GetLevelProgress(career.MaxLevel(), 5)));
+        Assert.Equal((0, 0), (career.GetLevelForNum(-1).Number, career.GetLevelForNum(career.levels.Count).Number));
+        Assert.Equal((19, 0), (career.ClampLevel(1000), career.ClampLevel(-5)));
+    }
+
+    [Fact]
     public void Experience_stops_at_the_top_level_and_only_there_is_no_next()
     {
         PlayerLevelManager career = PlayerLevelManager.i;

@@ -1,4 +1,5 @@
 using Talvora.Content.Progression;
+using Talvora.Game.Framework.Audio;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Store;
 
@@ -10,7 +11,7 @@ public sealed class StoreQueryTests : IDisposable
 
     public StoreQueryTests()
     {
-        Scenes.Place(StoreServices.All());
+        Scenes.Place(StoreServices.All().With(new UIManager()));
         StoreInfoManager.i.LoadFromJson("""
             { "version": 100,
               "Ann": { "type": "character", "defaultItems": ["Gone", "Own"] },
@@ -58,5 +59,20 @@ public sealed class StoreQueryTests : IDisposable
         Save.SetCurrency1(coins);
         Save.SetCurrency2(diamonds);
         Assert.Equal(affordable, Store.CanAffordItem(Store.ItemForID(key)!));
+    }
+
+    [Fact]
+    public void A_price_in_diamonds_is_paid_alone_and_what_is_owned_keeps_the_catalogues_order()
+    {
+        Save.SetUnlockedItems(["FromANewerCatalogue", "Prize"]);
+        Save.SetCurrency1(10);
+        Save.SetCurrency2(5);
+
+        Store.BuyItem(Store.ItemForID("Bobs")!);
+        Store.BuyItem(Store.ItemForID("ann")!);
+
+        Assert.Equal((10, 2), (Save.Currency1, Save.Currency2));
+        Assert.Equal(["Ann", "Own", "Prize", "Bobs", "FromANewerCatalogue"], Save.UnlockedItems);
+        Assert.False(Save.IsDirty);
     }
 }
