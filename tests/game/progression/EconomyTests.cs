@@ -1,3 +1,4 @@
+using Talvora.Engine.Storage;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Record;
@@ -160,6 +161,20 @@ public sealed class EconomyTests : IDisposable
             calendar.Advance(TimeSpan.FromSeconds(2));
             Assert.True(boxes.CanShowRewardedMapBox());
         }
+    }
+
+    [Theory]
+    [InlineData(0, 0), InlineData(1.5, 2), InlineData(2.5, 2), InlineData(-7200, -7200)]
+    public void Seconds_since_a_stamp_round_to_the_even_second(double secondsLater, int told)
+    {
+        TimestampManager.i.StampTime("Box");
+        calendar.Advance(TimeSpan.FromSeconds(secondsLater));
+        Assert.Equal(told, TimestampManager.i.SecondsSinceStamp("Box"));
+
+        TimestampManager.i.ClearStamp("Box");
+        Restart();
+        Assert.Equal((null, -1), (TimestampManager.i.DateTimeForTimeStamp("Box"), TimestampManager.i.SecondsSinceStamp("Box")));
+        Assert.False(Preferences.Has("LastSecondBox"));
     }
 
     [Fact]

@@ -35,18 +35,35 @@ public sealed class TimestampManager : SingletonScript<TimestampManager>
             PlayerPrefsx.DeleteKey(prefix + name);
     }
 
-    /// <summary>The six calendar fields of one stamp, in the order of <see cref="Prefixes"/>.</summary>
-    private sealed class Timestamp(string name, int[] fields)
+    /// <summary>The six calendar fields of one stamp, on the local clock, stored in the order of <see cref="Prefixes"/>.</summary>
+    private sealed class Timestamp
     {
-        public Timestamp(string name, DateTime t) : this(name, FieldsOf(t)) { }
+        public readonly string name;
+        public int second, minute, hour, day, month, year;
+
+        public Timestamp(string name, DateTime t)
+            : this(name, t.Second, t.Minute, t.Hour, t.Day, t.Month, t.Year)
+        {
+        }
+
+        public Timestamp(string name, int second, int minute, int hour, int day, int month, int year) =>
+            (this.name, this.second, this.minute, this.hour, this.day, this.month, this.year) =
+            (name, second, minute, hour, day, month, year);
+
+        private int[] Fields => [year, month, day, hour, minute, second];
 
         /// <summary>A field that fails its guard reads as the present one.</summary>
-        public static Timestamp Load(string name) =>
-            new(name, [.. Prefixes.Zip(FieldsOf(Clock.Now), (prefix, now) => PlayerPrefsx.GetInt(prefix + name, now))]);
+        public static Timestamp Load(string name)
+        {
+            DateTime now = Clock.Now;
+            int Field(int index, int present) => PlayerPrefsx.GetInt(Prefixes[index] + name, present);
+            return new(name, Field(5, now.Second), Field(4, now.Minute), Field(3, now.Hour), Field(2, now.Day),
+                Field(1, now.Month), Field(0, now.Year));
+        }
 
         public void Save()
         {
-            foreach (var (prefix, value) in Prefixes.Zip(fields))
+            foreach (var (prefix, value) in Prefixes.Zip(Fields))
                 PlayerPrefsx.SetInt(prefix + name, value);
         }
 
@@ -55,15 +72,14 @@ public sealed class TimestampManager : SingletonScript<TimestampManager>
         {
             try
             {
-                return new DateTime(fields[0], fields[1], fields[2], fields[3], fields[4], fields[5]);
+                return new DateTime(year, month, day, hour, minute, second);
             }
             catch (ArgumentOutOfRangeException)
             {
-                fields = FieldsOf(Clock.Now);
+                DateTime now = Clock.Now;
+                (second, minute, hour, day, month, year) = (now.Second, now.Minute, now.Hour, now.Day, now.Month, now.Year);
                 return DateTime();
             }
         }
-
-        private static int[] FieldsOf(DateTime t) => [t.Year, t.Month, t.Day, t.Hour, t.Minute, t.Second];
     }
 }
