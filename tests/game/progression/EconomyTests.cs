@@ -52,6 +52,17 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal("20:coins", StoreManager.i.ItemForRewardTable("bad").ToString());
     }
 
+    [Theory]
+    [InlineData(-1, "playerChallenge0"), InlineData(4, "playerChallenge0"), InlineData(5, "playerChallenge1")]
+    [InlineData(9, "playerChallenge1"), InlineData(14, "playerChallenge2"), InlineData(15, "playerChallenge3")]
+    [InlineData(19, "playerChallenge3"), InlineData(20, "playerChallenge0")]
+    public void A_race_pays_from_the_table_of_the_players_band_of_levels(int level, string table)
+    {
+        Launch.Save.SetCareerLevel(level, 0);
+        Assert.Equal(table, RewardManager.i.GetPvPRewardTable());
+        Assert.NotNull(RewardInfoManager.i.GetRewardTable(table));
+    }
+
     [Fact]
     public void A_held_back_gain_counts_up_later_and_slows_toward_its_end()
     {
