@@ -7,6 +7,8 @@ using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Catalogues;
 using Talvora.Game.Progression.Rewards;
 using Talvora.Game.Progression.Store;
+using Talvora.Game.Run;
+using Talvora.Tools.Playing;
 
 namespace Talvora.Game.Tests.Progression.Store;
 
@@ -66,6 +68,31 @@ public sealed class DamagedCatalogueTests : IDisposable
                 Assert.All(Files, name => Assert.NotEmpty(Keys(name)));
                 ReadEverything();
             });
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_run_is_ridden_on_downloaded_catalogues_that_name_what_is_not_there()
+    {
+        JsonObject items = JsonNode.Parse(Shipped("Items"))!.AsObject();
+        items["Male2"]!["mesh"] = "NoSuchHead";
+        items["Male2"]!["jackets"] = 5;
+        items["Male2"]!["defaultItems"] = new JsonArray();
+        items["EmberJacket"]!["type"] = "snowboard";
+        items["CobaltPants"]!["mesh"] = new JsonArray("Cargo");
+        items.Remove("BasicGreenSnowboard");
+        JsonObject rewards = JsonNode.Parse(Shipped("Rewards"))!.AsObject();
+        rewards["mapRewardDaily0"] = JsonNode.Parse("""{ "a": { "rewards": "NoSuchThing,1:nosuchtag", "weight": "x" } }""");
+        File.WriteAllText(Folders.InData("Items.qvs"), items.ToJsonString());
+        File.WriteAllText(Folders.InData("Rewards.qvs"), rewards.ToJsonString());
+
+        var game = new Playthrough(host);
+        game.OpenRun();
+        Assert.True(game.PlayUntil(() => GameState.i.GameActive));
+        game.PlayFor(20);
+
+        Assert.Equal("NoSuchHead", StoreManager.i.ItemForID("Male2")!.mesh);
+        Assert.True(GameState.i.PlayerScore > 0);
         Assert.Empty(host.Errors);
     }
 
