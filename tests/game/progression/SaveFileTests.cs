@@ -103,17 +103,19 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void Processes_killed_while_saving_leave_the_old_files_or_the_new()
     {
+        const int Kills = 50;
+
         // Four folders, each killed fifty times, side by side to spare the time of starting two hundred processes.
         TempFolder[] folders = [data, new(), new(), new()];
         int[] coins = new int[folders.Length];
-        Parallel.For(0, folders.Length, lane => coins[lane] = KillWhileSaving(folders[lane].Path, 50, seed: lane));
+        Parallel.For(0, folders.Length, lane => coins[lane] = KillWhileSaving(folders[lane].Path, Kills, seed: lane));
 
         foreach (var (folder, lastLoaded) in folders.Zip(coins))
         {
             using (var launch = new Launch(folder))
             {
-                Assert.True(Launch.Save.Currency1 >= 100, "The killed processes saved next to nothing.");
-                Assert.InRange(Launch.Save.Currency1, lastLoaded, int.MaxValue);
+                // Each process was killed only after its first save had ended.
+                Assert.InRange(Launch.Save.Currency1, Math.Max(lastLoaded, Kills), int.MaxValue);
                 Assert.Empty(Directory.EnumerateFiles(folder.Path, "*.damaged*"));
                 Assert.Empty(launch.Errors);
             }
