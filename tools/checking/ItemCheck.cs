@@ -3,6 +3,7 @@ using Talvora.Content.Riders;
 using Talvora.Content.Riders.Boards;
 using Talvora.Engine.Drawing;
 using Talvora.Game.Presentation.Character;
+using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Snowboarder;
 
@@ -14,8 +15,39 @@ internal static class ItemCheck
     public static IEnumerable<string> Run()
     {
         Scenes.Place(StoreServices.All().With(new SnowboarderManager(), BoardBook.Manager()));
-        return Faults();
+        return Faults().Concat(StartingFaults());
     }
+
+    /// <summary>What a new player owns and wears must be in the catalogue, and be the character's own.</summary>
+    public static IEnumerable<string> StartingFaults()
+    {
+        PlayerDataManager start = PlayerDataManager.i;
+        StoreManager store = StoreManager.i;
+        foreach (string key in start.defaultUnlockedItems.Where(key => store.ItemForID(key)?.key != key))
+            yield return $"The starting item \"{key}\" is not in the catalogue.";
+
+        if (store.ItemForID(start.defaultCharacter) is not { type: StoreItemType.Character } character)
+        {
+            yield return $"The starting character \"{start.defaultCharacter}\" is not in the catalogue.";
+            yield break;
+        }
+
+        foreach (var (type, key) in StartingClothes(start))
+        {
+            if (store.DefaultItemForCharacter(character.key, type)?.key != key)
+                yield return $"The starting {type} \"{key}\" is not {character.key}'s own.";
+        }
+        if (store.ItemForID(start.defaultSnowboard) is not { type: StoreItemType.Snowboard })
+            yield return $"The starting board \"{start.defaultSnowboard}\" is no board of the catalogue.";
+
+        string[] worn = [start.defaultCharacter, .. StartingClothes(start).Select(part => part.Key), start.defaultSnowboard];
+        foreach (string key in worn.Except(start.defaultUnlockedItems))
+            yield return $"The starting \"{key}\" is worn but not owned.";
+    }
+
+    private static (StoreItemType Type, string Key)[] StartingClothes(PlayerDataManager start) =>
+        [(StoreItemType.Jacket, start.defaultJacket), (StoreItemType.Pants, start.defaultPants),
+            (StoreItemType.Gloves, start.defaultGloves)];
 
     /// <summary>The faults of the catalogue that is loaded now.</summary>
     public static IEnumerable<string> Faults()

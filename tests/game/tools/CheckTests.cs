@@ -1,4 +1,5 @@
 using Talvora.Content;
+using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
 using Talvora.Game.Progression.Store;
 using Talvora.Tools.Checking;
@@ -52,5 +53,25 @@ public sealed class CheckTests
         Assert.Equal(
             ["NoSuchThing", "0:coins", "1:jacket:nosuchtag"],
             faults.Where(fault => fault.StartsWith("The reward")).Select(fault => fault.Split('"')[1]));
+    }
+
+    [Fact]
+    public void A_start_in_clothes_that_are_not_the_characters_own_is_named()
+    {
+        using var host = new TestHost();
+        GameContent.Register();
+        ItemCheck.Run();
+        PlayerDataManager start = PlayerDataManager.i;
+        (start.defaultJacket, start.defaultSnowboard) = ("BerryJacket", "EmberJacket");
+        start.defaultUnlockedItems = [.. start.defaultUnlockedItems, "Gone"];
+
+        Assert.Equal(
+            [
+                "The starting item \"Gone\" is not in the catalogue.",
+                "The starting Jacket \"BerryJacket\" is not Male2's own.",
+                "The starting board \"EmberJacket\" is no board of the catalogue.",
+                "The starting \"BerryJacket\" is worn but not owned.",
+            ],
+            ItemCheck.StartingFaults());
     }
 }
