@@ -189,6 +189,25 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
+    public void An_achievement_is_complete_at_a_hundred_and_then_stays_as_it_is()
+    {
+        AchievementManager.i.achievements = [new("Rider", "a1", "m1"), new("Flyer", "a2", "m2")];
+        (string Name, float Completion, string Stored, bool Completed)[] reports =
+            [("Rider", 40, "40", false), ("Rider", 100, "100", true), ("Rider", 50, "100", true), ("Flyer", 99.6f, "100", false)];
+
+        foreach (var (name, completion, stored, completed) in reports)
+        {
+            AchievementManager.ReportAchievement(name, completion);
+            Assert.Equal(stored, PlayerPrefsx.GetString("Achievement-" + name));
+            Assert.Equal(completed, AchievementManager.i.GetAchievement(name)!.completed);
+        }
+        AchievementManager.ReportAchievement("Nobody", 100);
+
+        Restart();
+        Assert.Equal((1, 0), (Preferences.GetInt("Rider"), Preferences.GetInt("Flyer")));
+    }
+
+    [Fact]
     public void A_stamp_that_is_no_real_date_counts_as_now()
     {
         TimestampManager.i.StampTime("Box", new DateTime(2020, 1, 31));
