@@ -16,6 +16,9 @@ public sealed class Snowboard : Component
 
     public Transform? boardRef;
 
+    /// <summary>Half the board's width, in units: the edge that tilts down is lifted back onto the snow by it.</summary>
+    public float halfWidth = 0.13f;
+
     private readonly Dictionary<string, Transform?> goals = [];
     private Vector3 startVel;
 
@@ -51,9 +54,28 @@ public sealed class Snowboard : Component
     public void Respawn()
     {
         CancelCall(DetachBoard);
-        TiltL.LocalRotation = Quaternion.Identity;
-        TiltR.LocalRotation = Quaternion.Identity;
+        Level();
         Fasten();
+    }
+
+    /// <summary>
+    /// Puts the board on edge by rolling one of its pivots, which turn about the middle of the board. Lifting the
+    /// pivot by as much as the lower edge sinks keeps that edge in the snow, instead of under it.
+    /// </summary>
+    public void Lean(Transform pivot, float degrees)
+    {
+        pivot.LocalEuler = pivot.LocalEuler with { Z = degrees };
+        pivot.LocalPosition = Vector3.Up * (halfWidth * MathF.Sin(MathF.Abs(degrees) * Maths.Deg2Rad));
+    }
+
+    /// <summary>Lays the board flat on both pivots.</summary>
+    public void Level()
+    {
+        foreach (var pivot in (Transform[])[TiltL, TiltR])
+        {
+            pivot.LocalRotation = Quaternion.Identity;
+            pivot.LocalPosition = Vector3.Zero;
+        }
     }
 
     protected override void OnCreate()

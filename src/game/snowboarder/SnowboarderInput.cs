@@ -108,8 +108,8 @@ public sealed partial class SnowboarderInput : Component
     private void Lean()
     {
         var degrees = snowboarder.snowboarderSettings.leanVisualRange.Lerp(v) * leanRot;
-        var pivot = FacingForwards ? snowboarder.Snowboard.TiltL : snowboarder.Snowboard.TiltR;
-        pivot.LocalEuler = pivot.LocalEuler with { Z = FacingForwards ? -degrees : degrees };
+        var board = snowboarder.Snowboard;
+        board.Lean(FacingForwards ? board.TiltL : board.TiltR, FacingForwards ? -degrees : degrees);
         snowParticles?.Transform.LocalEuler = new Vector3(0f, leanRot * SprayYaw + 180f, 0f);
     }
 

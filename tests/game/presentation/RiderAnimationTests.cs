@@ -37,6 +37,22 @@ public sealed class RiderAnimationTests
         Assert.InRange(watch.WorstJolt, 0, SmoothJolt);
     }
 
+    [Theory]
+    [InlineData(Key.Left), InlineData(Key.Right)]
+    public void A_board_on_edge_in_a_carve_keeps_its_low_edge_on_the_snow(Key steer)
+    {
+        using var slope = new TestSlope();
+        TestSlope.Hold(steer);
+        slope.RunFor(0.6f);
+
+        var deck = slope.Rider.Snowboard.boardRef!;
+        var across = deck.Right * slope.Rider.Snowboard.halfWidth;
+        float[] heights = [.. new[] { deck.Position - across, deck.Position + across }.Select(edge =>
+            edge.Y - slope.Ahead(edge.Z - slope.Position.Z, edge.X - slope.Position.X).Y)];
+        Assert.InRange(MathF.Abs(heights[0] - heights[1]), 0.1f, 0.3f);
+        Assert.InRange(heights.Min(), -0.01f, 0.03f);
+    }
+
     [Fact]
     public void In_every_grab_the_hands_that_it_names_hold_the_board()
     {

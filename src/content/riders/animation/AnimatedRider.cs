@@ -19,7 +19,12 @@ public static class AnimatedRider
         tilted.Child("SnowboardRoot");
         var deck = tilted.Child("Deck");
         AddGoals(deck);
-        board.Add(new Snowboard { configuredSnowboard = BoardModel.AddTo(deck), boardRef = deck.Transform });
+        board.Add(new Snowboard
+        {
+            configuredSnowboard = BoardModel.AddTo(deck),
+            boardRef = deck.Transform,
+            halfWidth = BoardShape.Width / 2,
+        });
 
         var body = rider.Child("Body");
         var bones = RiderRig.Build(body);

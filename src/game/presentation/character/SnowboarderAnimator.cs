@@ -195,8 +195,7 @@ public sealed partial class SnowboarderAnimator : Script
 
     private void HangBoardOnFoot()
     {
-        snowboard.TiltL.LocalRotation = Quaternion.Identity;
-        snowboard.TiltR.LocalRotation = Quaternion.Identity;
+        snowboard.Level();
         RigidPose.Within(Transform, snowboarderTrans).AttachTo(Transform, snowboarderTrans);
         JumpStartHipsPos = RigidPose.Within(Transform, animator.Bone(Bone.Hips)).Position;
         BoardMount.InRightFoot.AttachTo(footBone, snowboardTrans);
