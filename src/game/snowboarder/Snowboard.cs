@@ -16,7 +16,7 @@ public sealed class Snowboard : Component
 
     public Transform? boardRef;
 
-    /// <summary>Half the board's width, in units: the edge that tilts down is lifted back onto the snow by it.</summary>
+    /// <summary>Half the board's width, in units: the edge that tilts down is lifted back onto the snow.</summary>
     public float halfWidth = 0.13f;
 
     private readonly Dictionary<string, Transform?> goals = [];

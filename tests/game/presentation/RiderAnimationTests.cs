@@ -54,6 +54,26 @@ public sealed class RiderAnimationTests
     }
 
     [Fact]
+    public void On_a_kicker_the_board_lies_along_the_deck_and_leaves_the_lip_at_its_angle()
+    {
+        using var slope = new TestSlope();
+        slope.AddRamp(slope.Ahead(12f));
+        slope.WaitFor(() => slope.Rider.OnGround && slope.Rider.LastGroundLayer == PhysicsManager.JumpLayer);
+        slope.RunFor(0.2f);
+
+        // The deck rises 0.2 for each unit of travel above the slope, which falls by 5 degrees.
+        var board = slope.Rider.Snowboard.Transform;
+        float deck = MathF.Atan(0.2f - MathF.Tan(5 * Maths.Deg2Rad)) * Maths.Rad2Deg;
+        float Climb(Transform part) => MathF.Asin(part.Forward.Y) * Maths.Rad2Deg;
+        Assert.InRange(deck - Climb(slope.Rider.Transform), 10, 13);
+        Assert.Equal(deck, Climb(board), 1f);
+
+        slope.WaitFor(() => slope.Rider.DidJump);
+        slope.Step();
+        Assert.Equal(deck, Climb(board), 3f);
+    }
+
+    [Fact]
     public void In_every_grab_the_hands_that_it_names_hold_the_board()
     {
         using var slope = TestSlope.InTheAir(jumpMultiplier: 4);

@@ -15,7 +15,8 @@ public sealed record RampShape(float Width, float Length, float Degrees)
     private const float Buried = 0.9f;
 
     private const float SkirtSpread = 1.5f;
-    private const float PaintLift = 0.03f;
+    // The paint is drawn pulled toward the eye, so a hair's lift is enough; any more and it covers a board on the deck.
+    private const float PaintLift = 0.004f;
 
     private static readonly Material Packed = new(Material.Snow);
     private static readonly Material Paint = new() { IsDecal = true, Emission = new Color(0.16f, 0.1f, 0.04f) };

@@ -15,6 +15,9 @@ public sealed partial class SnowboarderAnimator : Script
     /// <summary>The boost pose blends in or out in a third of a second.</summary>
     private const float BoostBlendRate = 3;
 
+    /// <summary>How quickly, per second, the board lies down on a kicker's deck and levels again after it.</summary>
+    private const float RampFitRate = 15;
+
     private static readonly int PreCrashId = NameHash.Of("Pre Crash");
     private static readonly int InAirId = NameHash.Of("In Air");
     private static readonly int LeanId = NameHash.Of("Lean");
@@ -31,6 +34,7 @@ public sealed partial class SnowboarderAnimator : Script
     public float preCrashDistance = 10;
 
     private readonly RayHit[] hits = new RayHit[1];
+    private readonly RayHit[] rampHits = new RayHit[1];
     private Player snowboarder = null!;
     private SnowboarderInput input = null!;
     private Body body = null!;
@@ -45,6 +49,8 @@ public sealed partial class SnowboarderAnimator : Script
     private bool wasBoosting;
     private bool checkForNearCrashes = true;
     private bool slidingToStop;
+    private Quaternion boardOnGround = Quaternion.Identity;
+    private float rampPitch;
 
     public SnowboarderIK SnowboarderIK { get; private set; } = null!;
 
@@ -164,6 +170,7 @@ public sealed partial class SnowboarderAnimator : Script
         {
             UpdateLean();
             UpdateBoost();
+            FitBoardToRamp();
         }
 
         UpdateHandGoals();
@@ -203,9 +210,37 @@ public sealed partial class SnowboarderAnimator : Script
 
     private void StandBodyOnBoard(bool reverseBoard)
     {
-        new RigidPose(Vector3.Zero, Quaternion.Euler(0, reverseBoard ? 180 : 0, 0)).AttachTo(Transform, snowboardTrans);
+        (boardOnGround, rampPitch) = (Quaternion.Euler(0, reverseBoard ? 180 : 0, 0), 0);
+        new RigidPose(Vector3.Zero, boardOnGround).AttachTo(Transform, snowboardTrans);
         RigidPose.Identity.AttachTo(snowboardRoot ?? snowboardTrans, snowboarderTrans);
         Transform.LocalEuler = new(0, Transform.LocalEuler.Y, 0);
+    }
+
+    /// <summary>
+    /// A kicker does not pitch the snowboarder, who is only pressed up its deck, so the nose of a board held at the
+    /// pitch of the slope would dig into it. The board, and the body standing on it, lie along the deck instead, and
+    /// leave the lip at its angle.
+    /// </summary>
+    private void FitBoardToRamp()
+    {
+        if (slidingToStop || snowboardTrans.Parent != Transform)
+        {
+            return;
+        }
+
+        const int RampMask = 1 << PhysicsManager.JumpLayer;
+        float target = 0;
+        if (snowboarder.OnGround && snowboarder.LastGroundLayer == PhysicsManager.JumpLayer
+            && PhysicsWorld.Raycast(Transform.Position + Transform.Up, Vector3.Down, rampHits, 2, RampMask) > 0)
+        {
+            var along = Vector3.ProjectOnPlane(Transform.Forward, rampHits[0].Normal).Normalized;
+
+            // Positive pitch is nose down.
+            target = -MathF.Asin(Math.Clamp(Vector3.Dot(along, Transform.Up), -1, 1)) * Maths.Rad2Deg;
+        }
+
+        rampPitch = Maths.Lerp(rampPitch, target, 1 - MathF.Exp(-RampFitRate * Clock.DeltaTime));
+        snowboardTrans.LocalRotation = Quaternion.Euler(rampPitch, 0, 0) * boardOnGround;
     }
 
     private void UpdateLean()
