@@ -139,22 +139,25 @@ public static class RiderEffects
         drag = 1.5f,
     };
 
-    /// <summary>A ring of snow, pressed out from under the board.</summary>
+    /// <summary>
+    /// A ring of snow, pressed out from under the board. It stays about the boots: thrown higher, it would hide the
+    /// rider for the moment of the landing.
+    /// </summary>
     private static ParticleSystem Puff() => new()
     {
         looping = false,
-        rate = 600,
+        rate = 450,
         duration = 0.12f,
         box = new(0.3f, 1.4f, 0.05f),
         coneAngle = 72,
-        speed = (4f, 10f),
-        lifetime = (0.3f, 0.55f),
-        size = (0.2f, 0.45f),
-        growth = 3f,
+        speed = (2.5f, 6f),
+        lifetime = (0.25f, 0.45f),
+        size = (0.14f, 0.32f),
+        growth = 2f,
         spin = (-120f, 120f),
         fadeIn = 0,
         fadeOut = 0.7f,
-        acceleration = new(0, -10f, 0),
+        acceleration = new(0, -14f, 0),
         inheritVelocity = 0.95f,
         drag = 0.35f,
     };
