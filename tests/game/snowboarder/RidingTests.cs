@@ -119,12 +119,16 @@ public class RidingTests
             () => !slope.Rider.IsAlive || slope.Position.X > 10 || MathF.Abs(slope.Heading) > 60, 15));
     }
 
-    [Fact]
-    public void Carving_allocates_nothing()
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void Carving_and_flying_with_a_trick_allocate_nothing(bool inTheAir)
     {
-        using var slope = new TestSlope();
-        TestSlope.Hold(Key.Right);
-        slope.RunFor(6);
-        Assert.Equal(0, slope.BytesAllocatedOver(120));
+        using var slope = inTheAir ? TestSlope.InTheAir(4, big: true) : new TestSlope();
+        TestSlope.Hold(inTheAir ? Key.Space : Key.Right);
+
+        // Past the first moments of the flight, in which trails and tricks fill their lists and the first cheer is heard.
+        slope.RunFor(inTheAir ? 1.6f : 6);
+        Assert.True(slope.Rider.InAir == inTheAir && slope.Rider.CurrentGrabTrick is not null == inTheAir);
+        Assert.Equal(0, slope.BytesAllocatedOver(inTheAir ? 60 : 120));
     }
 }
