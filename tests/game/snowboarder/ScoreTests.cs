@@ -95,6 +95,24 @@ public class ScoreTests
     }
 
     [Fact]
+    public void The_floating_flight_of_high_speed_ends_with_it_even_after_the_shortest_hop()
+    {
+        using var slope = new TestSlope();
+        var rider = slope.Rider;
+        rider.IncreasePower(1);
+        slope.WaitFor(() => rider.HighSpeed);
+        slope.TakeRamp();
+        slope.RunFor(0.1f);
+
+        // Put straight back on the snow, before the flight has begun to float.
+        rider.Transform.Position = slope.Ahead(0);
+        rider.Rigidbody.Velocity = Vector3.Zero;
+        slope.WaitFor(() => !rider.HighSpeed, 1);
+        slope.RunFor(0.5f);
+        Assert.Equal((false, 1f, -9.81f), (rider.InAir, rider.SpeedMultiplier, rider.Gravity));
+    }
+
+    [Fact]
     public void A_ghost_feeds_neither_the_score_nor_the_stats_and_never_takes_the_controls()
     {
         using var slope = new TestSlope();
