@@ -16,7 +16,7 @@ public sealed partial class SnowboarderAnimator : Script
     private const float BoostBlendRate = 3;
 
     /// <summary>How quickly, per second, the board lies down on a kicker's deck and levels again after it.</summary>
-    private const float RampFitRate = 15;
+    private const float RampFitRate = 25;
 
     private static readonly int PreCrashId = NameHash.Of("Pre Crash");
     private static readonly int InAirId = NameHash.Of("In Air");
