@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Talvora.Desktop;
 using Talvora.Engine.Hosting;
 using Talvora.Game.Run;
 
@@ -14,6 +15,12 @@ internal sealed class RideCommand : Command
     private const float EndingTime = 3f;
 
     private readonly Option<GameType> mode = new("--mode") { Description = "The game mode." };
+
+    private readonly Option<string> challenge = new("--challenge")
+    {
+        Description = "A challenge or an event, played in its own mode on its own course.",
+        HelpName = "KEY",
+    };
     private readonly Option<int> seed = new("--seed") { Description = "Of the course.", DefaultValueFactory = _ => 1 };
     private readonly Option<string> data = new("--data") { Description = "The player's folder.", HelpName = "DIR" };
 
@@ -23,8 +30,13 @@ internal sealed class RideCommand : Command
     public RideCommand()
         : base("ride", "The scripted rider plays one run without a window.")
     {
-        foreach (Option option in (Option[])[mode, seed, seconds, data])
+        foreach (Option option in (Option[])[mode, challenge, seed, seconds, data])
             Options.Add(option);
+        Validators.Add(result =>
+        {
+            if (result.GetResult(mode) is not null && result.GetResult(challenge) is not null)
+                result.AddError("--mode and --challenge cannot be given together: a challenge has its own mode.");
+        });
         SetAction(Ride);
     }
 
@@ -34,7 +46,20 @@ internal sealed class RideCommand : Command
         using Host host = ScratchHost.Unless(options.GetValue(data), options.GetValue(seed));
         using var tally = new RunTally();
         var game = new Playthrough(host, options.GetValue(seed));
-        game.OpenRun(options.GetValue(mode));
+        Attempt? attempt = null;
+        if (options.GetValue(challenge) is { } key)
+        {
+            if (Attempt.Goals().Find(goal => goal.key == key) is not { } goal)
+                return CommandLines.Fail($"There is no challenge or event \"{key}\".");
+            attempt = new Attempt(game, goal);
+            attempt.PreparePlayer();
+            attempt.Open();
+        }
+        else
+        {
+            game.OpenRun(options.GetValue(mode));
+        }
+
         if (!game.PlayUntil(() => GameState.i.GameActive))
         {
             Log.Error("The run did not start.");
@@ -58,7 +83,7 @@ internal sealed class RideCommand : Command
             crashes = tally.Crashes,
             sections = tally.Sections,
             endType = tally.EndType?.ToString(),
-            completed = false,
+            completed = attempt?.IsWon ?? false,
         };
         if (tally.EndType is not null)
             game.PlayFor(EndingTime);

@@ -133,8 +133,36 @@ public sealed partial class NrbfWriter
         output.Write((byte)MemberType.Class);
         output.Write(array.ItemClass);
         output.Write(LibraryId);
-        foreach (NrbfObject? item in array.Items)
-            WriteValue(item);
+        for (int index = 0; index < array.Items.Count;)
+        {
+            int nulls = 0;
+            while (index + nulls < array.Items.Count && array.Items[index + nulls] is null)
+                nulls++;
+            if (nulls == 0)
+                WriteValue(array.Items[index++]);
+            else
+                WriteNulls(nulls);
+            index += nulls;
+        }
+    }
+
+    /// <summary>A run of empty slots, in as few bytes as the base library's writer takes.</summary>
+    private void WriteNulls(int count)
+    {
+        if (count == 1)
+        {
+            Begin(RecordType.Null);
+        }
+        else if (count <= byte.MaxValue)
+        {
+            Begin(RecordType.NullMultiple256);
+            output.Write((byte)count);
+        }
+        else
+        {
+            Begin(RecordType.NullMultiple);
+            output.Write(count);
+        }
     }
 
     private void WriteValue(object? value)

@@ -21,6 +21,8 @@ public sealed partial class NrbfWriter(Stream stream) : IDisposable
         Null = 10,
         MessageEnd = 11,
         Library = 12,
+        NullMultiple256 = 13,
+        NullMultiple = 14,
     }
 
     /// <summary>A whole stream whose root is one string.</summary>

@@ -18,7 +18,12 @@ internal sealed class LevelReader(Stream stream)
     /// <summary>How far a rotation's squared length may be from 1.</summary>
     private const float RotationTolerance = 0.1f;
 
-    public int ReadInteger() => Number<int>(Instance(Next(), LevelClasses.Integer), "m_value");
+    /// <summary>The decoder hands a boxed number over as the number itself.</summary>
+    public int ReadInteger() => Next() switch
+    {
+        PrimitiveTypeRecord { Value: IConvertible number and not string } => Convert.ToInt32(number, CultureInfo.InvariantCulture),
+        var boxed => Number<int>(Instance(boxed, LevelClasses.Integer), "m_value"),
+    };
 
     public LevelType ReadLevelType()
     {

@@ -11,7 +11,7 @@ public sealed partial class SavedLevel
         RecordingLength = trimPos;
         if (LevelType == LevelType.GhostReplay && (snowboarderConfig is null || snowboarderSnapshots is null))
         {
-            Debugx.LogWarning("No snowboarder was recorded, so there is no replay to save.");
+            Log.Warning("No snowboarder was recorded, so there is no replay to save.");
             return false;
         }
 
@@ -25,7 +25,7 @@ public sealed partial class SavedLevel
         }
         catch (Exception error) when (SafeFile.IsFileProblem(error))
         {
-            Debugx.LogWarning($"{Path.GetFileName(path)} could not be written: {error.Message}");
+            Log.Warning($"{Path.GetFileName(path)} could not be written: {error.Message}");
             return false;
         }
     }

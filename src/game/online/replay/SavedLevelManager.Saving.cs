@@ -45,7 +45,7 @@ public sealed partial class SavedLevelManager
         }
         catch (Exception error) when (SafeFile.IsFileProblem(error))
         {
-            Debugx.LogWarning($"{MatchArchive} could not be written: {error.Message}");
+            Log.Warning($"{MatchArchive} could not be written: {error.Message}");
             return false;
         }
     }
