@@ -18,6 +18,8 @@ public sealed class PvPProgressUI : SingletonScript<PvPProgressUI>
     private Player? player;
     private Player? opponent;
 
+    public bool Visible => visible;
+
     public void Show()
     {
         this.SetChildrenActive(visible = true);
