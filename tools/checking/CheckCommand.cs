@@ -14,6 +14,7 @@ internal static class CheckCommand
         ("course objects", CourseObjectCheck.Run),
         ("sections", SectionCheck.Run),
         ("rewards", RewardCheck.Run),
+        ("levels", LevelCheck.Run),
     ];
 
     public static Command Create()

@@ -9,6 +9,7 @@ using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Flight;
+using Talvora.Game.Run.Tutorial;
 
 namespace Talvora.Content.App;
 
@@ -31,7 +32,7 @@ public static class GameScene
             RiderManagers.ForRiding(),
             CourseContent.Managers(),
             RunHud.Create(),
-            new SceneObject("Run").With(new GameManager(), new MultiplayerManager()),
+            new SceneObject("Run").With(new GameManager(), new MultiplayerManager(), new TutorialGameManager()),
         ];
     }
 }
