@@ -29,6 +29,12 @@ internal sealed class SceneCommand : Command
     private readonly Option<float> every =
         new("--every") { Description = "Seconds between those pictures.", DefaultValueFactory = _ => 0.25f };
 
+    private readonly Option<string> challenge = new("--challenge")
+    {
+        Description = "The challenge that the launcher starts.",
+        HelpName = "KEY",
+    };
+
     private readonly Option<int> quality =
         new("--quality") { Description = "The quality level.", DefaultValueFactory = _ => Quality.Normal };
 
@@ -37,7 +43,7 @@ internal sealed class SceneCommand : Command
     {
         quality.AcceptOnlyFromAmong("0", "1", "2");
         Arguments.Add(scene);
-        foreach (var option in (Option[])[size, quality, shot, after, frames, every])
+        foreach (var option in (Option[])[size, quality, challenge, shot, after, frames, every])
         {
             Options.Add(option);
         }
@@ -83,6 +89,10 @@ internal sealed class SceneCommand : Command
         using var host = new Host(dataFolder, seed: 1);
         GameContent.Register();
         Input.DeveloperKeys = true;
+        if (options.GetValue(challenge) is { } key)
+        {
+            LauncherScene.Challenge = key;
+        }
 
         // Before the scene is built, and again after any quality manager in it has made its own choice.
         int level = Quality.Level = options.GetValue(quality);

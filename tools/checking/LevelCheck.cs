@@ -129,8 +129,11 @@ internal static class LevelCheck
         course.NewGame(GameType.ChallengeFlags);
 
         var standing = level.GetPoolObjects()
-            .Where(placed => PoolManager.i.GetSpawnableTemplate(placed.name) is { type: not (Spawnable.Type.Collectable
-                or Spawnable.Type.Other) })
+            .Where(placed => PoolManager.i.GetSpawnableTemplate(placed.name) is
+            {
+                type: not (Spawnable.Type.Collectable
+                or Spawnable.Type.Other)
+            })
             .ToList();
         var buffer = new RayHit[8];
         Section? previous = null;

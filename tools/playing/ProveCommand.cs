@@ -9,6 +9,9 @@ internal sealed class ProveCommand : Command
     /// <summary>The runs in which a goal that adds up must be reached.</summary>
     public const int RunsToAddUp = 4;
 
+    /// <summary>Career levels on which a goal may still fall to a rider who only holds on.</summary>
+    public const int FirstLevels = 3;
+
     private readonly Argument<string[]> keys =
         new("keys") { Description = "Challenges and events, or the beginnings of their keys; all when none is named." };
 
@@ -38,12 +41,15 @@ internal sealed class ProveCommand : Command
         foreach (GoalInfo goal in goals)
         {
             var ridden = Enumerable.Range(1, tries).Select(seed => Try(goal, seed, hands: true)).ToList();
+            var coasted = Try(goal, seed: 1, hands: false);
             string Show((int Best, bool Won) outcome) => $"{outcome.Best}{(outcome.Won ? "*" : "")}";
             Console.WriteLine(
                 $"{goal.key,-16} level {goal.minCareerLevel + 1,2} {goal.targetType,-23} target {goal.score,6}"
-                + $"  hands off {Show(Try(goal, seed: 1, hands: false)),-7} ridden {string.Join(" ", ridden.Select(Show))}");
+                + $"  hands off {Show(coasted),-7} ridden {string.Join(" ", ridden.Select(Show))}");
             if (!ridden.Exists(outcome => outcome.Won))
                 Log.Error($"{goal.key} was never won.");
+            if (coasted.Won && goal.minCareerLevel + 1 > FirstLevels && goal.challengeType != ChallengeType.Tutorial)
+                Log.Error($"{goal.key} is won by riding straight without a hand on the controls.");
         }
         return Verdict.Print(new { goals = goals.Count });
     }

@@ -20,6 +20,7 @@ public static class DeveloperScenes
         new(PracticeSlopeScene.Name, "A snowboarder to ride, on a slope with kickers and trees.", PracticeSlopeScene.Build),
         new(PuppetScene.Name, "The same slope, ridden by a physics puppet. Z crashes.", PuppetScene.Build),
         new("mountain", "The whole of the map's mountain.", MountainPicture.Build),
+        new(LauncherScene.Name, "A challenge's run, started without the menus: --challenge KEY.", LauncherScene.Build),
     ];
 
     public static void Register()

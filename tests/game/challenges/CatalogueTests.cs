@@ -1,9 +1,9 @@
 using System.Reflection;
-using EventInfo = Talvora.Game.Challenges.EventInfo;
 using Talvora.Content.App;
 using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Catalogues;
+using EventInfo = Talvora.Game.Challenges.EventInfo;
 
 namespace Talvora.Game.Tests.Challenges;
 
@@ -44,7 +44,7 @@ public sealed class CatalogueTests : IDisposable
         Assert.All(Kinds, kind => Assert.Contains(Challenges, challenge => challenge.challengeType == kind));
         Assert.All(goals, goal => Assert.False(goal.title.IsNullOrEmpty(), goal.key));
         foreach (GoalInfo goal in goals.Where(goal => goal is EventInfo || goal is ChallengeInfo
-            { challengeType: not (ChallengeType.Tutorial or ChallengeType.Player) }))
+        { challengeType: not (ChallengeType.Tutorial or ChallengeType.Player) }))
         {
             Assert.Contains(goal.targetType, reported);
             Assert.NotEqual("", ChallengeManager.ScoreDisplayStr(goal.targetType!, 2));

@@ -79,7 +79,7 @@ public sealed class GhostRaceTests
             if (bothAlive && ghost.IsAlive)
             {
                 Vector3 from = line.GetSnowboarderPosAtPlaybackPos(step - 1), to = line.GetSnowboarderPosAtPlaybackPos(step + 1);
-                                worst = MathF.Max(worst, DistanceToSegment(ghost.Transform.Position, from, to));
+                worst = MathF.Max(worst, DistanceToSegment(ghost.Transform.Position, from, to));
             }
             tricked |= ghost.SnowboarderAutoTricks.IsDoingTrick;
             hudShown |= PvPProgressUI.i.Visible
@@ -109,7 +109,10 @@ public sealed class GhostRaceTests
         {
             Challenge = new ChallengeInfo
             {
-                key = "Points", challengeType = ChallengeType.Score, targetType = Stats.Score, score = 1,
+                key = "Points",
+                challengeType = ChallengeType.Score,
+                targetType = Stats.Score,
+                score = 1,
                 levelName = "Score1",
             },
         });
