@@ -1,5 +1,6 @@
 using Talvora.Engine.UI;
 using Talvora.Game.Course;
+using Talvora.Game.Course.Sections;
 using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 
@@ -64,6 +65,17 @@ public sealed class PvPProgressUI : SingletonScript<PvPProgressUI>
         }
     }
 
+    /// <summary>
+    /// Where along its path a section's finish line lies. The race is over there, so the run-out beyond it would only
+    /// keep the markers short of the top.
+    /// </summary>
+    private static float FinishAlong(Section section, SectionPath path) => section
+        .GetAllInChildren<SectionTrigger>(includeInactive: true)
+        .Where(trigger => trigger.type == SectionTrigger.Type.EndGame)
+        .Select(trigger => path.Transform.InverseTransformPoint(trigger.Transform.Position).Z)
+        .DefaultIfEmpty(float.PositiveInfinity)
+        .Min();
+
     private void Place(UIRect marker, float progress) =>
         marker.AnchoredPosition = Vector2.Lerp(bottomRect.AnchoredPosition, topRect.AnchoredPosition, progress);
 
@@ -72,14 +84,16 @@ public sealed class PvPProgressUI : SingletonScript<PvPProgressUI>
         sectionPoints.Clear();
         foreach (var baked in SpawnManager.i.GetReplaySections())
         {
-            if (PoolManager.i.GetSection2(baked.name)?.SectionPath is not { } path)
+            if (PoolManager.i.GetSection2(baked.name) is not { SectionPath: { } path } section)
             {
                 Debugx.LogRed("section is null " + baked.name);
                 continue;
             }
 
             var placement = Matrix4x4.CreateFromQuaternion(baked.rotation) with { Translation = baked.position };
-            sectionPoints.AddRange(path.GetPoints(placement));
+            float finish = FinishAlong(section, path);
+            sectionPoints.AddRange(path.Points.Where(point => point.pos.Z <= finish)
+                .Select(point => Vector3.Transform(point.pos, placement)));
         }
 
         Place(player1Rect, 0);

@@ -98,8 +98,8 @@ public sealed class GhostRaceTests
         Assert.Equal(recordedScore, GameState.i.OpponentScore);
         Assert.True(recordedScore > ushort.MaxValue);
 
-        // The finish stands some way before the end of the last section's path.
-        Assert.InRange(PvPProgressUI.i.GetProgressForSnowboarder(ghost), 0.7f, 1f);
+        // The ghost's run ended where it crossed the finish, which is the top of the bar.
+        Assert.InRange(PvPProgressUI.i.GetProgressForSnowboarder(ghost), 0.95f, 1f);
     }
 
     /// <summary>A score run on a short course, with a crash on the way; the saved ghost is copied to the path.</summary>

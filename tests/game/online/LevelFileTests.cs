@@ -123,6 +123,32 @@ public sealed class LevelFileTests : IDisposable
         static NrbfObject Pose() => new("SavedState", ("pos", Vector(0, 1, 0)), ("rot", null));
     }
 
+    [Theory]
+    [InlineData(float.NaN, "SavedSectionState", false), InlineData(float.PositiveInfinity, "SavedSectionState", false)]
+    [InlineData(3e30f, "SavedSectionState", false), InlineData(0f, "System.Object", false)]
+    [InlineData(0f, "SerVector3", false), InlineData(-2e3f, "SavedSectionState", true)]
+    public void Numbers_that_are_not_finite_and_classes_that_are_not_listed_make_a_file_invalid(
+        float z, string item, bool valid)
+    {
+        const string Library = "Talvora.Game, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
+        var content = new MemoryStream();
+        using (var writer = new NrbfWriter(content))
+        {
+            writer.WriteStream(new NrbfObject("System.Int32", ("m_value", 60)) { IsSystem = true }, Library);
+            writer.WriteStream(new NrbfObject("LevelType", ("value__", 0)), Library);
+            writer.WriteStream(List("SavedSectionState", Library, spare: 0, new NrbfObject(item,
+                ("name", "Start"), ("spawnSectionName", ""), ("position", Vector(0, 0, z)), ("rotation", Turn()),
+                ("localScale", Vector(1, 1, 1)))), Library);
+            writer.WriteStream(List("SavedPoolObjectState", Library, spare: 0, new NrbfObject("SavedPoolObjectState",
+                ("name", "Rock 1"), ("meta", ""), ("pos", Vector(1, 2, 3)), ("rot", Turn()), ("scale", Vector(1, 1, 1)))),
+                Library);
+        }
+
+        var level = new SavedLevel(forRecording: false, LevelType.WorldOnly);
+        Assert.Equal(valid, level.LoadFromStream(new MemoryStream(content.ToArray())));
+        Assert.Equal(valid ? 1 : 0, level.GetSections().Count);
+    }
+
     [Fact]
     public void A_course_file_ends_after_its_objects_and_keeps_its_length()
     {
