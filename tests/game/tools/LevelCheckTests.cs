@@ -17,6 +17,7 @@ public sealed class LevelCheckTests
     [InlineData("unknown section", "lays \"Wood Shed\", which is no section")]
     [InlineData("unknown object", "holds \"Totem\", which is no course object")]
     [InlineData("lost variant", "shows \"Nowhere 3\" of \"Dense Forest\", which it lacks")]
+    [InlineData("crowded", "has more than 50 \"Rock 1\" standing at once")]
     public void A_level_gone_stale_against_its_sections_is_named(string change, string fault)
     {
         using var host = new TestHost();
@@ -43,6 +44,11 @@ public sealed class LevelCheckTests
                 break;
             case "unknown object":
                 level.GetPoolObjects()[7] = level.GetPoolObjects()[7] with { name = "Totem" };
+                break;
+            case "crowded":
+                var rock = level.GetPoolObjects().Find(placed => placed.name == "Rock 1")!;
+                level.GetPoolObjects().AddRange(Enumerable.Range(0, 50).Select(n =>
+                    rock with { position = new(rock.position.getVector3() + Vector3.Forward * n) }));
                 break;
             case "lost variant":
                 sections[4] = sections[4] with { subSectionName = "Nowhere 3" };
