@@ -2,6 +2,7 @@ using Talvora.Game.Challenges;
 using Talvora.Game.Framework;
 using Talvora.Game.Hud;
 using Talvora.Game.Online.Replay;
+using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Tricks;
@@ -101,6 +102,36 @@ public sealed class GhostRaceTests
         // The ghost's run ended where it crossed the finish, which is the top of the bar.
         Assert.InRange(PvPProgressUI.i.GetProgressForSnowboarder(ghost), 0.95f, 1f);
     }
+
+    [Fact]
+    public void A_ghost_that_cannot_be_saved_is_logged_and_the_end_of_the_run_goes_on()
+    {
+        using var host = new TestHost();
+        var game = new Playthrough(host);
+        GameSetup.InitializeFromDefault(new GameSetup { Challenge = ScoreGoal() });
+        game.OpenRun(GameType.ChallengeScore);
+        Assert.True(game.PlayUntil(() => GameState.i.GameActive));
+
+        // Where the file would go, something else stands.
+        Directory.CreateDirectory(SavedLevelManager.MatchPath);
+        int coins = PlayerDataManager.i.GetPlayer().Currency1;
+        Assert.True(game.PlayUntil(() => !GameState.i.GameActive, 200f), "The run did not end.");
+        int collected = GameState.i.CoinsCollected;
+        Assert.True(game.PlayUntil(() => PlayerDataManager.i.GetPlayer().Currency1 > coins, 20f), "No coins were given.");
+
+        Assert.Equal(coins + collected, PlayerDataManager.i.GetPlayer().Currency1);
+        Assert.Contains(host.Lines, line => line.Contains("could not be written"));
+        Assert.True(game.PlayUntil(() => GameState.i.GameActive, 20f), "The next run did not start.");
+    }
+
+    private static ChallengeInfo ScoreGoal() => new()
+    {
+        key = "Points",
+        challengeType = ChallengeType.Score,
+        targetType = Stats.Score,
+        score = 1,
+        levelName = "Score1",
+    };
 
     /// <summary>A score run on a short course, with a crash on the way; the saved ghost is copied to the path.</summary>
     private static int RecordScoreRun(Playthrough game, string path)
