@@ -37,6 +37,10 @@ public sealed partial class GameManager
         _ => 0.06f,
     };
 
+    /// <summary>A level from another player may name sections that this game lacks, and its course would end in the air.</summary>
+    private static bool CanLayEvery(List<SavedSectionState> sections) =>
+        sections.TrueForAll(section => SpawnManager.i.GetSectionInfo(section.name) is not null);
+
     private static void ClearRun()
     {
         VignetteOverlayUI.i.Hide(false);
@@ -103,7 +107,7 @@ public sealed partial class GameManager
         {
             SavedLevelManager.i.LoadRecording(GameSetup.i.LevelFilePath);
             yield return Wait.Until(() => SavedLevelManager.i.HasLoadedLevel);
-            if (!SavedLevelManager.i.LevelIsValid)
+            if (!SavedLevelManager.i.LevelIsValid || !CanLayEvery(SavedLevelManager.i.GetSections()))
             {
                 JumpToWorldMap();
                 yield break;

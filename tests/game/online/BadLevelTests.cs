@@ -4,6 +4,7 @@ using Talvora.Content.App;
 using Talvora.Content.Course;
 using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
+using Talvora.Game.Course.Props;
 using Talvora.Game.Framework.Storage;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Run;
@@ -96,14 +97,23 @@ public sealed class BadLevelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true), InlineData(false)]
-    public void A_challenge_on_an_invalid_level_returns_to_the_title(bool missing)
+    [InlineData("missing"), InlineData("cut"), InlineData("strange")]
+    public void A_challenge_on_an_invalid_level_returns_to_the_title(string fault)
     {
         using var host = new TestHost();
         var game = new Playthrough(host);
         string path = Path.Combine(folder.Path, "Broken.tvl");
-        if (!missing)
+        if (fault == "cut")
             File.WriteAllBytes(path, Ghost()[..^1]);
+        if (fault == "strange")
+        {
+            // Whole and well formed, but its sections are of a game that this one is not.
+            var level = new SavedLevel(forRecording: false, LevelType.WorldOnly);
+            level.SaveSection("Start", "", Vector3.Zero, Quaternion.Identity);
+            level.SaveSection("Moon Base", "", Vector3.Forward * 300, Quaternion.Identity);
+            level.SavePoolObject("Rock 1", "", Spawnable.Type.Obstacle, Vector3.One, Quaternion.Identity, Vector3.One);
+            Assert.True(level.SaveToFile(path, trimPos: 0));
+        }
         GameSetup.i.Challenge = new ChallengeInfo { key = "Trees1", targetType = Stats.NearMissTree, score = 3 };
         GameSetup.i.LevelFilePath = path;
 
