@@ -53,10 +53,11 @@ public sealed class BadLevelTests : IDisposable
         Assert.True(Reads(whole));
     }
 
-    [Fact]
-    public void Mutated_files_give_an_invalid_level_or_a_playable_one()
+    [Theory]
+    [InlineData("ghost"), InlineData("Tutorial-Basic")]
+    public void Mutated_files_give_an_invalid_level_or_a_playable_one(string source)
     {
-        byte[] whole = Ghost();
+        byte[] whole = source == "ghost" ? Ghost() : File.ReadAllBytes(LevelFiles.PathOf(source));
         var mutation = Gen.Select(Gen.Int[0, 3], Gen.Int[0, whole.Length - 1], Gen.Int, Gen.OneOf(Awkward));
         int valid = 0;
         Gen.Select(mutation.Array[1, 4], Gen.Bool).Sample(
