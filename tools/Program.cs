@@ -22,6 +22,7 @@ internal static class Program
             new BenchCommand(),
             new SceneCommand(),
             new SectionsCommand(),
+            new SoakCommand(),
         };
         return CommandLines.Run(dev, args);
     }
