@@ -69,10 +69,37 @@ public static class LookoutTower
 
         using var _ = mesh.Push(new Vector3(Base / 2, Deck, 0));
         mesh.Paint(Paints.DarkTimber).Box(Vector3.Zero, new(6.4f, 0.5f, 6.4f))
-            .Paint(Paints.Red).Box(new(0, 2.2f, 0), new(5, 4, 5))
-            .Paint(Paints.Lamp).Box(new(0, 2.9f, 0), new(3.8f, 1.3f, 5.1f)).Box(new(0, 2.9f, 0), new(5.1f, 1.3f, 3.8f));
+            .Paint(Paints.Red).Box(new(0, 2.2f, 0), new(5, 4, 5));
+        for (var side = 0; side < 4; side++)
+        {
+            using var facing = mesh.Push(Vector3.Zero, new Vector3(0, side * 90, 0));
+            Cabin(mesh);
+        }
+
         using var turned = mesh.Push(Vector3.Zero, new Vector3(0, 45, 0));
         return mesh.Paint(Paints.RoofSnow)
             .Lathe(4, new(0, 4.2f), new(4.7f, 4.2f), new(4.6f, 4.8f), new(0, Height - Deck)).Build();
+    }
+
+    /// <summary>One side of the lookout's hut: a corner post, trim, a pair of lit panes and the deck's rail.</summary>
+    private static void Cabin(MeshBuilder mesh)
+    {
+        const float Wall = 2.5f;
+        const float Rail = 3.05f;
+        mesh.Paint(Paints.DarkTimber)
+            .Box(new(Wall, 2.2f, Wall), new(0.45f, 4.1f, 0.45f))
+            .Box(new(0, 0.45f, Wall + 0.04f), new(5.1f, 0.3f, 0.1f))
+            .Box(new(0, 4.0f, Wall + 0.04f), new(5.1f, 0.25f, 0.1f))
+            .Box(new(0, 2.75f, Wall + 0.06f), new(3.9f, 1.8f, 0.1f));
+        mesh.Paint(Paints.Lamp)
+            .Box(new(-0.95f, 2.75f, Wall + 0.1f), new(1.7f, 1.45f, 0.06f))
+            .Box(new(0.95f, 2.75f, Wall + 0.1f), new(1.7f, 1.45f, 0.06f));
+        mesh.Paint(Paints.Plaster).Box(new(0, 1.8f, Wall + 0.14f), new(4.1f, 0.14f, 0.2f));
+
+        mesh.Paint(Paints.Timber)
+            .Box(new(Rail, 0.8f, Rail), new(0.18f, 1.1f, 0.18f))
+            .Box(new(0, 0.8f, Rail), new(0.14f, 1.1f, 0.14f))
+            .Box(new(0, 1.3f, Rail), new(2 * Rail, 0.14f, 0.16f))
+            .Box(new(0, 0.75f, Rail), new(2 * Rail, 0.1f, 0.1f));
     }
 }
