@@ -32,13 +32,22 @@ internal sealed class GroundSkin(Land land, GroundGrid grid)
             {
                 var point = grid.Points[index];
                 var colour = facet.HoldsSnow ? LakeColour(point, shade)
-                    : inPit ? Color.Lerp(Paints.Abyss, Paints.DeepIce, 1 + (point.Y - land.ProfileAt(point.Z)) / 7)
+                    : inPit ? PitIce(point)
                     : StoneColour(index, facet.Normal, shade);
                 return mesh.AddVertex(point, facet.Normal, color: colour);
             }
         }
 
         return mesh.Build();
+    }
+
+    /// <summary>Clear ice at the lip darkens into the depths, in veins, so that a wall never reads as a slab.</summary>
+    private Color PitIce(Vector3 point)
+    {
+        var up = Maths.Clamp01(1 + (point.Y - land.ProfileAt(point.Z)) / 7);
+        var vein = 0.78f + 0.45f * Noise.Smooth(point.X / 3.5f, point.Y / 9, land.Seed);
+        var ice = Color.Lerp(Paints.Abyss, Paints.DeepIce, up).Shaded(vein);
+        return Color.Lerp(ice, Paints.Ice, 0.35f * Maths.InverseLerp(0.8f, 1, up));
     }
 
     private static Color LakeColour(Vector3 point, float shade) =>
