@@ -188,6 +188,29 @@ public class CourseFeatureTests
         Assert.True(tower.Up.Y > 0.99f);
     }
 
+    [Fact]
+    public void Everything_that_does_something_stands_somewhere_on_the_course()
+    {
+        // Markers for the authoring tools, and a treasure that only a scene of its own would hand out.
+        Type[] idle = [typeof(SectionPool), typeof(SnowPile), typeof(CollectableLocation), typeof(Gold)];
+        using var run = new TestCourse(GameType.ChallengeFlags);
+        var present = Scenes.FindAll<Component>(includeInactive: true).Select(each => each.GetType()).ToHashSet();
+        var behaviours = typeof(Section).Assembly.GetTypes().Where(type =>
+            type is { IsAbstract: false, Namespace: not null } && type.IsSubclassOf(typeof(Component))
+            && type.Namespace.StartsWith(typeof(SpawnManager).Namespace!, StringComparison.Ordinal)
+            && !idle.Contains(type));
+        var triggers = Scenes.FindAll<SectionTrigger>(includeInactive: true).Select(each => each.type).ToHashSet();
+
+        string[] missing =
+        [
+            .. behaviours.Where(type => !present.Contains(type)).Select(type => type.Name),
+            .. Enum.GetValues<SectionTrigger.Type>().Where(type => !triggers.Contains(type)).Select(type => $"{type}"),
+            .. new[] { "Pine 3", "Jump 1", "Jump Big", "Flags 1" }
+                .Where(name => PoolManager.i.GetSpawnableTemplate(name) is null),
+        ];
+        Assert.Empty(missing);
+    }
+
     /// <summary>Stands an object in the middle of the empty drop zone.</summary>
     private static Spawnable Put(string name, float z)
     {
