@@ -37,8 +37,6 @@ internal sealed class SoakCommand : Command
     private int Run(ParseResult options)
     {
         Log.ToConsole();
-        var outOfWorld = 0;
-        Log.Written += entry => outOfWorld += entry.Text == OutOfWorld ? 1 : 0;
 
         var seeds = new List<object>();
         var firstCrashes = new List<float>();
@@ -46,15 +44,15 @@ internal sealed class SoakCommand : Command
         var worst = new Worst();
         for (var seed = options.GetValue(first); seed <= options.GetValue(last); seed++)
         {
-            outOfWorld = 0;
             var steered = Ride(seed, options.GetValue(mode), options.GetValue(seconds), steers: true);
-            steered.OutOfWorld = outOfWorld;
-            var blind = Ride(seed, GameType.Arcade, 120, steers: false);
+            var blind = Ride(seed, options.GetValue(mode), options.GetValue(seconds), steers: false);
             firstCrashes.Add(steered.FirstCrash);
             blindCrashes.Add(blind.FirstCrash);
             worst.Add(steered);
-            Console.WriteLine(steered.Line(seed) + $", never steering crashes at {blind.FirstCrash:0.0} s");
-            seeds.Add(new { seed, steered.FirstCrash, blind = blind.FirstCrash, steered.Crashes });
+            worst.Add(blind);
+            Console.WriteLine(steered.Line(seed));
+            Console.WriteLine(blind.Line(seed) + " (never steering)");
+            seeds.Add(new { seed, steered.FirstCrash, steered.Crashes, blind = blind.FirstCrash, blindCrashes = blind.Crashes });
         }
 
         return Verdict.Print(new
@@ -76,9 +74,23 @@ internal sealed class SoakCommand : Command
         var game = new Playthrough(host, seed);
         game.OpenRun(mode);
         var watch = new Watch { FirstCrash = seconds };
+        void Notice(LogEntry entry)
+        {
+            if (entry.Text != OutOfWorld)
+                return;
+            watch.OutOfWorld++;
+            var at = GameState.i.MainPlayer!.Transform.Position;
+            if (SpawnManager.i.GetClosestSection(at) is { } near)
+            {
+                Console.WriteLine($"Out of world after {GameManager.i.GameTime:0.0} s in \"{near.TemplateName}\", " +
+                    $"at {near.Transform.InverseTransformPoint(at)} in its own space");
+            }
+        }
+        Log.Written += Notice;
         if (!game.PlayUntil(() => GameState.i.GameActive && GameState.i.MainPlayer!.OnGround))
         {
             Log.Error($"The run on seed {seed} did not start.");
+            Log.Written -= Notice;
             return watch;
         }
 
@@ -121,6 +133,7 @@ internal sealed class SoakCommand : Command
                 watch.Counts.Add(Scenes.AllObjects().Count());
             }
         }
+        Log.Written -= Notice;
         return watch;
     }
 

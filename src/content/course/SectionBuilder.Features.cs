@@ -27,8 +27,11 @@ public sealed partial class SectionBuilder
         Root.Add(new HoleSection { respawnTransform = respawn.Transform });
         foreach (var pit in Land.Pits)
         {
+            // The hole reaches into its jagged walls: a rider who just fails to clear it slides down the far wall,
+            // and would otherwise be held there, alive, out of reach of the trigger.
             var rim = Land.ProfileAt(pit.From) - HoleLid;
-            Trigger(SectionTrigger.Type.Hole, pit, rim - Pit.Depth, rim);
+            var reach = GroundGrid.RimJag + 0.5f;
+            Trigger(SectionTrigger.Type.Hole, pit with { From = pit.From - reach, To = pit.To + reach }, rim - Pit.Depth, rim);
             KeepClear(pit.From - 30, pit.To + 30);
         }
     }

@@ -125,11 +125,12 @@ public class CourseFeatureTests
     }
 
     [Theory]
-    [InlineData(-12, true), InlineData(0, false), InlineData(-25, false)]
-    public void The_crevasse_swallows_whoever_misses_the_bridge(float x, bool crosses)
+    [InlineData(-12, 125, true), InlineData(0, 125, false), InlineData(-25, 125, false)]
+    [InlineData(-24, 0, false), InlineData(-24, 60, false)]
+    public void The_crevasse_swallows_whoever_misses_the_bridge(float x, float at, bool crosses)
     {
         using var run = new TestCourse();
-        var section = run.RideInto("Crevasse", at: 125, x);
+        var section = run.RideInto("Crevasse", at, x);
         var beyond = section.Require<HoleSection>().respawnTransform.Position.Z;
         run.WaitFor(() => !run.Rider.IsAlive || run.Rider.Transform.Position.Z > beyond);
 

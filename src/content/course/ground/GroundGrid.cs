@@ -11,6 +11,9 @@ internal sealed class GroundGrid
     /// <summary>A sheer face is two rows this far apart.</summary>
     private const float Sheer = 0.05f;
 
+    /// <summary>How far a jagged rim strays, either way along the course.</summary>
+    public const float RimJag = 1.5f;
+
     /// <summary>Faces whose normal points up less than this hold no snow.</summary>
     private const float SnowLimit = 0.66f;
 
@@ -87,7 +90,7 @@ internal sealed class GroundGrid
     private Vector3 EdgePoint(float x, float z)
     {
         var straight = land.Drop is not null && MathF.Abs(x) <= Land.HalfWidth;
-        var jag = straight ? 0 : (Noise.Hash((int)x, (int)MathF.Round(z), land.Seed) - 0.5f) * 3f;
+        var jag = straight ? 0 : (Noise.Hash((int)x, (int)MathF.Round(z), land.Seed) * 2 - 1) * RimJag;
         return land.PointAt(x, z) + Vector3.Forward * jag;
     }
 
