@@ -52,7 +52,14 @@ internal sealed class SoakCommand : Command
             worst.Add(blind);
             Console.WriteLine(steered.Line(seed));
             Console.WriteLine(blind.Line(seed) + " (never steering)");
-            seeds.Add(new { seed, steered.FirstCrash, steered.Crashes, blind = blind.FirstCrash, blindCrashes = blind.Crashes });
+            seeds.Add(new
+            {
+                seed,
+                firstCrash = steered.FirstCrash,
+                crashes = steered.Crashes,
+                blind = blind.FirstCrash,
+                blindCrashes = blind.Crashes,
+            });
         }
 
         return Verdict.Print(new

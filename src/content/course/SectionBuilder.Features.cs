@@ -31,7 +31,8 @@ public sealed partial class SectionBuilder
             // and would otherwise be held there, alive, out of reach of the trigger.
             var rim = Land.ProfileAt(pit.From) - HoleLid;
             var reach = GroundGrid.RimJag + 0.5f;
-            Trigger(SectionTrigger.Type.Hole, pit with { From = pit.From - reach, To = pit.To + reach }, rim - Pit.Depth, rim);
+            var walls = pit with { From = pit.From - reach, To = pit.To + reach };
+            Trigger(SectionTrigger.Type.Hole, walls, rim - Pit.Depth, rim);
             KeepClear(pit.From - 30, pit.To + 30);
         }
     }

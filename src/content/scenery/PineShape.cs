@@ -62,7 +62,8 @@ internal sealed record PineShape(
         {
             // Underneath, the boughs catch the light off the snow at their tips and darken toward the trunk.
             pine.Flat()
-                .Paint((at, _) => Color.Lerp(Needles.Shaded(0.4f), Needles.Shaded(0.95f), at.WithY(0).Length() / radius))
+                .Paint((at, _) =>
+                    Color.Lerp(Needles.Shaded(0.4f), Needles.Shaded(0.95f), at.WithY(0).Length() / radius))
                 .Surface(points, 1, (i, row) =>
                     row == 0 ? new Vector3(0, foot + radius * 0.25f, 0) : rim[i], closed: true);
         }
