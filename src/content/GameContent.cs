@@ -1,6 +1,7 @@
 using Talvora.Content.App;
 using Talvora.Content.Audio;
 using Talvora.Content.Course;
+using Talvora.Content.Menus;
 using Talvora.Content.Riders;
 using Talvora.Content.Riders.Animation.Lobby;
 using Talvora.Content.Riders.Crashes;
@@ -19,7 +20,7 @@ public static class GameContent
     public static void Register()
     {
         Scenes.Register(SceneNames.Intro, IntroScene.Build);
-        Scenes.Register(SceneNames.Title, GameScene.Build);
+        Scenes.Register(SceneNames.Title, TitleScene.Build);
         Scenes.Register(SceneNames.Game, GameScene.Build);
         PhysicsLayers.Register();
         SnowboarderTemplate.Register();
@@ -27,6 +28,7 @@ public static class GameContent
         Voices.Register();
         Wardrobe.Register();
         LobbyTemplate.Register();
+        DialogTemplates.Register();
         CourseContent.Register();
         DeveloperScenes.Register();
     }

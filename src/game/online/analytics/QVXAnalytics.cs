@@ -4,4 +4,7 @@ namespace Talvora.Game.Online.Analytics;
 public static class QVXAnalytics
 {
     public static void TrackEvent(string name) => Debugx.Log("Analytics: " + name);
+
+    public static void TrackEvent(string name, string parameter, string value) =>
+        Debugx.Log($"Analytics: {name} ({parameter} = {value})");
 }

@@ -1,0 +1,49 @@
+using Talvora.Content.Scenery;
+using Talvora.Engine.Drawing;
+
+namespace Talvora.Content.Menus;
+
+/// <summary>A snowy shoulder that rises gently behind the rider, with pines and rocks scattered up it.</summary>
+internal static class TitleBackdrop
+{
+    /// <summary>Nothing stands nearer the rider than this, so that it is seen whole.</summary>
+    private const float ClearRadius = 7;
+
+    public static SceneObject Create()
+    {
+        var ground = new MeshBuilder().Smooth()
+            .HeightGrid(new(-160, -260), new(160, 40), 80, 75, Height).Build();
+        var backdrop = new SceneObject("Backdrop").Holding(
+            new SceneObject("Snow").Showing(ground, new Material(Material.Snow)));
+
+        var dice = new Random(7);
+        for (int tree = 0; tree < 70; tree++)
+        {
+            float x = (float)(dice.NextDouble() * 2 - 1) * 70;
+            float z = -ClearRadius - (float)dice.NextDouble() * 110;
+            if (MathF.Abs(x) < 9 && z > -22)
+                x += MathF.Sign(x) * 9;
+            Mesh mesh = dice.Next(8) == 0
+                ? TreeMeshes.DeadTrees[dice.Next(TreeMeshes.DeadTrees.Count)]
+                : TreeMeshes.Pines[dice.Next(TreeMeshes.Pines.Count)];
+            backdrop.Holding(Prop(mesh).At(x, Height(x, z) - 0.2f, z).Turned(0, dice.Next(360), 0)
+                .Scaled(0.8f + (float)dice.NextDouble() * 0.5f));
+        }
+
+        (float X, float Z, float Yaw)[] rocks = [(-3.4f, -2.5f, 30), (4.6f, -6, 200), (-11, -14, 90), (13, -19, 10)];
+        foreach (var (x, z, yaw) in rocks)
+            backdrop.Holding(Prop(RockMeshes.Boulders[(int)MathF.Abs(x) % RockMeshes.Boulders.Count])
+                .At(x, Height(x, z) - 0.15f, z).Turned(0, yaw, 0));
+        return backdrop;
+    }
+
+    /// <summary>Flat where the rider stands, then rising away from the camera in long soft swells.</summary>
+    private static float Height(float x, float z)
+    {
+        float behind = MathF.Max(0, -z - 4);
+        return behind * 0.16f + MathF.Sin(x * 0.09f + z * 0.03f) * 0.6f * MathF.Min(1, behind / 10)
+            + MathF.Sin(x * 0.23f) * 0.12f;
+    }
+
+    private static SceneObject Prop(Mesh mesh) => new SceneObject("Prop").With(new MeshRenderer { mesh = mesh });
+}

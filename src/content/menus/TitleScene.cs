@@ -1,0 +1,67 @@
+using Talvora.Content.App;
+using Talvora.Content.Audio;
+using Talvora.Content.Cameras;
+using Talvora.Content.Kit;
+using Talvora.Content.Riders;
+using Talvora.Content.Riders.Animation.Lobby;
+using Talvora.Content.Scenery;
+using Talvora.Engine.Audio;
+using Talvora.Engine.Drawing;
+using Talvora.Game.Menus;
+using Talvora.Game.Menus.Screens;
+using Talvora.Game.Menus.Title;
+using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Presentation.Character.Showcase;
+
+namespace Talvora.Content.Menus;
+
+/// <summary>
+/// The title: the player's rider on a snowy shoulder of the mountain, with the peaks behind, and the menus over it.
+/// The rider stands at the origin facing +z; the cameras look back at it from +z.
+/// </summary>
+public static class TitleScene
+{
+    private const float WindVolume = 0.3f;
+
+    public static IEnumerable<SceneObject> Build()
+    {
+        SceneObject cameras = CameraRig.Create();
+        Pose(cameras, CameraNames.Base, new(1.35f, 1.15f, 5.2f), new(5, 180, 0));
+        SceneObject views = new SceneObject("Camera Views").Holding(new SceneObject("Store").Holding(
+            new SceneObject("Characters Transform").At(0, 1.05f, 4.6f).Turned(4, 180, 0)));
+        Pose(cameras, CameraNames.Store, new(0, 1.05f, 4.6f), new(4, 180, 0));
+
+        SceneObject rider = LobbyTemplate.Create().Named("Title Snowboarder").Turned(0, 12, 0)
+            .With(new Spinnable { Enabled = false });
+        LobbySnowboarder showcase = rider.Require<LobbySnowboarder>();
+
+        var wind = new AudioSource { Clip = Sounds.WindLoop, Loop = true, Volume = WindVolume };
+        SceneObject title = new SceneObject("Title").With(
+            new TitleManager { titlePlayer = showcase },
+            wind,
+            new HelicopterTitleScene { windSource = wind });
+
+        return
+        [
+            .. Services.Roots(),
+            Daylight.Create(),
+            cameras,
+            views,
+            TitleBackdrop.Create(),
+            rider,
+            RiderManagers.ForShowing(),
+            title,
+            Ui.Canvas("Title Screens", SortOrders.Screens).Holding(
+                MainMenu.Create(),
+                CharacterChoice.Create(showcase),
+                StorePanel.Create(),
+                Ui.Group("Mystery Box").With(new MysteryBoxScreen())),
+            LevelPanel.Create(),
+            CurrencyBar.Create(),
+            InterfaceCanvas.Create(NewsPanel.Create()),
+        ];
+    }
+
+    private static void Pose(SceneObject cameras, string name, Vector3 position, Vector3 euler) =>
+        cameras.Transform.Find(name)!.SceneObject.At(position).Turned(euler.X, euler.Y, euler.Z);
+}

@@ -1,0 +1,173 @@
+using Talvora.Engine.Hosting;
+using Talvora.Engine.UI;
+using Talvora.Game.Framework.Audio;
+using Talvora.Game.Menus.Title;
+using Talvora.Game.Online.Analytics;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Run;
+
+namespace Talvora.Game.Menus.Dialogs;
+
+/// <summary>Music, picture quality, steering, turn sensitivity, notifications and a mail to support.</summary>
+public sealed class SettingsDialog : Dialog
+{
+    public const string SupportSubject = "Talvora Support";
+
+    private const string SupportBody =
+        "\n\n\n== FOR THE SUPPORT TEAM ==\nplatform={0}\nauthId={1}\ncloudId={2}\nbucket={3}\nversion={4}";
+
+    /// <summary>How far the slider must move before its word appears.</summary>
+    private const float SensitivityShowThreshold = 0.03f;
+
+    public Toggle musicToggle = null!;
+    public Toggle touchControlsToggle = null!;
+    public Toggle notificationsToggle = null!;
+
+    /// <summary>On when the pictures are drawn simply.</summary>
+    public Toggle highQualityToggle = null!;
+    public Slider turnSensitivitySlider = null!;
+    public SceneObject[] debugButtons = [];
+    public Label turnSensitivityText = null!;
+    public SceneObject? highQualityGO;
+
+    /// <summary>Where the support mail goes; empty sends none.</summary>
+    public string supportAddress = "";
+
+    public float startTurnSensitivity;
+
+    public static string SensitivityWord(float value) => value > 0.7f ? "High" : value < 0.3f ? "Low" : "Medium";
+
+    public override void Show()
+    {
+        base.Show();
+        foreach (SceneObject button in debugButtons)
+            button.SetActive(false);
+        turnSensitivityText.Enabled = false;
+        if (QualityManager.i.CanSimpleQuality())
+            highQualityGO?.SetActive(true);
+    }
+
+    public override void Hide()
+    {
+        MainMenuScreen.Optional?.Show(true);
+        base.Hide();
+    }
+
+    public void DonePressed()
+    {
+        PlayMainButton();
+        SettingsManager.i.SetTurnSensitivity(turnSensitivitySlider.Value);
+        QVXAnalytics.TrackEvent("Leave Settings Event");
+        Hide();
+    }
+
+    public void MusicToggled(bool toggle)
+    {
+        if (!visible)
+            return;
+
+        MusicManager.i.PlayMusic = toggle;
+        if (toggle)
+            MusicManager.i.PlayTitleMusic();
+        else
+            MusicManager.i.StopMusic();
+        PlayToggle(toggle);
+    }
+
+    public void TouchInputToggled(bool toggle)
+    {
+        if (!visible)
+            return;
+
+        SettingsManager.i.SetAccelerometerInput(!toggle);
+        PlayToggle(toggle);
+    }
+
+    /// <summary>The switch means simple pictures, so turning it on sounds like turning something off.</summary>
+    public void HighQualityToggled(bool toggle)
+    {
+        if (!visible)
+            return;
+
+        QualityManager.i.SetSimpleQuality(toggle);
+        PlayToggle(!toggle);
+    }
+
+    public void NotificationsToggled(bool toggle)
+    {
+        if (!visible)
+            return;
+
+        SettingsManager.i.SetNotifications(toggle);
+        PlayToggle(toggle);
+    }
+
+    public void ContactSupportPressed()
+    {
+        if (supportAddress.Length > 0)
+            Email.Send(supportAddress, SupportSubject, SupportMailBody());
+        PlayMainButton();
+    }
+
+    public static string SupportMailBody() => string.Format(
+        System.Globalization.CultureInfo.InvariantCulture,
+        SupportBody,
+        Utilityx.CurrentPlatformName(),
+        "",
+        "",
+        "",
+        Device.AppVersion);
+
+    public void ResetMapPressed()
+    {
+        var player = PlayerDataManager.i.GetPlayer();
+        player.SetChallenges([]);
+        player.SetChallengePaths([]);
+        player.SetEvents([]);
+        PlayerDataManager.i.CheckForEventUpdates();
+        PlayMainButton();
+    }
+
+    public void LevelUpPressed()
+    {
+        var player = PlayerDataManager.i.GetPlayer();
+        player.SetCareerLevel(player.CareerLevel + 1, 0);
+    }
+
+    /// <summary>Starts the first run afresh, with none of the goals of the last run carried into it.</summary>
+    public void TutorialPressed()
+    {
+        PlayMainButton();
+        GameSetup setup = GameSetup.i;
+        (setup.LevelFilePath, setup.GameType) = ("", GameType.Tutorial);
+        (setup.Challenge, setup.PlayerChallenge, setup.GhostChallenge) = (null, null, null);
+        (setup.ChallengePath, setup.MultiRunChallenge, setup.EventChallenge) = ("", null, null);
+        visible = DialogManager.visible = false;
+        Scenes.Load(SceneNames.Game);
+    }
+
+    /// <summary>The switches show what is stored; their handlers stay quiet until the dialog is shown.</summary>
+    protected override void Initialize()
+    {
+        base.Initialize();
+        musicToggle.IsOn = MusicManager.i.PlayMusic;
+        touchControlsToggle.IsOn = !SettingsManager.i.UseAccelerometerInput;
+        notificationsToggle.IsOn = SettingsManager.i.UseNotifications;
+        highQualityToggle.IsOn = QualityManager.i.SimpleQuality;
+        turnSensitivitySlider.Value = SettingsManager.i.TurnSensitivity;
+        startTurnSensitivity = turnSensitivitySlider.Value;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        float value = turnSensitivitySlider.Value;
+        if (!turnSensitivityText.Enabled && MathF.Abs(startTurnSensitivity - value) > SensitivityShowThreshold)
+            turnSensitivityText.Enabled = true;
+        turnSensitivityText.Text = SensitivityWord(value);
+    }
+
+    private static void PlayMainButton() => AudioManager.i.PlayClip(UIManager.i.mainButtonClip);
+
+    private static void PlayToggle(bool on) =>
+        AudioManager.i.PlayClip(on ? UIManager.i.toggleOnClip : UIManager.i.toggleOffClip);
+}
