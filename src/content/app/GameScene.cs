@@ -3,6 +3,7 @@ using Talvora.Content.Cameras;
 using Talvora.Content.Course;
 using Talvora.Content.Helicopters;
 using Talvora.Content.Hud;
+using Talvora.Content.Menus;
 using Talvora.Content.Riders;
 using Talvora.Content.Scenery;
 using Talvora.Game.Online.Ghosts;
@@ -32,6 +33,7 @@ public static class GameScene
             RiderManagers.ForRiding(),
             CourseContent.Managers(),
             RunHud.Create(),
+            ControlsChoice.Create(),
             new SceneObject("Run").With(new GameManager(), new MultiplayerManager(), new TutorialGameManager()),
         ];
     }

@@ -13,7 +13,13 @@ public static class CharacterChoice
 
     public static SceneObject Create(LobbySnowboarder rider)
     {
-        var screen = new CharacterSelectScreen { player = rider, multipartCharacter = rider.multipartCharacter };
+        var screen = new CharacterSelectScreen
+        {
+            player = rider,
+            multipartCharacter = rider.multipartCharacter,
+            pageColor = Palette.Orange,
+            otherPageColor = Palette.Ink.WithAlpha(0.35f),
+        };
         SceneObject dots = Ui.Row(18, [.. screen.storeItemNames.Select(_ => Ui.Picture(Pictures.Disc, 22))])
             .Named("Pages");
         screen.pageDots = dots.GetAllInChildren<Image>();

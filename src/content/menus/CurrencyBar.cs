@@ -33,7 +33,7 @@ public static class CurrencyBar
         SceneObject diamonds = Counter(Pictures.Diamond, 180, out bar.currency2Text, out bar.diamondTrans,
             out bar.diamondFlash);
         return Ui.Canvas("Currency Bar", SortOrders.CurrencyBar).With(bar).Holding(
-            Ui.Row(30, level, coins, diamonds).Pin(Anchor.TopRight, -Ui.Margin, -Ui.Margin)).HideChildren();
+            Ui.Row(44, level, coins, diamonds).Pin(Anchor.TopRight, -Ui.Margin, -Ui.Margin)).HideChildren();
     }
 
     /// <summary>A counter whose icon can flash white as a reward lands on it.</summary>

@@ -46,7 +46,7 @@ internal static class SettingsDialogLayout
             quality,
             developer);
 
-        return DialogTemplates.Root("Dialog (Settings)", dialog, Ui.Panel("SETTINGS", Width, 900).Holding(
+        return DialogTemplates.Root("Dialog (Settings)", dialog, Ui.Panel("SETTINGS", Width, 760).Holding(
             rows.Pin(Anchor.Top, 0, -88),
             Ui.Row(
                 32,

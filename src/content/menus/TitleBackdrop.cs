@@ -30,19 +30,22 @@ internal static class TitleBackdrop
                 .Scaled(0.8f + (float)dice.NextDouble() * 0.5f));
         }
 
-        (float X, float Z, float Yaw)[] rocks = [(-3.4f, -2.5f, 30), (4.6f, -6, 200), (-11, -14, 90), (13, -19, 10)];
+        (float X, float Z, float Yaw)[] rocks = [(-6.5f, -7, 30), (7.5f, -9, 200), (-13, -16, 90), (15, -21, 10)];
         foreach (var (x, z, yaw) in rocks)
             backdrop.Holding(Prop(RockMeshes.Boulders[(int)MathF.Abs(x) % RockMeshes.Boulders.Count])
                 .At(x, Height(x, z) - 0.15f, z).Turned(0, yaw, 0));
         return backdrop;
     }
 
-    /// <summary>Flat where the rider stands, then rising away from the camera in long soft swells.</summary>
+    /// <summary>
+    /// Flat where the rider stands, then falling away into the valley, so that the far peaks rise clear behind.
+    /// </summary>
     private static float Height(float x, float z)
     {
-        float behind = MathF.Max(0, -z - 4);
-        return behind * 0.16f + MathF.Sin(x * 0.09f + z * 0.03f) * 0.6f * MathF.Min(1, behind / 10)
-            + MathF.Sin(x * 0.23f) * 0.12f;
+        float behind = MathF.Max(0, -z - 6);
+        float drop = behind * behind / (behind + 30) * 0.55f;
+        return -drop + MathF.Sin(x * 0.09f + z * 0.05f) * 0.8f * MathF.Min(1, behind / 12)
+            + MathF.Sin(x * 0.23f) * 0.1f + MathF.Max(0, MathF.Abs(x) - 12) * 0.12f;
     }
 
     private static SceneObject Prop(Mesh mesh) => new SceneObject("Prop").With(new MeshRenderer { mesh = mesh });

@@ -26,10 +26,10 @@ public static class TitleScene
     public static IEnumerable<SceneObject> Build()
     {
         SceneObject cameras = CameraRig.Create();
-        Pose(cameras, CameraNames.Base, new(1.35f, 1.15f, 5.2f), new(5, 180, 0));
+        Pose(cameras, CameraNames.Base, new(1.5f, 1.2f, 5.6f), new(2, 180, 0));
         SceneObject views = new SceneObject("Camera Views").Holding(new SceneObject("Store").Holding(
-            new SceneObject("Characters Transform").At(0, 1.05f, 4.6f).Turned(4, 180, 0)));
-        Pose(cameras, CameraNames.Store, new(0, 1.05f, 4.6f), new(4, 180, 0));
+            new SceneObject("Characters Transform").At(0, 1.1f, 5.8f).Turned(3, 180, 0)));
+        Pose(cameras, CameraNames.Store, new(0, 1.1f, 5.8f), new(3, 180, 0));
 
         SceneObject rider = LobbyTemplate.Create().Named("Title Snowboarder").Turned(0, 12, 0)
             .With(new Spinnable { Enabled = false });

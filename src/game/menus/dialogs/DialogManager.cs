@@ -101,7 +101,11 @@ public sealed class DialogManager : SingletonScript<DialogManager>
         return dialog;
     }
 
-    protected override void OnCreate() => FindCanvas();
+    protected override void OnCreate()
+    {
+        visible = false;
+        FindCanvas();
+    }
 
     protected override void OnDestroy() => visible = false;
 

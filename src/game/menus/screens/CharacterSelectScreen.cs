@@ -119,6 +119,7 @@ public sealed class CharacterSelectScreen : SingletonScript<CharacterSelectScree
             data.defaultHat,
             data.defaultSnowboard);
         data.SavePlayer(true);
+        TitleLaunch.i.CharacterChosen = true;
         Hide();
         HelicopterTitleScene.Optional?.Hide();
         TitleManager.i.GoToMap();
@@ -139,6 +140,8 @@ public sealed class CharacterSelectScreen : SingletonScript<CharacterSelectScree
         currentCharacterNum = Mathfx.Repeat(currentCharacterNum + step, storeItemNames.Length);
         currentCharacterItem = StoreManager.i.ItemForID(storeItemNames[currentCharacterNum]);
         multipartCharacter.SetBodyPart(BodyPartType.Head, currentCharacterItem?.mesh, null);
+        if (currentCharacterItem is not null)
+            multipartCharacter.CurrentCharacter = currentCharacterItem.key;
         SelectCharacter(currentCharacterItem?.key ?? storeItemNames[currentCharacterNum]);
         SetDefaultItems();
         ShowPage();

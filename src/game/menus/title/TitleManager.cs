@@ -70,7 +70,8 @@ public sealed class TitleManager : SingletonScript<TitleManager>
         CameraParticles.Optional?.snowParticles.Stop();
         Fader.i.FadeFromBlack(FadeInLength);
 
-        if (PlayerDataManager.i.NewLocalPlayerCreated && !TutorialState.i.IsCompleted(TutorialState.State.BasicGameplay))
+        if (PlayerDataManager.i.NewLocalPlayerCreated && !TutorialState.i.IsCompleted(TutorialState.State.BasicGameplay)
+            && !TitleLaunch.i.CharacterChosen)
         {
             Debugx.Log("no character, launching tutorial");
             CharacterSelectScreen.i.Show();

@@ -1,0 +1,178 @@
+using Talvora.Engine.Storage;
+using Talvora.Engine.UI;
+using Talvora.Game.Menus;
+using Talvora.Game.Menus.Dialogs;
+using Talvora.Game.Menus.Screens;
+using Talvora.Game.Menus.Store;
+using Talvora.Game.Menus.Title;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Run;
+
+namespace Talvora.Tests.Game.Menus;
+
+public sealed class TitleTests : IDisposable
+{
+    private readonly TempFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void A_new_player_chooses_a_rider_and_comes_back_to_the_menu_dressed_as_that_rider()
+    {
+        using (var first = new TitleVisit(data).Settled())
+        {
+            CharacterSelectScreen choice = CharacterSelectScreen.i;
+            Assert.True(choice.IsVisible);
+            Assert.False(MainMenuScreen.i.IsVisible);
+            Assert.Equal("Male2", choice.CurrentKey);
+            Assert.Equal("Male2", TitleManager.i.TitlePlayer.multipartCharacter.CurrentCharacter);
+            Assert.False(Preferences.Has(TitleManager.NotificationsCountKey));
+
+            first.Click("Next");
+            first.Click("Next");
+            Assert.Equal("Female2", choice.CurrentKey);
+            Assert.Equal("Female2", TitleManager.i.TitlePlayer.multipartCharacter.CurrentCharacter);
+
+            var loaded = new List<string>();
+            Scenes.Loaded += loaded.Add;
+            first.Click("LET'S RIDE");
+            first.WaitFor(() => loaded.Contains(SceneNames.Game));
+            Assert.Equal(GameType.Arcade, GameSetup.i.GameType);
+            PlayerSave save = PlayerDataManager.i.GetPlayer();
+            Assert.Contains("Female2", save.UnlockedItems);
+            Assert.StartsWith("Female2", save.SelectedCharacter);
+        }
+
+        using var second = new TitleVisit(data).Settled();
+        Assert.True(MainMenuScreen.i.IsVisible);
+        Assert.False(CharacterSelectScreen.i.IsVisible);
+        Assert.Equal("Female2", TitleManager.i.TitlePlayer.multipartCharacter.CurrentCharacter);
+        Assert.True(CurrencyUI.i.IsVisible);
+    }
+
+    [Theory]
+    [InlineData("Previous", 1, "Male3")]
+    [InlineData("Next", 6, "Male2")]
+    [InlineData("Next", 3, "Male1")]
+    public void Paging_through_the_riders_wraps_at_either_end(string button, int presses, string shown)
+    {
+        using var visit = new TitleVisit(data).Settled();
+        for (int press = 0; press < presses; press++)
+            visit.Click(button);
+        Assert.Equal(shown, CharacterSelectScreen.i.CurrentKey);
+        Assert.Equal(shown, TitleManager.i.TitlePlayer.multipartCharacter.CurrentCharacter);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_title_after_the_first_ride_shows_the_menu_not_the_choice_again()
+    {
+        using var visit = new TitleVisit(data).Settled();
+        visit.Click("LET'S RIDE");
+        visit.WaitFor(() => Scenes.Current == SceneNames.Game);
+        visit.Open(SceneNames.Title);
+        visit.Settled();
+        Assert.True(MainMenuScreen.i.IsVisible);
+    }
+
+    [Fact]
+    public void A_known_player_is_asked_about_notifications_on_the_fourth_launch_and_never_again()
+    {
+        KnownPlayer();
+        var counts = new List<int>();
+        var asked = new List<bool>();
+        for (int launch = 0; launch < 5; launch++)
+        {
+            using var visit = new TitleVisit(data).Settled();
+            asked.Add(DialogManager.visible);
+            if (DialogManager.visible)
+            {
+                Assert.Equal("GET NOTIFICATIONS?", UIProbe.Texts()[0]);
+                visit.Click("NO THANKS");
+                visit.WaitFor(() => MainMenuScreen.i.IsVisible);
+                Assert.False(SettingsManager.i.UseNotifications);
+            }
+
+            counts.Add(Preferences.GetInt(TitleManager.NotificationsCountKey));
+        }
+
+        Assert.Equal([false, false, false, true, false], asked);
+        Assert.Equal([1, 2, 3, 3, 4], counts);
+    }
+
+    [Fact]
+    public void The_review_request_waits_for_the_sixth_launch_and_level_three_and_comes_once()
+    {
+        KnownPlayer();
+        Preferences.SetInt(TitleManager.NotificationsKey, 1);
+        Preferences.SetInt(TitleManager.FeedbackCountKey, 5);
+        Preferences.Save();
+        using (new TitleVisit(data).Settled())
+        {
+            Assert.False(DialogManager.visible);
+            Assert.Equal(6, Preferences.GetInt(TitleManager.FeedbackCountKey));
+            PlayerDataManager.i.GetPlayer().SetCareerLevel(3, 0);
+            PlayerDataManager.i.SavePlayer(false);
+        }
+
+        using (var visit = new TitleVisit(data).Settled())
+        {
+            Assert.True(DialogManager.visible);
+            Assert.False(MainMenuScreen.i.IsVisible);
+            Assert.Equal(1, Preferences.GetInt(TitleManager.FeedbackKey));
+            Assert.Equal(6, Preferences.GetInt(TitleManager.FeedbackCountKey));
+            visit.Click("NO THANKS");
+            visit.WaitFor(() => MainMenuScreen.i.IsVisible);
+        }
+
+        using (new TitleVisit(data).Settled())
+            Assert.True(MainMenuScreen.i.IsVisible);
+    }
+
+    [Fact]
+    public void A_launch_asked_to_open_the_store_skips_the_questions_and_back_leads_to_the_menu()
+    {
+        KnownPlayer();
+        Preferences.SetInt(TitleManager.ShowStoreKey, 1);
+        Preferences.SetInt(TitleManager.NotificationsCountKey, 3);
+        Preferences.Save();
+        using var visit = new TitleVisit(data).Settled();
+        Assert.True(StoreScreen.i.Visible);
+        Assert.Equal(0, Preferences.GetInt(TitleManager.ShowStoreKey));
+        Assert.Equal(3, Preferences.GetInt(TitleManager.NotificationsCountKey));
+
+        visit.Click("Back");
+        Assert.True(MainMenuScreen.i.IsVisible);
+        Assert.False(StoreScreen.i.Visible);
+    }
+
+    [Fact]
+    public void The_news_check_waits_for_the_menu_and_marks_a_failed_picture_as_handled()
+    {
+        KnownPlayer();
+        const string Picture = "http://127.0.0.1:9/news.png";
+        NewsUI.RemoteSetting = (key, fallback) => key switch
+        {
+            NewsUI.VersionSetting => Talvora.Engine.Hosting.Device.AppVersion,
+            NewsUI.ImageSetting => Picture,
+            _ => fallback,
+        };
+        try
+        {
+            using var visit = new TitleVisit(data).Settled();
+            visit.WaitFor(() => Preferences.GetString(NewsUI.LastImageKey) == Picture, limitSeconds: 20);
+            Assert.False(NewsUI.i.IsVisible);
+            Assert.True(MainMenuScreen.i.IsVisible);
+        }
+        finally
+        {
+            NewsUI.RemoteSetting = (_, fallback) => fallback;
+        }
+    }
+
+    /// <summary>A player whose record was saved at an earlier launch.</summary>
+    private void KnownPlayer()
+    {
+        using var first = new TitleVisit(data).Settled();
+        PlayerDataManager.i.SavePlayer(false);
+    }
+}
