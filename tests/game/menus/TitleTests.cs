@@ -1,5 +1,6 @@
 using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
+using Talvora.Game.Framework.Audio;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Screens;
@@ -159,7 +160,14 @@ public sealed class TitleTests : IDisposable
         try
         {
             using var visit = new TitleVisit(data).Settled();
-            visit.WaitFor(() => Preferences.GetString(NewsUI.LastImageKey) == Picture, limitSeconds: 20);
+            // The download fails on its own thread, in real time.
+            for (int wait = 0; wait < 500 && Preferences.GetString(NewsUI.LastImageKey) != Picture; wait++)
+            {
+                visit.Step();
+                Thread.Sleep(10);
+            }
+
+            Assert.Equal(Picture, Preferences.GetString(NewsUI.LastImageKey));
             Assert.False(NewsUI.i.IsVisible);
             Assert.True(MainMenuScreen.i.IsVisible);
         }
@@ -167,6 +175,35 @@ public sealed class TitleTests : IDisposable
         {
             NewsUI.RemoteSetting = (_, fallback) => fallback;
         }
+    }
+
+    [Fact]
+    public void Every_setting_survives_a_restart_and_the_switches_open_on_it()
+    {
+        KnownPlayer();
+        using (var first = new TitleVisit(data).Settled())
+        {
+            first.Click("Settings");
+            first.RunFor(0.8f);
+            SettingsDialog settings = Scenes.Find<SettingsDialog>()!;
+            foreach (Toggle toggle in (Toggle[])[settings.musicToggle, settings.touchControlsToggle,
+                settings.notificationsToggle, settings.highQualityToggle])
+            {
+                first.Click(toggle);
+            }
+
+            settings.turnSensitivitySlider.Value = 0.8f;
+            first.Click("DONE");
+        }
+
+        using var second = new TitleVisit(data).Settled();
+        Assert.Equal((false, false, false, true, 0.8f),
+            (MusicManager.i.PlayMusic, SettingsManager.i.UseAccelerometerInput, SettingsManager.i.UseNotifications,
+                QualityManager.i.SimpleQuality, SettingsManager.i.TurnSensitivity));
+        SettingsDialog reopened = DialogManager.i.ShowSettingsDialog();
+        Assert.Equal((false, true, false, true, 0.8f),
+            (reopened.musicToggle.IsOn, reopened.touchControlsToggle.IsOn, reopened.notificationsToggle.IsOn,
+                reopened.highQualityToggle.IsOn, reopened.turnSensitivitySlider.Value));
     }
 
     /// <summary>A player whose record was saved at an earlier launch.</summary>

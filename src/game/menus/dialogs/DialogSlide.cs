@@ -31,7 +31,7 @@ public static class DialogSlide
             float p = curve.Evaluate(timer / Length);
             rect.Transform.LocalPosition = Vector3.Lerp(start, restPosition, p);
             rect.Transform.LocalEuler = new(0, 0, tilt * p);
-            timer += Clock.DeltaTime / Clock.TimeScale;
+            timer += Clock.RealDeltaTime;
             yield return Wait.Frame;
         }
 
