@@ -11,6 +11,7 @@ internal sealed class ShotsCommand : Command
     /// <summary>Each is played by a new player.</summary>
     private static readonly (string Name, Action<Album> Play)[] Tours =
     [
+        ("title", TitleTour.Play),
         ("run", RunTour.Play),
     ];
 

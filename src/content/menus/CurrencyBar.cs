@@ -13,11 +13,11 @@ public static class CurrencyBar
     public static SceneObject Create()
     {
         var bar = new CurrencyUI();
-        SceneObject level = Ui.Plate(330, CounterHeight).Named("Level").Holding(
-            Ui.Text("Rookie", 28, 210).Aligned(Anchor.Left).Pin(Anchor.Left, 86, 12).As(out bar.levelText),
-            Ui.Bar(210, 16, Palette.Ice, out bar.progressBarImage).Pin(Anchor.Left, 86, -16)
+        SceneObject level = Ui.Plate(300, CounterHeight).Named("Level").Holding(
+            Ui.Text("Rookie", 28, 190).Aligned(Anchor.Left).Pin(Anchor.Left, 86, 12).As(out bar.levelText),
+            Ui.Bar(184, 16, Palette.Ice, out bar.progressBarImage).Pin(Anchor.Left, 86, -16)
                 .As(out SceneObject back),
-            Ui.Text("TOP LEVEL", 28, 210).Aligned(Anchor.Left).Pin(Anchor.Left, 86, -12).Tinted(Palette.Gold)
+            Ui.Text("TOP LEVEL", 28, 190).Aligned(Anchor.Left).Pin(Anchor.Left, 86, -12).Tinted(Palette.Gold)
                 .As(out bar.maxLevelText),
             Ui.Picture(Pictures.Level(1), 92).Named("Badge").CentredOn(Anchor.Left, 20)
                 .Clickable(bar.PlayerLevelPressed).As(out bar.levelImage)
@@ -29,11 +29,11 @@ public static class CurrencyBar
         level.With(glow);
         bar.glow = glow;
 
-        SceneObject coins = Counter(Pictures.Coin, 240, out bar.currency1Text, out bar.coinTrans, out bar.coinFlash);
-        SceneObject diamonds = Counter(Pictures.Diamond, 180, out bar.currency2Text, out bar.diamondTrans,
+        SceneObject coins = Counter(Pictures.Coin, 230, out bar.currency1Text, out bar.coinTrans, out bar.coinFlash);
+        SceneObject diamonds = Counter(Pictures.Diamond, 170, out bar.currency2Text, out bar.diamondTrans,
             out bar.diamondFlash);
         return Ui.Canvas("Currency Bar", SortOrders.CurrencyBar).With(bar).Holding(
-            Ui.Row(44, level, coins, diamonds).Pin(Anchor.TopRight, -Ui.Margin, -Ui.Margin)).HideChildren();
+            Ui.Row(38, level, coins, diamonds).Pin(Anchor.TopRight, -Ui.Margin, -Ui.Margin)).HideChildren();
     }
 
     /// <summary>A counter whose icon can flash white as a reward lands on it.</summary>

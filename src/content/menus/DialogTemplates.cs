@@ -76,10 +76,10 @@ public static class DialogTemplates
     private static SceneObject LeaveReview()
     {
         var dialog = new LeaveReviewDialog { reviewLink = AppSettings.Get("reviewLink") };
-        return Root("Dialog (Leave Review)", dialog, Ui.Panel("ENJOYING TALVORA?", Width, 500).Holding(
-            Stars().Pin(Anchor.Centre, 0, 78),
+        return Root("Dialog (Leave Review)", dialog, Ui.Panel("ENJOYING TALVORA?", Width, 540).Holding(
+            Stars().Pin(Anchor.Centre, 0, 92),
             Ui.Paragraph("A quick review helps other riders find the mountain.", Width - 160, 100)
-                .Pin(Anchor.Centre, 0, -34),
+                .Pin(Anchor.Centre, 0, -10),
             Ui.Row(
                 32,
                 Ui.Button("NO THANKS", dialog.NoPressed, width: ButtonWidth),
@@ -106,10 +106,10 @@ public static class DialogTemplates
     private static SceneObject Login()
     {
         var dialog = new LoginDialog();
-        return Root("Dialog (Login)", dialog, Ui.Panel("SAVE YOUR PROGRESS", Width, 500).Holding(
-            Ui.Medal(Icons.Person, Palette.Blue, 120).Pin(Anchor.Centre, 0, 80),
+        return Root("Dialog (Login)", dialog, Ui.Panel("SAVE YOUR PROGRESS", Width, 540).Holding(
+            Ui.Medal(Icons.Person, Palette.Blue, 120).Pin(Anchor.Centre, 0, 96),
             Ui.Paragraph("Sign in to keep your riders, boards and levels safe on every device.", Width - 160, 100)
-                .Pin(Anchor.Centre, 0, -36),
+                .Pin(Anchor.Centre, 0, -22),
             Ui.Row(
                 32,
                 Ui.Button("NOT NOW", dialog.NoPressed, width: ButtonWidth),
@@ -123,10 +123,10 @@ public static class DialogTemplates
         {
             headerSprites = [Icons.Mountain, Icons.Target, Icons.Flag, null, Icons.Trophy, Icons.Versus],
         };
-        return Root("Dialog (Mode Description)", dialog, Ui.Panel("HOW TO WIN", Width, 500).Holding(
-            Ui.Picture(Pictures.Disc, 130).Tinted(Palette.Blue).Pin(Anchor.Centre, 0, 80).Holding(
+        return Root("Dialog (Mode Description)", dialog, Ui.Panel("HOW TO WIN", Width, 540).Holding(
+            Ui.Picture(Pictures.Disc, 130).Tinted(Palette.Blue).Pin(Anchor.Centre, 0, 96).Holding(
                 Ui.Picture(Icons.Mountain, 74).As(out dialog.headerImage)),
-            Ui.Paragraph("", Width - 160, 100).Pin(Anchor.Centre, 0, -36).As(out dialog.bodyText),
+            Ui.Paragraph("", Width - 160, 100).Pin(Anchor.Centre, 0, -22).As(out dialog.bodyText),
             Ui.MainButton("LET'S GO", dialog.DonePressed, Icons.Play, ButtonWidth).Pin(Anchor.Bottom, 0, ButtonRowY)));
     }
 

@@ -14,12 +14,12 @@ public static class MainMenu
     {
         var menu = new MainMenuScreen { makerPage = AppSettings.Get("makerPage") };
         return Ui.Group("Main Menu").With(menu).Holding(
-            Ui.Picture(Pictures.Logo, 560, 280).Pin(Anchor.TopLeft, Ui.Margin - 8, -Ui.Margin + 20),
+            Ui.Picture(Pictures.Logo, 500, 250).Pin(Anchor.TopLeft, Ui.Margin - 8, -Ui.Margin + 20),
             Ui.Column(
                 24,
                 Ui.MainButton("RIDE", menu.MapButtonPressed, Icons.Play, ButtonWidth, 124),
                 Ui.Button("STORE", menu.StoreButtonPressed, Icons.Store, ButtonWidth))
-                .Pin(Anchor.Left, Ui.Margin + 8, -60),
+                .Pin(Anchor.Left, Ui.Margin + 8, -40),
             Ui.Row(
                 20,
                 Ui.IconButton(Icons.Settings, menu.SettingsPressed).Named("Settings"),

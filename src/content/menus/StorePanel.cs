@@ -12,6 +12,6 @@ public static class StorePanel
         var store = new StoreScreen();
         return Ui.Group("Store").With(store).Holding(
             Ui.IconButton(Icons.Back, store.BackPressed, 104).Named("Back").Pin(Anchor.TopLeft, Ui.Margin, -Ui.Margin),
-            Ui.Ribbon("STORE", 420).Pin(Anchor.TopLeft, Ui.Margin + 140, -Ui.Margin + 4));
+            Ui.Ribbon("STORE", 300).Pin(Anchor.TopLeft, Ui.Margin + 136, -Ui.Margin + 4));
     }
 }

@@ -11,10 +11,13 @@ internal static class TitleBackdrop
 
     public static SceneObject Create()
     {
-        var ground = new MeshBuilder().Smooth()
-            .HeightGrid(new(-160, -260), new(160, 40), 80, 75, Height).Build();
+        // Fine where the camera looks down at the drifts, coarse up the far slopes; the two meet on a shared row.
+        var near = new MeshBuilder().Smooth().HeightGrid(new(-24, -12), new(24, 14), 96, 52, Height).Build();
+        var far = new MeshBuilder().Smooth().HeightGrid(new(-160, -260), new(160, -12), 80, 62, Height).Build();
+        var snow = new Material(Material.Snow);
         var backdrop = new SceneObject("Backdrop").Holding(
-            new SceneObject("Snow").Showing(ground, new Material(Material.Snow)));
+            new SceneObject("Near Snow").Showing(near, snow),
+            new SceneObject("Far Snow").Showing(far, snow));
 
         var dice = new Random(7);
         for (int tree = 0; tree < 70; tree++)
@@ -30,7 +33,8 @@ internal static class TitleBackdrop
                 .Scaled(0.8f + (float)dice.NextDouble() * 0.5f));
         }
 
-        (float X, float Z, float Yaw)[] rocks = [(-6.5f, -7, 30), (7.5f, -9, 200), (-13, -16, 90), (15, -21, 10)];
+        (float X, float Z, float Yaw)[] rocks =
+            [(-6.5f, -7, 30), (7.5f, -9, 200), (-13, -16, 90), (15, -21, 10), (-4.8f, 3.2f, 140), (6.2f, 2.4f, 60)];
         foreach (var (x, z, yaw) in rocks)
             backdrop.Holding(Prop(RockMeshes.Boulders[(int)MathF.Abs(x) % RockMeshes.Boulders.Count])
                 .At(x, Height(x, z) - 0.15f, z).Turned(0, yaw, 0));
@@ -44,8 +48,11 @@ internal static class TitleBackdrop
     {
         float behind = MathF.Max(0, -z - 6);
         float drop = behind * behind / (behind + 30) * 0.55f;
+        // Soft drifts all over, lower where the rider stands, so that the foreground is never a flat sheet.
+        float drifts = MathF.Sin(x * 0.7f + MathF.Sin(z * 0.4f) * 1.5f) * MathF.Sin(z * 0.55f + x * 0.2f) * 0.16f;
+        float nearRider = Maths.SmoothStep(2, 7, MathF.Sqrt(x * x + z * z));
         return -drop + MathF.Sin(x * 0.09f + z * 0.05f) * 0.8f * MathF.Min(1, behind / 12)
-            + MathF.Sin(x * 0.23f) * 0.1f + MathF.Max(0, MathF.Abs(x) - 12) * 0.12f;
+            + MathF.Sin(x * 0.23f) * 0.1f + MathF.Max(0, MathF.Abs(x) - 12) * 0.12f + drifts * (0.25f + nearRider);
     }
 
     private static SceneObject Prop(Mesh mesh) => new SceneObject("Prop").With(new MeshRenderer { mesh = mesh });
