@@ -146,6 +146,29 @@ public sealed class CurrencyBarTests : IDisposable
         Assert.All(fly.items, item => Assert.False(item.go.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(3, 0.3f), InlineData(1, 0.15f), InlineData(40, 2.5f), InlineData(0, 0f)]
+    public void A_burst_plays_longer_the_more_it_pays_and_flashes_the_coins(int amount, float seconds)
+    {
+        SceneObject burst = Talvora.Content.Menus.CurrencyBurst.Create();
+        burst.Transform.SetParent(Bar.Transform, keepWorldPose: false);
+        visit.Step();
+        CurrencyParticles particles = burst.Require<CurrencyParticles>();
+        UIRect reward = Bar.diamondTrans;
+
+        Assert.Equal(seconds, particles.PlayAt(reward, CurrencyType.Diamonds, amount), 3);
+        visit.Step();
+        Assert.Equal(amount > 0, particles.IsVisible);
+        Assert.Equal(amount > 0, Bar.coinWhiteness > 0.5f);
+        Assert.Equal(reward.CanvasCentre, particles.rectTransform.CanvasPosition);
+        if (amount == 1)
+            Assert.Equal(1, particles.particles.LiveCount);
+
+        visit.RunFor(seconds + 0.05f);
+        Assert.False(particles.IsVisible);
+        Assert.False(particles.particles.IsPlaying);
+    }
+
     [Fact]
     public void A_burst_of_an_item_sends_nothing()
     {

@@ -1,0 +1,108 @@
+using Talvora.Engine.UI;
+
+namespace Talvora.Game.Menus;
+
+/// <summary>
+/// Pictures that spray from a point of the interface, arc under their own weight and fade: coins and diamonds
+/// bursting from a reward. The pictures are pooled children, made when the component is.
+/// </summary>
+public sealed class UIParticleSystem : Component
+{
+    public Sprite? particleTexture;
+
+    /// <summary>Pictures a second while playing.</summary>
+    public float rate = 24;
+
+    /// <summary>Seconds that each picture lives.</summary>
+    public float lifetime = 0.8f;
+
+    /// <summary>Canvas units a second at launch, the least and the most, and the pull down, per second squared.</summary>
+    public Vector2 launchSpeed = new(380, 620);
+    public float gravity = 1500;
+
+    /// <summary>Canvas units across.</summary>
+    public float size = 64;
+
+    public int poolSize = 40;
+
+    private readonly List<Particle> live = [];
+    private readonly Stack<Image> spare = [];
+    private float owed;
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>How many pictures are in the air.</summary>
+    public int LiveCount => live.Count;
+
+    public void Play() => IsPlaying = true;
+
+    /// <summary>No new pictures; those in the air finish their arcs.</summary>
+    public void Stop() => (IsPlaying, owed) = (false, 0);
+
+    public void Emit(int count)
+    {
+        for (int index = 0; index < count && spare.Count > 0; index++)
+        {
+            Image image = spare.Pop();
+            image.Sprite = particleTexture;
+            image.SceneObject.SetActive(true);
+            float angle = Dice.Range(60f, 120f) * MathF.PI / 180;
+            float speed = Dice.Range(launchSpeed.X, launchSpeed.Y);
+            live.Add(new Particle(image, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, Dice.Range(-180, 180)));
+            image.Transform.LocalPosition = Vector3.Zero;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        for (int index = 0; index < poolSize; index++)
+        {
+            var picture = new SceneObject("Particle").With(
+                new UIRect { ExtraSize = new Vector2(size, size) }, new Image { Sprite = particleTexture });
+            picture.Transform.SetParent(Transform, keepWorldPose: false);
+            picture.SetActive(false);
+            spare.Push(picture.Require<Image>());
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        float step = Clock.DeltaTime;
+        if (IsPlaying)
+        {
+            owed += rate * step;
+            int due = (int)owed;
+            owed -= due;
+            Emit(due);
+        }
+
+        for (int index = live.Count - 1; index >= 0; index--)
+        {
+            Particle particle = live[index];
+            particle.Age += step;
+            if (particle.Age >= lifetime)
+            {
+                particle.Image.SceneObject.SetActive(false);
+                spare.Push(particle.Image);
+                live.RemoveAt(index);
+                continue;
+            }
+
+            particle.Velocity -= new Vector2(0, gravity * step);
+            Transform picture = particle.Image.Transform;
+            picture.LocalPosition += new Vector3(particle.Velocity * step, 0);
+            picture.LocalEuler = new(0, 0, particle.Spin * particle.Age);
+            float left = 1 - particle.Age / lifetime;
+            particle.Image.Color = Color.White.WithAlpha(MathF.Min(1, left * 3));
+            picture.LocalScale = new Vector3(0.6f + 0.4f * left);
+        }
+    }
+
+    private sealed class Particle(Image image, Vector2 velocity, float spin)
+    {
+        public Image Image { get; } = image;
+        public Vector2 Velocity { get; set; } = velocity;
+        public float Spin { get; } = spin;
+        public float Age { get; set; }
+    }
+}
