@@ -42,6 +42,7 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(["NOT ENOUGH COINS", "You don't have enough coins to get this item.", "GET COINS", "OKAY"],
             UIProbe.Texts()[^4..]);
         Assert.True(DialogManager.visible);
+        Assert.Null(UIProbe.Find("RIDE"));
 
         visit.Click("OKAY");
         Assert.True(dialog.IsVisible);
