@@ -1,3 +1,4 @@
+using Talvora.Engine.Drawing;
 using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.Audio;
@@ -6,6 +7,7 @@ using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Store;
 using Talvora.Game.Menus.Title;
+using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
 
@@ -87,7 +89,9 @@ public sealed class TitleTests : IDisposable
             asked.Add(DialogManager.visible);
             if (DialogManager.visible)
             {
-                Assert.Equal("GET NOTIFICATIONS?", UIProbe.Texts()[0]);
+                Assert.Equal("GET NOTIFICATIONS?", UIProbe.Texts()[^4]);
+                Vector3 view = CameraManager.i.GetCameraTrans(CameraNames.Base)!.Position;
+                Assert.True(Vector3.Distance(view, Camera.Main!.Transform.Position) < 0.01f, "asked over the menu's view");
                 visit.Click("NO THANKS");
                 visit.WaitFor(() => MainMenuScreen.i.IsVisible);
                 Assert.False(SettingsManager.i.UseNotifications);

@@ -55,6 +55,9 @@ public sealed class TitleManager : SingletonScript<TitleManager>
     {
         Clock.TimeScale = 1;
         Fader.i.Show();
+
+        // A question asked before the menu shows is asked over the menu's view, not wherever the rig began.
+        CameraManager.Optional?.ShowCamera(CameraNames.Base, true);
         yield return Wait.Frame;
 
         titlePlayer.Set(PlayerDataManager.i.GetSelectedCharacter(), PlayerDataManager.i.GetSelectedSnowboard());
