@@ -12,7 +12,7 @@ internal static class TitleBackdrop
     public static SceneObject Create()
     {
         // Fine where the camera looks down at the drifts, coarse up the far slopes; the two meet on a shared row.
-        var near = new MeshBuilder().Smooth().HeightGrid(new(-24, -12), new(24, 14), 96, 52, Height).Build();
+        var near = new MeshBuilder().Smooth().HeightGrid(new(-40, -12), new(40, 20), 128, 48, Height).Build();
         var far = new MeshBuilder().Smooth().HeightGrid(new(-160, -260), new(160, -12), 80, 62, Height).Build();
         var snow = new Material(Material.Snow);
         var backdrop = new SceneObject("Backdrop").Holding(
@@ -33,8 +33,7 @@ internal static class TitleBackdrop
                 .Scaled(0.8f + (float)dice.NextDouble() * 0.5f));
         }
 
-        (float X, float Z, float Yaw)[] rocks =
-            [(-6.5f, -7, 30), (7.5f, -9, 200), (-13, -16, 90), (15, -21, 10), (-4.8f, 3.2f, 140), (6.2f, 2.4f, 60)];
+        (float X, float Z, float Yaw)[] rocks = [(-6.5f, -7, 30), (7.5f, -9, 200), (-13, -16, 90), (15, -21, 10)];
         foreach (var (x, z, yaw) in rocks)
             backdrop.Holding(Prop(RockMeshes.Boulders[(int)MathF.Abs(x) % RockMeshes.Boulders.Count])
                 .At(x, Height(x, z) - 0.15f, z).Turned(0, yaw, 0));
