@@ -34,11 +34,16 @@ internal sealed class VirtualDisplay : IDisposable
             },
         };
 
-    public Process Start(string program, params string[] arguments)
+    public Process Start(string program, params string[] arguments) => Start(Command(Name, program, arguments));
+
+    public Process Start(ProcessStartInfo command)
     {
-        started.Add(Process.Start(Command(Name, program, arguments))!);
+        started.Add(Process.Start(command)!);
         return started[^1];
     }
+
+    /// <summary>Presses, holds or lets go of a key: "key", "keydown" or "keyup", and a key name such as "space".</summary>
+    public void Key(string action, string key) => Start("xdotool", action, key).WaitForExit();
 
     public void Click(int x, int y) =>
         Start("xdotool", "mousemove", $"{x}", $"{y}", "sleep", "0.2", "click", "1").WaitForExit();

@@ -1,0 +1,60 @@
+using System.Runtime.InteropServices;
+
+namespace Talvora.Desktop.Tests;
+
+/// <summary>A whole Arcade run in the real window, played by keys as a player plays it.</summary>
+public class ArcadeWindowTests
+{
+    private static readonly string Game = Path.Combine(AppContext.BaseDirectory, "Talvora.Desktop.dll");
+
+    // Where the corner of the screen shows the pause button's icon, the score panel, and the menu's resume button.
+    private const int PauseIconX = 1208, PauseIconY = 62;
+    private const int ScorePanelX = 250, ScorePanelY = 50;
+    private const int ResumeX = 560, ResumeY = 290;
+
+    [Fact]
+    public void A_run_goes_from_the_helicopter_through_a_pause_to_a_crash_and_the_next_run_and_its_mix_is_clean()
+    {
+        using var data = new TempFolder();
+        using var display = new VirtualDisplay();
+        var command = VirtualDisplay.Command(display.Name, "dotnet", Game, "--data", data.Path);
+        command.Environment["SDL_AUDIO_DRIVER"] = "disk";
+        command.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"] = data["mix.raw"];
+        var game = display.Start(command);
+
+        // The pause button comes with the helicopter; the score panel once the rider has jumped out.
+        display.WaitForPixel(PauseIconX, PauseIconY, IsWhite);
+        display.WaitForPixel(ScorePanelX, ScorePanelY, IsInk);
+
+        display.Key("key", "Escape");
+        display.WaitForPixel(ResumeX, ResumeY, IsOrange);
+        display.Key("key", "Escape");
+        display.WaitForPixel(ResumeX, ResumeY, pixel => !IsOrange(pixel));
+        display.WaitForPixel(ScorePanelX, ScorePanelY, IsInk);
+
+        // Steering hard to one side runs into the forest; the crash hides the panels and the next run begins.
+        display.Key("keydown", "Left");
+        display.WaitForPixel(PauseIconX, PauseIconY, pixel => !IsWhite(pixel));
+        display.Key("keyup", "Left");
+        display.WaitForPixel(PauseIconX, PauseIconY, IsWhite);
+        display.WaitForPixel(ScorePanelX, ScorePanelY, IsInk);
+
+        VirtualDisplay.Stop(game);
+        Assert.Equal(0, game.ExitCode);
+        Assert.DoesNotContain("Error", game.StandardError.ReadToEnd());
+
+        float[] mix = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(data["mix.raw"])).ToArray();
+        Assert.InRange(mix.Max(MathF.Abs), 0.2f, 0.99f);
+        Assert.InRange(Loudness(mix), 0.03f, 0.3f);
+    }
+
+    private static bool IsWhite(Color pixel) => pixel is { R: > 0.9f, G: > 0.9f, B: > 0.9f };
+
+    private static bool IsInk(Color pixel) => pixel is { R: < 0.2f, G: < 0.3f, B: > 0.25f and < 0.5f };
+
+    private static bool IsOrange(Color pixel) => pixel is { R: > 0.85f, G: > 0.35f and < 0.65f, B: < 0.3f };
+
+    /// <summary>The mix's root mean square.</summary>
+    private static float Loudness(float[] samples) =>
+        MathF.Sqrt(samples.Sum(sample => sample * sample) / Math.Max(samples.Length, 1));
+}
