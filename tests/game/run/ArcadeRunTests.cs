@@ -2,6 +2,7 @@ using System.Reflection;
 using Talvora.Content.Audio;
 using Talvora.Engine.Audio;
 using Talvora.Engine.Controls;
+using Talvora.Engine.Drawing;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Hud;
 using Talvora.Game.Run;
@@ -109,6 +110,40 @@ public sealed class ArcadeRunTests : IDisposable
         Assert.InRange(after[^1].Bytes, 0, after[1].Bytes + (8 << 20));
     }
 
+    [Fact]
+    public void The_vignette_of_a_high_speed_jump_leaves_with_a_crash()
+    {
+        StartRiding();
+        Raise(nameof(Player.snowboarderHighSpeedJumpEvent), Rider);
+        host.RunFor(1f);
+        Assert.Equal(0.35f, Vignette.material.Color.A, 0.01f);
+
+        Crash();
+        host.RunFor(2f);
+        Assert.True(GameState.i.GameActive);
+        Assert.InRange(Vignette.material.Color.A, 0f, 0.2f);
+    }
+
+    [Fact]
+    public void Only_the_player_respawns_at_the_point_that_a_hole_set()
+    {
+        StartRiding();
+        var ghost = PlayerManager.i.SpawnOpponent(Rider.Transform.Position + new Vector3(3, 0, 0), Quaternion.Identity);
+        ghost.DisableCollisions();
+        var hole = new SceneObject("Respawn Point").At(Rider.Transform.Position + new Vector3(0, 0, 60));
+        GameManager.i.RespawnTransform = hole.Transform;
+
+        GameManager.i.Respawn(ghost, 0.1f);
+        host.RunFor(0.3f);
+        Assert.Same(hole.Transform, GameManager.i.RespawnTransform);
+        Assert.True(Across(ghost.Transform.Position, hole.Transform.Position) > 20f);
+
+        GameManager.i.Respawn(Rider, 0.1f);
+        host.RunFor(0.3f);
+        Assert.Null(GameManager.i.RespawnTransform);
+        Assert.InRange(Across(Rider.Transform.Position, hole.Transform.Position), 0f, 6f);
+    }
+
     [Theory]
     [InlineData(1, 1), InlineData(4, 3), InlineData(-1, 3)]
     public void A_stored_tutorial_step_out_of_range_counts_as_the_last(int stored, int stage)
@@ -117,6 +152,15 @@ public sealed class ArcadeRunTests : IDisposable
         TutorialState.i.Reset();
         Assert.Equal((stage, false), ((int)TutorialState.i.CurrentState, TutorialState.i.Completed));
     }
+
+    /// <summary>Units apart as seen from above.</summary>
+    private static float Across(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
+
+    private static Renderer Vignette => VignetteOverlayUI.i.Require<Renderer>();
+
+    private static void Raise(string name, params object[] arguments) =>
+        ((Delegate)typeof(Player).GetField(name, BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null)!)
+            .DynamicInvoke(arguments);
 
     private static void Crash() => Rider.Crash(null, PhysicsManager.ObstacleLayer, Tags.Tree, launch: true);
 

@@ -43,10 +43,14 @@ public sealed class CameraAnimations : Script
             VignetteOverlayUI.Optional?.Hide(false);
     }
 
+    // A crash cuts high speed short without announcing its end, so the vignette of the jump goes here too.
     private static void OnCrashed(Player snowboarder)
     {
-        if (IsFollowed(snowboarder))
-            CameraManager.i.Shake(CrashShake, CrashShakeLength);
+        if (!IsFollowed(snowboarder))
+            return;
+
+        CameraManager.i.Shake(CrashShake, CrashShakeLength);
+        VignetteOverlayUI.Optional?.Hide(false);
     }
 
     private static void OnRespawned(Player snowboarder)
