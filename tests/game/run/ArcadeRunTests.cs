@@ -50,6 +50,37 @@ public sealed class ArcadeRunTests : IDisposable
         Assert.True(Rider is { IsAlive: true, OnGround: true });
     }
 
+    [Fact]
+    public void Every_frame_from_the_opening_to_the_next_run_is_black_or_shows_a_rider_ready_to_be_seen()
+    {
+        var bare = new List<string>();
+        float black = 1f;
+        bool Watch(Func<bool> until)
+        {
+            if (Clock.FrameCount > 0 && Fader.i.BlackOverlay < 0.999f && Unready() is { } why)
+                bare.Add($"{Clock.RealTime:0.00} s: {why}");
+            if (Clock.FrameCount > 0 && black >= 0.999f && Fader.i.BlackOverlay < 0.5f && !Swiper.i.blackImg.Enabled)
+                bare.Add($"{Clock.RealTime:0.00} s: the black lifted without a wipe");
+            black = Fader.i.BlackOverlay;
+            return until();
+        }
+
+        game.OpenRun();
+        host.WaitFor(() => Watch(() => GameState.i.GameActive && Rider.OnGround));
+        Crash();
+        host.WaitFor(() => Watch(() => !GameState.i.GameActive));
+        host.WaitFor(() => Watch(() => GameState.i.GameActive && Rider.OnGround));
+        Assert.Empty(bare);
+
+        static string? Unready() => GameState.i.MainPlayer switch
+        {
+            null => "no rider",
+            { SceneObject.ActiveInTree: false } => "the rider is hidden",
+            { Transform.Parent: not null } when !Helicopter.i.mesh.ActiveSelf => "the rider stands in a hidden helicopter",
+            _ => null,
+        };
+    }
+
     [Theory]
     [InlineData(false, 4.2f), InlineData(true, 1.2f)]
     public void A_crash_slows_time_refuses_a_pause_and_ends_the_run(bool keyHeld, float seconds)
