@@ -112,14 +112,28 @@ public sealed class ArcadeRunTests : IDisposable
     }
 
     [Fact]
-    public void The_mix_of_a_run_is_never_silent_and_never_clips()
+    public void The_mix_of_a_run_holds_music_riding_and_effects_is_never_silent_and_never_clips()
     {
         using var recording = new Recording(host, Sounds.All);
+        var heard = new HashSet<AudioClip>();
         StartRiding();
         PlayerControls.SetKey(Key.Space, true);
 
         for (int second = 0; second < 20 && GameState.i.GameActive; second++)
-            Assert.InRange(Recording.Peak(recording.Take(1f)), 0.05f, 0.99f);
+        {
+            float peak = 0f;
+            for (int frame = 0; frame < 60; frame++)
+            {
+                peak = MathF.Max(peak, Recording.Peak(recording.Take(1 / 60f)));
+                heard.UnionWith(Scenes.FindAll<AudioSource>()
+                    .Where(source => source is { IsPlaying: true, Volume: > 0f, Clip: not null })
+                    .Select(source => source.Clip!));
+            }
+            Assert.InRange(peak, 0.05f, 0.99f);
+        }
+
+        Assert.Superset(new HashSet<AudioClip> { Sounds.BigAirMusic, Sounds.RideMusic, Sounds.SnowContactLoop, Sounds.WindLoop }, heard);
+        Assert.True(heard.Overlaps([.. Sounds.Land, .. Sounds.Jump, .. Sounds.Grab]), "No jump, grab or landing was heard.");
     }
 
     [Fact]
