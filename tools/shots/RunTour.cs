@@ -24,6 +24,7 @@ internal static class RunTour
         album.TakeWhen("trick", () => Rider is { InAir: true, DidJump: true }, after: 0.7f);
         album.TakeWhen("landing", () => tally.Tricks > 0, after: 0.4f);
         album.TakeWhen("near-miss", () => tally.NearMisses > 0, after: 0.2f);
+        album.TakeWhen("high-speed", () => Rider is { HighSpeed: true, InAir: true }, after: 0.6f);
 
         PlayerControls.SetKey(Key.Escape, true);
         PlayerControls.SetKey(Key.Escape, false);
