@@ -32,9 +32,12 @@ public class ArcadeWindowTests
         display.WaitForPixel(ResumeX, ResumeY, pixel => !IsOrange(pixel));
         display.WaitForPixel(ScorePanelX, ScorePanelY, IsInk);
 
-        // Steering hard to one side runs into the forest; the crash hides the panels and the next run begins.
+        // Tricks held into the landing, steering hard into the forest: a crash soon hides the panels, and the
+        // next run begins.
         display.Key("keydown", "Left");
+        display.Key("keydown", "space");
         display.WaitForPixel(PauseIconX, PauseIconY, pixel => !IsWhite(pixel));
+        display.Key("keyup", "space");
         display.Key("keyup", "Left");
         display.WaitForPixel(PauseIconX, PauseIconY, IsWhite);
         display.WaitForPixel(ScorePanelX, ScorePanelY, IsInk);
