@@ -144,6 +144,10 @@ public sealed class GameUI : SingletonScript<GameUI>
         Hide();
     }
 
+    // A button that would do nothing looks it: a crash that ends the run cannot be paused.
+    protected override void OnFrame() =>
+        pauseButton.Interactable = GameManager.Optional is null || PauseManager.Optional is not { } pause || pause.CanPause();
+
     protected override void OnEnable()
     {
         PauseManager.pauseEvent += OnPause;

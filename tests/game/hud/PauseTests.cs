@@ -51,11 +51,16 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
-    public void A_crash_cannot_be_paused()
+    public void A_crash_cannot_be_paused_and_its_pause_button_greys_out()
     {
         host.WaitFor(() => GameState.i.GameActive);
+        Assert.True(GameUI.i.pauseButton.Interactable);
         GameManager.i.Crash(GameState.i.MainPlayer!);
-        host.Click("Pause");
+        host.Step();
+        Assert.False(GameUI.i.pauseButton.Interactable);
+
+        host.Click(GameUI.i.pauseButton);
+        host.Tap(Key.Escape);
         Assert.False(PauseManager.i.Paused);
     }
 
