@@ -28,7 +28,7 @@ public class ArcadeWindowTests
 
         display.Key("key", "Escape");
         display.WaitForPixel(ResumeX, ResumeY, IsOrange);
-        display.Key("key", "Escape");
+        display.Click(ResumeX + 80, ResumeY);
         display.WaitForPixel(ResumeX, ResumeY, pixel => !IsOrange(pixel));
         display.WaitForPixel(ScorePanelX, ScorePanelY, IsInk);
 
