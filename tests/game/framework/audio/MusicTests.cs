@@ -51,6 +51,14 @@ public sealed class MusicTests : IDisposable
         Assert.Equal(1, Stings);
     }
 
+    [Fact]
+    public void The_game_tracks_are_as_long_as_each_other_and_loop_on_a_bar()
+    {
+        float bars = Sounds.RideMusic.Length / (4 * QuarterNote);
+        Assert.Equal(Sounds.RideMusic.Length, Sounds.BigAirMusic.Length, 0.001f);
+        Assert.Equal(MathF.Round(bars), bars, 0.01f);
+    }
+
     [Theory]
     [InlineData(true, true, true), InlineData(true, false, false), InlineData(false, true, false)]
     public void Only_the_players_big_jump_changes_the_music(bool isPlayer, bool big, bool changes)
