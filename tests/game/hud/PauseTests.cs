@@ -36,6 +36,25 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(["0"], UIProbe.Texts());
     }
 
+    [Fact]
+    public void Resuming_and_pausing_again_in_one_frame_still_ends_in_full_speed()
+    {
+        host.WaitFor(() => GameState.i.GameActive);
+        host.Tap(Key.Escape);
+        host.RunFor(0.3f);
+
+        // As a click on the button would, in the frame before Escape is seen.
+        PauseScreen.i.ResumeButtonPressed();
+        host.Tap(Key.Escape);
+        host.RunFor(0.3f);
+        Assert.True(PauseManager.i.Paused);
+
+        host.Tap(Key.Escape);
+        host.RunFor(0.3f);
+        Assert.Equal((false, 1f, 1f), (PauseManager.i.Paused, Clock.TimeScale, AudioListener.Volume));
+        Assert.Equal(["0"], UIProbe.Texts());
+    }
+
     [Theory]
     [InlineData("RESTART", SceneNames.Game), InlineData("MENU", SceneNames.Title)]
     public void A_pause_during_the_opening_wipe_can_be_left_and_restores_time_and_sound(string button, string scene)
