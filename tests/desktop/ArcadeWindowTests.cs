@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Talvora.Desktop.Tests;
 
-/// <summary>A whole Arcade run in the real window, played by keys as a player plays it.</summary>
+/// <summary>A new player's first Arcade run in the real window, played by mouse and keys as a player plays it.</summary>
 public class ArcadeWindowTests
 {
     private static readonly string Game = Path.Combine(AppContext.BaseDirectory, "Talvora.Desktop.dll");
@@ -11,6 +11,7 @@ public class ArcadeWindowTests
     private const int PauseIconX = 1208, PauseIconY = 62;
     private const int ScorePanelX = 250, ScorePanelY = 50;
     private const int ResumeX = 560, ResumeY = 290;
+    private const int RideX = 760, RideY = 630;
 
     [Fact]
     public void A_run_goes_from_the_helicopter_through_a_pause_to_a_crash_and_the_next_run_and_its_mix_is_clean()
@@ -21,6 +22,10 @@ public class ArcadeWindowTests
         command.Environment["SDL_AUDIO_DRIVER"] = "disk";
         command.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"] = data["mix.raw"];
         var game = display.Start(command);
+
+        // A new player first chooses a rider, and rides the one offered.
+        display.WaitForPixel(RideX, RideY, IsOrange);
+        display.Click(RideX, RideY);
 
         // The pause button comes with the helicopter; the score panel once the rider has jumped out.
         display.WaitForPixel(PauseIconX, PauseIconY, IsWhite);
