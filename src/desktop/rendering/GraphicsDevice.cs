@@ -17,6 +17,7 @@ public sealed class GraphicsDevice : IDrawingDevice
     private readonly List<Camera> cameras = [];
     private Surface? scene;
     private Surface? resolved;
+    private Surface? composition;
 
     public GraphicsDevice(GL gl)
     {
@@ -45,8 +46,13 @@ public sealed class GraphicsDevice : IDrawingDevice
     {
         Counts.Clear();
         DrawCameras(SceneSurface());
-        Present(framebuffer);
+
+        // The window's frame is put together off the window and copied in whole: blending the interface straight
+        // onto the window's own buffer tinted some tiles of the software renderer differently from others.
+        Surface? composed = framebuffer == 0 ? ComposedSurface() : null;
+        Present(composed?.Framebuffer ?? framebuffer);
         interfacePass.Draw();
+        composed?.CopyTo(framebuffer);
     }
 
     /// <summary>Draws a frame and returns it as a picture.</summary>
@@ -68,6 +74,16 @@ public sealed class GraphicsDevice : IDrawingDevice
     public void Rehearse() => cameraPass.RehearsalDue = true;
 
     public Texture Read(Texture target) => Textures.SurfaceOf(target).Read();
+
+    private Surface ComposedSurface()
+    {
+        if (composition == null || (composition.Width, composition.Height) != (Screen.Width, Screen.Height))
+        {
+            composition?.Dispose();
+            composition = new Surface(Gl, Screen.Width, Screen.Height);
+        }
+        return composition;
+    }
 
     private Surface SceneSurface()
     {
