@@ -6,6 +6,7 @@ using Talvora.Content.Hud;
 using Talvora.Content.Menus;
 using Talvora.Content.Riders;
 using Talvora.Content.Scenery;
+using Talvora.Content.WorldMaps.Mountain;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Run;
@@ -33,6 +34,7 @@ public static class GameScene
             RiderManagers.ForRiding(),
             CourseContent.Managers(),
             RunHud.Create(),
+            MountainPoints.Manager(),
             ControlsChoice.Create(),
             new SceneObject("Run").With(new GameManager(), new MultiplayerManager(), new TutorialGameManager()),
         ];

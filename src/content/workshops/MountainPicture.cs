@@ -9,6 +9,7 @@ internal static class MountainPicture
     public static IEnumerable<SceneObject> Build() =>
     [
         MountainModel.Create(),
+        MountainPoints.Create(),
         .. MountainLayout.Regions.SelectMany(region => region.Paths.Take(1)).Select(MountainModel.Highlight),
         new SceneObject("Camera").At(0f, MountainLayout.CameraHeight, 0f).Turned(90f, 0f, 0f)
             .With(new Camera { orthographic = true, orthographicSize = MountainLayout.Area.Width / 2f / Screen.Aspect }),

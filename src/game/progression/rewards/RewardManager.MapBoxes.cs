@@ -43,6 +43,9 @@ public sealed partial class RewardManager
 
     public bool CanShowRewardedMapBox() => IsPastOrUnset(NextRewardedMapBox);
 
+    /// <summary>When the video box on offer leaves the map; none while none is offered.</summary>
+    public DateTime? RewardedMapBoxEnds => Stamps.DateTimeForTimeStamp(CurrentRewardedMapBox);
+
     public bool HasRewardedMapBox() => Clock.Now < Stamps.DateTimeForTimeStamp(CurrentRewardedMapBox);
 
     public void ShowRewardedMapBox()

@@ -1,0 +1,135 @@
+using System.Globalization;
+using Talvora.Game.Challenges.Saves;
+using Talvora.Game.Progression.Catalogues;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Rewards;
+using Talvora.Game.Progression.Store;
+
+namespace Talvora.Game.Challenges.Map;
+
+// What the pins pay, when their timers run out, and what their popups count down to.
+public sealed partial class WorldMapManager
+{
+    /// <summary>
+    /// Pays a pin: marks a claimed multi-run challenge done, moves a path on, then gives the reward and saves. It is
+    /// paid at once and only once, whatever becomes of the widget that shows the giving: a sequence of pins that
+    /// starts again, or a map that is hidden halfway, pays nothing more and waits for nothing. True when something
+    /// was given.
+    /// </summary>
+    public bool GiveReward(WorldMapPinItem pin)
+    {
+        if (pin.rewardGiven)
+            return false;
+
+        pin.rewardGiven = true;
+        if (pin is { type: WorldMapPinItemType.MultiRunChallenge, challengeInfo: { } multiRun })
+        {
+            PlayerDataManager.i.GetPlayer().CompleteChallenge(multiRun.key, multiRun.challengeType);
+
+            // Claimed, it is finished: left on the map it could be claimed again.
+            currentMapItems.Remove(pin);
+        }
+        else if (pin is { type: WorldMapPinItemType.Challenge, HasPath: true })
+        {
+            AdvanceChallengePath(pin.challengePathName, pin.challengePathPinNum);
+            UpdateMap(false);
+        }
+
+        if (pin.reward?.IsValid() != true)
+            return false;
+
+        StoreManager.i.GiveItem(pin.reward);
+        PlayerDataManager.i.SavePlayer(true);
+        return true;
+    }
+
+    /// <summary>The map box, opened where it stands. It comes back once the box interval has passed.</summary>
+    public bool RedeemMapBox(WorldMapPinItem pin)
+    {
+        if (pin.type != WorldMapPinItemType.Reward || pin.rewardGiven)
+            return false;
+
+        RemoveReward(pin);
+        RewardManager.i.RedeemMapBox();
+        return GiveReward(pin);
+    }
+
+    /// <summary>The video box, once its video is over: a fresh draw, for the mystery-box screen to open and give.</summary>
+    public StoreItemContainer? RedeemRewardedMapBox(WorldMapPinItem pin)
+    {
+        if (pin.type != WorldMapPinItemType.SilverReward || pin.rewardGiven)
+            return null;
+
+        pin.rewardGiven = true;
+        StoreItemContainer? reward = StoreItemContainer.FromRewardItem(
+            RewardInfoManager.i.GetRewardInTable(RewardManager.i.silverPlusMysteryBoxRewardTable));
+        RemoveReward(pin);
+        RewardManager.i.RedeemRewardedMapBox();
+        return reward;
+    }
+
+    /// <summary>
+    /// Opens a finished path's end reward: the path leaves and a new one is drawn. The mystery-box screen gives the pin's
+    /// reward, or its own when the pin has none. False when there is nothing to open.
+    /// </summary>
+    public bool RedeemPathReward(WorldMapPinItem pin)
+    {
+        if (pin.type != WorldMapPinItemType.ChallengePathReward || pin.rewardGiven
+            || PlayerDataManager.i.GetActiveChallengePath(pin.challengePathName)?.IsCompleted() != true)
+        {
+            return false;
+        }
+
+        pin.rewardGiven = true;
+        RemoveChallengePath(pin.challengePathName);
+        return true;
+    }
+
+    /// <summary>How long the pin stays on the map; none for a pin without a timer.</summary>
+    public TimeSpan? TimeLeft(WorldMapPinItem pin)
+    {
+        DateTime now = DateTimex.GetCurrentTimeUTC();
+        if (pin.HasPath)
+        {
+            return PlayerDataManager.i.GetCurrentChallengePaths().Find(path => path.challengePathName == pin.challengePathName)
+                is { } path && path.HasEndDateTime()
+                ? path.EndDateTime() - now
+                : null;
+        }
+        if (pin.eventInfo is { } running)
+            return PlayerDataManager.i.GetCurrentEvents().Find(held => held.key == running.key)?.TimeLeft();
+        if (pin.type == WorldMapPinItemType.SilverReward && RewardManager.i.RewardedMapBoxEnds is { } ends)
+            return ends - Clock.Now;
+        return null;
+    }
+
+    /// <summary>Takes away every pin whose time has run out: paths and events with their saves, and the video box.</summary>
+    public void ExpireTimers()
+    {
+        foreach (WorldMapPinItem pin in currentMapItems.OfType<WorldMapPinItem>().ToList())
+        {
+            if (!currentMapItems.Contains(pin) || TimeLeft(pin) is not { } left || left > TimeSpan.Zero)
+                continue;
+
+            if (pin.type == WorldMapPinItemType.SilverReward)
+                RemoveReward(pin);
+            else
+                PinTimerExpired(pin);
+        }
+    }
+
+    /// <summary>What is still to be scored for a multi-run challenge or an event; never below 0.</summary>
+    public static int PointsToGo(WorldMapPinItem pin)
+    {
+        if (pin.eventInfo is { } running)
+        {
+            EventSave? save = PlayerDataManager.i.GetEventSaveForEvent(running.key);
+            return save is null ? 0 : Math.Max(0, running.score - save.progress);
+        }
+        return pin.challengeInfo is { } challenge ? PlayerDataManager.i.GetPointsLeftForMultiRunChallenge(challenge.key) : 0;
+    }
+
+    /// <summary>The orange line under a popup's description.</summary>
+    public static string ToGoText(int pointsLeft) =>
+        $"\n<color=orange><size=50>{Math.Max(0, pointsLeft).ToString("N0", CultureInfo.InvariantCulture)}</size></color> to go!";
+}

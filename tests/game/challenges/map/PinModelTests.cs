@@ -1,0 +1,198 @@
+using Talvora.Game.Challenges.Catalogues;
+using Talvora.Game.Challenges.Map;
+using Talvora.Game.Challenges.Saves;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Store;
+using Talvora.Game.Run.Tutorial;
+using static Talvora.Game.Tests.Challenges.Map.MapLaunch;
+
+namespace Talvora.Game.Tests.Challenges.Map;
+
+/// <summary>The pins of a new player's map, and what they pay, over launches at each stage of the tutorial.</summary>
+public sealed class PinModelTests : IDisposable
+{
+    private readonly TempFolder data = new();
+    private readonly TestCalendar calendar = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void A_new_player_sees_the_tutorial_path_and_is_paid_each_step_once_across_relaunches()
+    {
+        using (var first = new MapLaunch(data, calendar))
+        {
+            Assert.Equal("Challenge 0 New, ChallengePathUpcoming 1 New, ChallengePathReward 2 New", Shown);
+            Assert.Equal("Tutorial-Basic", Pins[0].challengeInfo!.key);
+
+            // The tutorial run is won, and the map then pays its step.
+            Save.CompleteChallengePathChallenge("Challenge Path 2-3", PlayerSave.CurrentStep);
+            JudgeCompletes(Pins[0].challengeInfo!);
+            WorldMapPinItem won = Pins[0];
+            Assert.Equal(WorldMapPinState.Completed, won.state);
+
+            int coins = CurrencyManager.i.Coins;
+            Assert.True(Model.GiveReward(won));
+            Assert.False(Model.GiveReward(won));
+            Assert.Equal(coins + 10, CurrencyManager.i.Coins);
+            Assert.Equal("ChallengePathReward 2 New, ChallengePathCompleted 0 New, Challenge 1 New", Shown);
+            TutorialState.i.SetSection(TutorialState.State.PlayerMatch);
+        }
+
+        // Coming back at the race: the map is not empty, and "Score1" can be played and paid.
+        using (var second = new MapLaunch(data, calendar))
+        {
+            Assert.Equal("ChallengePathCompleted 0 New, Challenge 1 New, ChallengePathReward 2 New", Shown);
+            WorldMapPinItem race = Pins[1];
+            Assert.Equal("Score1", race.challengeInfo!.key);
+
+            int coins = CurrencyManager.i.Coins;
+            Save.CompleteChallengePathChallenge("Challenge Path 2-3", PlayerSave.CurrentStep);
+            JudgeCompletes(race.challengeInfo);
+            Model.GiveReward(race);
+            Model.GiveReward(race);
+            Assert.Equal(coins + 10, CurrencyManager.i.Coins);
+            Assert.True(PlayerDataManager.i.GetActiveChallengePath("Challenge Path 2-3")!.IsCompleted());
+        }
+    }
+
+    [Fact]
+    public void Finishing_the_tutorial_path_opens_the_full_map_with_paths_of_its_own()
+    {
+        using var launch = new MapLaunch(data, calendar, TutorialState.State.PlayerMatch);
+        Save.CompleteChallengePathChallenge("Challenge Path 2-3", 1);
+        Model.UpdateMap(true);
+        WorldMapPinItem box = Pins.Single(pin => pin.type == WorldMapPinItemType.ChallengePathReward);
+
+        Assert.True(Model.RedeemPathReward(box));
+        Assert.False(Model.RedeemPathReward(box));
+
+        Assert.Equal(TutorialState.State.ShowFullMap, TutorialState.i.CurrentState);
+        List<ChallengePathSave> paths = PlayerDataManager.i.GetCurrentChallengePaths();
+        Assert.Equal(2, paths.Count);
+        Assert.DoesNotContain(paths, path => path.challengePathName == "Challenge Path 2-3");
+        Assert.True(PlayerDataManager.i.HasMultiRunChallenge());
+
+        // The tutorial is not over until the banner's last stage is shown, so the merge that follows comes from here.
+        Model.UpdateMap(false);
+        Assert.Contains(Pins, pin => pin.type == WorldMapPinItemType.FreeRide);
+        Assert.Contains(Pins, pin => pin.type == WorldMapPinItemType.MultiRunChallenge);
+        Assert.Equal(paths.Sum(path => path.challenges.Length + 1), Pins.Count(pin => pin.HasPath));
+    }
+
+    [Fact]
+    public void A_claimed_multi_run_challenge_pays_once_and_leaves_the_map()
+    {
+        using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
+        PlayerDataManager.i.CheckForChallengeUpdates(false);
+        WorldMapPinItem long_ = Pins.Single(pin => pin.type == WorldMapPinItemType.MultiRunChallenge);
+        PlayerDataManager.i.SetMultiRunChallengeProgress(long_.challengeInfo!.key, long_.challengeInfo.score);
+
+        int coins = CurrencyManager.i.Coins, diamonds = CurrencyManager.i.Diamonds;
+        Assert.True(Model.GiveReward(long_));
+        Model.GiveReward(long_);
+        Model.UpdateMap(false);
+        PlayerDataManager.i.CheckForChallengeUpdates(false);
+
+        Assert.DoesNotContain(Pins, pin => pin.type == WorldMapPinItemType.MultiRunChallenge);
+        Assert.Equal(long_.reward!.currencyAmount, CurrencyManager.i.Coins - coins + CurrencyManager.i.Diamonds - diamonds);
+        Assert.True(Save.CompletedChallenge(long_.challengeInfo.key));
+    }
+
+    [Fact]
+    public void A_path_moves_on_by_step_numbers_even_when_a_step_has_no_pin()
+    {
+        using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
+        Save.SetChallengePaths(["Challenge Path 1-5;1;;Trees1,Gone,Trees2,Trees3;10:coins,10:coins,10:coins,10:coins"]);
+        Model.UpdateMap(true);
+        Assert.Equal([0, 2, 3, 4], Pins.Where(pin => pin.HasPath).Select(pin => pin.challengePathPinNum));
+
+        // Step 1's challenge has left the catalogue; "Trees2" at step 2 is won and paid.
+        Model.AdvanceChallengePath("Challenge Path 1-5", 2);
+        Assert.Equal([0, 4], Pins.Where(pin => pin.HasPath).Select(pin => pin.challengePathPinNum));
+
+        Model.AdvanceChallengePath("Challenge Path 1-5", 4);
+        Assert.Equal([0, 4], Pins.Where(pin => pin.HasPath).Select(pin => pin.challengePathPinNum));
+    }
+
+    [Fact]
+    public void Merging_again_adds_nothing_and_a_dirty_pin_goes()
+    {
+        using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
+        AtLevel(3);
+        Model.UpdateMap(true);
+        int[] before = [.. Pins.Select(pin => pin.id)];
+
+        Model.UpdateMap(false);
+        Assert.Equal(before, Pins.Select(pin => pin.id));
+
+        Model.RemoveItems(WorldMapPinItemType.FreeRide);
+        Model.UpdateMap(false);
+        Assert.Single(Pins, pin => pin.type == WorldMapPinItemType.FreeRide);
+        Assert.DoesNotContain(before[^1], Pins.Select(pin => pin.id));
+    }
+
+    [Theory]
+    [InlineData(0, "FreeRide"), InlineData(1, "FreeRide")]
+    [InlineData(2, "Event Reward FreeRide"), InlineData(3, "Event Reward SilverReward FreeRide")]
+    public void Events_and_boxes_open_with_the_career_level(int level, string expected)
+    {
+        using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
+        Save.SetChallengePaths([]);
+        Save.SetChallenges([]);
+        Save.SetEvents([$"GoldRush;0;{calendar.GetUtcNow().UtcDateTime.AddHours(1).ToStoredText()}"]);
+        PlayerDataManager.i.CheckForEventUpdates();
+        AtLevel(level);
+
+        Model.UpdateMap(true);
+        Assert.Equal(expected, string.Join(' ', Pins.Select(pin => pin.type)));
+    }
+
+    [Fact]
+    public void The_map_box_comes_back_four_hours_after_it_was_opened()
+    {
+        using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
+        AtLevel(2);
+        Model.UpdateMap(true);
+        WorldMapPinItem box = Pins.Single(pin => pin.type == WorldMapPinItemType.Reward);
+
+        int coins = CurrencyManager.i.Coins;
+        Assert.True(Model.RedeemMapBox(box));
+        Assert.False(Model.RedeemMapBox(box));
+        Assert.True(CurrencyManager.i.Coins > coins || !box.reward!.IsCurrencyReward());
+
+        foreach ((double hours, bool back) in (ReadOnlySpan<(double, bool)>)[(1, false), (2.9, false), (0.2, true)])
+        {
+            calendar.Advance(TimeSpan.FromHours(hours));
+            Model.UpdateMap(false);
+            Assert.Equal(back, Pins.Exists(pin => pin.type == WorldMapPinItemType.Reward));
+        }
+    }
+
+    [Fact]
+    public void The_video_box_leaves_when_its_offer_ends()
+    {
+        using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
+        AtLevel(3);
+        Model.UpdateMap(true);
+        WorldMapPinItem box = Pins.Single(pin => pin.type == WorldMapPinItemType.SilverReward);
+        Assert.InRange(Model.TimeLeft(box)!.Value.TotalMinutes, 5, 10);
+
+        calendar.Advance(TimeSpan.FromMinutes(10));
+        Model.ExpireTimers();
+        Assert.DoesNotContain(Pins, pin => pin.type == WorldMapPinItemType.SilverReward);
+    }
+
+    [Theory]
+    [InlineData(1000, 750, "250"), InlineData(1000, 1300, "0"), InlineData(12000, 0, "12,000")]
+    public void The_points_to_go_are_never_below_nothing(int target, int progress, string shown)
+    {
+        using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
+        EventInfoManager.i.LoadFromJson($$$"""{"version": 100, "E": {"duration": 60, "target": {{{target}}}, "challengeType": "multirun"}}""");
+        Save.SetEvents([]);
+        PlayerDataManager.i.CheckForEventUpdates();
+        PlayerDataManager.i.SetEventProgress("E", progress);
+        var pin = new WorldMapPinItem(PlayerDataManager.i.GetCurrentEvents()[0]);
+
+        Assert.Equal($"\n<color=orange><size=50>{shown}</size></color> to go!", WorldMapManager.ToGoText(WorldMapManager.PointsToGo(pin)));
+    }
+}
