@@ -1,6 +1,7 @@
 using Talvora.Game.Challenges.Catalogues;
 using Talvora.Game.Challenges.Map;
 using Talvora.Game.Challenges.Saves;
+using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Run.Tutorial;
@@ -96,6 +97,27 @@ public sealed class PinModelTests : IDisposable
         Assert.DoesNotContain(Pins, pin => pin.type == WorldMapPinItemType.MultiRunChallenge);
         Assert.Equal(long_.reward!.currencyAmount, CurrencyManager.i.Coins - coins + CurrencyManager.i.Diamonds - diamonds);
         Assert.True(Save.CompletedChallenge(long_.challengeInfo.key));
+    }
+
+    [Fact]
+    public void A_beaten_opponent_pays_once_however_often_the_map_plays_its_pin_and_a_new_one_waits_beside_it()
+    {
+        using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
+        var opponent = new PlayerChallengeInfo { score = 900, ghostKey = "ghost-1", playerName = "Ida" };
+        PlayerChallengeInfoManager.i.SetNextPlayerChallenge(opponent);
+        WorldMapPinItem race = Pins.Single(pin => pin.type == WorldMapPinItemType.PlayerChallenge);
+
+        Model.FinishPlayerChallenge(opponent, true);
+        PlayerChallengeInfoManager.i.SetNextPlayerChallenge(new PlayerChallengeInfo { score = 1200, ghostKey = "ghost-2" });
+        Assert.Equal([WorldMapPinState.Completed, WorldMapPinState.New], Pins.Where(pin => pin.playerChallengeInfo is not null).Select(pin => pin.state));
+
+        int coins = CurrencyManager.i.Coins, diamonds = CurrencyManager.i.Diamonds;
+        Assert.True(Model.GiveReward(race));
+        Assert.False(Model.GiveReward(race));
+        Assert.Equal(race.reward!.currencyAmount, CurrencyManager.i.Coins - coins + CurrencyManager.i.Diamonds - diamonds);
+
+        Model.SeenLatestMapPins();
+        Assert.Equal("ghost-2", Pins.Single(pin => pin.type == WorldMapPinItemType.PlayerChallenge).playerChallengeInfo!.ghostKey);
     }
 
     [Fact]
