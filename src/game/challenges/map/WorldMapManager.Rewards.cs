@@ -1,4 +1,5 @@
 using System.Globalization;
+using Talvora.Engine.Storage;
 using Talvora.Game.Challenges.Saves;
 using Talvora.Game.Progression.Catalogues;
 using Talvora.Game.Progression.Record;
@@ -10,6 +11,8 @@ namespace Talvora.Game.Challenges.Map;
 // What the pins pay, when their timers run out, and what their popups count down to.
 public sealed partial class WorldMapManager
 {
+    private const string ShownRewardedVideoDialog = "ShownRewardedVideoDialog";
+
     /// <summary>
     /// Pays a pin: marks a claimed multi-run challenge done, moves a path on, then gives the reward and saves. It is
     /// paid at once and only once, whatever becomes of the widget that shows the giving: a sequence of pins that
@@ -52,6 +55,17 @@ public sealed partial class WorldMapManager
         RemoveReward(pin);
         RewardManager.i.RedeemMapBox();
         return GiveReward(pin);
+    }
+
+    /// <summary>
+    /// Whether the player has been told, once on this device, what watching a video for the silver box means. The
+    /// first press asks; every later press goes straight to the video, whatever the first answer was.
+    /// </summary>
+    public static bool HasExplainedRewardVideos()
+    {
+        bool explained = Preferences.GetInt(ShownRewardedVideoDialog) == 1;
+        Preferences.SetInt(ShownRewardedVideoDialog, 1);
+        return explained;
     }
 
     /// <summary>The video box, once its video is over: a fresh draw, for the mystery-box screen to open and give.</summary>
