@@ -155,8 +155,13 @@ public sealed partial class WorldMapManager : SingletonScript<WorldMapManager>
             return;
 
         Debugx.Log("completed challenge", challenge.key);
-        if (currentMapItems.Find(pin => pin?.challengeInfo == challenge) is { } found)
+        // The judge's record is the catalogue's own, unless the catalogue was reloaded during the run.
+        if ((currentMapItems.Find(pin => pin?.challengeInfo == challenge)
+            ?? currentMapItems.Find(pin => pin?.type is WorldMapPinItemType.Challenge or WorldMapPinItemType.MultiRunChallenge
+                && ChallengeInfo.Compare(pin.challengeInfo, challenge))) is { } found)
+        {
             RemoveItem(found, true);
+        }
     }
 
     private void OnGotNewPlayerChallenge(PlayerChallengeInfo opponent)

@@ -56,6 +56,35 @@ public sealed class PinModelTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(TutorialState.State.BasicGameplay, 0), InlineData(TutorialState.State.PlayerMatch, 1)]
+    [InlineData(TutorialState.State.ShowFullMap, 2), InlineData(TutorialState.State.Completed, 2)]
+    public void A_relaunch_at_any_stage_finds_the_held_pins_on_the_map(TutorialState.State stage, int stepsDone)
+    {
+        using (new MapLaunch(data, calendar))
+        {
+            for (int step = 0; step < stepsDone; step++)
+                Save.CompleteChallengePathChallenge("Challenge Path 2-3", step);
+            if (stepsDone == 2)
+                Save.RemoveChallengePath("Challenge Path 2-3");
+            PlayerDataManager.i.SavePlayer(false);
+        }
+
+        using (new MapLaunch(data, calendar, stage))
+        {
+            PlayerDataManager.i.CheckForChallengePathUpdates(false);
+            PlayerDataManager.i.CheckForChallengeUpdates(false);
+        }
+
+        using var relaunch = new MapLaunch(data, calendar);
+        int pathPins = PlayerDataManager.i.GetCurrentChallengePaths().Sum(path => path.challenges.Length + 1);
+        int openMap = stage >= TutorialState.State.ShowFullMap ? 1 + PlayerDataManager.i.GetCurrentChallenges().Count : 0;
+        Assert.True(pathPins >= 3);
+        Assert.Equal(pathPins + openMap, Pins.Count);
+        if (stage < TutorialState.State.ShowFullMap)
+            Assert.Equal(stepsDone, Pins.Single(pin => pin.type == WorldMapPinItemType.Challenge).challengePathPinNum);
+    }
+
     [Fact]
     public void Finishing_the_tutorial_path_opens_the_full_map_with_paths_of_its_own()
     {
