@@ -34,10 +34,13 @@ public sealed partial class WorldMapManager
         PlayerDataManager.i.GetPlayer().RemoveChallengePath(challengePathName);
         if (!TutorialState.i.IsCompleted())
         {
-            // The tutorial's path is over: the whole map opens, with paths of its own.
+            // The tutorial's path is over: the whole map opens, with paths of its own. The record's events are not
+            // heard until the tutorial is completed, so the pins are gathered here, or the banner of the last stage
+            // would stand over an empty map.
             TutorialState.i.SetSection(TutorialState.State.ShowFullMap);
             PlayerDataManager.i.CheckForChallengeUpdates(false);
             PlayerDataManager.i.CheckForChallengePathUpdates(false);
+            UpdateMap(true);
             WorldMapUI.Optional?.UpdateMap(true);
         }
         PlayerDataManager.i.CheckForChallengePathUpdates(false);

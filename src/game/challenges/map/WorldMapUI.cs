@@ -11,12 +11,8 @@ public sealed class WorldMapUI : SingletonScript<WorldMapUI>
 
     public bool IsVisible { get; private set; }
 
-    /// <summary>Restarts the pin sequence over the model's list, rebuilding that list first when asked.</summary>
-    public void UpdateMap(bool full)
-    {
-        if (full)
-            WorldMapManager.Optional?.UpdateMap(true);
-    }
+    /// <summary>Restarts the sequence of finished and new pins over the model's list, and the coins' count-up when asked.</summary>
+    public void UpdateMap(bool updateCurrency) { }
 
     /// <summary>A pin is being paid or animated; the end of a run waits for this.</summary>
     public bool IsAnimating() => false;

@@ -102,8 +102,7 @@ public sealed class PinModelTests : IDisposable
         Assert.DoesNotContain(paths, path => path.challengePathName == "Challenge Path 2-3");
         Assert.True(PlayerDataManager.i.HasMultiRunChallenge());
 
-        // The tutorial is not over until the banner's last stage is shown, so the merge that follows comes from here.
-        Model.UpdateMap(false);
+        Assert.False(TutorialState.i.IsCompleted());
         Assert.Contains(Pins, pin => pin.type == WorldMapPinItemType.FreeRide);
         Assert.Contains(Pins, pin => pin.type == WorldMapPinItemType.MultiRunChallenge);
         Assert.Equal(paths.Sum(path => path.challenges.Length + 1), Pins.Count(pin => pin.HasPath));
