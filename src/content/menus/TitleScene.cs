@@ -51,6 +51,7 @@ public static class TitleScene
             rider,
             RiderManagers.ForShowing(),
             title,
+            WorldMaps.Mountain.MountainPoints.Manager(),
             Ui.Canvas("Title Screens", SortOrders.Screens).Holding(
                 MainMenu.Create(),
                 CharacterChoice.Create(showcase),

@@ -106,6 +106,7 @@ public sealed partial class GameManager
         MusicManager.i.CrashGameMusic();
         CurrencyManager.i.GiveCoins(State.CoinsCollected);
         PlayerLevelManager.i.IncreaseXP(State.ExperienceEarned + ExperienceForArcadeScore(State.PlayerScore));
+        Progression.Record.PlayerDataManager.i.RenewMapChallenges();
         NewGameAndStartGame(State.GameType, firstRun: false);
     }
 }

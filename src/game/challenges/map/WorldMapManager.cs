@@ -1,4 +1,5 @@
 using Talvora.Game.Challenges.Catalogues;
+using Talvora.Game.Menus.Screens;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Progression.Catalogues;
 using Talvora.Game.Progression.Record;
@@ -193,7 +194,8 @@ public sealed partial class WorldMapManager : SingletonScript<WorldMapManager>
 
     private void OnChallengesUpdated()
     {
-        if (!TutorialCompleted)
+        // A level-up shown over the map waits for its own merge.
+        if (!TutorialCompleted || LevelUpScreen.Optional is { IsVisible: true })
             return;
 
         List<Saves.ChallengePathSave> paths = PlayerDataManager.i.GetCurrentChallengePaths();

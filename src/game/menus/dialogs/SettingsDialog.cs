@@ -120,11 +120,7 @@ public sealed class SettingsDialog : Dialog
 
     public void ResetMapPressed()
     {
-        var player = PlayerDataManager.i.GetPlayer();
-        player.SetChallenges([]);
-        player.SetChallengePaths([]);
-        player.SetEvents([]);
-        PlayerDataManager.i.CheckForEventUpdates();
+        PlayerDataManager.i.RenewMapChallenges(reset: true);
         PlayMainButton();
     }
 

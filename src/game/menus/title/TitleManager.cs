@@ -69,7 +69,7 @@ public sealed class TitleManager : SingletonScript<TitleManager>
 
     private IEnumerator<Wait> LaunchHelper()
     {
-        PlayerDataManager.i.CheckForEventUpdates();
+        PlayerDataManager.i.RenewMapChallenges();
         CameraParticles.Optional?.snowParticles.Stop();
         Fader.i.FadeFromBlack(FadeInLength);
 

@@ -21,6 +21,31 @@ public sealed partial class PlayerDataManager
     /// <summary>The held challenges or paths have changed, and are saved.</summary>
     public static event Action? challengesUpdatedEvent;
 
+    /// <summary>
+    /// Brings the map's challenges, paths and events up to date: at launch and at the end of every run. A reset (the
+    /// settings' map reset) throws the held ones away first and draws everything anew.
+    /// </summary>
+    public void RenewMapChallenges(bool reset = false)
+    {
+        if (reset)
+        {
+            PlayerSave p = GetPlayer();
+            p.SetChallenges([]);
+            p.SetChallengePaths([]);
+            p.SetEvents([]);
+            CheckForChallengePathUpdates(true);
+            CheckForChallengeUpdates(true);
+        }
+        else
+        {
+            CheckForChallengeUpdates(false);
+            CheckForChallengePathUpdates(false);
+        }
+        CheckForEventUpdates();
+        if (reset)
+            WorldMapManager.Optional?.UpdateMap(true);
+    }
+
     /// <summary>Draws a multi-run challenge when none is held, or always when asked to reset.</summary>
     public void CheckForChallengeUpdates(bool reset)
     {

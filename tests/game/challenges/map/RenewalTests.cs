@@ -94,9 +94,9 @@ public sealed class RenewalTests : IDisposable
         }
 
         using var title = new MapLaunch(data, calendar);
-        PlayerDataManager.i.CheckForChallengePathUpdates(false);
-        PlayerDataManager.i.CheckForChallengeUpdates(false);
+        PlayerDataManager.i.RenewMapChallenges();
         Assert.Equal(2, Save.CurrentChallengePaths.Count);
+        Assert.NotEmpty(Save.CurrentEvents);
         ChallengeSave multiRun = Assert.Single(PlayerDataManager.i.GetCurrentChallenges());
         Assert.Contains(MountainPoints.Info.mapPoints, point => point.hashName == multiRun.mapPointHash);
     }
