@@ -76,14 +76,19 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
             // What is far off is uncertain, and leaves time to think again.
             var weight = 1f / (1f + time * time);
             cost += weight * SteeringCost * steering * steering * Tick;
-            for (var index = nearby.Count - 1; index >= 0; index--)
+
+            // Nearest first, so that a take-off is settled before whatever lies beyond its lip is met.
+            var kept = 0;
+            for (var each = 0; each < nearby.Count; each++)
             {
-                ref readonly var sighting = ref sightings[nearby[index]];
+                var index = nearby[each];
+                ref readonly var sighting = ref sightings[index];
                 var outcome = Meet(sighting, from, ref rider);
                 cost += outcome > 0f ? outcome * weight : outcome * MathF.Sqrt(weight);
-                if (sighting.Box.Max.Z + Clearance < rider.Position.Z)
-                    nearby.RemoveAt(index);
+                if (sighting.Box.Max.Z + Clearance >= rider.Position.Z)
+                    nearby[kept++] = index;
             }
+            nearby.RemoveRange(kept, nearby.Count - kept);
         }
         return cost;
     }
@@ -95,7 +100,7 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
         var enterX = Maths.Lerp(from.X, to.X, Maths.InverseLerp(from.Z, to.Z, box.Min.Z - Clearance));
         var leaveX = Maths.Lerp(from.X, to.X, Maths.InverseLerp(from.Z, to.Z, box.Max.Z + Clearance));
         var gap = MathF.Max(box.Min.X - MathF.Max(enterX, leaveX), MathF.Min(enterX, leaveX) - box.Max.X);
-        if (gap > NearMissGap || (rider.Flying && (to.Y > box.Max.Y + 1f || to.Y + RiderHeight < box.Min.Y - 1f)))
+        if (gap > NearMissGap || (rider.Aloft && (to.Y > box.Max.Y + 1f || to.Y + RiderHeight < box.Min.Y - 1f)))
             return 0f;
 
         var passed = box.Max.Z + Clearance < to.Z;
@@ -110,12 +115,26 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
                 return 12f * unease * unease - (passed ? sighting.Worth : 0f);
             case SightingKind.Fence:
                 return FenceCost * Maths.InverseLerp(NearMissGap, -NearMissGap, gap);
+            case SightingKind.Prize when sighting.Flown:
+                // Skirting the far end of a pit's box on the snow is not flying over it.
+                var over = from.Z < box.Center.Z && box.Center.Z <= to.Z;
+                return over && rider.Flying && gap < -0.15f ? -sighting.Worth * 2f : 0f;
             case SightingKind.Prize:
                 return passed && gap < -0.15f ? -sighting.Worth * 2f : 0f;
-            case SightingKind.Ramp when gap < 0.5f && passed:
+            case SightingKind.Ramp when gap < 0.5f && from.Z <= box.Max.Z:
                 // Only the deck is sure to launch; its flanks may or may not.
                 var deck = MathF.Max(box.Extents.X - FlankPerHeight * box.Size.Y - 0.5f, 1.5f);
-                if (MathF.Abs(leaveX - box.Center.X) > deck)
+                var lipX = Maths.Lerp(from.X, to.X, Maths.InverseLerp(from.Z, to.Z, box.Max.Z));
+                var onDeck = MathF.Abs(lipX - box.Center.X) <= deck;
+                if (to.Z <= box.Max.Z)
+                {
+                    // Riding up it, the rider is carried over what lies low beside the lip.
+                    if (onDeck && to.Z >= box.Min.Z)
+                        rider.Climb(sighting);
+                    return 0f;
+                }
+
+                if (!onDeck)
                     return RampEdgeCost;
                 rider.TakeOff(sighting);
                 return -sighting.Worth * 2f;
@@ -130,6 +149,10 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
         public Vector3 Position;
         public float Heading, Speed;
         public bool Flying;
+
+        /// <summary>On a ramp's deck, above the snow.</summary>
+        private bool onDeck;
+
         private float turnSpeed, groundTurnSpeed, climb, jumpPower, gravity;
         private bool jumped;
 
@@ -147,8 +170,12 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
             gravity = PhysicsWorld.Gravity.Y + rider.Gravity * rider.SpeedMultiplier,
         };
 
+        /// <summary>Clear of the snow, and of whatever lies low on it.</summary>
+        public readonly bool Aloft => Flying || onDeck;
+
         public void Advance(float steering, Lookout lookout)
         {
+            onDeck = false;
             var wanted = steering * groundTurnSpeed * (jumped ? 0.4f : 1f);
             turnSpeed += (wanted - turnSpeed) * Tick / (Tick + SteeringLag);
             Heading += turnSpeed * Tick;
@@ -160,6 +187,15 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
             Flying = Position.Y > ground + (Flying ? 0f : 0.8f);
             if (!Flying)
                 (Position.Y, climb, jumped) = (ground, -0.09f * Speed, false);
+        }
+
+        /// <summary>Holds the rider to a ramp's deck; only the lip throws it up.</summary>
+        public void Climb(in Sighting ramp)
+        {
+            var (box, rise) = (ramp.Box, ramp.Box.Size.Y / MathF.Max(ramp.Box.Size.Z, 1f));
+            Position.Y = MathF.Max(Position.Y, box.Min.Y + rise * (Position.Z - box.Min.Z));
+            climb = 0f;
+            (Flying, onDeck) = (false, true);
         }
 
         public void TakeOff(in Sighting ramp)

@@ -104,7 +104,10 @@ internal sealed class Lookout
                 _ => 0f,
             };
         if (worth > 0f)
-            Sightings.Add(new Sighting(SightingKind.Prize, collider.Bounds, worth));
+        {
+            var flown = passage == SectionTrigger.Type.JumpPit;
+            Sightings.Add(new Sighting(SightingKind.Prize, collider.Bounds, worth, Flown: flown));
+        }
     }
 
     private void NoteSolid(Collider collider, Bounds view, Appetite appetite)

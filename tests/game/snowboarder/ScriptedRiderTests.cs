@@ -3,6 +3,7 @@ using Talvora.Content.Workshops.Slope;
 using Talvora.Engine.Physics;
 using Talvora.Game.Challenges;
 using Talvora.Game.Run;
+using Talvora.Tests.Game.Course;
 using Talvora.Tools.Riding;
 
 namespace Talvora.Tests.Game.Snowboarder;
@@ -51,6 +52,26 @@ public class ScriptedRiderTests
 
         Ride(slope, Appetite.For(Stats.Flags), seconds: 22);
         Assert.Equal(10, gates());
+    }
+
+    // The pit lies behind a wide take-off: from beside it or in line, the rider should make for the deck and fly.
+    [Theory]
+    [InlineData(Stats.JumpPit, 8), InlineData(Stats.JumpPit, -20), InlineData(Stats.Score, 20)]
+    public void It_takes_the_kicker_over_a_pit(string goal, float x)
+    {
+        using var run = new TestCourse();
+        var pits = TestSlope.Counting(Stats.JumpPit);
+        var section = run.RideInto("Jump Pit", at: 40, x);
+        var beyond = section.Transform.TransformPoint(new Vector3(0, 0, 200)).Z;
+        var player = new ScriptedRider { Appetite = Appetite.For(goal) };
+        run.WaitFor(() =>
+        {
+            player.Play();
+            return !run.Rider.IsAlive || run.Rider.Transform.Position.Z > beyond;
+        }, limitSeconds: 15);
+
+        Assert.True(run.Rider.IsAlive, $"Crashed at {section.Transform.InverseTransformPoint(run.Rider.Transform.Position)}");
+        Assert.Equal(1, pits());
     }
 
     private static void Fence()
