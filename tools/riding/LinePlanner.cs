@@ -121,15 +121,14 @@ internal sealed class LinePlanner(Lookout lookout, int seed)
                 return over && rider.Flying && gap < -0.15f ? -sighting.Worth * 2f : 0f;
             case SightingKind.Prize:
                 return passed && gap < -0.15f ? -sighting.Worth * 2f : 0f;
-            case SightingKind.Ramp when gap < 0.5f && from.Z <= box.Max.Z:
+            case SightingKind.Ramp when gap < 0.5f:
                 // Only the deck is sure to launch; its flanks may or may not.
                 var deck = MathF.Max(box.Extents.X - FlankPerHeight * box.Size.Y - 0.5f, 1.5f);
-                var lipX = Maths.Lerp(from.X, to.X, Maths.InverseLerp(from.Z, to.Z, box.Max.Z));
-                var onDeck = MathF.Abs(lipX - box.Center.X) <= deck;
-                if (to.Z <= box.Max.Z)
+                var onDeck = MathF.Abs(leaveX - box.Center.X) <= deck;
+                if (!passed)
                 {
-                    // Riding up it, the rider is carried over what lies low beside the lip.
-                    if (onDeck && to.Z >= box.Min.Z)
+                    // Riding up it, the rider is carried over what lies low beyond the lip.
+                    if (onDeck && box.Min.Z <= to.Z && to.Z <= box.Max.Z)
                         rider.Climb(sighting);
                     return 0f;
                 }
