@@ -64,10 +64,19 @@ public sealed class GpuTextures
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)wrap);
     }
 
-    private void Send(Texture texture)
+    private unsafe void Send(Texture texture)
     {
-        gl.TexImage2D<byte>(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
-            GLEnum.Rgba, GLEnum.UnsignedByte, FlipRows(texture.Pixels, texture.Height));
+        // Row by row, bottom up, so that no flipped copy of a large picture is made.
+        var (width, height, pixels) = (texture.Width, texture.Height, texture.Pixels);
+        int stride = pixels.Length / height;
+        gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+            GLEnum.Rgba, GLEnum.UnsignedByte, null);
+        for (int row = 0; row < height; row++)
+        {
+            gl.TexSubImage2D<byte>(GLEnum.Texture2D, 0, 0, height - 1 - row, (uint)width, 1,
+                GLEnum.Rgba, GLEnum.UnsignedByte, pixels.AsSpan(row * stride, stride));
+        }
+        texture.ReleasePixels();
         SetSampling(gl,
             texture.Mipmaps ? mipmapFilter : GLEnum.Linear,
             texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);

@@ -11,7 +11,10 @@ public sealed class Texture : Asset
     private static readonly Dictionary<string, Texture> Files = [];
 
     // Filled on first use, so that a run without a window never decodes or paints a picture.
-    private readonly Lazy<byte[]> pixels;
+    private Lazy<byte[]> pixels;
+
+    // How a picture from a file decodes its pixels again, once they were let go.
+    private Func<byte[]>? reread;
 
     public Texture(int width, int height, byte[]? rgba = null)
         : this(width, height, () => rgba ?? new byte[width * height * Channels])
@@ -70,9 +73,20 @@ public sealed class Texture : Asset
             string path = Folders.InAssets(assetPath);
             using var file = File.OpenRead(path);
             var info = ImageInfo.FromStream(file) ?? throw new InvalidDataException($"{assetPath} is not a picture.");
-            Files[assetPath] = texture = new(info.Width, info.Height, () => Decode(File.ReadAllBytes(path)).Pixels);
+            Func<byte[]> decode = () => Decode(File.ReadAllBytes(path)).Pixels;
+            Files[assetPath] = texture = new(info.Width, info.Height, decode) { reread = decode };
         }
         return texture;
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of an unchanged picture from a file, once the renderer holds its own copy; whoever
+    /// reads them afterwards has them decoded anew.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (reread is not null && Version == 0 && pixels.IsValueCreated)
+            pixels = new Lazy<byte[]>(reread);
     }
 
     /// <summary>Reads the contents of a PNG or JPEG file; throws when they are not one.</summary>
