@@ -43,63 +43,33 @@ public sealed class DialogManager : SingletonScript<DialogManager>
     /// <summary>The curve of every slide-in, also where no manager is in the scene.</summary>
     public static Curve SlideInCurve => Optional?.slideInCurve ?? DefaultSlideInCurve;
 
-    public Dialog ShowOneButtonDialog(string title, string bodyText, string button1Message)
-    {
-        Dialog dialog = Make(ref oneButtonTemplate, OneButtonPath);
-        Fill(dialog, title, bodyText, button1Message);
-        dialog.Show();
-        return dialog;
-    }
+    public Dialog ShowOneButtonDialog(string title, string bodyText, string button1Message) =>
+        Open(ref oneButtonTemplate, OneButtonPath, dialog =>
+        {
+            Fill(dialog, title, bodyText, button1Message);
+            dialog.Show();
+        });
 
-    public Dialog ShowTwoButtonDialog(string title, string bodyText, string button1Message, string button2Message)
-    {
-        Dialog dialog = Make(ref twoButtonsTemplate, TwoButtonsPath);
-        Fill(dialog, title, bodyText, button1Message, button2Message);
-        dialog.Show();
-        return dialog;
-    }
+    public Dialog ShowTwoButtonDialog(string title, string bodyText, string button1Message, string button2Message) =>
+        Open(ref twoButtonsTemplate, TwoButtonsPath, dialog =>
+        {
+            Fill(dialog, title, bodyText, button1Message, button2Message);
+            dialog.Show();
+        });
 
-    public SettingsDialog ShowSettingsDialog()
-    {
-        SettingsDialog dialog = Make(ref settingsTemplate, SettingsPath);
-        dialog.Show();
-        return dialog;
-    }
+    public SettingsDialog ShowSettingsDialog() => Open(ref settingsTemplate, SettingsPath, dialog => dialog.Show());
 
-    public LevelsDialog ShowAllLevelsDialog()
-    {
-        LevelsDialog dialog = Make(ref levelsTemplate, LevelsPath);
-        dialog.ShowAllLevels();
-        return dialog;
-    }
+    public LevelsDialog ShowAllLevelsDialog() => Open(ref levelsTemplate, LevelsPath, dialog => dialog.ShowAllLevels());
 
-    public LevelsDialog ShowLockedToLevelDialog(int level)
-    {
-        LevelsDialog dialog = Make(ref levelsTemplate, LevelsPath);
-        dialog.ShowLockedToLevel(level);
-        return dialog;
-    }
+    public LevelsDialog ShowLockedToLevelDialog(int level) =>
+        Open(ref levelsTemplate, LevelsPath, dialog => dialog.ShowLockedToLevel(level));
 
-    public LoginDialog ShowLoginDialog()
-    {
-        LoginDialog dialog = Make(ref loginTemplate, LoginPath);
-        dialog.Show();
-        return dialog;
-    }
+    public LoginDialog ShowLoginDialog() => Open(ref loginTemplate, LoginPath, dialog => dialog.Show());
 
-    public ModeDialog ShowModeDialog(GameType gt)
-    {
-        ModeDialog dialog = Make(ref modeTemplate, ModePath);
-        dialog.Show(gt);
-        return dialog;
-    }
+    public ModeDialog ShowModeDialog(GameType gt) => Open(ref modeTemplate, ModePath, dialog => dialog.Show(gt));
 
-    public LeaveReviewDialog ShowLeaveReviewDialog()
-    {
-        LeaveReviewDialog dialog = Make(ref leaveReviewTemplate, LeaveReviewPath);
-        dialog.Show();
-        return dialog;
-    }
+    public LeaveReviewDialog ShowLeaveReviewDialog() =>
+        Open(ref leaveReviewTemplate, LeaveReviewPath, dialog => dialog.Show());
 
     protected override void OnCreate()
     {
@@ -115,6 +85,14 @@ public sealed class DialogManager : SingletonScript<DialogManager>
         dialog.bodyText.Text = body;
         for (int index = 0; index < captions.Length && index < dialog.buttonText.Length; index++)
             dialog.buttonText[index].Text = captions[index].ToUpperInvariant();
+    }
+
+    /// <summary>Copies a dialog from its template onto the canvas and shows it the way its kind is shown.</summary>
+    private T Open<T>(ref T? template, string path, Action<T> show) where T : Component
+    {
+        T dialog = Make(ref template, path);
+        show(dialog);
+        return dialog;
     }
 
     private T Make<T>(ref T? template, string path) where T : Component
