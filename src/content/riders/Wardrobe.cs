@@ -1,5 +1,6 @@
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Storage;
+using Talvora.Engine.UI;
 using Talvora.Game.Progression.Store;
 
 namespace Talvora.Content.Riders;
@@ -53,7 +54,7 @@ public static class Wardrobe
 
     public static StoreIcons StoreIcons()
     {
-        Texture[] icons = [.. KeysIn(Icons).Select(key => Picture(Icons, key))];
+        Sprite[] icons = [.. KeysIn(Icons).Select(key => new Sprite(key, Picture(Icons, key)))];
         return new() { sprites = icons, defaultSprite = Array.Find(icons, icon => icon.Name == UnknownItem) };
     }
 

@@ -31,6 +31,13 @@ public sealed class LevelUpScreen : SingletonScript<LevelUpScreen>
         visible = true;
     }
 
+    /// <summary>Opens the screen and adds the experience.</summary>
+    public void ShowAndProgress(int experience)
+    {
+        PlayerLevelManager.i.IncreaseXP(experience);
+        Show();
+    }
+
     public void Hide()
     {
         this.SetChildrenActive(false);

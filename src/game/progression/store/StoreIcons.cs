@@ -1,14 +1,14 @@
-using Talvora.Engine.Drawing;
+using Talvora.Engine.UI;
 
 namespace Talvora.Game.Progression.Store;
 
 /// <summary>The pictures of the store's items, each named after its item's key.</summary>
 public sealed class StoreIcons : Asset
 {
-    public Texture? defaultSprite;
-    public Texture[] sprites = [];
+    public Sprite? defaultSprite;
+    public Sprite[] sprites = [];
 
-    public Texture? GetSpriteNamed(string? s) =>
+    public Sprite? GetSpriteNamed(string? s) =>
         string.IsNullOrEmpty(s)
             ? defaultSprite
             : Array.Find(sprites, sprite => s.Equals(sprite.Name, StringComparison.OrdinalIgnoreCase)) ?? defaultSprite;

@@ -1,0 +1,20 @@
+using Talvora.Content.Kit;
+using Talvora.Engine.UI;
+using Talvora.Game.Menus;
+
+namespace Talvora.Content.Menus;
+
+/// <summary>A reward on a plate: its icon above, its amount below. Every screen that names a prize or a price uses it.</summary>
+public static class RewardWidget
+{
+    public static SceneObject Create(float size, out RewardGroup group)
+    {
+        group = new RewardGroup();
+        float textSize = MathF.Round(size * 0.3f);
+        return Ui.Group("Reward", size, size + textSize).With(group).Holding(
+            Ui.Picture(Pictures.Coin, size * 0.8f).Named("Icon").Pin(Anchor.Top).As(out group.rewardIcon),
+            Ui.Title(RewardGroup.Unknown, textSize, size * 1.6f).Named("Amount").Outlined().Pin(Anchor.Bottom)
+                .As(out group.rewardText))
+            .As(out group.rewardRectTrans);
+    }
+}
