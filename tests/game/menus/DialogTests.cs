@@ -1,3 +1,4 @@
+using Talvora.Engine.Controls;
 using Talvora.Engine.Hosting;
 using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
@@ -141,6 +142,22 @@ public sealed class DialogTests : IDisposable
         else
             settings.Hide();
         Assert.Equal(kept, SettingsManager.i.TurnSensitivity);
+    }
+
+    [Fact]
+    public void Escape_leaves_the_settings_as_done_does_and_brings_back_the_menu()
+    {
+        SettingsManager.i.SetTurnSensitivity(0.5f);
+        SettingsDialog settings = DialogManager.i.ShowSettingsDialog();
+        visit.RunFor(0.3f);
+        settings.turnSensitivitySlider.Value = 0.8f;
+        visit.Tap(Key.Escape);
+
+        Assert.False(settings.IsVisible);
+        Assert.False(DialogManager.visible);
+        Assert.Equal(0.8f, SettingsManager.i.TurnSensitivity);
+        visit.RunFor(0.5f);
+        Assert.NotNull(UIProbe.Find("RIDE"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Talvora.Engine.Controls;
 using Talvora.Engine.Hosting;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.Audio;
@@ -59,6 +60,13 @@ public sealed class SettingsDialog : Dialog
         SettingsManager.i.SetTurnSensitivity(turnSensitivitySlider.Value);
         QVXAnalytics.TrackEvent("Leave Settings Event");
         Hide();
+    }
+
+    /// <summary>Escape leaves the settings as their done button does.</summary>
+    protected override void OnFrame()
+    {
+        if (visible && Input.Of(Key.Escape).Pressed)
+            DonePressed();
     }
 
     public void MusicToggled(bool toggle)
