@@ -36,6 +36,8 @@ public static class GameScene
             RunHud.Create(),
             MountainPoints.Manager(),
             ControlsChoice.Create(),
+            MysteryBoxPanel.Create(),
+            LevelPanel.Create(),
             new SceneObject("Run").With(new GameManager(), new MultiplayerManager(), new TutorialGameManager()),
         ];
     }

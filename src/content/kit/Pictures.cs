@@ -17,6 +17,11 @@ public static class Pictures
     public static Sprite BoxSilverPlus => Sheet["BoxSilverPlus"];
     public static Sprite BoxGold => Sheet["BoxGold"];
 
+    /// <summary>The boxes burst open, their lids flung off, each standing where its closed box stands.</summary>
+    public static Sprite BoxRegularOpen => Sheet["BoxRegularOpen"];
+    public static Sprite BoxSilverOpen => Sheet["BoxSilverOpen"];
+    public static Sprite BoxGoldOpen => Sheet["BoxGoldOpen"];
+
     // White, to be tinted. The first three stretch in their middle only.
     public static Sprite Round => Sheet["Round"];
     public static Sprite RoundRim => Sheet["RoundRim"];
@@ -37,6 +42,6 @@ public static class Pictures
     /// <summary>The badge of a multiplier from 2 to 4.</summary>
     public static Sprite Times(int multiplier) => Sheet[$"Times{multiplier}"];
 
-    /// <summary>Nice, Smooth, Stomped, Awesome or Legendary.</summary>
+    /// <summary>Nice, Smooth, Stomped, Awesome or Legendary; also YouGot and LevelUp.</summary>
     public static Sprite Header(string word) => Sheet["Header" + word];
 }

@@ -55,8 +55,8 @@ public static class TitleScene
             Ui.Canvas("Title Screens", SortOrders.Screens).Holding(
                 MainMenu.Create(),
                 CharacterChoice.Create(showcase),
-                StorePanel.Create(),
-                Ui.Group("Mystery Box").With(new MysteryBoxScreen())),
+                StorePanel.Create()),
+            MysteryBoxPanel.Create(),
             LevelPanel.Create(),
             CurrencyBar.Create(),
             InterfaceCanvas.Create(NewsPanel.Create()),

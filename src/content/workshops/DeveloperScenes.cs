@@ -12,6 +12,7 @@ public static class DeveloperScenes
     [
         new("kit", "Every widget, icon and badge of the interface.", KitWorkshop.Build),
         new("tweens", "Each interface tween, at the press of a button.", TweenWorkshop.Build),
+        new(RewardsWorkshop.SceneName, "Mystery boxes of each kind, and a level gained.", RewardsWorkshop.Build),
         new(ShowcaseScene.SceneName, "The menus' snowboarder: idles, greeting, strapping in.", ShowcaseScene.Build),
         new(LineUpScene.SceneName, "Every character, outfit and board.", LineUpScene.Build),
         new(SnowSlopeScene.Name, "A lit slope with falling bodies and the interface kit.", SnowSlopeScene.Build),

@@ -25,6 +25,15 @@ public sealed class UIParticleSystem : Component
 
     public int poolSize = 40;
 
+    /// <summary>Degrees of the launch, counted from the right: straight up is 90.</summary>
+    public Vector2 launchAngle = new(60, 120);
+
+    /// <summary>Canvas units across and up over which pictures are born around the point; none is a point.</summary>
+    public Vector2 area;
+
+    /// <summary>When not empty, each picture takes one of these tints: confetti.</summary>
+    public Color[] palette = [];
+
     private readonly List<Particle> live = [];
     private readonly Stack<Image> spare = [];
     private float owed;
@@ -46,10 +55,13 @@ public sealed class UIParticleSystem : Component
             Image image = spare.Pop();
             image.Sprite = particleTexture;
             image.SceneObject.SetActive(true);
-            float angle = Dice.Range(60f, 120f) * MathF.PI / 180;
+            float angle = Dice.Range(launchAngle.X, launchAngle.Y) * MathF.PI / 180;
             float speed = Dice.Range(launchSpeed.X, launchSpeed.Y);
-            live.Add(new Particle(image, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, Dice.Range(-180, 180)));
-            image.Transform.LocalPosition = Vector3.Zero;
+            Color tint = palette.Length > 0 ? Dice.Pick(palette) : Color.White;
+            live.Add(new Particle(image, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, Dice.Range(-180, 180),
+                tint));
+            image.Transform.LocalPosition = new Vector3(
+                Dice.Range(-area.X / 2, area.X / 2), Dice.Range(-area.Y / 2, area.Y / 2), 0);
         }
     }
 
@@ -93,13 +105,14 @@ public sealed class UIParticleSystem : Component
             picture.LocalPosition += new Vector3(particle.Velocity * step, 0);
             picture.LocalEuler = new(0, 0, particle.Spin * particle.Age);
             float left = 1 - particle.Age / lifetime;
-            particle.Image.Color = Color.White.WithAlpha(MathF.Min(1, left * 3));
+            particle.Image.Color = particle.Tint.WithAlpha(MathF.Min(1, left * 3));
             picture.LocalScale = new Vector3(0.6f + 0.4f * left);
         }
     }
 
-    private sealed class Particle(Image image, Vector2 velocity, float spin)
+    private sealed class Particle(Image image, Vector2 velocity, float spin, Color tint)
     {
+        public Color Tint { get; } = tint;
         public Image Image { get; } = image;
         public Vector2 Velocity { get; set; } = velocity;
         public float Spin { get; } = spin;

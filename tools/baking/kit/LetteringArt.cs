@@ -13,6 +13,8 @@ internal static class LetteringArt
         Header(face, "Stomped", 0xFFFFFF, 0xBFA6FF),
         Header(face, "Awesome", 0xFFE08A, 0xFF7A1A),
         Header(face, "Legendary", 0xFFF6B0, 0xFFC531, 0xFF4F9A),
+        Header(face, "YouGot", "YOU GOT", 0xFFF6B0, 0xFFC531, 0xFF8A1A),
+        Header(face, "LevelUp", "LEVEL UP!", 0xFFFFFF, 0x7FD1FF, 0x2F8FE8),
     ];
 
     public static Drawing Logo(SKTypeface face) => new("Logo", 1200, 600, pen =>
@@ -65,13 +67,15 @@ internal static class LetteringArt
         });
     }
 
-    private static Drawing Header(SKTypeface face, string word, params uint[] colours)
+    private static Drawing Header(SKTypeface face, string word, params uint[] colours) =>
+        Header(face, word, word.ToUpperInvariant() + "!", colours);
+
+    private static Drawing Header(SKTypeface face, string name, string text, params uint[] colours)
     {
         const int Size = 128;
         const int Margin = 22;
-        string text = word.ToUpperInvariant() + "!";
         int width = (int)Words(face, text, Size, 0, 0).TightBounds.Width + 2 * Margin;
-        return new("Header" + word, width, 140, pen =>
+        return new("Header" + name, width, 140, pen =>
         {
             SKPath letters = Words(face, text, Size, width / 2f, 106);
             pen.Backing(letters, 15, White, depth: 9);

@@ -18,6 +18,12 @@ internal static class TreasureArt
         Treasure("BoxSilverPlus", 384, pen => GiftBox(pen, [0xFFFFFF, 0xCFD9EA, 0x98A8C6],
             [0xD49BFF, 0xA055F0, 0x7335C2])),
         Treasure("BoxGold", 384, pen => GiftBox(pen, [0xFFEC94, 0xFFC531, 0xE09410], [0xFF7D84, 0xEA3B4E, 0xB52339])),
+        Treasure("BoxRegularOpen", 384, pen => OpenBox(pen, [0x8FD9FF, 0x3F9BEA, 0x2670C4],
+            [0xFFA95C, 0xFF7A1A, 0xD4570A])),
+        Treasure("BoxSilverOpen", 384, pen => OpenBox(pen, [0xFFFFFF, 0xCFD9EA, 0x98A8C6],
+            [0x8FD9FF, 0x3F9BEA, 0x2670C4])),
+        Treasure("BoxGoldOpen", 384, pen => OpenBox(pen, [0xFFEC94, 0xFFC531, 0xE09410],
+            [0xFF7D84, 0xEA3B4E, 0xB52339])),
     ];
 
     private static Drawing Treasure(string name, int pixels, Action<Pen> draw) => new(name, pixels, pixels, pen =>
@@ -54,10 +60,56 @@ internal static class TreasureArt
         pen.Fill("M29 14Q30.5 25.5 42 27Q30.5 28.5 29 40Q27.5 28.5 16 27Q27.5 25.5 29 14z", White);
     }
 
+    /// <summary>
+    /// The same box burst open: light pours from it and the lid, bow and all, is flung up and to the side. The body
+    /// stands where the closed box's body stood, so that one may replace the other.
+    /// </summary>
+    private static void OpenBox(Pen pen, uint[] paper, uint[] ribbon)
+    {
+        const string Rim = "M14 47.5L50 33.5 86 47.5 50 61.5z";
+        pen.Paint(Outline("M50 50L14 4H32zM50 50L42 0H58zM50 50L68 4H86zM50 50L90 22 96 32zM50 50L4 32 10 22z"),
+            new SKPaint
+            {
+                Shader = SKShader.CreateRadialGradient(new SKPoint(50, 50), 52,
+                    [Colour(0xFFF6D0, 0.95f), Colour(0xFFF6D0, 0.5f), Colour(0xFFF6D0, 0)], [0, 0.55f, 1],
+                    SKShaderTileMode.Clamp),
+            });
+
+        pen.Backing(Outline("M14 47.5L50 33.5 86 47.5V79L50 96 14 79z"), 2.2f, Ink);
+        pen.Fill(Rim, paper[2]);
+        pen.Fill("M14 47.5L50 33.5 86 47.5 82 49 50 37 18 49z", Ink, 0.35f);
+        pen.Inside(Outline(Rim), () => pen.Paint(Outline(Circle(50, 48, 30)), new SKPaint
+        {
+            Shader = SKShader.CreateRadialGradient(new SKPoint(50, 48), 30,
+                [Colour(White), Colour(0xFFF0A8), Colour(0xFFC531, 0)], [0, 0.45f, 1], SKShaderTileMode.Clamp),
+        }));
+        pen.Grade("M14 47.5L50 61.5V96L14 79z", paper[1], paper[1], paper[2]);
+        pen.Fill("M86 47.5L50 61.5V96L86 79z", paper[2]);
+        pen.Fill("M27 52.6L37 56.5V89.9L27 85.1z", ribbon[1]);
+        pen.Fill("M73 52.6L63 56.5V89.9L73 85.1z", ribbon[2]);
+        pen.Stroke("M14.5 47.7L50 61.5 85.5 47.7M50 61.5V95", 0.9f, White, 0.65f);
+
+        pen.Canvas.Save();
+        pen.Canvas.Translate(-1, -1);
+        pen.Canvas.RotateDegrees(-16, 28, 24);
+        pen.Canvas.Scale(0.56f, 0.56f);
+        pen.Backing(Outline("M50 17L90 32V46L50 63 10 46V32z"), 3.4f, Ink);
+        pen.Fill("M10 32L50 47V63L10 46z", paper[1]);
+        pen.Fill("M90 32L50 47V63L90 46z", paper[2]);
+        pen.Fill("M50 17L90 32 50 48 10 32z", paper[0]);
+        pen.Fill("M25 38L65 22.6 75 26.4 35.5 42.2zM75 38L35 22.6 25 26.4 64.5 42.2z", ribbon[0]);
+        pen.Fill("M25 38L35.5 42.2V56.8L25 52.4z", ribbon[1]);
+        pen.Fill("M75 38L64.5 42.2V56.8L75 52.4z", ribbon[2]);
+        Bow(pen, ribbon);
+        pen.Canvas.Restore();
+
+        foreach (var (x, y, size) in ((float, float, float)[])[(80, 12, 5.5f), (66, 26, 3), (92, 40, 3), (8, 56, 3)])
+            pen.Fill(Star(x, y, 4, size, size * 0.28), White);
+    }
+
     /// <summary>A box seen from a corner. Each palette is its top, lit side and shaded side.</summary>
     private static void GiftBox(Pen pen, uint[] paper, uint[] ribbon)
     {
-        const string Bow = "M50 30C38 4 16 16 29 27C34 31 44 31 50 30C56 31 66 31 71 27C84 16 62 4 50 30z";
         pen.Backing(Outline("M50 17L90 32V46L86 47.5V79L50 96 14 79V47.5L10 46V32z"), 2.2f, Ink);
         pen.Grade("M14 44L50 58V96L14 79z", paper[1], paper[1], paper[2]);
         pen.Fill("M86 44L50 58V96L86 79z", paper[2]);
@@ -71,6 +123,12 @@ internal static class TreasureArt
         pen.Fill("M25 38L35.5 42.2V56.8L25 52.4z", ribbon[1]);
         pen.Fill("M75 38L64.5 42.2V56.8L75 52.4z", ribbon[2]);
         pen.Stroke("M11.5 32.6L50 48 88.5 32.6M50 48V62", 0.9f, White, 0.65f);
+        Bow(pen, ribbon);
+    }
+
+    private static void Bow(Pen pen, uint[] ribbon)
+    {
+        const string Bow = "M50 30C38 4 16 16 29 27C34 31 44 31 50 30C56 31 66 31 71 27C84 16 62 4 50 30z";
         pen.Backing(Outline(Bow), 1.6f, Ink);
         pen.Grade(Bow, ribbon[0], ribbon[1]);
         pen.Fill("M47 29C40 19 30 20 34 25C37 28 43 29 47 29zM53 29C60 19 70 20 66 25C63 28 57 29 53 29z", ribbon[2]);

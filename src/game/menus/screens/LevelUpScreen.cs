@@ -1,25 +1,74 @@
 using System.Globalization;
+using Talvora.Engine.Audio;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.Audio;
+using Talvora.Game.Framework.UI;
 using Talvora.Game.Hud;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Record;
 
 namespace Talvora.Game.Menus.Screens;
 
-/// <summary>The player's career level: its badge, its name and the experience earned toward the next.</summary>
+/// <summary>
+/// The player's career level: its badge, its name and the experience earned toward the next. After a run that raises
+/// the level it counts the new experience up, turns the badge over with a flourish at each new level, and only then
+/// adds the experience to the record.
+/// </summary>
 public sealed class LevelUpScreen : SingletonScript<LevelUpScreen>
 {
+    /// <summary>Experience points a second as the count runs.</summary>
+    public const float CountSpeed = 40;
+
+    // Seconds of game time.
+    public const float CountDelay = 2;
+    public const float DoneDelay = 0.5f;
+    public const float FlourishLength = 0.5f;
+    private const float CheerDelayMin = 0.1f, CheerDelayMax = 0.2f;
+
+    private const float SmallestScale = 0.01f;
+    private const float CheerVolume = 0.7f;
+    private const int FlourishSparkles = 26;
+    private const int Confetti = 60;
+
     public Image levelImage = null!;
     public Label levelNameText = null!;
     public Label pointsText = null!;
     public SceneObject doneButton = null!;
+
+    /// <summary>The bar's frame, and the image that fills it.</summary>
     public SceneObject progressBarImage = null!;
     public Image progressBarImage2 = null!;
 
+    /// <summary>The badge and the name, sprung in at each new level.</summary>
+    public UIRect? centerGroupRect;
+    public UIParticleSystem? confettiParticles;
+
+    /// <summary>Sparks that burst from the badge as a level turns over, and the glow that flares behind it.</summary>
+    public UIParticleSystem? flourishParticles;
+    public GlowOverlay? flourishGlow;
+
+    /// <summary>"LEVEL UP!", shown from the first new level of a count.</summary>
+    public SceneObject? levelUpHeader;
+
     private bool visible;
+    private AudioSource? audioSource;
+
+    /// <summary>Experience of the count under way that the record has not been given yet.</summary>
+    private int owedExperience;
 
     public bool IsVisible => visible;
+
+    /// <summary>Whether the count-up is still running; its experience reaches the record at its end.</summary>
+    public bool IsCounting { get; private set; }
+
+    /// <summary>How many levels the running or last count has turned over.</summary>
+    public int FlourishCount { get; private set; }
+
+    /// <summary>The reward table of the last new level shown that has one; nothing grants from it yet.</summary>
+    public string? LevelRewardTable { get; private set; }
+
+    public static string Points(int earned, int needed) =>
+        earned.ToString("n0", CultureInfo.InvariantCulture) + " / " + needed.ToString("n0", CultureInfo.InvariantCulture);
 
     /// <summary>The still view, with its done button.</summary>
     public void Show()
@@ -27,19 +76,35 @@ public sealed class LevelUpScreen : SingletonScript<LevelUpScreen>
         UpdateDisplay();
         this.SetChildrenActive(true);
         doneButton.SetActive(true);
+        levelUpHeader?.SetActive(false);
+        confettiParticles?.Stop();
+        centerGroupRect?.Transform.LocalScale = Vector3.One;
+        LevelRewardTable = null;
         CurrencyUI.Optional?.Show();
         visible = true;
     }
 
-    /// <summary>Opens the screen and adds the experience.</summary>
+    /// <summary>Opens the screen, counts the experience up with a flourish at each new level, then adds it.</summary>
     public void ShowAndProgress(int experience)
     {
-        PlayerLevelManager.i.IncreaseXP(experience);
+        // A count that is still running hands its experience over before a new one starts.
+        StopAllRoutines();
+        ApplyOwed();
         Show();
+        doneButton.SetActive(false);
+        owedExperience = Math.Max(0, experience);
+        FlourishCount = 0;
+        IsCounting = true;
+        StartRoutine(CountHelper(owedExperience));
     }
 
+    /// <summary>Closes the screen. Experience that was still being counted is added at once.</summary>
     public void Hide()
     {
+        StopAllRoutines();
+        ApplyOwed();
+        audioSource?.Stop();
+        IsCounting = false;
         this.SetChildrenActive(false);
         visible = false;
     }
@@ -54,20 +119,141 @@ public sealed class LevelUpScreen : SingletonScript<LevelUpScreen>
     {
         PlayerSave save = PlayerDataManager.i.GetPlayer();
         PlayerLevel level = PlayerLevelManager.i.GetLevel();
-        levelImage.Sprite = level.icon;
-        levelNameText.Text = level.name;
-        pointsText.Text = Points(save.EarnedCareerPoints, level.pointsUntilNextLevel);
-        progressBarImage2.FillAmount = Math.Max(0, PlayerLevelManager.i.GetLevelProgress(level.Number, save.EarnedCareerPoints));
+        ShowLevel(level);
+        ShowPoints(level.Number, save.EarnedCareerPoints);
         if (PlayerLevelManager.i.GetNextLevelNum() == -1)
-        {
-            pointsText.Enabled = false;
-            progressBarImage.SetActive(false);
-            progressBarImage2.Enabled = false;
-        }
+            HidePoints();
     }
 
-    public static string Points(int earned, int needed) =>
-        earned.ToString("n0", CultureInfo.InvariantCulture) + " / " + needed.ToString("n0", CultureInfo.InvariantCulture);
+    protected override void OnCreate()
+    {
+        audioSource = Get<AudioSource>();
+        Hide();
+    }
 
-    protected override void OnCreate() => Hide();
+    /// <summary>A window closed during the count keeps its experience.</summary>
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+            ApplyOwed();
+    }
+
+    private IEnumerator<Wait> CountHelper(int experience)
+    {
+        PlayerLevelManager levels = PlayerLevelManager.i;
+        PlayerSave save = PlayerDataManager.i.GetPlayer();
+        int number = save.CareerLevel;
+        PlayerLevel level = levels.GetLevelForNum(number);
+        int start = save.EarnedCareerPoints;
+        bool willLevelUp = levels.WillLevelUp(experience);
+        yield return Wait.Seconds(CountDelay);
+
+        audioSource?.Play();
+        float givenInLevel = 0, given = 0;
+        while (given < experience)
+        {
+            int shown = start + (int)givenInLevel;
+            if (levels.IsMaxLevel(number))
+            {
+                HidePoints();
+            }
+            else
+            {
+                // The new level shows from its first frame, so that the old one never reads past its end.
+                if (shown >= level.pointsUntilNextLevel)
+                {
+                    number++;
+                    level = levels.GetLevelForNum(number);
+                    ShowLevel(level);
+                    (start, givenInLevel, shown) = (0, 0, 0);
+                    Flourish(level);
+                }
+
+                ShowPoints(number, shown);
+            }
+
+            float step = CountSpeed * Clock.DeltaTime;
+            givenInLevel += step;
+            given += step;
+            yield return Wait.Frame;
+        }
+
+        if (willLevelUp && FlourishCount == 0)
+            Flourish(levels.GetLevelForNum(number + 1));
+        audioSource?.Stop();
+        ApplyOwed();
+        CurrencyUI.Optional?.SetExperience();
+        UpdateDisplay();
+        confettiParticles?.Emit(Confetti);
+        IsCounting = false;
+
+        yield return Wait.Seconds(DoneDelay);
+        doneButton.SetActive(true);
+    }
+
+    private void Flourish(PlayerLevel level)
+    {
+        FlourishCount++;
+        if (!string.IsNullOrEmpty(level.rewardTableName))
+            LevelRewardTable = level.rewardTableName;
+        levelUpHeader?.SetActive(true);
+        flourishParticles?.Emit(FlourishSparkles);
+        if (flourishGlow is not null)
+        {
+            flourishGlow.Run();
+            CallLater(flourishGlow.FadeOut, FlourishLength);
+        }
+
+        StopRoutine(nameof(SpringHelper));
+        StartRoutine(SpringHelper());
+        AudioManager.i.PlayClip(UIManager.i.levelUpClip, 1, 1);
+        CallLater(() => VOManager.i.Play(VOManager.Type.Cheer, CheerVolume, 1), Dice.Range(CheerDelayMin, CheerDelayMax));
+    }
+
+    private IEnumerator<Wait> SpringHelper()
+    {
+        if (centerGroupRect is null)
+            yield break;
+
+        Transform sprung = centerGroupRect.Transform;
+        for (float t = 0; t < FlourishLength; t += Clock.DeltaTime)
+        {
+            sprung.LocalScale = Vector3x.Berp(new Vector3(SmallestScale), Vector3.One, t / FlourishLength);
+            yield return Wait.Frame;
+        }
+
+        sprung.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Adds the experience of the count under way, once.</summary>
+    private void ApplyOwed()
+    {
+        if (owedExperience == 0)
+            return;
+
+        int experience = owedExperience;
+        owedExperience = 0;
+        PlayerLevelManager.i.IncreaseXP(experience);
+    }
+
+    private void ShowLevel(PlayerLevel level)
+    {
+        levelImage.Sprite = level.icon;
+        levelNameText.Text = level.name;
+    }
+
+    private void ShowPoints(int levelNumber, int points)
+    {
+        PlayerLevel level = PlayerLevelManager.i.GetLevelForNum(levelNumber);
+        pointsText.Text = Points(points, level.pointsUntilNextLevel);
+        progressBarImage2.FillAmount = Math.Max(0, PlayerLevelManager.i.GetLevelProgress(levelNumber, points));
+    }
+
+    /// <summary>The top level has no next one to count toward.</summary>
+    private void HidePoints()
+    {
+        pointsText.Enabled = false;
+        progressBarImage.SetActive(false);
+        progressBarImage2.Enabled = false;
+    }
 }

@@ -1,24 +1,258 @@
+using Talvora.Engine.Audio;
+using Talvora.Engine.UI;
+using Talvora.Game.Challenges.Map;
+using Talvora.Game.Framework.Audio;
 using Talvora.Game.Hud;
+using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
+using Talvora.Game.Progression.Store;
+
 namespace Talvora.Game.Menus.Screens;
 
-/// <summary>The opening of a mystery box. Only whether it is up is known to the menus so far.</summary>
+/// <summary>
+/// Opens a reward box in front of the player: the box comes up, shakes, bursts and shows its prize, which is granted
+/// and saved before the player may leave. The caller chooses the prize; the type only chooses the picture.
+/// </summary>
 public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
 {
+    // Seconds of game time, from the moment the box is shown.
+    public const float ShakeStart = 1f;
+    public const float OpenSoundDelay = 0.5f;
+    public const float ShakeLength = 2.4f;
+    public const float RevealTime = 4f;
+    public const float GrantTime = 5.7f;
+    public const float ScaleInLength = 0.5f;
+
+    /// <summary>Canvas units the box strays at the end of its shake, and its two frequencies, in radians a second.</summary>
+    public const float ShakeAmplitude = 10;
+    private const float ShakeFrequencyX = 40, ShakeFrequencyY = 48;
+
+    private const float SmallestScale = 0.01f;
+    private const string EmptyBoxPrize = "100:Coins";
+    private const int BurstSparks = 36;
+
+    public SceneObject doneButton = null!;
+    public SceneObject rewardItem = null!;
+    public Image prizeImage = null!;
+
+    /// <summary>What the item prize is, under its picture: "NEW JACKET".</summary>
+    public Label? prizeNameText;
+    public RewardGroup rewardGroup = null!;
+    public UIRect rewardGroupRect = null!;
+    public UIRect boxRect = null!;
+    public Image boxImage = null!;
+    public Image brokenBoxImage = null!;
+    public Image sunburstImage = null!;
+    public Image youGotHeaderImage = null!;
+    public UIParticleSystem? snowParticles;
+
+    /// <summary>Sparks thrown out of the box as it bursts.</summary>
+    public UIParticleSystem? burstParticles;
+
+    public Sprite? worldMapBoxSprite;
+    public Sprite? silverBoxSprite;
+    public Sprite? goldBoxSprite;
+
+    /// <summary>The burst boxes that go with the three pictures above.</summary>
+    public Sprite? worldMapBrokenSprite;
+    public Sprite? silverBrokenSprite;
+    public Sprite? goldBrokenSprite;
+
+    public AudioClip? showBoxClip;
+    public AudioClip? openBoxClip;
+
+    /// <summary>Plays as the box bursts; none is fine.</summary>
+    public AudioClip? revealClip;
+
     private bool visible;
+    private Vector2 boxStartPos;
+    private bool hidMap;
+
+    /// <summary>The prize of the opening under way, until it is granted; null once it is.</summary>
+    private StoreItemContainer? owed;
 
     public bool IsVisible => visible;
 
-    /// <summary>Opens a box that holds the reward; 100 coins when it holds nothing.</summary>
+    /// <summary>The prize of the last box shown.</summary>
+    public StoreItemContainer? Reward { get; private set; }
+
+    /// <summary>The prize has been granted; the box waits for the done button.</summary>
+    public bool IsGranted => visible && owed is null;
+
+    /// <summary>Which picture a box of that type wears: map boxes and regular ones look alike, as do both silvers.</summary>
+    public static BoxLook LookFor(MysteryBoxType boxType) => boxType switch
+    {
+        MysteryBoxType.Silver or MysteryBoxType.SilverPlus => BoxLook.Silver,
+        MysteryBoxType.Gold => BoxLook.Gold,
+        _ => BoxLook.WorldMap,
+    };
+
+    /// <summary>Opens a box that holds the reward; 100 coins when it holds nothing. Open one box at a time.</summary>
     public void Show(StoreItemContainer? reward, MysteryBoxType boxType)
     {
+        this.SetChildrenActive(true);
+        boxImage.Enabled = true;
+        brokenBoxImage.Enabled = sunburstImage.Enabled = youGotHeaderImage.Enabled = false;
+        boxRect.AnchoredPosition = boxStartPos;
+        rewardGroupRect.Transform.LocalScale = Vector3.One;
+        snowParticles?.Play();
+
+        (boxImage.Sprite, brokenBoxImage.Sprite) = LookFor(boxType) switch
+        {
+            BoxLook.Silver => (silverBoxSprite, silverBrokenSprite),
+            BoxLook.Gold => (goldBoxSprite, goldBrokenSprite),
+            _ => (worldMapBoxSprite, worldMapBrokenSprite),
+        };
+
+        rewardItem.SetActive(false);
+        doneButton.SetActive(false);
+        rewardGroup.Hide();
+        AudioManager.i.PlayClip(showBoxClip, 1, 1);
+
+        Reward = reward ?? StoreItemContainer.FromRewardStr(EmptyBoxPrize);
+        owed = Reward;
+        StartRoutine(OpenHelper(Reward));
+        StartRoutine(SpringHelper(boxImage.Transform));
+
+        hidMap = WorldMapUI.Exists() && WorldMapUI.i.IsVisible;
+        if (hidMap)
+            WorldMapUI.i.Hide();
+
+        CurrencyUI.Optional?.Show();
+        visible = true;
     }
 
+    /// <summary>Closes the screen; a prize not yet granted is granted now, so that nothing is lost.</summary>
     public void Hide()
     {
+        StopAllRoutines();
+        Grant();
         this.SetChildrenActive(false);
+        snowParticles?.Stop();
+        if (visible)
+        {
+            WorldMapManager.Optional?.UpdateMap(false);
+            if (WorldMapUI.Exists() && WorldMapUI.i.IsVisible)
+                WorldMapUI.i.UpdateMap(false);
+        }
+
         visible = false;
     }
 
-    protected override void OnCreate() => Hide();
+    public void DonePressed()
+    {
+        AudioManager.i.PlayClip(UIManager.i.mainButtonClip, 1, 1);
+        bool showMap = hidMap;
+        hidMap = false;
+        Hide();
+
+        // Only a map that the box covered comes back: a box opened over the end of a run leaves the map closed.
+        if (showMap && WorldMapUI.Exists())
+            WorldMapUI.i.Show();
+    }
+
+    protected override void OnCreate()
+    {
+        this.SetChildrenActive(false);
+        visible = false;
+        boxStartPos = boxRect.AnchoredPosition;
+        snowParticles?.Stop();
+    }
+
+    /// <summary>A window closed over the box keeps its prize.</summary>
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+            Grant();
+    }
+
+    private IEnumerator<Wait> OpenHelper(StoreItemContainer prize)
+    {
+        yield return Wait.Seconds(ShakeStart);
+        StartRoutine(ShakeHelper());
+        yield return Wait.Seconds(RevealTime - ShakeStart);
+        Reveal(prize);
+        yield return Wait.Seconds(GrantTime - RevealTime);
+        if (owed == prize)
+            Grant();
+        doneButton.SetActive(true);
+    }
+
+    private IEnumerator<Wait> ShakeHelper()
+    {
+        yield return Wait.Seconds(OpenSoundDelay);
+        AudioManager.i.PlayClip(openBoxClip, 1, 1);
+        for (float t = 0; t < ShakeLength; t += Clock.DeltaTime)
+        {
+            float reach = t / ShakeLength;
+            float time = Clock.Time;
+            boxRect.AnchoredPosition = boxStartPos + new Vector2(
+                Maths.Lerp(0, ShakeAmplitude * MathF.Sin(ShakeFrequencyX * time), reach),
+                Maths.Lerp(0, ShakeAmplitude * MathF.Sin(ShakeFrequencyY * time), reach));
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>The box and, once it bursts, the prize spring up to their size.</summary>
+    private IEnumerator<Wait> SpringHelper(Transform sprung)
+    {
+        for (float t = 0; t < ScaleInLength; t += Clock.DeltaTime)
+        {
+            sprung.LocalScale = Vector3x.Berp(new Vector3(SmallestScale), Vector3.One, t / ScaleInLength);
+            yield return Wait.Frame;
+        }
+
+        sprung.LocalScale = Vector3.One;
+    }
+
+    private void Reveal(StoreItemContainer prize)
+    {
+        boxImage.Enabled = false;
+        brokenBoxImage.Enabled = sunburstImage.Enabled = youGotHeaderImage.Enabled = true;
+        AudioManager.i.PlayClip(revealClip, 1, 1);
+        burstParticles?.Emit(BurstSparks);
+        StartRoutine(SpringHelper(rewardGroupRect.Transform));
+        if (prize.IsCurrencyReward())
+        {
+            rewardItem.SetActive(false);
+            rewardGroup.Show();
+            rewardGroup.SetInfo(prize);
+            return;
+        }
+
+        rewardItem.SetActive(true);
+        rewardGroup.Hide();
+        prizeImage.Sprite = StoreManager.i.storeIcons.GetSpriteNamed(prize.storeItem?.key);
+        prizeNameText?.Text = PrizeName(prize.storeItem);
+    }
+
+    /// <summary>Gives the prize of the opening under way, at most once, and saves.</summary>
+    private void Grant()
+    {
+        if (owed is not { } prize)
+            return;
+
+        owed = null;
+        StoreManager.i.GiveItem(prize);
+        PlayerDataManager.i.SavePlayer(true);
+    }
+
+    private static string PrizeName(StoreItemInfo? item) => item?.type switch
+    {
+        StoreItemType.Character => "NEW RIDER",
+        StoreItemType.Snowboard => "NEW SNOWBOARD",
+        StoreItemType.Jacket => "NEW JACKET",
+        StoreItemType.Pants => "NEW PANTS",
+        StoreItemType.Gloves => "NEW GLOVES",
+        StoreItemType.Hat => "NEW HAT",
+        _ => "",
+    };
+
+    /// <summary>The three looks of a box.</summary>
+    public enum BoxLook
+    {
+        WorldMap,
+        Silver,
+        Gold,
+    }
 }
