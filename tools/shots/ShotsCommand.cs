@@ -12,6 +12,7 @@ internal sealed class ShotsCommand : Command
     private static readonly (string Name, Action<Album> Play)[] Tours =
     [
         ("title", TitleTour.Play),
+        ("rewards", RewardsTour.Play),
         ("run", RunTour.Play),
     ];
 

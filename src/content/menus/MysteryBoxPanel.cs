@@ -15,7 +15,7 @@ public static class MysteryBoxPanel
 {
     // Canvas units from the middle of the window; the prize stands above the burst box, the header above both.
     private const float BoxY = -20, BoxSize = 440;
-    private const float BrokenY = -190, BrokenSize = 340;
+    private const float BrokenY = -208, BrokenSize = 340;
     private const float PrizeY = 150, PrizeSize = 230;
     private const float HeaderY = 372, HeaderHeight = 110;
     private const float SunburstSize = 1150;
