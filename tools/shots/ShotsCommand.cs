@@ -13,6 +13,7 @@ internal sealed class ShotsCommand : Command
     [
         ("title", TitleTour.Play),
         ("rewards", RewardsTour.Play),
+        ("store", StoreTour.Play),
         ("run", RunTour.Play),
     ];
 

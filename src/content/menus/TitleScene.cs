@@ -27,9 +27,9 @@ public static class TitleScene
     {
         SceneObject cameras = CameraRig.Create();
         Pose(cameras, CameraNames.Base, new(1.5f, 1.2f, 5.6f), new(2, 180, 0));
-        SceneObject views = new SceneObject("Camera Views").Holding(new SceneObject("Store").Holding(
-            new SceneObject("Characters Transform").At(0, 1.1f, 5.8f).Turned(3, 180, 0)));
-        Pose(cameras, CameraNames.Store, new(0, 1.1f, 5.8f), new(3, 180, 0));
+        SceneObject views = StoreViews.Create();
+        Transform firstView = views.Transform.Find("Store/Characters Transform")!;
+        cameras.Transform.Find(CameraNames.Store)!.SetPose(firstView.Position, firstView.Rotation);
 
         SceneObject rider = LobbyTemplate.Create().Named("Title Snowboarder").Turned(0, 12, 0)
             .With(new Spinnable { Enabled = false });
