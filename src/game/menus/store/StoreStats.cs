@@ -1,6 +1,6 @@
 using Talvora.Engine.UI;
-using Talvora.Game.Hud;
 using Talvora.Game.Framework.UI;
+using Talvora.Game.Hud;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Snowboarder;
 

@@ -1,0 +1,275 @@
+using Talvora.Content.Kit;
+using Talvora.Engine.UI;
+using Talvora.Game.Menus.Dialogs;
+using Talvora.Game.Menus.Store;
+using Talvora.Game.Menus.Title;
+using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Presentation.Character;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Store;
+
+namespace Talvora.Tests.Game.Menus;
+
+public sealed class StoreTests : IDisposable
+{
+    private readonly TempFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    private static StoreScreen Store => StoreScreen.i;
+
+    private static PlayerSave Save => PlayerDataManager.i.GetPlayer();
+
+    private static MultipartCharacter Body => TitleManager.i.TitlePlayer.multipartCharacter;
+
+    [Theory]
+    [InlineData("Next Category", 1, StoreItemType.Snowboard, "SNOWBOARDS", "Snowboards")]
+    [InlineData("Next Category", 3, StoreItemType.Pants, "PANTS", "Pantss")]
+    [InlineData("Next Category", 5, StoreItemType.Character, "CHARACTERS", "Characters")]
+    [InlineData("Previous Category", 1, StoreItemType.Gloves, "GLOVES", "Glovess")]
+    public void The_arrows_step_through_five_categories_and_the_camera_goes_to_each_view(
+        string arrow, int presses, StoreItemType shown, string title, string view)
+    {
+        using TitleVisit visit = OpenStore();
+        for (int press = 0; press < presses; press++)
+            visit.Click(arrow);
+        visit.RunFor(StoreScreen.CameraMoveTime + 0.1f);
+
+        Assert.Equal(shown, Store.CurrentCategory);
+        Assert.Contains(title, UIProbe.Texts());
+        Assert.All(Store.CurrentList, item => Assert.Equal(shown, item.type));
+        Transform anchor = Scenes.FindObject("Camera Views")!.Transform.Find($"Store/{view} Transform")!;
+        Transform camera = CameraManager.i.GetCameraTrans(CameraNames.Store)!;
+        Assert.True(Vector3.Distance(anchor.Position, camera.Position) < 0.001f, $"camera at {camera.Position}");
+        Assert.Equal(shown == StoreItemType.Snowboard, Store.snowboardStats!.Visible);
+        Assert.Equal(shown == StoreItemType.Character, Store.storeStats!.Visible);
+    }
+
+    [Fact]
+    public void An_owned_jacket_is_worn_at_once_and_kept_when_the_window_closes_while_one_tried_on_comes_off()
+    {
+        KnownPlayer();
+        using (TitleVisit visit = OpenStore())
+        {
+            StoreManager.i.UnlockItem(StoreManager.i.ItemForID("LumberJacket")!);
+            visit.Click("Next Category");
+            visit.Click("Next Category");
+            ClickItem(visit, "LumberJacket");
+            Assert.Equal("LumberJacket", new ConfiguredItem(Save.SelectedCharacter).Secondary(0));
+            Assert.Contains("EQUIPPED", UIProbe.Texts());
+
+            ClickItem(visit, "NeonJacket");
+            Assert.Equal("NeonJacket", Wearing(BodyPartType.Jacket));
+            Assert.Equal("LumberJacket", new ConfiguredItem(Save.SelectedCharacter).Secondary(0));
+            Assert.DoesNotContain("EQUIPPED", UIProbe.Texts());
+
+            // The window closes in the middle of the store: nothing put on may be lost.
+            visit.SetAppPaused(true);
+        }
+
+        using (var again = new TitleVisit(data).Settled())
+        {
+            Assert.Equal("LumberJacket", new ConfiguredItem(Save.SelectedCharacter).Secondary(0));
+            Assert.Equal("LumberJacket", Wearing(BodyPartType.Jacket));
+            again.Click("STORE");
+            again.Click("Next Category");
+            again.Click("Next Category");
+            ClickItem(again, "NeonJacket");
+            again.Click("Back");
+            Assert.Equal("LumberJacket", Wearing(BodyPartType.Jacket));
+            Assert.True(MainMenuScreen.i.IsVisible);
+        }
+    }
+
+    [Fact]
+    public void A_part_tried_on_with_another_character_is_never_stored_as_worn()
+    {
+        using TitleVisit visit = OpenStore();
+        // Female1 cannot wear Male2's jacket, and so tries it on with her own, which the player does not own.
+        StoreManager.i.ItemForID("EmberJacket")!.playerLimited = ["male2"];
+        ClickItem(visit, "Female1");
+        Assert.Equal("BerryJacket", Wearing(BodyPartType.Jacket));
+
+        ClickItem(visit, "Male2");
+        Assert.Equal("EmberJacket", new ConfiguredItem(Save.SelectedCharacter).Secondary(0));
+        Assert.Equal("EmberJacket", Wearing(BodyPartType.Jacket));
+    }
+
+    [Fact]
+    public void The_outfits_listed_are_those_of_the_rider_worn_not_of_one_only_tried_on()
+    {
+        using TitleVisit visit = OpenStore();
+        StoreManager.i.ItemForID("SnowflakeGloves")!.playerLimited = ["female1"];
+        ClickItem(visit, "Female1");
+        visit.Click("Previous Category");
+
+        Assert.Equal(StoreItemType.Gloves, Store.CurrentCategory);
+        Assert.Equal("Male2", Body.CurrentCharacter);
+        Assert.DoesNotContain(Store.CurrentList, item => item.key == "SnowflakeGloves");
+    }
+
+    [Fact]
+    public void A_purchase_spends_glows_and_is_worn_after_a_restart()
+    {
+        KnownPlayer();
+        using (TitleVisit visit = OpenStore())
+        {
+            CurrencyManager.i.GiveCoins(1000);
+            ClickItem(visit, "Female2");
+            Assert.Equal("Male2", new ConfiguredItem(Save.SelectedCharacter).PrimaryItem);
+
+            visit.Click("Buy");
+            Assert.Equal(250, Save.Currency1);
+            Assert.Contains("Female2", Save.UnlockedItems);
+            Assert.StartsWith("Female2:", Save.SelectedCharacter);
+            var glow = TitleManager.i.TitlePlayer.Glow;
+            Assert.Equal(glow.quickGlowColor, glow.TargetHandColor);
+            Assert.False(Store.buyButton!.SceneObject.ActiveSelf);
+            visit.RunFor(5.5f);
+            Assert.Equal(Color.Black, glow.TargetHandColor);
+            visit.Click("Back");
+        }
+
+        using (new TitleVisit(data).Settled())
+            Assert.Equal("Female2", Body.CurrentCharacter);
+    }
+
+    [Theory]
+    [InlineData(StoreItemType.Snowboard, "SunsetSnowboard", 100, 0, "NOT ENOUGH COINS")]
+    [InlineData(StoreItemType.Gloves, "BonesGloves", 5000, 7, "NOT ENOUGH DIAMONDS")]
+    public void A_price_too_high_says_which_currency_is_short_and_changes_nothing(
+        StoreItemType category, string key, int coins, int diamonds, string header)
+    {
+        using TitleVisit visit = OpenStore();
+        Save.SetCareerLevel(10, 0);
+        CurrencyManager.i.GiveCoins(coins);
+        CurrencyManager.i.GiveDiamonds(diamonds);
+        while (Store.CurrentCategory != category)
+            visit.Click("Next Category");
+        Store.ShowItem(StoreManager.i.ItemForID(key), categoryShow: false, playAudio: false);
+        Assert.Equal(diamonds > 0 ? Pictures.Diamond : Pictures.Coin, Store.costGroup!.rewardIcon.Sprite);
+
+        visit.Click("Buy");
+        visit.RunFor(0.8f);
+        Assert.True(DialogManager.visible);
+        Assert.Contains(header, UIProbe.Texts());
+        Assert.DoesNotContain(key, Save.UnlockedItems);
+        Assert.Equal((coins, diamonds), (Save.Currency1, Save.Currency2));
+
+        visit.Click("OKAY");
+        visit.RunFor(0.2f);
+        Assert.False(DialogManager.visible);
+        Assert.True(Store.Visible);
+    }
+
+    [Fact]
+    public void An_item_above_the_players_level_shows_the_level_it_needs_and_cannot_be_bought()
+    {
+        using TitleVisit visit = OpenStore();
+        Save.SetCareerLevel(3, 0);
+        CurrencyManager.i.GiveCoins(5000);
+        for (int press = 0; press < 3; press++)
+            visit.Click("Next Category");
+        StoreItemInfo camo = StoreManager.i.ItemForID("CamoPants")!;
+        Assert.Equal(4, camo.minLevel);
+        int place = Store.CurrentList.ToList().IndexOf(camo);
+        Assert.True(Store.scroller.GetItems()[place].SceneObject.Transform.Find("Lock")!.SceneObject.ActiveSelf);
+
+        Store.ShowItem(camo, categoryShow: false, playAudio: false);
+        Assert.Contains("REQUIRES LEVEL 5", UIProbe.Texts());
+        Assert.False(Store.buyButton!.Interactable);
+        Assert.Null(UIProbe.Find("Buy"));
+        Store.BuyPressed();
+        Assert.DoesNotContain("CamoPants", Save.UnlockedItems);
+        Assert.Equal(5000, Save.Currency1);
+    }
+
+    [Fact]
+    public void The_strip_drags_settles_on_an_icon_and_a_drag_views_nothing()
+    {
+        using TitleVisit visit = OpenStore();
+        visit.Click("Next Category");
+        Scroller strip = Store.scroller;
+        UIRect content = strip.ScrollView.Content;
+        float pitch = strip.GetItems()[0].Size.X;
+        Assert.Equal(0, content.AnchoredPosition.X);
+
+        Vector2 start = strip.GetItems()[5].CanvasCentre;
+        visit.Drag(start, start - new Vector2(2.4f * pitch, 0), frames: 30);
+        Assert.Equal("BasicGreenSnowboard", Store.CurrentItem!.key);
+        visit.RunFor(1.5f);
+
+        float first = -content.AnchoredPosition.X / pitch;
+        Assert.InRange(first, 1, Store.CurrentList.Count - Scroller.VisibleCount);
+        Assert.Equal(MathF.Round(first), first, 0.01f);
+    }
+
+    [Fact]
+    public void Opening_a_category_brings_the_worn_item_into_the_strip()
+    {
+        KnownPlayer();
+        using TitleVisit visit = OpenStore();
+        StoreManager.i.UnlockItem(StoreManager.i.ItemForID("CrownSnowboard")!);
+        Save.SetCharacter("Male2", "EmberJacket", "CobaltPants", "InkGloves", "", "CrownSnowboard");
+        visit.Click("Next Category");
+        visit.Step();
+
+        int crown = Store.CurrentList.ToList().FindIndex(item => item.key == "CrownSnowboard");
+        float pitch = Store.scroller.GetItems()[0].Size.X;
+        Assert.Equal(13, Store.CurrentList.Count);
+        Assert.Equal(12, crown);
+        Assert.Equal(-(13 - Scroller.VisibleCount) * pitch, Store.scroller.ScrollView.Content.AnchoredPosition.X, 0.5f);
+        Assert.Contains("CROWN SNOWBOARD", UIProbe.Texts());
+    }
+
+    [Fact]
+    public void A_store_with_nothing_to_sell_opens_and_pages_without_failing()
+    {
+        using TitleVisit visit = OpenStore(before: () => StoreInfoManager.i.StoreItemsList.Clear());
+        for (int press = 0; press < 5; press++)
+            visit.Click("Next Category");
+        Assert.Empty(Store.CurrentList);
+        Assert.Null(UIProbe.Find("Buy"));
+        Store.BuyPressed();
+        Store.ViewItemPressed();
+        visit.Click("Back");
+        Assert.True(MainMenuScreen.i.IsVisible);
+    }
+
+    /// <summary>The key of the outfit that the rider shows on a part, known by its cloth.</summary>
+    private static string? Wearing(BodyPartType part) => Body.GetBodyParts(part)
+        .SelectMany(variant => variant.renderers)
+        .FirstOrDefault(renderer => renderer.SceneObject.ActiveInTree)?.material.Texture?.Name;
+
+    /// <summary>A player whose record was saved at an earlier launch.</summary>
+    private void KnownPlayer()
+    {
+        using var first = new TitleVisit(data).Settled();
+        PlayerDataManager.i.SavePlayer(false);
+    }
+
+    private TitleVisit OpenStore(Action? before = null)
+    {
+        var visit = new TitleVisit(data).Settled();
+        before?.Invoke();
+        if (!MainMenuScreen.i.IsVisible)
+        {
+            Talvora.Game.Menus.Screens.CharacterSelectScreen.i.Hide();
+            MainMenuScreen.i.Show(true);
+        }
+
+        visit.Click("STORE");
+        visit.RunFor(0.5f);
+        Assert.True(Store.Visible);
+        return visit;
+    }
+
+    /// <summary>Taps the icon of an item in the strip of the category on show.</summary>
+    private static void ClickItem(TitleVisit visit, string key)
+    {
+        int place = Store.CurrentList.ToList().FindIndex(item => item.key == key);
+        Assert.True(place >= 0, $"{key} is not in the strip");
+        visit.Click(place.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(key, Store.CurrentItem?.key);
+    }
+}
