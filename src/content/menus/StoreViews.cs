@@ -2,16 +2,17 @@ namespace Talvora.Content.Menus;
 
 /// <summary>
 /// Where the store's camera stands for each category, looking back at the rider, who stands at the origin facing +z
-/// and holds the board on its right. The first view is also the one of the first-run choice of rider.
+/// and holds the board on its right. The first view is also the one of the first-run choice of rider, and frames the
+/// rider in the middle; the closer views stand to the side, so that what they show is clear of the item's card.
 /// </summary>
 public static class StoreViews
 {
     public static SceneObject Create() => new SceneObject("Camera Views").Holding(new SceneObject("Store").Holding(
         View("Character", from: new(0, 1.05f, 4.4f), at: new(0, 0.8f, 0)),
-        View("Snowboard", from: new(0.5f, 1f, 3.5f), at: new(0.5f, 0.62f, 0)),
-        View("Jacket", from: new(0.05f, 1.4f, 2.6f), at: new(0.05f, 1.08f, 0)),
-        View("Pants", from: new(0, 0.62f, 2.5f), at: new(0, 0.3f, 0)),
-        View("Gloves", from: new(0.05f, 0.98f, 1.9f), at: new(0.05f, 0.78f, 0))));
+        View("Snowboard", from: new(1.2f, 1f, 3.5f), at: new(1.2f, 0.62f, 0)),
+        View("Jacket", from: new(0.5f, 1.4f, 2.6f), at: new(0.5f, 1.08f, 0)),
+        View("Pants", from: new(0.45f, 0.62f, 2.5f), at: new(0.45f, 0.3f, 0)),
+        View("Gloves", from: new(0.5f, 1.15f, 2.4f), at: new(0.5f, 0.86f, 0))));
 
     private static Quaternion Aim(Vector3 from, Vector3 at) => Quaternion.LookRotation(at - from);
 
