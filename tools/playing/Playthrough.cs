@@ -1,5 +1,7 @@
 using Talvora.Content;
 using Talvora.Engine.Hosting;
+using Talvora.Engine.UI;
+using Talvora.Game.Menus.Screens;
 using Talvora.Game.Run;
 using Talvora.Tools.Riding;
 
@@ -18,6 +20,9 @@ public sealed class Playthrough
     public Host Host { get; }
     public ScriptedRider Rider { get; }
 
+    /// <summary>What the rider chooses when the tutorial asks how to steer: dragging the mouse, or the keys.</summary>
+    public bool DragSteering { get; set; }
+
     /// <summary>Opens the game scene for a mode, as the map does once it has filled in the set-up.</summary>
     public void OpenRun(GameType mode = GameType.Arcade)
     {
@@ -28,6 +33,12 @@ public sealed class Playthrough
     /// <summary>One frame, ridden if a run is active.</summary>
     public void Step()
     {
+        if (ControlsSelectScreen.Optional is { IsVisible: true })
+        {
+            ChooseControls();
+            return;
+        }
+
         Rider.Play();
         Host.Step();
     }
@@ -45,6 +56,14 @@ public sealed class Playthrough
     {
         PlayUntil(() => !GameState.i.GameActive);
         PlayUntil(() => GameState.i.GameActive && GameState.i.MainPlayer!.OnGround);
+    }
+
+    /// <summary>Picks a way of steering on the tutorial's screen, with the mouse.</summary>
+    public void ChooseControls()
+    {
+        Rider.LetGo();
+        Host.Click(DragSteering ? "MOUSE DRAG" : "KEYS OR STICK");
+        Host.Click("DONE");
     }
 
     public void PlayFor(float seconds) => PlayUntil(() => false, seconds);

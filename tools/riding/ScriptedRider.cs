@@ -70,6 +70,8 @@ public sealed class ScriptedRider
     private bool WantsAction(Player rider, float steering)
     {
         heldFor = rider.SnowboarderAutoTricks.IsDoingTrick ? heldFor + Clock.DeltaTime : 0f;
+        if (Lesson.Action() is { } asked)
+            return asked;
         if (rider.InAir && rider.DidJump)
             return Appetite.Tricks && TrickTimer.ShouldHold(rider, heldFor);
 

@@ -11,7 +11,8 @@ public static class RunHud
 {
     /// <summary>The panels, the pause menu with its manager, and the vignette with its camera.</summary>
     public static SceneObject Create() => new SceneObject("HUD").Holding(
-        Ui.Canvas("HUD Canvas", SortOrders.Hud).Holding(Panels(), CoinCounter(), RacePanels.Waiting()),
+        Ui.Canvas("HUD Canvas", SortOrders.Hud).Holding(
+            Panels(), CoinCounter(), RacePanels.Waiting(), TutorialBanner.Create()),
         PauseMenu.Create(),
         Vignette.Create());
 

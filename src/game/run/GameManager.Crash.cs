@@ -1,7 +1,10 @@
 using Talvora.Engine.Controls;
 using Talvora.Game.Course;
 using Talvora.Game.Framework.Audio;
+using Talvora.Game.Hud;
+using Talvora.Game.Online.Analytics;
 using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Run.Tutorial;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Crashes;
 
@@ -101,12 +104,26 @@ public sealed partial class GameManager
         if (snowboarder.IsMainPlayer)
             CameraManager.i.ShowMainCamera(false);
 
-        if (State.GameActive && snowboarder.IsPresent())
+        if (State.GameActive && snowboarder.IsPresent() && TutorialGame && snowboarder.IsMainPlayer)
+        {
+            RespawnInTutorial(snowboarder);
+        }
+        else if (State.GameActive && snowboarder.IsPresent())
         {
             var (point, rotation) = TakeRespawnPoint(snowboarder);
             snowboarder.Respawn(point, rotation, RespawnCooldown);
         }
         crashingSnowboarders.Remove(snowboarder);
+    }
+
+    /// <summary>The lesson says where the snowboarder goes back, and gives its step again if it must.</summary>
+    private static void RespawnInTutorial(Player snowboarder)
+    {
+        string reason = snowboarder.CrashedObjectLayer == PhysicsManager.WallLayer ? "Crashed Wall" : "Crash";
+        QVXAnalytics.TrackEvent("Tutorial Crash", reason, GameTutorialUI.Optional?.CurrentScreen.ToString() ?? "");
+        TutorialGameManager.i.GetRespawn(snowboarder, out Vector3 point, out Quaternion rotation);
+        snowboarder.Respawn(point, rotation, RespawnCooldown);
+        TutorialGameManager.i.ReplaySection();
     }
 
     private (Vector3 Point, Quaternion Rotation) TakeRespawnPoint(Player snowboarder)

@@ -3,8 +3,10 @@ using Talvora.Engine.Storage;
 using Talvora.Game.Course;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Hud;
+using Talvora.Game.Menus.Screens;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Run.Flight;
+using Talvora.Game.Run.Tutorial;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Run;
@@ -97,6 +99,8 @@ public sealed partial class GameManager
             yield return StartRoutine(OpponentJumpHelper(opponent, player));
 
         RecordPlayerInScoreRun();
+        if (TutorialGame)
+            yield return StartRoutine(ChooseControlsHelper());
         yield return StartRoutine(JumpOutHelper(player));
         HandOverControl(player);
 
@@ -108,11 +112,21 @@ public sealed partial class GameManager
         opponent?.ShowOverheadText();
     }
 
+    /// <summary>A new player chooses how to steer while standing at the helicopter's door.</summary>
+    private static IEnumerator<Wait> ChooseControlsHelper()
+    {
+        ControlsSelectScreen.i.Show();
+        yield return Wait.Until(() => !ControlsSelectScreen.i.IsVisible);
+    }
+
     private void HandOverControl(Player player)
     {
         player.SnowboarderInput.StartInput();
         CameraManager.i.ShowMainCamera(false);
-        GameUI.i.Show(true);
+        if (TutorialGame)
+            TutorialGameManager.i.Show();
+        else
+            GameUI.i.Show(true);
         State.SetGameActive(true);
     }
 }

@@ -1,0 +1,79 @@
+using Talvora.Content.Kit;
+using Talvora.Engine.UI;
+using Talvora.Game.Framework.UI;
+using Talvora.Game.Hud;
+using Talvora.Game.Run.Tutorial;
+
+namespace Talvora.Content.Hud;
+
+/// <summary>
+/// The tutorial's banner at the top of the screen: a picture of the step, its line, and the key to hold for a
+/// player who steers with the keys. It clears the pause button and the trick header below it.
+/// </summary>
+internal static class TutorialBanner
+{
+    private const float Width = 1120;
+    private const float Height = 150;
+    private const float MedalSize = 124;
+    private const float KeyWidth = 210;
+
+    public static SceneObject Create()
+    {
+        var banner = new GameTutorialUI { emphasis = Palette.Orange };
+        SceneObject?[] pictures = new SceneObject?[Enum.GetValues<TutorialScreen>().Length];
+        SceneObject Step(TutorialScreen screen, SceneObject picture) => pictures[(int)screen] = picture;
+
+        SceneObject panel = Ui.Group("Banner", Width, Height).Pin(Anchor.Top, 0, -Ui.Margin).Holding(
+            Ui.Shadow(),
+            Ui.Shape(Color.Hex(0x1B2D57, 0.94f), 28).Set<Image>(image => image.BottomTint = new Color(0.7f, 0.72f, 0.78f)),
+            Ui.Rim(Palette.Ice.WithAlpha(0.35f), 28),
+            Ui.Group("Pictures", MedalSize + 40, Height).Pin(Anchor.Left, 16).Holding(
+                Step(TutorialScreen.Movement, Steering()),
+                Step(TutorialScreen.Obstacles, Medal(Icons.Tree, Palette.Green)),
+                Step(TutorialScreen.Jumps, Medal(Icons.Jump, Palette.Orange)),
+                Step(TutorialScreen.Tricks, Medal(Icons.Spin, Palette.Blue)),
+                Step(TutorialScreen.Tricks2, Medal(Icons.Down, Palette.Green)),
+                Step(TutorialScreen.Score, Medal(Icons.Star, Palette.Gold)),
+                Step(TutorialScreen.Boost, Medal(Icons.Speed, Palette.Orange)),
+                Step(TutorialScreen.PowerBar, Medal(Icons.Bolt, Palette.Gold)),
+                Step(TutorialScreen.SpecialTricks, Medal(Icons.Mountain, Palette.Violet)),
+                Step(TutorialScreen.SpecialTricks2, Medal(Icons.Sparkle, Palette.Violet)),
+                Step(TutorialScreen.SpecialTricks3, Medal(Icons.Repeat, Palette.Violet)),
+                Step(TutorialScreen.SpecialTricks4, Medal(Icons.Down, Palette.Green)),
+                Step(TutorialScreen.Complete, Medal(Icons.Trophy, Palette.Gold))),
+            Ui.Title("", 46, Width - MedalSize - KeyWidth - 120).Pin(Anchor.Left, MedalSize + 70, 4)
+                .Aligned(Anchor.Left).Outlined().As(out banner.topText),
+            HoldKey().As(out SceneObject hand));
+
+        banner.screenTransforms = pictures;
+        banner.handTransforms = [hand];
+        return Ui.Group("Tutorial").With(banner).Holding(
+            Ui.Shape(Palette.Night.WithAlpha(0.35f), 0).Named("Shade").Across(Anchor.Top, 300)
+                .Set<Image>(image => (image.Color, image.BottomTint) = (Palette.Night.WithAlpha(0.4f), Color.Hex(0xFFFFFF, 0)))
+                .As(out banner.backgroundGO),
+            panel.As(out banner.upperRect));
+    }
+
+    private static SceneObject Medal(Sprite icon, Color color) =>
+        Ui.Medal(icon, color, MedalSize).Pin(Anchor.Centre).With(new Pulse { length = 1.6f, maxScale = 1.06f });
+
+    /// <summary>The steering keys, rocking as the board does.</summary>
+    private static SceneObject Steering() => Ui.Group("Steering Keys", MedalSize + 30, 80).Pin(Anchor.Centre).Holding(
+        Key(Icons.Left, 68).Pin(Anchor.Left),
+        Key(Icons.Right, 68).Pin(Anchor.Right));
+
+    /// <summary>The key to hold, pressed and let go again and again.</summary>
+    private static SceneObject HoldKey() =>
+        Ui.Group("Hold Key", KeyWidth, Height).Pin(Anchor.Right, -20).Holding(
+            Ui.Shape(Palette.Mist, 16).Pin(Anchor.Centre, 0, 14).Sized(KeyWidth - 20, 70)
+                .With(new Pulse { length = 0.9f, maxScale = 0.92f })
+                .Holding(
+                    Ui.Shape(Palette.White, 16).Fill(0, 0, 0, 8),
+                    Ui.Text("SPACE", 32, KeyWidth - 60).Moved(0, 4).Tinted(Palette.Ink)),
+            Ui.Caption("HOLD", KeyWidth).Pin(Anchor.Bottom, 0, 10));
+
+    private static SceneObject Key(Sprite arrow, float size) =>
+        Ui.Shape(Palette.Mist, 14).Named("Key").Pin(Anchor.Centre).Sized(size, size).Holding(
+            Ui.Shape(Palette.White, 14).Fill(0, 0, 0, 7),
+            Ui.Picture(arrow, size * 0.55f).Moved(0, 3).Tinted(Palette.Ink));
+}
