@@ -1,8 +1,8 @@
 using Talvora.Game.Framework.Audio;
-using Talvora.Game.Snowboarder.Tricks;
 using Talvora.Game.Hud;
 using Talvora.Game.Online.Analytics;
 using Talvora.Game.Snowboarder;
+using Talvora.Game.Snowboarder.Tricks;
 
 namespace Talvora.Game.Run.Tutorial;
 
