@@ -22,6 +22,7 @@ public static class DeveloperScenes
         new(PuppetScene.Name, "The same slope, ridden by a physics puppet. Z crashes.", PuppetScene.Build),
         new("mountain", "The whole of the map's mountain.", MountainPicture.Build),
         new(LauncherScene.Name, "A challenge's run, started without the menus: --challenge KEY.", LauncherScene.Build),
+        new(TutorialScene.Name, "The tutorial run, started without the menus.", TutorialScene.Build),
     ];
 
     public static void Register()

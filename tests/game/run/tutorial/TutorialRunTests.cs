@@ -27,13 +27,17 @@ public sealed class TutorialRunTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    /// <summary>The map starts the lesson on its own course; a replay from the settings lays the same sections.</summary>
     [Theory]
-    [InlineData(false, "Tilt LEFT or RIGHT to move your snowboarder")]
-    [InlineData(true, "SLIDE your thumb to move your snowboarder")]
-    public void The_scripted_rider_passes_every_lesson_to_the_end_of_the_course(bool drag, string movement)
+    [InlineData(false, true, "Tilt LEFT or RIGHT to move your snowboarder")]
+    [InlineData(true, false, "SLIDE your thumb to move your snowboarder")]
+    public void The_scripted_rider_passes_every_lesson_to_the_end_of_the_course(bool drag, bool fromMap, string movement)
     {
         game.DragSteering = drag;
-        game.OpenRun(GameType.Tutorial);
+        if (fromMap)
+            new Attempt(game, Attempt.Goals().Single(goal => goal.key == "Tutorial-Basic")).Open();
+        else
+            game.OpenRun(GameType.Tutorial);
         host.WaitFor(() => ControlsSelectScreen.i.IsVisible);
         host.RunFor(3f);
         Assert.False(GameState.i.GameActive);

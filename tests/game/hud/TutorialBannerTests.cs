@@ -1,0 +1,46 @@
+using Talvora.Content.Hud;
+using Talvora.Engine.UI;
+using Talvora.Game.Hud;
+using Talvora.Game.Run.Tutorial;
+using Talvora.Tests.Game.Snowboarder;
+
+namespace Talvora.Tests.Game.Hud;
+
+public sealed class TutorialBannerTests : IDisposable
+{
+    private readonly TestSlope slope = new();
+
+    public TutorialBannerTests()
+    {
+        Scenes.Place(RunHud.Create());
+        slope.Step();
+    }
+
+    private static GameTutorialUI Banner => GameTutorialUI.i;
+
+    private static TouchControlsUI Hints => GameUI.i.touchControlsUI;
+
+    public void Dispose() => slope.Dispose();
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void The_trick_step_shows_the_hints_of_the_chosen_steering_and_slides_away_while_time_stands_still(bool touch)
+    {
+        TutorialState.i.UseTouchControls = touch;
+        Banner.Show(TutorialScreen.Tricks);
+        slope.RunFor(0.7f);
+        Assert.Contains("TOUCH and HOLD to do a trick!", UIProbe.Texts());
+        Assert.Equal(
+            (!touch, touch, false),
+            (Banner.handTransforms[0].ActiveInTree, Hints.boostGO.ActiveInTree, Hints.slideGO.ActiveInTree));
+
+        Clock.TimeScale = TutorialGameManager.FrozenTimeScale;
+        Banner.Hide(false);
+        slope.RunFor(0.5f);
+        Assert.True(Banner.Visible);
+        slope.RunFor(0.2f);
+        Assert.False(Banner.Visible);
+        Assert.DoesNotContain("TOUCH and HOLD to do a trick!", UIProbe.Texts());
+        Assert.False(Hints.boostGO.ActiveInTree);
+    }
+}
