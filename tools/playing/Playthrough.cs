@@ -1,4 +1,5 @@
 using Talvora.Content;
+using Talvora.Engine.Controls;
 using Talvora.Engine.Hosting;
 using Talvora.Engine.UI;
 using Talvora.Game.Menus.Screens;
@@ -51,10 +52,15 @@ public sealed class Playthrough
         return condition();
     }
 
-    /// <summary>Sees the end of a run through, and goes on until the next is being ridden.</summary>
+    /// <summary>
+    /// Sees the end of a run through to its screen, rides again with the Space key as soon as that would work, and
+    /// goes on until the next run is being ridden.
+    /// </summary>
     public void RideAgain()
     {
         PlayUntil(() => !GameState.i.GameActive);
+        if (PlayUntil(CanRideAgain))
+            TapSpace();
         PlayUntil(() => GameState.i.GameActive && GameState.i.MainPlayer!.OnGround);
     }
 
@@ -64,6 +70,18 @@ public sealed class Playthrough
         Rider.LetGo();
         Host.Click(DragSteering ? "MOUSE DRAG" : "KEYS OR STICK");
         Host.Click("DONE");
+    }
+
+    /// <summary>The end screen is up, and a press of its ride-again button would reach it.</summary>
+    public static bool CanRideAgain() => EndGameScreen.Optional is { IsVisible: true, IsReplaying: false } screen
+        && Array.Exists(screen.rideAgainButtons, UIPointer.Reaches);
+
+    public void TapSpace()
+    {
+        PlayerControls.SetKey(Key.Space, true);
+        Step();
+        PlayerControls.SetKey(Key.Space, false);
+        Step();
     }
 
     public void PlayFor(float seconds) => PlayUntil(() => false, seconds);

@@ -38,6 +38,8 @@ public static class GameScene
             ControlsChoice.Create(),
             MysteryBoxPanel.Create(),
             LevelPanel.Create(),
+            EndScreen.Create(),
+            CurrencyBar.Create(),
             new SceneObject("Run").With(new GameManager(), new MultiplayerManager(), new TutorialGameManager()),
         ];
     }

@@ -23,6 +23,10 @@ public static class UIPointer
 
     internal static Control? Pressed { get; private set; }
 
+    /// <summary>Whether a click on the middle of the control would work it now: it is shown, usable and uncovered.</summary>
+    public static bool Reaches(Control control) =>
+        IsUsable(control) && control.SceneObject.ActiveInTree && HitAt(control.Rect.CanvasCentre)?.Control == control;
+
     internal static void Step()
     {
         Vector2 point = Input.PointerPosition / Canvas.Scale;

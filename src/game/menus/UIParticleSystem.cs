@@ -34,6 +34,18 @@ public sealed class UIParticleSystem : Component
     /// <summary>When not empty, each picture takes one of these tints: confetti.</summary>
     public Color[] palette = [];
 
+    /// <summary>
+    /// When set, each picture sprays up as before and is then drawn in to this point, where it lands: coins that fly
+    /// from a reward to the counter in the currency bar.
+    /// </summary>
+    public UIRect? flyTo;
+
+    /// <summary>Called as each picture that flies to <see cref="flyTo"/> reaches it.</summary>
+    public Action? landed;
+
+    /// <summary>The share of a flying picture's life that passes before it is drawn to its goal.</summary>
+    private const float FreeShare = 0.2f;
+
     private readonly List<Particle> live = [];
     private readonly Stack<Image> spare = [];
     private float owed;
@@ -58,10 +70,11 @@ public sealed class UIParticleSystem : Component
             float angle = Dice.Range(launchAngle.X, launchAngle.Y) * MathF.PI / 180;
             float speed = Dice.Range(launchSpeed.X, launchSpeed.Y);
             Color tint = palette.Length > 0 ? Dice.Pick(palette) : Color.White;
+            var birth = new Vector2(Dice.Range(-area.X / 2, area.X / 2), Dice.Range(-area.Y / 2, area.Y / 2));
             live.Add(new Particle(image, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, Dice.Range(-180, 180),
-                tint));
-            image.Transform.LocalPosition = new Vector3(
-                Dice.Range(-area.X / 2, area.X / 2), Dice.Range(-area.Y / 2, area.Y / 2), 0);
+                tint)
+            { Arc = birth });
+            image.Transform.LocalPosition = new Vector3(birth, 0);
         }
     }
 
@@ -88,6 +101,10 @@ public sealed class UIParticleSystem : Component
             Emit(due);
         }
 
+        // The goal in this object's own units: the burst has no size, turn or scale of its own.
+        Vector2? goal = flyTo.IsPresent() && flyTo.SceneObject.ActiveInTree
+            ? flyTo.CanvasCentre - Require<UIRect>().CanvasCentre
+            : null;
         for (int index = live.Count - 1; index >= 0; index--)
         {
             Particle particle = live[index];
@@ -97,16 +114,30 @@ public sealed class UIParticleSystem : Component
                 particle.Image.SceneObject.SetActive(false);
                 spare.Push(particle.Image);
                 live.RemoveAt(index);
+                if (goal is not null)
+                    landed?.Invoke();
                 continue;
             }
 
             particle.Velocity -= new Vector2(0, gravity * step);
+            particle.Arc += particle.Velocity * step;
             Transform picture = particle.Image.Transform;
-            picture.LocalPosition += new Vector3(particle.Velocity * step, 0);
+            float share = particle.Age / lifetime;
+            float left = 1 - share;
             picture.LocalEuler = new(0, 0, particle.Spin * particle.Age);
-            float left = 1 - particle.Age / lifetime;
-            particle.Image.Color = particle.Tint.WithAlpha(MathF.Min(1, left * 3));
-            picture.LocalScale = new Vector3(0.6f + 0.4f * left);
+            if (goal is { } target)
+            {
+                float pull = Maths.SmoothStep(FreeShare, 1, share);
+                picture.LocalPosition = new Vector3(Vector2.Lerp(particle.Arc, target, pull * pull), 0);
+                particle.Image.Color = particle.Tint;
+                picture.LocalScale = new Vector3(1 - 0.35f * pull);
+            }
+            else
+            {
+                picture.LocalPosition = new Vector3(particle.Arc, 0);
+                particle.Image.Color = particle.Tint.WithAlpha(MathF.Min(1, left * 3));
+                picture.LocalScale = new Vector3(0.6f + 0.4f * left);
+            }
         }
     }
 
@@ -117,5 +148,8 @@ public sealed class UIParticleSystem : Component
         public Vector2 Velocity { get; set; } = velocity;
         public float Spin { get; } = spin;
         public float Age { get; set; }
+
+        /// <summary>Where the picture would be under its own weight alone.</summary>
+        public Vector2 Arc { get; set; }
     }
 }

@@ -1,9 +1,17 @@
+using Talvora.Game.Challenges;
+using Talvora.Game.Challenges.Catalogues;
+using Talvora.Game.Challenges.Map;
 using Talvora.Game.Course;
+using Talvora.Game.Course.Pickups;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Hud;
+using Talvora.Game.Menus.Screens;
+using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Career;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Rewards;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Run.Flight;
 using Talvora.Game.Run.Tutorial;
@@ -23,9 +31,21 @@ public sealed partial class GameManager
     /// <summary>What the end camera looks at: ahead of the sliding snowboarder, and a little lower.</summary>
     private const float FinishLookAhead = 18f, FinishLookDown = 0.4f;
 
+    private const float MapFadeTime = 0.5f;
+
+    /// <summary>How dark the fader must be for what follows to fade in from it.</summary>
+    private const float DarkFader = 0.1f;
+
     private const int PointsAnExperiencePoint = 250;
 
+    /// <summary>For a win at a career level that the table does not reach.</summary>
+    private const int PvPExperienceBeyondTable = 100;
+
+    /// <summary>What a player at the first career level gets for a run of the tutorial.</summary>
+    private const int NewPlayerExperience = 50;
+
     private bool playingAgain;
+    private Routine? preparation;
 
     public static int ExperienceForArcadeScore(int score) => score / PointsAnExperiencePoint;
 
@@ -96,17 +116,140 @@ public sealed partial class GameManager
         StartRoutine(EndGameHelper());
     }
 
+    /// <summary>Whether the end of this run lays the next one at once, behind the screens.</summary>
+    public bool CanReplay() => State.GameType switch
+    {
+        GameType.Arcade => true,
+        GameType.ChallengeFlags or GameType.ChallengeSurvivor or GameType.ChallengeScore =>
+            !ChallengeManager.i.DidCompleteMainChallenge(),
+        _ => false,
+    };
+
+    /// <summary>Nothing for a loss; a second win on the same day is worth half.</summary>
+    public static int ExperienceForPvP()
+    {
+        if (!ChallengeManager.i.DidBeatOpponent)
+            return 0;
+
+        int[] table = ChallengeInfoManager.i.pvpChallengePointsForLevel;
+        int level = PlayerDataManager.i.GetPlayer().CareerLevel;
+        int experience = level < table.Length ? table[level] : PvPExperienceBeyondTable;
+        return PlayerChallengeInfoManager.i.HasBeatenPvPToday() ? experience / 2 : experience;
+    }
+
     private IEnumerator<Wait> EndGameHelper()
     {
+        if (CollectableManager.i.EarnedMysteryBox && MysteryBoxScreen.Optional is not null)
+            yield return StartRoutine(MysteryBoxHelper());
         yield return Fader.i.FadeToBlack(EndFadeTime);
         Fader.i.Show();
         SaveGhostOfScoreRun();
         ClearRun();
         yield return Wait.Frame;
         MusicManager.i.CrashGameMusic();
+
+        GameType gt = State.GameType;
+        if (CanReplay())
+            yield return PrepareNextRun();
+        if (!TutorialState.i.IsCompleted())
+        {
+            yield return StartRoutine(TutorialRewardsHelper());
+            yield break;
+        }
+
+        CurrencyManager.i.ShouldUpdateDisplay = false;
         CurrencyManager.i.GiveCoins(State.CoinsCollected);
-        PlayerLevelManager.i.IncreaseXP(State.ExperienceEarned + ExperienceForArcadeScore(State.PlayerScore));
-        Progression.Record.PlayerDataManager.i.RenewMapChallenges();
-        NewGameAndStartGame(State.GameType, firstRun: false);
+        int experience = gt == GameType.PvP ? ExperienceForPvP()
+            : State.ExperienceEarned + (gt == GameType.Arcade ? ExperienceForArcadeScore(State.PlayerScore) : 0);
+        ShowFollowingScreen(gt);
+        if (WorldMapUI.Optional is { IsVisible: true } map)
+        {
+            map.UpdateMap(true);
+            yield return Wait.Until(() => !map.IsAnimating());
+        }
+
+        if (PlayerLevelManager.i.WillLevelUp(experience) && LevelUpScreen.Optional is { } levelUp)
+        {
+            levelUp.ShowAndProgress(experience);
+            yield return Wait.Until(() => !levelUp.IsVisible && MysteryBoxScreen.Optional?.IsVisible != true);
+        }
+        else
+        {
+            PlayerLevelManager.i.ShouldUpdateDisplay = false;
+            PlayerLevelManager.i.IncreaseXP(experience);
+        }
+
+        if (State.PlayerMatch)
+            EndGameScreen.i.pvpGroup.Tally();
+        if (WorldMapUI.Optional is { IsVisible: true } shown)
+            shown.UpdateMap(true);
+        PlayerDataManager.i.RenewMapChallenges();
+    }
+
+    /// <summary>Lays the next run of the same mode, without starting it.</summary>
+    public Routine PrepareNextRun() => preparation = StartRoutine(NewGameHelper(State.GameType));
+
+    /// <summary>A run is laid and waits behind the screens for <see cref="StartGame"/>.</summary>
+    public bool HasPreparedRun =>
+        preparation?.IsDone != false && State is { CurrentState: GameState.State.Playing, GameActive: false }
+        && State.MainPlayer is not null && !StartingGame;
+
+    private static void ShowFollowingScreen(GameType gt)
+    {
+        ChallengeManager judge = ChallengeManager.i;
+        if (State.PlayerMatch || !judge.HasChallenge)
+        {
+            // The race's own showcase comes later; until then its result opens straight on this screen.
+            EndGameScreen.i.Show(gt);
+        }
+        else if (judge.DidCompleteMainChallenge())
+        {
+            FadeInIfDark();
+            WorldMap.Optional?.Show(false);
+        }
+        else
+        {
+            i.PrepareNextRun();
+            EndGameScreen.i.Show(gt);
+        }
+    }
+
+    private static void FadeInIfDark()
+    {
+        if (Fader.i.BlackOverlay > DarkFader)
+            Fader.i.FadeFromBlack(MapFadeTime);
+    }
+
+    private IEnumerator<Wait> MysteryBoxHelper()
+    {
+        if (Fader.i.BlackOverlay > DarkFader)
+        {
+            Fader.i.Hide();
+            Fader.i.FadeFromBlack(MapFadeTime);
+        }
+
+        CollectableManager.i.ClearMysteryBox();
+        var contents = StoreItemContainer.FromRewardTable(RewardManager.i.arcadeMysteryBoxRewardTable);
+        MysteryBoxScreen.i.Show(contents, MysteryBoxType.Regular);
+        yield return Wait.Until(() => !MysteryBoxScreen.i.IsVisible);
+    }
+
+    /// <summary>Until the tutorial is over, every run leads back to the map, and only a new player earns experience.</summary>
+    private IEnumerator<Wait> TutorialRewardsHelper()
+    {
+        CurrencyManager.i.GiveCoins(State.CoinsCollected);
+        WorldMap.Optional?.Show(false);
+        FadeInIfDark();
+        int experience = PlayerDataManager.i.GetPlayer().CareerLevel == 0 ? NewPlayerExperience : 0;
+        if (PlayerLevelManager.i.WillLevelUp(experience) && LevelUpScreen.Optional is { } levelUp)
+        {
+            levelUp.ShowAndProgress(experience);
+            yield return Wait.Until(() => !levelUp.IsVisible);
+        }
+        else
+        {
+            PlayerLevelManager.i.ShouldUpdateDisplay = true;
+            PlayerLevelManager.i.IncreaseXP(experience);
+        }
     }
 }

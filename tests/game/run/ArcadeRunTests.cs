@@ -5,6 +5,7 @@ using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Hud;
+using Talvora.Game.Menus.Screens;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Flight;
 using Talvora.Game.Run.Pause;
@@ -53,13 +54,16 @@ public sealed class ArcadeRunTests : IDisposable
     [Fact]
     public void Every_frame_from_the_opening_to_the_next_run_is_black_or_shows_a_rider_ready_to_be_seen()
     {
+        TutorialState.i.Complete();
         var bare = new List<string>();
         float black = 1f;
         bool Watch(Func<bool> until)
         {
-            if (Clock.FrameCount > 0 && Fader.i.BlackOverlay < 0.999f && Unready() is { } why)
+            // The end screen and the strap-in that follows it look into the cabin instead.
+            bool cabin = EndGameScreen.i is { IsVisible: true } or { IsReplaying: true };
+            if (Clock.FrameCount > 0 && !cabin && Fader.i.BlackOverlay < 0.999f && Unready() is { } why)
                 bare.Add($"{Clock.RealTime:0.00} s: {why}");
-            if (Clock.FrameCount > 0 && black >= 0.999f && Fader.i.BlackOverlay < 0.5f && !Swiper.i.blackImg.Enabled)
+            if (Clock.FrameCount > 0 && !cabin && black >= 0.999f && Fader.i.BlackOverlay < 0.5f && !Swiper.i.blackImg.Enabled)
                 bare.Add($"{Clock.RealTime:0.00} s: the black lifted without a wipe");
             black = Fader.i.BlackOverlay;
             return until();
@@ -68,7 +72,8 @@ public sealed class ArcadeRunTests : IDisposable
         game.OpenRun();
         host.WaitFor(() => Watch(() => GameState.i.GameActive && Rider.OnGround));
         Crash();
-        host.WaitFor(() => Watch(() => !GameState.i.GameActive));
+        host.WaitFor(() => Watch(Playthrough.CanRideAgain));
+        game.TapSpace();
         host.WaitFor(() => Watch(() => GameState.i.GameActive && Rider.OnGround));
         Assert.Empty(bare);
 
