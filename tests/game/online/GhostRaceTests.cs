@@ -4,6 +4,7 @@ using Talvora.Game.Hud;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
+using Talvora.Game.Run.Tutorial;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Tricks;
 using Talvora.Tests.Game.Course;
@@ -108,7 +109,12 @@ public sealed class GhostRaceTests
     {
         using var host = new TestHost();
         var game = new Playthrough(host);
-        GameSetup.InitializeFromDefault(new GameSetup { Challenge = ScoreGoal() });
+        TutorialState.i.Complete();
+
+        // Out of reach, so that the end of the run leads to its screen and on to the next.
+        ChallengeInfo goal = ScoreGoal();
+        goal.score = 10_000_000;
+        GameSetup.InitializeFromDefault(new GameSetup { Challenge = goal });
         game.OpenRun(GameType.ChallengeScore);
         Assert.True(game.PlayUntil(() => GameState.i.GameActive));
 
@@ -121,6 +127,8 @@ public sealed class GhostRaceTests
 
         Assert.Equal(coins + collected, PlayerDataManager.i.GetPlayer().Currency1);
         Assert.Contains(host.Lines, line => line.Contains("could not be written"));
+        Assert.True(game.PlayUntil(Playthrough.CanRideAgain, 20f), "The end screen did not open.");
+        game.TapSpace();
         Assert.True(game.PlayUntil(() => GameState.i.GameActive, 20f), "The next run did not start.");
     }
 

@@ -1,0 +1,199 @@
+using System.Globalization;
+using Talvora.Engine.Controls;
+using Talvora.Engine.UI;
+using Talvora.Game.Challenges;
+using Talvora.Game.Menus;
+using Talvora.Game.Menus.Results;
+using Talvora.Game.Menus.Screens;
+using Talvora.Game.Progression.Career;
+using Talvora.Game.Progression.Store;
+using Talvora.Game.Run;
+using Talvora.Game.Run.Tutorial;
+using Talvora.Game.Snowboarder;
+using Talvora.Tools.Playing;
+
+namespace Talvora.Tests.Game.Menus;
+
+/// <summary>The end of a run as a player who has finished the tutorial sees it, ridden by the scripted rider.</summary>
+public sealed class EndScreenTests : IDisposable
+{
+    private const int Score = 12_345, Coins = 30;
+
+    private readonly TestHost host = new();
+    private readonly Playthrough game;
+
+    public EndScreenTests()
+    {
+        game = new Playthrough(host);
+        TutorialState.i.Complete();
+    }
+
+    private static EndGameScreen Screen => EndGameScreen.i;
+
+    private static GameState Run => GameState.i;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void An_arcade_run_shows_its_score_sends_its_coins_to_the_bar_and_enters_the_local_best()
+    {
+        int experience = 0;
+        Action<int> earned = points => experience += points;
+        PlayerLevelManager.experienceEarnedEvent += earned;
+        try
+        {
+            StartRiding(GameType.Arcade);
+            int balance = CurrencyManager.i.Coins;
+            EndWith(Score, Coins);
+            host.WaitFor(() => Screen.IsVisible);
+            Assert.Equal(49, experience);
+            Assert.Equal(balance + Coins, CurrencyManager.i.Coins);
+            Assert.Superset(new HashSet<string> { "SUMMARY", "12,345", "LOCAL BEST", "30" }, new HashSet<string>(UIProbe.Texts()));
+
+            // The bar holds the old balance until the coins have flown up to it.
+            UIRect goal = CurrencyUI.i.coinTrans;
+            float nearest = float.MaxValue;
+            for (float waited = 0; waited < 1.9f; waited += TestHost.FrameLength)
+            {
+                host.Step();
+                nearest = MathF.Min(nearest, NearestCoin(goal));
+                Assert.Equal(balance, CurrencyUI.i.visibleCoins);
+            }
+            Assert.InRange(nearest, 0, 30);
+            host.WaitFor(() => CurrencyUI.i.visibleCoins == balance + Coins, 5);
+        }
+        finally
+        {
+            PlayerLevelManager.experienceEarnedEvent -= earned;
+        }
+    }
+
+    [Fact]
+    public void The_page_arrows_wrap_over_summary_local_best_and_weekly_global()
+    {
+        StartRiding(GameType.Arcade);
+        EndWith(Score, Coins);
+        host.WaitFor(Playthrough.CanRideAgain);
+
+        host.Click("Right");
+        Assert.Contains("LOCAL BEST", UIProbe.Texts());
+        Assert.Equal(["1", "Speed Junkie", "12,345"], Row(0));
+        Assert.Equal(["2"], Row(1));
+
+        host.Click("Right");
+        Assert.Equal(["1"], Row(0));
+        Assert.Contains("WEEKLY GLOBAL", UIProbe.Texts());
+        host.Click("Right");
+        Assert.Contains("12,345", UIProbe.Texts());
+        host.Click("Left");
+        Assert.Contains("WEEKLY GLOBAL", UIProbe.Texts());
+    }
+
+    [Theory]
+    [InlineData(false, 3.5f), InlineData(true, 0.6f)]
+    public void Riding_again_straps_in_and_a_press_cuts_the_strap_in_short(bool press, float seconds)
+    {
+        StartRiding(GameType.Arcade);
+        EndWith(Score, Coins);
+        host.WaitFor(Playthrough.CanRideAgain);
+
+        game.TapSpace();
+        Assert.True(Screen.IsReplaying);
+        float began = Clock.Time;
+        if (press)
+        {
+            host.RunFor(0.5f);
+            host.Tap(Key.Enter);
+        }
+        host.WaitFor(() => GameManager.i.StartingGame);
+        Assert.Equal(seconds, Clock.Time - began, 0.15f);
+        Assert.False(Screen.IsVisible || Screen.IsReplaying);
+        host.WaitFor(() => Run.GameActive);
+    }
+
+    [Fact]
+    public void Space_rides_again_only_when_newly_pressed_and_not_under_a_screen_that_covers_the_button()
+    {
+        StartRiding(GameType.Arcade);
+        PlayerControls.SetKey(Key.Space, true);
+        EndWith(Score, Coins);
+        host.WaitFor(() => Screen.IsVisible);
+        host.RunFor(2f);
+        Assert.False(Screen.IsReplaying, "A Space held from the run rode again.");
+
+        PlayerControls.SetKey(Key.Space, false);
+        var cover = Scenes.Place(new SceneObject("Cover").With(new Canvas { SortOrder = 90 }, new UIRect(),
+            new Image { BlocksPointer = true }));
+        cover.Require<UIRect>().AnchorMin = Vector2.Zero;
+        cover.Require<UIRect>().AnchorMax = Vector2.One;
+        game.TapSpace();
+        Assert.False(Screen.IsReplaying, "Space reached a covered button.");
+
+        cover.Destroy();
+        host.Step();
+        game.TapSpace();
+        Assert.True(Screen.IsReplaying);
+    }
+
+    [Fact]
+    public void After_an_event_without_a_save_the_progress_shows_and_riding_again_lays_the_run_first()
+    {
+        GameSetup.InitializeFromDefault(new GameSetup
+        {
+            EventChallenge = new EventInfo { key = "NoSave", levelName = "Glacier1", targetType = Stats.Score, score = 900 },
+        });
+        StartRiding(GameType.Event);
+        GameManager.i.EndGame(EndGameType.CourseFinished);
+        (Run.PlayerScore, Run.CoinsCollected) = (Score, Coins);
+        host.WaitFor(Playthrough.CanRideAgain);
+        Assert.Null(Run.MainPlayer);
+        Assert.Superset(new HashSet<string> { "NOT YET", "0/900", "30" }, new HashSet<string>(UIProbe.Texts()));
+
+        game.TapSpace();
+        host.WaitFor(() => Run.GameActive && Run.MainPlayer!.OnGround);
+        Assert.Equal(GameType.Event, Run.GameType);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true), InlineData(5_000, 4_000, true), InlineData(3_000, 4_000, false)]
+    public void The_race_tally_counts_both_scores_and_a_tie_wins(int score, int opponent, bool won)
+    {
+        StartRiding(GameType.Arcade);
+        ChallengeManager.i.SetChallenge(new ChallengeInfo { key = "Race", opponentName = "Twenty Letters Long!", score = opponent });
+        (Run.PlayerScore, Run.CoinsCollected) = (score, Coins);
+        Screen.Show(GameType.ChallengePlayer);
+        EndGamePvPGroup race = Screen.pvpGroup;
+        Assert.Equal(("---", "Twenty Letter...", false), (race.scoreText.Text, race.opponentHeaderText.Text,
+            race.continueButton.Interactable));
+
+        race.Tally();
+        host.WaitFor(() => race.continueButton.Interactable, 10);
+        Assert.Equal((score.ToString("n0", CultureInfo.InvariantCulture), opponent.ToString("n0", CultureInfo.InvariantCulture)),
+            (race.scoreText.Text, race.scoreText2.Text));
+        Assert.Equal((won, !won), (race.winHeader.ActiveSelf, race.loseHeader.ActiveSelf));
+    }
+
+    private static List<string> Row(int place)
+    {
+        ScoreGroup row = Scenes.Find<Scoreboard>()!.scoreEntries[place];
+        string rank = row.SceneObject.GetInChildren<Label>()!.Text;
+        return [rank, .. new[] { row.nameText, row.scoreText }.Where(label => label.Enabled).Select(label => label.Text)];
+    }
+
+    private static float NearestCoin(UIRect goal) => Screen.currencyParticles.particles.SceneObject.GetAllInChildren<Image>()
+        .Select(coin => Vector2.Distance(coin.Rect.CanvasCentre, goal.CanvasCentre))
+        .DefaultIfEmpty(float.MaxValue).Min();
+
+    private void StartRiding(GameType mode)
+    {
+        game.OpenRun(mode);
+        host.WaitFor(() => Run.GameActive && Run.MainPlayer!.OnGround);
+    }
+
+    private void EndWith(int score, int coins)
+    {
+        Run.MainPlayer!.Crash(null, PhysicsManager.ObstacleLayer, Tags.Tree, launch: true);
+        host.WaitFor(() => !Run.GameActive);
+        (Run.PlayerScore, Run.CoinsCollected, Run.ExperienceEarned) = (score, coins, 0);
+    }
+}
