@@ -15,6 +15,7 @@ internal sealed class ShotsCommand : Command
         ("rewards", RewardsTour.Play),
         ("store", StoreTour.Play),
         ("run", RunTour.Play),
+        ("end", EndTour.Play),
     ];
 
     private readonly Argument<string> folder = new("DIR") { Description = "Where the pictures go." };

@@ -10,16 +10,16 @@ public static class EndScreenChallenge
     public static SceneObject Create()
     {
         var group = new EndGameChallengeGroup();
-        SceneObject reward = RewardWidget.Create(110, out group.rewardGroup);
+        SceneObject reward = RewardWidget.Create(100, out group.rewardGroup);
         SceneObject panel = EndScreen.Panel("YOUR RUN", out _).Holding(
             Outcome("Completed", "COMPLETED", Icons.Check, Palette.Green).As(out group.winGroup),
             Outcome("Not Yet", "NOT YET", Icons.Target, Palette.Red).As(out group.loseGroup),
-            Ui.Caption("POINTS", 500).Named("Unit").Pin(Anchor.Top, 0, -196).As(out group.challengeHeaderText),
-            Ui.Title("0/0", 130, 760).Named("Progress").Outlined().Pin(Anchor.Top, 0, -226)
+            Ui.Caption("POINTS", 500).Named("Unit").Pin(Anchor.Top, 0, -180).As(out group.challengeHeaderText),
+            Ui.Title("0/0", 110, 760).Named("Progress").Outlined().Pin(Anchor.Top, 0, -206)
                 .As(out group.challengeScoreText),
             Ui.Card(370, 200).Named("Coins").Pin(Anchor.Bottom, 0, 40).Holding(
-                Ui.Caption("COINS", 260).Pin(Anchor.Top, 0, -22),
-                reward.Pin(Anchor.Bottom, 0, 10)));
+                Ui.Caption("COINS", 260).Pin(Anchor.Top, 0, -14),
+                reward.Pin(Anchor.Bottom, 0, 8)));
         return Ui.Group("Challenge Group").With(group).Holding(EndScreen.Place(panel));
     }
 

@@ -13,7 +13,7 @@ public static class EndScreenSummary
     public static SceneObject Create(EndGameScreen screen)
     {
         var group = new EndGameArcadeGroup();
-        SceneObject reward = RewardWidget.Create(110, out group.rewardGroup);
+        SceneObject reward = RewardWidget.Create(100, out group.rewardGroup);
         SceneObject panel = EndScreen.Panel(EndGameArcadeGroup.SummaryHeader, out group.headerText).Holding(
             Arrow(Icons.Left, group.PreviousCategory, -1),
             Arrow(Icons.Right, group.NextCategory, 1),
@@ -24,13 +24,13 @@ public static class EndScreenSummary
                 Ui.Row(
                     32,
                     Card("Best", Ui.Medal(Icons.Crown, Palette.Gold, 64).CentredOn(Anchor.Left, 64, -20),
-                        Ui.Caption(EndGameArcadeGroup.LocalHeader, 260).Pin(Anchor.Top, 36, -22),
+                        Ui.Caption(EndGameArcadeGroup.LocalHeader, 260).Pin(Anchor.Top, 36, -14),
                         Ui.Title("0", 64, 250).Named("Best Score").Pin(Anchor.Centre, 44, -20)
                             .As(out group.highScoreText)),
-                    Card("Coins", Ui.Caption("COINS", 260).Pin(Anchor.Top, 0, -22),
-                        reward.Pin(Anchor.Bottom, 0, 10)))
+                    Card("Coins", Ui.Caption("COINS", 260).Pin(Anchor.Top, 0, -14),
+                        reward.Pin(Anchor.Bottom, 0, 8)))
                     .Pin(Anchor.Bottom, 0, 40)),
-            EndScreenTable.Create().Pin(Anchor.Top, 0, -92).As(out group.scoreboard));
+            EndScreenTable.Create().Pin(Anchor.Top, 0, -116).As(out group.scoreboard));
         return Ui.Group("Arcade Group").With(group).Holding(EndScreen.Place(panel));
     }
 

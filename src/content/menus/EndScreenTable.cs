@@ -8,7 +8,7 @@ namespace Talvora.Content.Menus;
 /// <summary>The table of best scores: a numbered row for each place, the best at the top.</summary>
 public static class EndScreenTable
 {
-    private const float RowWidth = 740, RowHeight = 58, Spacing = 10;
+    private const float RowWidth = 740, RowHeight = 66, Spacing = 12;
 
     public static SceneObject Create()
     {
