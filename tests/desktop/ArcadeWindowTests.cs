@@ -14,7 +14,7 @@ public class ArcadeWindowTests
     private const int RideX = 760, RideY = 630;
 
     [Fact]
-    public void A_run_goes_from_the_helicopter_through_a_pause_to_a_crash_and_the_next_run_and_its_mix_is_clean()
+    public void A_run_goes_from_the_helicopter_through_a_pause_to_a_crash_and_its_mix_is_clean()
     {
         using var data = new TempFolder();
         using var display = new VirtualDisplay();
@@ -37,15 +37,14 @@ public class ArcadeWindowTests
         display.WaitForPixel(ResumeX, ResumeY, pixel => !IsOrange(pixel));
         display.WaitForPixel(ScorePanelX, ScorePanelY, IsInk);
 
-        // Tricks held into the landing, steering hard into the forest: a crash soon hides the panels, and the
-        // next run begins.
+        // Tricks held into the landing, steering hard into the forest: a crash soon hides the panels. A new player's
+        // run leads on to the map, not straight into another run.
         display.Key("keydown", "Left");
         display.Key("keydown", "space");
         display.WaitForPixel(PauseIconX, PauseIconY, pixel => !IsWhite(pixel));
         display.Key("keyup", "space");
         display.Key("keyup", "Left");
-        display.WaitForPixel(PauseIconX, PauseIconY, IsWhite);
-        display.WaitForPixel(ScorePanelX, ScorePanelY, IsInk);
+        display.WaitForPixel(ScorePanelX, ScorePanelY, pixel => !IsInk(pixel));
 
         VirtualDisplay.Stop(game);
         Assert.Equal(0, game.ExitCode);
