@@ -16,6 +16,7 @@ internal sealed class ShotsCommand : Command
         ("store", StoreTour.Play),
         ("run", RunTour.Play),
         ("end", EndTour.Play),
+        ("map", MapTour.Play),
     ];
 
     private readonly Argument<string> folder = new("DIR") { Description = "Where the pictures go." };

@@ -35,6 +35,8 @@ public static class GameScene
             CourseContent.Managers(),
             RunHud.Create(),
             MountainPoints.Manager(),
+            WorldMaps.MapScreen.Create(),
+            WorldMaps.MapInterface.Create(),
             ControlsChoice.Create(),
             MysteryBoxPanel.Create(),
             LevelPanel.Create(),

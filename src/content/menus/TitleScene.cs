@@ -52,6 +52,8 @@ public static class TitleScene
             RiderManagers.ForShowing(),
             title,
             WorldMaps.Mountain.MountainPoints.Manager(),
+            WorldMaps.MapScreen.Create(),
+            WorldMaps.MapInterface.Create(),
             Ui.Canvas("Title Screens", SortOrders.Screens).Holding(
                 MainMenu.Create(),
                 CharacterChoice.Create(showcase),

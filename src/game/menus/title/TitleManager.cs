@@ -44,8 +44,8 @@ public sealed class TitleManager : SingletonScript<TitleManager>
 
     public void StartGame(GameType gt) => StartRoutine(StartGameHelper(gt));
 
-    /// <summary>Where the map will be; until it is, the title leads straight into an Arcade run.</summary>
-    public void GoToMap() => StartGame(GameType.Arcade);
+    /// <summary>The map, the way into every run.</summary>
+    public void GoToMap() => Challenges.Map.WorldMap.i.Show(true);
 
     public void HideAllScreens() => MainMenuScreen.i.Hide();
 

@@ -1,0 +1,154 @@
+using Talvora.Game.Framework.Audio;
+
+namespace Talvora.Game.Challenges.Map;
+
+// The staged update of the pins: finished pins are shown one after the other and paid or taken away, then new pins
+// drop in one by one, and last the model hears that the player has seen it all.
+public sealed partial class WorldMapUI
+{
+    // Seconds of game time.
+    private const float CompletedWait = 1.2f, CompletedAfter = 2f;
+    private const float FailedWait = 0.4f, FailedAfter = 2.4f;
+    private const float AfterFinished = 0.2f, BetweenNewPins = 0.2f;
+
+    private IEnumerator<Wait> UpdatePinsHelper()
+    {
+        List<WorldMapPinItem?> pins = WorldMapManager.i.GetMapItems();
+        animating = true;
+        Unbind(pins);
+        Bind(pins);
+        ResetView();
+
+        foreach (WorldMapPinUI widget in currentMapPins)
+        {
+            if (widget.WorldMapPinItem is not { state: WorldMapPinState.Idle } pin)
+                continue;
+            if (pin.HasPath)
+                WorldMap.Optional?.ShowChallengePathBackground(pin.challengePathName);
+            widget.SceneObject.SetActive(true);
+            widget.Show();
+        }
+
+        bool first = true;
+        for (int cursor = 0; cursor < currentMapPins.Count; cursor++)
+        {
+            WorldMapPinUI widget = currentMapPins[cursor];
+            if (widget.WorldMapPinItem is not { } pin || !WorldMapManager.IsFinished(pin))
+                continue;
+
+            widget.SceneObject.SetActive(true);
+            if (widget.MapPoint is { } point)
+                WorldMap.Optional?.mapView.MoveToPoint(point.Position, first);
+            first = false;
+            widget.Show();
+            if (pin.state == WorldMapPinState.Completed)
+            {
+                yield return Wait.Seconds(CompletedWait);
+                if (pin.reward is not null)
+                {
+                    widget.GiveRewardAndHide();
+                }
+                else
+                {
+                    widget.Hide();
+                    AudioManager.i.PlayClip(UIManager.i.pinCompletedClip);
+                }
+                yield return Wait.Seconds(CompletedAfter);
+            }
+            else
+            {
+                yield return Wait.Seconds(FailedWait);
+                AudioManager.i.PlayClip(UIManager.i.pinHideClip);
+                widget.Hide();
+                yield return Wait.Seconds(FailedAfter);
+            }
+        }
+        yield return Wait.Seconds(AfterFinished);
+
+        for (int cursor = 0; cursor < currentMapPins.Count; cursor++)
+        {
+            WorldMapPinUI widget = currentMapPins[cursor];
+            if (widget.WorldMapPinItem is not { state: WorldMapPinState.New } pin)
+                continue;
+
+            widget.SceneObject.SetActive(true);
+            if (pin.HasPath)
+                WorldMap.Optional?.ShowChallengePathBackground(pin.challengePathName);
+            widget.AnimateIn();
+            yield return Wait.Seconds(BetweenNewPins);
+        }
+
+        WorldMapManager.i.SeenLatestMapPins();
+        animating = false;
+    }
+
+    /// <summary>Frees the widgets whose pins have left the model, unless they are still paying out.</summary>
+    private void Unbind(List<WorldMapPinItem?> pins)
+    {
+        for (int index = currentMapPins.Count - 1; index >= 0; index--)
+        {
+            WorldMapPinUI widget = currentMapPins[index];
+            int id = widget.WorldMapPinItem?.id ?? -1;
+            if (pins.Exists(pin => pin?.id == id) || widget.IsAnimating)
+                continue;
+
+            widget.Hide();
+            currentMapPins.RemoveAt(index);
+        }
+    }
+
+    /// <summary>Gives each pin that has no widget yet a point and a widget; a pin with neither waits for the next run.</summary>
+    private void Bind(List<WorldMapPinItem?> pins)
+    {
+        WorldMapPoints? points = WorldMap.Optional?.MapPoints;
+        if (points is null)
+            return;
+
+        foreach (WorldMapPinItem? pin in pins)
+        {
+            if (pin is null || GetMapPin(pin.id) is not null)
+                continue;
+
+            List<string> usedRegions = WorldMapManager.i.GetUsedChallengeRegions();
+            MapPoint? point = pin.mapPointHash != 0 ? points.GetMapPointByHash(pin.mapPointHash)
+                : !pin.HasPath ? points.GetFreeMapPoint(pins, usedRegions)
+                : null;
+            if (point is null)
+                continue;
+
+            // A path has come to the region where a standalone pin stood: it moves.
+            if (!pin.HasPath && usedRegions.Contains(point.GetRegionName())
+                && points.GetFreeMapPoint(pins, usedRegions) is not { } moved)
+            {
+                continue;
+            }
+            else if (!pin.HasPath && usedRegions.Contains(point.GetRegionName()))
+            {
+                point = points.GetFreeMapPoint(pins, usedRegions)!;
+            }
+
+            pin.mapPointHash = point.GetHash();
+            if (GetUnusedMapPin() is not { } widget)
+                continue;
+
+            widget.IsUsed = true;
+            widget.SetPinItem(pin, point.Transform);
+            currentMapPins.Add(widget);
+        }
+    }
+
+    /// <summary>Every pin off and every highlight out; nearer pins drawn over those further up the mountain.</summary>
+    private void ResetView()
+    {
+        WorldMap.Optional?.HideAllChallengePathBackgrounds();
+        mapPinPoolGroup.SceneObject.SetActive(true);
+        foreach (Transform child in mapPinPoolGroup.Transform.Children)
+            child.SceneObject.SetActive(false);
+
+        drawingOrder.Clear();
+        drawingOrder.AddRange(currentMapPins);
+        drawingOrder.Sort((a, b) => (b.MapPoint?.Position.Z ?? 0f).CompareTo(a.MapPoint?.Position.Z ?? 0f));
+        for (int index = 0; index < drawingOrder.Count; index++)
+            drawingOrder[index].Transform.SiblingIndex = index;
+    }
+}
