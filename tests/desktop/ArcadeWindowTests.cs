@@ -13,6 +13,10 @@ public class ArcadeWindowTests
     private const int ResumeX = 560, ResumeY = 290;
     private const int RideX = 760, RideY = 630;
 
+    // The map opens over its first pin, whose popup's play button stands above it.
+    private const int PinX = 614, PinY = 353;
+    private const int PlayX = 640, PlayY = 253;
+
     [Fact]
     public void A_run_goes_from_the_helicopter_through_a_pause_to_a_crash_and_its_mix_is_clean()
     {
@@ -26,6 +30,10 @@ public class ArcadeWindowTests
         // A new player first chooses a rider, and rides the one offered.
         display.WaitForPixel(RideX, RideY, IsOrange);
         display.Click(RideX, RideY);
+        display.WaitForPixel(PinX, PinY, IsBlue);
+        display.Click(PinX, PinY);
+        display.WaitForPixel(PlayX, PlayY, IsOrange);
+        display.Click(PlayX, PlayY);
 
         // The pause button comes with the helicopter; the score panel once the rider has jumped out.
         display.WaitForPixel(PauseIconX, PauseIconY, IsWhite);
@@ -54,6 +62,8 @@ public class ArcadeWindowTests
         Assert.InRange(mix.Max(MathF.Abs), 0.2f, 0.99f);
         Assert.InRange(Loudness(mix), 0.03f, 0.3f);
     }
+
+    private static bool IsBlue(Color pixel) => pixel is { R: < 0.4f, B: > 0.7f };
 
     private static bool IsWhite(Color pixel) => pixel is { R: > 0.9f, G: > 0.9f, B: > 0.9f };
 

@@ -1,5 +1,6 @@
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
+using Talvora.Game.Challenges.Map;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Screens;
@@ -23,6 +24,9 @@ internal static class TitleTour
         album.TakeWhen("choose-rider-paged", () => true, after: 1.2f);
 
         game.Host.Click("LET'S RIDE");
+        game.PlayUntil(() => WorldMapUI.i is { IsVisible: true } map && !map.IsAnimating());
+        game.Host.Click(WorldMapUI.i.GetMapPins()[0].pinButton);
+        game.Host.Click("PLAY");
         game.PlayUntil(() => Scenes.Current == SceneNames.Game);
         game.Host.Open(SceneNames.Title);
         album.TakeWhen("menu", () => MainMenuScreen.i.IsVisible, after: 1.5f);

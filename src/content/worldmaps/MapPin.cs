@@ -95,7 +95,8 @@ public static class MapPin
         pin.multiRunPopupProgressBarImage = bar;
         pin.multiRunPopupGO = progress;
         return Ui.Group("Popup", PopupWidth, PopupHeight).Pin(Anchor.Bottom, 0, HeadHeight + 18).With(popup).Holding(
-            Ui.Picture(Pictures.Tail, 60, 30).Named("Tail").Tinted(Color.Hex(0x223763)).Pin(Anchor.Bottom, 0, -26),
+            Ui.Picture(Pictures.Tail, 60, 30).Named("Tail").Tinted(Color.Hex(0x223763)).Pin(Anchor.Bottom, 0, -26)
+                .As(out popup.tail),
             Ui.Panel(PopupWidth, PopupHeight).Fill(),
             Ui.Title("Challenge", 50, PopupWidth - 80).Pin(Anchor.Top, 0, -28).As(out pin.popupHeaderText),
             Ui.Paragraph("", PopupWidth - 210, 150, 32).Aligned(Anchor.TopLeft).Pin(Anchor.TopLeft, 40, -100)

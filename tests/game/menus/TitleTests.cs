@@ -39,8 +39,9 @@ public sealed class TitleTests : IDisposable
             var loaded = new List<string>();
             Scenes.Loaded += loaded.Add;
             first.Click("LET'S RIDE");
+            first.RideFirstPinOfMap();
             first.WaitFor(() => loaded.Contains(SceneNames.Game));
-            Assert.Equal(GameType.Arcade, GameSetup.i.GameType);
+            Assert.Equal(GameType.Tutorial, GameSetup.i.GameType);
             PlayerSave save = PlayerDataManager.i.GetPlayer();
             Assert.Contains("Female2", save.UnlockedItems);
             Assert.StartsWith("Female2", save.SelectedCharacter);
@@ -71,6 +72,7 @@ public sealed class TitleTests : IDisposable
     {
         using var visit = new TitleVisit(data).Settled();
         visit.Click("LET'S RIDE");
+        visit.RideFirstPinOfMap();
         visit.WaitFor(() => Scenes.Current == SceneNames.Game);
         visit.Open(SceneNames.Title);
         visit.Settled();

@@ -1,4 +1,6 @@
 using Talvora.Content;
+using Talvora.Engine.UI;
+using Talvora.Game.Challenges.Map;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Store;
 using Talvora.Game.Menus.Title;
@@ -23,5 +25,13 @@ internal sealed class TitleVisit : TestHost
             || Talvora.Game.Menus.Dialogs.DialogManager.visible);
         RunFor(1.2f);
         return this;
+    }
+
+    /// <summary>Waits for the map's pins, presses the first and plays it.</summary>
+    public void RideFirstPinOfMap()
+    {
+        WaitFor(() => WorldMapUI.i.IsVisible && !WorldMapUI.i.IsAnimating());
+        this.Click(WorldMapUI.i.GetMapPins()[0].pinButton);
+        this.Click("PLAY");
     }
 }

@@ -8,6 +8,9 @@ public sealed class WorldMapPinPopup : Script
     public SceneObject playButton = null!;
     public SceneObject claimButton = null!;
 
+    /// <summary>The point under the card, which stays over the pin when the card is slid.</summary>
+    public UIRect? tail;
+
     public bool IsShown => SceneObject.ActiveSelf;
 
     public void Show(bool regular)

@@ -241,6 +241,19 @@ public sealed partial class WorldMapPinUI : Script
         StartRoutine(MoveInHelper());
     }
 
+    /// <summary>Slides an open popup sideways so that it stays inside the window, its point still on the pin.</summary>
+    public void KeepPopupInside(float canvasWidth, float margin)
+    {
+        if (!popup.IsShown || popup.Get<UIRect>() is not { } card)
+            return;
+
+        float half = card.Size.X / 2f, x = rect.AnchoredPosition.X;
+        float shift = half * 2f + margin * 2f > canvasWidth ? 0f : Maths.Clamp(0f, margin + half - x, canvasWidth - margin - half - x);
+        card.AnchoredPosition = card.AnchoredPosition with { X = shift };
+        if (popup.tail is { } tail)
+            tail.AnchoredPosition = tail.AnchoredPosition with { X = Maths.Clamp(-shift, -half + margin, half - margin) };
+    }
+
     public void PlayPressed()
     {
         UIManager.i.PlaySound(UISound.MainButton);

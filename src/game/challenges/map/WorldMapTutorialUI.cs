@@ -43,6 +43,8 @@ public sealed class WorldMapTutorialUI : SingletonScript<WorldMapTutorialUI>
             case TutorialState.State.BasicGameplay:
                 WorldMapManager.Optional?.UpdateMap(true);
                 WorldMapUI.Optional?.UpdateMap(false);
+                if (WorldMapUI.Optional?.GetMapPins() is [{ MapPoint: { } first }, ..])
+                    WorldMap.Optional?.mapView.MoveToPoint(first.Position, true);
                 SetText(s);
                 break;
             case TutorialState.State.PlayerMatch:

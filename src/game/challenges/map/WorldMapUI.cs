@@ -23,6 +23,9 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
 
     public const float NearPlane = 1f, FarPlane = 5000f;
 
+    /// <summary>Kept free between an open popup and the window's sides.</summary>
+    private const float PopupMargin = 24f;
+
     public WorldMapPinUI templateElement = null!;
     public UIRect mapPinPoolGroup = null!;
     public SceneObject backButton = null!;
@@ -288,6 +291,7 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
             Vector3 viewport = mainCamera.WorldToViewport(point.Position);
             pin.rect.AnchoredPosition = new Vector2(viewport.X * size.X, viewport.Y * size.Y);
         }
+        activeMapPin?.KeepPopupInside(size.X, PopupMargin);
     }
 
     private static void ClearSelection()

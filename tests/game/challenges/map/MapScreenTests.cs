@@ -1,23 +1,142 @@
+using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges.Map;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Rewards;
+using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
+using Talvora.Game.Run.Tutorial;
 using Talvora.Tests.Game.Menus;
 
 namespace Talvora.Game.Tests.Challenges.Map;
 
-/// <summary>The map as a player meets it in the title: opened, its pins pressed, and a run started from a popup.</summary>
+/// <summary>The map as a player meets it in the title: opened, its pins pressed, paid, and a run started from a popup.</summary>
 public sealed class MapScreenTests : IDisposable
 {
     private readonly TempFolder data = new();
 
-    public void Dispose() => data.Dispose();
+    public void Dispose()
+    {
+        Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
+        data.Dispose();
+    }
+
+    private static WorldMapUI Map => WorldMapUI.i;
+
+    private static TitleVisit OpenMap(TempFolder data)
+    {
+        var visit = new TitleVisit(data).Settled();
+        visit.Click("LET'S RIDE");
+        visit.WaitFor(() => Map.IsVisible && !Map.IsAnimating());
+        return visit;
+    }
+
+    /// <summary>A player past the tutorial, at a level where the boxes are offered, with the whole map drawn anew.</summary>
+    private static void OpenFullMap(TitleVisit visit)
+    {
+        PlayerDataManager.i.GetPlayer().SetCareerLevel(4, 0);
+        TutorialState.i.SetSection(TutorialState.State.Completed);
+        PlayerDataManager.i.RenewMapChallenges(reset: true);
+        WorldMapManager.i.UpdateMap(true);
+        Map.UpdateMap(false);
+        visit.WaitFor(() => !Map.IsAnimating());
+    }
+
+    private static WorldMapPinUI PinOf(WorldMapPinItemType type) =>
+        Map.GetMapPins().Single(pin => pin.WorldMapPinItem?.type == type && pin.Visible);
 
     [Fact]
-    public void A_new_players_ride_opens_the_map_and_its_first_pin_starts_the_tutorial_run()
+    public void A_new_players_map_shows_the_tutorial_path_and_a_double_press_of_play_starts_one_tutorial_run()
     {
-        using var visit = new TitleVisit(data).Settled();
-        visit.Click("LET'S RIDE");
-        visit.WaitFor(() => WorldMapUI.i.IsVisible && !WorldMapUI.i.IsAnimating());
-        Assert.Equal(3, WorldMapUI.i.GetMapPins().Count);
+        using TitleVisit visit = OpenMap(data);
+        Assert.Equal(
+            [WorldMapPinItemType.Challenge, WorldMapPinItemType.ChallengePathUpcoming, WorldMapPinItemType.ChallengePathReward],
+            Map.GetMapPins().Select(pin => pin.WorldMapPinItem!.type));
+        visit.RunFor(2f);
+        Assert.Contains(WorldMapTutorialUI.WelcomeText, UIProbe.Texts());
+        Assert.Null(UIProbe.Find("STORE"));
+
+        visit.Click(Map.GetMapPins()[0].pinButton);
+        Assert.Same(Map.GetMapPins()[0], Map.ActiveMapPin);
+        var loads = new List<string>();
+        Scenes.Loaded += loads.Add;
+        Control play = UIProbe.Find("PLAY")!;
+        visit.Click(play);
+        visit.Click(play);
+        visit.WaitFor(() => Scenes.Current == SceneNames.Game);
+        visit.RunFor(1f);
+
+        Assert.Equal([SceneNames.Game], loads);
+        Assert.Equal(GameType.Tutorial, GameSetup.i.GameType);
+        Assert.Equal("Challenge Path 2-3", GameSetup.i.ChallengePath);
+    }
+
+    [Fact]
+    public void Pressing_a_pin_again_closes_its_popup_and_a_map_box_pays_at_once_without_becoming_the_open_pin()
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+
+        WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
+        visit.Click(ride.pinButton);
+        Assert.Same(ride, Map.ActiveMapPin);
+        visit.Click(ride.pinButton);
+        Assert.Null(Map.ActiveMapPin);
+        Assert.Equal(WorldMapPinUI.PinState.Regular, ride.pinState);
+
+        WorldMapPinUI box = PinOf(WorldMapPinItemType.Reward);
+        int reward = box.WorldMapPinItem!.reward!.currencyAmount;
+        int coins = CurrencyManager.i.Coins;
+        WorldMap.i.mapView.MoveToPoint(box.MapPoint!.Position, true);
+        visit.Step();
+        visit.Click(box.pinButton);
+        Assert.Null(Map.ActiveMapPin);
+        Assert.Equal(coins + reward, CurrencyManager.i.Coins);
+        Assert.True(Map.IsAnimating());
+        visit.RunFor(2.5f);
+        Assert.False(Map.IsAnimating());
+        Assert.False(box.Visible);
+        Assert.False(RewardManager.i.CanShowMapBox());
+    }
+
+    [Fact]
+    public void A_pin_that_is_paying_when_the_map_hides_is_paid_once_and_keeps_nothing_waiting()
+    {
+        using TitleVisit visit = OpenMap(data);
+        WorldMapPinUI first = Map.GetMapPins()[0];
+        WorldMapPinItem pin = first.WorldMapPinItem!;
+        pin.reward = new StoreItemContainer(CurrencyType.Coins, 50);
+        int coins = CurrencyManager.i.Coins;
+
+        first.GiveRewardAndHide();
+        Assert.True(Map.IsAnimating());
+        WorldMap.i.Hide();
+        visit.Step();
+        Assert.False(Map.IsAnimating());
+
+        WorldMap.i.Show(false);
+        first.GiveRewardAndHide();
+        visit.RunFor(3f);
+        Assert.Equal(coins + 50, CurrencyManager.i.Coins);
+    }
+
+    [Theory]
+    [InlineData(1440, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(2520, 1080)]
+    public void Pins_stay_on_their_points_when_the_window_changes_shape(int width, int height)
+    {
+        using TitleVisit visit = OpenMap(data);
+        Screen.Resize(width, height);
+        visit.RunFor(0.2f);
+
+        Camera camera = Camera.Main!;
+        foreach (WorldMapPinUI pin in Map.GetMapPins())
+        {
+            Vector3 pixel = camera.WorldToScreen(pin.MapPoint!.Position);
+            Vector2 drawn = pin.rect.CanvasPosition * Canvas.Scale;
+            Assert.Equal(pixel.X, drawn.X, 1f);
+            Assert.Equal(pixel.Y, drawn.Y, 1f);
+        }
     }
 }
