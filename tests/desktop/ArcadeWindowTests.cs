@@ -16,6 +16,7 @@ public class ArcadeWindowTests
     // The map opens over its first pin, whose popup's play button stands above it.
     private const int PinX = 614, PinY = 353;
     private const int PlayX = 640, PlayY = 253;
+    private const int PinsSettleMilliseconds = 2000;
 
     [Fact]
     public void A_run_goes_from_the_helicopter_through_a_pause_to_a_crash_and_its_mix_is_clean()
@@ -31,6 +32,9 @@ public class ArcadeWindowTests
         display.WaitForPixel(RideX, RideY, IsOrange);
         display.Click(RideX, RideY);
         display.WaitForPixel(PinX, PinY, IsBlue);
+
+        // The pins drop in one by one before the map takes presses on them.
+        Thread.Sleep(PinsSettleMilliseconds);
         display.Click(PinX, PinY);
         display.WaitForPixel(PlayX, PlayY, IsOrange);
         display.Click(PlayX, PlayY);
