@@ -148,7 +148,7 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
 
         // Only a map that the box covered comes back: a box opened over the end of a run leaves the map closed.
         if (showMap && WorldMapUI.Exists())
-            WorldMapUI.i.Show();
+            WorldMapUI.i.Show(true);
     }
 
     protected override void OnCreate()
