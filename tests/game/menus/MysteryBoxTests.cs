@@ -137,9 +137,11 @@ public sealed class MysteryBoxTests : IDisposable
     [InlineData(true), InlineData(false)]
     public void The_done_button_brings_back_the_map_only_when_the_box_hid_it(bool mapShown)
     {
-        WorldMapUI map = SceneObject.Create("Map Interface").Add(new WorldMapUI());
+        WorldMapUI map = WorldMapUI.i;
         if (mapShown)
-            map.Show();
+            map.Show(false);
+        else
+            map.Hide();
 
         Box.Show(null, MysteryBoxType.SilverPlus);
         Assert.False(map.IsVisible);
