@@ -17,6 +17,7 @@ internal sealed class ShotsCommand : Command
         ("run", RunTour.Play),
         ("end", EndTour.Play),
         ("map", MapTour.Play),
+        ("cabin", CabinTour.Play),
     ];
 
     private readonly Argument<string> folder = new("DIR") { Description = "Where the pictures go." };

@@ -23,6 +23,7 @@ public static class GameScene
         SceneObject cameras = CameraRig.Create();
         SceneObject helicopter = StartHelicopter.Create();
         StartHelicopter.Frame(helicopter.Require<Helicopter>(), cameras.Require<CameraManager>());
+        HelicopterCabin.Frame(cameras.Require<CameraManager>());
 
         return
         [
@@ -32,6 +33,8 @@ public static class GameScene
             helicopter,
             SoundServices.Wind(),
             RiderManagers.ForRiding(),
+            HelicopterCabin.Create(),
+            IntroSequence.Create(cameras),
             CourseContent.Managers(),
             RunHud.Create(),
             MountainPoints.Manager(),

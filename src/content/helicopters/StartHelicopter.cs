@@ -15,6 +15,9 @@ public static class StartHelicopter
     /// <summary>Where it hovers for the jump.</summary>
     public static readonly Vector3 DropPoint = new(-2.5f, 6.5f, 0f);
 
+    /// <summary>Where the opening view stands, from the point where it hovers.</summary>
+    public static readonly Vector3 IntroView = new(8f, 1.5f, 4.2f);
+
     /// <summary>Level and still a little before the jump is ordered.</summary>
     private const float FlyInTime = 2.1f;
 
@@ -46,7 +49,7 @@ public static class StartHelicopter
     /// <summary>Stands the two opening views off the door side, watching whoever is about to jump.</summary>
     public static void Frame(Helicopter helicopter, CameraManager cameras)
     {
-        Watch(CameraNames.HelicopterIntro, from: new(8f, 1.5f, 4.2f));
+        Watch(CameraNames.HelicopterIntro, from: IntroView);
         Watch(CameraNames.HelicopterSide, from: new(7.5f, 2.4f, -2.5f));
 
         void Watch(string name, Vector3 from)

@@ -55,9 +55,14 @@ public sealed partial class GameManager
         snowboarder.Animator.animator.Play(StandingState);
     }
 
-    private static void ShowPlayerAtTheDoor(Player player)
+    private void ShowPlayerAtTheDoor(Player player)
     {
         CameraManager.i.ShowCamera(CameraNames.HelicopterIntro, true);
+        if (TutorialGame)
+        {
+            GameCamera.i.CameraBrain.Enabled = true;
+            Timelines.i.PlayIntroDirector();
+        }
         StandAtTheDoor(player);
         player.TrackStats();
         player.Animator.SnowboarderIK.ikFootL = player.Animator.SnowboarderIK.ikFootR = true;
@@ -89,6 +94,7 @@ public sealed partial class GameManager
             ShowPlayerAtTheDoor(player);
         else
             ShowOpponentAtTheDoor(opponent);
+        HelicopterScene.i.HideInterior();
         Helicopter.i.Show();
 
         MusicManager.i.PlayGameMusic(false);
