@@ -113,7 +113,7 @@ internal static class CabinMeshes
     private static void SideWall(MeshBuilder shell, int side, (float From, float To)[] windows)
     {
         float x = side * (HalfWidth + Wall / 2);
-        shell.Paint(Lining);
+        shell.Paint(Shaded);
         shell.Box(new(x, WindowSill / 2, (Front + Back) / 2), new(Wall, WindowSill, Front - Back));
         shell.Box(new(x, (WindowHead + Height) / 2, (Front + Back) / 2), new(Wall, Height - WindowHead, Front - Back));
         float from = Back;
@@ -138,8 +138,43 @@ internal static class CabinMeshes
         // A stripe at the sill runs the length of the cabin.
         shell.Paint(Orange).Box(new(side * (HalfWidth - 0.004f), 0.6f, (Front + Back) / 2), new(0.01f, 0.06f, Front - Back));
 
-        void Post(float start, float end) => shell.Paint(Lining).Box(
+        LowerPadding(shell, side, windows);
+
+        void Post(float start, float end) => shell.Paint(Shaded).Box(
             new(x, (WindowSill + WindowHead) / 2, (start + end) / 2), new(Wall, WindowHead - WindowSill, end - start));
+    }
+
+    /// <summary>Lighter toward the ceiling lamps, darker toward the floor.</summary>
+    private static Color Shaded(Vector3 at, Vector3 normal) =>
+        Color.Lerp(Padding, Lining, Maths.SmoothStep(-0.1f, 1.3f, at.Y));
+
+    /// <summary>Pads below the windows; the door at +x has its seam, handle and a striped edge on the floor instead.</summary>
+    private static void LowerPadding(MeshBuilder shell, int side, (float From, float To)[] windows)
+    {
+        float inner = side * (HalfWidth - 0.02f);
+        if (side < 0)
+        {
+            shell.Paint(Padding);
+            for (float z = Back + 0.75f; z < Front - 0.3f; z += 0.34f)
+            {
+                foreach (float y in (float[])[0.2f, 0.5f])
+                    shell.RoundedBox(new(inner, y, z), new(0.05f, 0.26f, 0.3f), 0.025f, 2);
+            }
+            return;
+        }
+
+        var (from, to) = (windows[0].From - 0.2f, windows[0].To + 0.15f);
+        shell.Paint(Ink);
+        shell.Box(new(inner, 0.9f, from), new(0.02f, 1.7f, 0.025f));
+        shell.Box(new(inner, 0.9f, to), new(0.02f, 1.7f, 0.025f));
+        shell.Box(new(inner, 1.75f, (from + to) / 2), new(0.02f, 0.025f, to - from));
+        shell.Paint(Yellow).RoundedBox(new(inner - 0.03f, 1.05f, to - 0.12f), new(0.04f, 0.3f, 0.04f), 0.015f);
+        int stripe = 0;
+        for (float z = from; z < to; z += 0.1f, stripe++)
+        {
+            shell.Paint(stripe % 2 == 0 ? Yellow : Ink)
+                .Box(new(side * (HalfWidth - 0.06f), 0.006f, z + 0.05f), new(0.1f, 0.012f, 0.1f));
+        }
     }
 
     /// <summary>The walls lean in to meet the ceiling, as a hull does, with a grab rail along each.</summary>
