@@ -168,7 +168,7 @@ internal static class CabinMeshes
         shell.Box(new(inner, 0.9f, from), new(0.02f, 1.7f, 0.025f));
         shell.Box(new(inner, 0.9f, to), new(0.02f, 1.7f, 0.025f));
         shell.Box(new(inner, 1.75f, (from + to) / 2), new(0.02f, 0.025f, to - from));
-        shell.Paint(Yellow).RoundedBox(new(inner - 0.03f, 1.05f, to - 0.12f), new(0.04f, 0.3f, 0.04f), 0.015f);
+        shell.Paint(Yellow).RoundedBox(new(inner - 0.03f, 0.68f, to - 0.1f), new(0.04f, 0.26f, 0.04f), 0.015f);
         int stripe = 0;
         for (float z = from; z < to; z += 0.1f, stripe++)
         {

@@ -36,7 +36,7 @@ public static class HelicopterCabin
     /// <summary>Sun through the rider's window, from the front and above.</summary>
     private static readonly Quaternion LightAngle = Quaternion.Euler(34f, 122f, 0f);
 
-    private const float CountryDepth = 70f;
+    private const float CountryDepth = 35f;
     private const float CountryTurn = 1.6f;
 
     public static SceneObject Create()
