@@ -10,7 +10,7 @@ public static class EndScreenChallenge
     public static SceneObject Create()
     {
         var group = new EndGameChallengeGroup();
-        SceneObject reward = RewardWidget.Create(100, out group.rewardGroup);
+        SceneObject reward = RewardWidget.Beside(64, out group.rewardGroup);
         SceneObject panel = EndScreen.Panel("YOUR RUN", out _).Holding(
             Outcome("Completed", "COMPLETED", Icons.Check, Palette.Green).As(out group.winGroup),
             Outcome("Not Yet", "NOT YET", Icons.Target, Palette.Red).As(out group.loseGroup),
@@ -19,7 +19,7 @@ public static class EndScreenChallenge
                 .As(out group.challengeScoreText),
             Ui.Card(370, 200).Named("Coins").Pin(Anchor.Bottom, 0, 40).Holding(
                 Ui.Caption("COINS", 260).Pin(Anchor.Top, 0, -14),
-                reward.Pin(Anchor.Bottom, 0, 8)));
+                reward.Pin(Anchor.Centre, 10, -20)));
         return Ui.Group("Challenge Group").With(group).Holding(EndScreen.Place(panel));
     }
 

@@ -14,7 +14,7 @@ public static class EndScreenRace
     public static SceneObject Create(EndGameScreen screen)
     {
         var group = new EndGamePvPGroup();
-        SceneObject reward = RewardWidget.Create(100, out group.rewardGroup);
+        SceneObject reward = RewardWidget.Beside(64, out group.rewardGroup);
         SceneObject panel = EndScreen.Panel("RACE", out _).Holding(
             Verdict("YOU WIN!", Palette.Gold, out group.winHeader, out group.winHeaderBerpIn),
             Verdict("YOU LOSE", Palette.Red, out group.loseHeader, out group.loseHeaderBerpIn),
@@ -23,7 +23,7 @@ public static class EndScreenRace
             Side(1, out group.opponentHeaderText, out group.scoreText2),
             Ui.Card(370, 200).Named("Coins").Pin(Anchor.Bottom, 0, 40).Holding(
                 Ui.Caption("COINS", 260).Pin(Anchor.Top, 0, -14),
-                reward.Pin(Anchor.Bottom, 0, 8)));
+                reward.Pin(Anchor.Centre, 10, -20)));
         SceneObject next = Ui.MainButton("CONTINUE", screen.MapButtonPressed, Icons.Map, EndScreen.PanelWidth, 112);
         group.continueButton = next.Require<Engine.UI.Button>();
         SceneObject retry = Ui.MainButton("RACE AGAIN", screen.RideAgainButtonPressed, Icons.Restart, 536, 112)

@@ -13,7 +13,7 @@ public static class EndScreenSummary
     public static SceneObject Create(EndGameScreen screen)
     {
         var group = new EndGameArcadeGroup();
-        SceneObject reward = RewardWidget.Create(100, out group.rewardGroup);
+        SceneObject reward = RewardWidget.Beside(64, out group.rewardGroup);
         SceneObject panel = EndScreen.Panel(EndGameArcadeGroup.SummaryHeader, out group.headerText).Holding(
             Arrow(Icons.Left, group.PreviousCategory, -1),
             Arrow(Icons.Right, group.NextCategory, 1),
@@ -28,7 +28,7 @@ public static class EndScreenSummary
                         Ui.Title("0", 64, 250).Named("Best Score").Pin(Anchor.Centre, 44, -20)
                             .As(out group.highScoreText)),
                     Card("Coins", Ui.Caption("COINS", 260).Pin(Anchor.Top, 0, -14),
-                        reward.Pin(Anchor.Bottom, 0, 8)))
+                        reward.Pin(Anchor.Centre, 10, -20)))
                     .Pin(Anchor.Bottom, 0, 40)),
             EndScreenTable.Create().Pin(Anchor.Top, 0, -116).As(out group.scoreboard));
         return Ui.Group("Arcade Group").With(group).Holding(EndScreen.Place(panel));

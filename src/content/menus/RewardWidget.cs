@@ -17,4 +17,16 @@ public static class RewardWidget
                 .As(out group.rewardText))
             .As(out group.rewardRectTrans);
     }
+
+    /// <summary>The icon with its amount large beside it, the way a counter reads: for a card of its own.</summary>
+    public static SceneObject Beside(float size, out RewardGroup group)
+    {
+        group = new RewardGroup();
+        float width = size * 3.6f;
+        return Ui.Group("Reward", width, size).With(group).Holding(
+            Ui.Picture(Pictures.Coin, size).Named("Icon").Pin(Anchor.Left).As(out group.rewardIcon),
+            Ui.Title(RewardGroup.Unknown, size, width - size * 1.2f).Named("Amount").Aligned(Anchor.Left)
+                .Pin(Anchor.Right).As(out group.rewardText))
+            .As(out group.rewardRectTrans);
+    }
 }
