@@ -13,9 +13,17 @@ public sealed class Spinnable : Component
     /// <summary>How quickly a spin that was let go of dies away, per second.</summary>
     public float friction = 4f;
 
+    /// <summary>Seconds left alone before the rider turns back to face the camera, and how briskly it does.</summary>
+    public float settleDelay = 1.2f;
+    public float settleRate = 4f;
+
     private float spin;
     private bool dragging;
     private Vector2 lastPointer;
+    private Quaternion rest;
+    private float idle;
+
+    protected override void OnCreate() => rest = Transform.LocalRotation;
 
     protected override void OnFrame()
     {
@@ -31,11 +39,15 @@ public sealed class Spinnable : Component
             lastPointer = Input.PointerPosition;
             spin = step > 0 ? -moved * degreesPerPixel / step : 0;
             Turn(-moved * degreesPerPixel);
+            idle = 0;
             return;
         }
 
         spin = Maths.MoveTowards(spin, 0, MathF.Abs(spin) * friction * step + step);
         Turn(spin * step);
+        idle = spin == 0 ? idle + step : 0;
+        if (idle > settleDelay)
+            Transform.LocalRotation = Maths.Slerp(Transform.LocalRotation, rest, 1 - MathF.Exp(-settleRate * step));
     }
 
     private void Turn(float degrees)

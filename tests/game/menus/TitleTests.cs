@@ -68,6 +68,27 @@ public sealed class TitleTests : IDisposable
     }
 
     [Fact]
+    public void A_rider_spun_by_a_drag_turns_back_to_face_the_camera_once_let_alone()
+    {
+        using (var first = new TitleVisit(data).Settled())
+            PlayerDataManager.i.SavePlayer(false);
+        using var visit = new TitleVisit(data).Settled();
+        Transform rider = TitleManager.i.TitlePlayer.Transform;
+        Quaternion rest = rider.LocalRotation;
+
+        Vector2 beside = Canvas.Size * new Vector2(0.75f, 0.5f);
+        visit.Drag(beside, beside + new Vector2(300, 0), frames: 10);
+        visit.RunFor(0.5f);
+        Assert.True(Angle(rider.LocalRotation, rest) > 60, "The drag turned the rider.");
+
+        visit.RunFor(4);
+        Assert.True(Angle(rider.LocalRotation, rest) < 2, $"The rider faces the camera again: {Angle(rider.LocalRotation, rest)}.");
+    }
+
+    private static float Angle(Quaternion a, Quaternion b) =>
+        2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0, 1)) * 180 / MathF.PI;
+
+    [Fact]
     public void Coming_back_to_the_title_after_the_first_ride_shows_the_menu_not_the_choice_again()
     {
         using var visit = new TitleVisit(data).Settled();
