@@ -120,7 +120,7 @@ public static class StorePanel
     private static SceneObject BuyButton(StoreScreen store)
     {
         SceneObject button = Ui.MainButton("BUY", store.BuyPressed, Icons.Store, CardWidth - 2 * Inset, 104)
-            .Named("Buy").As(out store.buyButton);
+            .Named("Buy").With(new StoreBuyButton()).As(out store.buyButton);
         return button.Aligned(Anchor.Left).Holding(Price(store).Pin(Anchor.Right, -28, 4));
     }
 

@@ -1,3 +1,5 @@
+using Talvora.Game.Menus.Store;
+
 namespace Talvora.Content.Menus;
 
 /// <summary>
@@ -19,7 +21,7 @@ public static class StoreViews
     /// <summary>Named after the category as the store spells it: "Pants" gives "Pantss Transform".</summary>
     private static SceneObject View(string category, Vector3 from, Vector3 at)
     {
-        var view = new SceneObject(category + "s Transform");
+        var view = new SceneObject(category + "s Transform").With(new StoreCategoryInfo());
         view.Transform.SetPose(from, Aim(from, at));
         return view;
     }

@@ -34,6 +34,9 @@ public sealed partial class StoreScreen : SingletonScript<StoreScreen>
     public Label? categoryText;
     public StoreStats? storeStats;
     public StoreStats? snowboardStats;
+
+    /// <summary>The categories' views as placed in the scene; the camera finds them by name instead.</summary>
+    public List<StoreCategoryInfo> categoryTransforms = [];
     public UIRect? tricksTransform;
 
     /// <summary>The name of the item on show.</summary>
