@@ -24,6 +24,9 @@ public sealed class Playthrough
     /// <summary>What the rider chooses when the tutorial asks how to steer: dragging the mouse, or the keys.</summary>
     public bool DragSteering { get; set; }
 
+    /// <summary>Whether the tutorial's choice of controls is answered as soon as it shows; a tour may look at it first.</summary>
+    public bool AnswersControls { get; set; } = true;
+
     /// <summary>Opens the game scene for a mode, as the map does once it has filled in the set-up.</summary>
     public void OpenRun(GameType mode = GameType.Arcade)
     {
@@ -34,7 +37,7 @@ public sealed class Playthrough
     /// <summary>One frame, ridden if a run is active.</summary>
     public void Step()
     {
-        if (ControlsSelectScreen.Optional is { IsVisible: true })
+        if (AnswersControls && ControlsSelectScreen.Optional is { IsVisible: true })
         {
             ChooseControls();
             return;

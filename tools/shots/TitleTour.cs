@@ -60,12 +60,13 @@ internal static class TitleTour
         album.TakeWhen("news", () => true, after: 0.9f);
         news.Hide();
 
+        // The tutorial run asks how the player steers before the jump.
+        game.AnswersControls = false;
         game.OpenRun(GameType.Tutorial);
-        game.Host.Step();
-        ControlsSelectScreen.i.Show();
+        game.PlayUntil(() => ControlsSelectScreen.i.IsVisible);
         ControlsSelectScreen.i.SelectRightPressed();
         album.TakeWhen("controls", () => true, after: 0.8f);
-        ControlsSelectScreen.i.Hide();
+        game.AnswersControls = true;
     }
 
     /// <summary>Photographs a dialog over the menu, then closes every dialog.</summary>
