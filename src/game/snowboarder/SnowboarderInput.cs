@@ -1,5 +1,6 @@
 using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing.Effects;
+using Talvora.Game.Run.Pause;
 using Talvora.Game.Snowboarder.Tricks;
 
 namespace Talvora.Game.Snowboarder;
@@ -74,7 +75,8 @@ public sealed partial class SnowboarderInput : Component
 
     protected override void OnFrame()
     {
-        if (!snowboarder.IsAlive || !acceptsInput)
+        // A press on the pause menu, or one held while the game stands still, is not meant for the rider.
+        if (!snowboarder.IsAlive || !acceptsInput || PauseManager.Optional?.Paused == true)
             return;
 
         if (Input.Touches.Length == 0)

@@ -9,7 +9,15 @@ public sealed class PauseManager : SingletonScript<PauseManager>
 
     public static event Action<bool>? pauseEvent;
 
+    private Routine? pause;
+
     public bool Paused { get; private set; }
+
+    /// <summary>
+    /// From the pause until the pause has given time back. A resume ends <see cref="Paused"/> at once, but the time
+    /// scale comes back a frame later: whatever changes the time scale must wait for this, or be undone.
+    /// </summary>
+    public bool HoldsTime => Paused || pause is { IsDone: false };
 
     public bool CanPause() =>
         (GameState.i.GameActive || GameManager.i.StartingGame) && GameState.i.CurrentState != GameState.State.Crashing;
@@ -23,7 +31,7 @@ public sealed class PauseManager : SingletonScript<PauseManager>
         }
         else if (CanPause())
         {
-            StartRoutine(PauseHelper());
+            pause = StartRoutine(PauseHelper());
         }
     }
 

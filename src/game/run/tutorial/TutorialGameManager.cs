@@ -40,7 +40,7 @@ public sealed partial class TutorialGameManager : SingletonScript<TutorialGameMa
 
     public bool Visible { get; private set; }
 
-    private static bool Paused => PauseManager.Optional?.Paused ?? false;
+    private static bool Paused => PauseManager.Optional?.HoldsTime ?? false;
 
     /// <summary>A finger on the screen, the mouse button, or any key but the steering ones.</summary>
     private static bool Held => Inputx.InputDown() || Input.AnyKeyHeld;

@@ -1,4 +1,5 @@
 using Talvora.Engine.Controls;
+using Talvora.Engine.UI;
 using Talvora.Game.Course;
 using Talvora.Game.Hud;
 using Talvora.Game.Menus.Screens;
@@ -85,22 +86,28 @@ public sealed class TutorialRunTests : IDisposable
         Assert.True(Rider.InAir && Rider.DidJump);
     }
 
+    /// <summary>Paused at the cliff by Escape, pressed about while paused, and resumed by a click on the menu.</summary>
     [Fact]
     public void The_lesson_waits_while_paused_and_goes_on_after()
     {
         RideToTheTrickLesson();
         RideUntilFrozen();
+        host.RunFor(1f);
 
-        PauseManager.i.Pause();
+        host.Tap(Key.Escape);
+        host.WaitFor(() => UIProbe.Find("RESUME") is not null, 1f);
+        Vector2 resume = UIProbe.Find("RESUME")!.Rect.CanvasCentre;
+        host.Drag(resume + new Vector2(500f, 0f), resume + new Vector2(500f, 0f), frames: 0);
+        PlayerControls.SetKey(Key.Space, true);
+        host.RunFor(2f);
+        Assert.False(Rider.SnowboarderAutoTricks.IsDoingTrick);
+        PlayerControls.SetKey(Key.Space, false);
         host.RunFor(0.5f);
-        PressFor(0.5f);
-        host.RunFor(0.5f);
-        PressFor(0.5f);
         Assert.Equal((TutorialScreen.Tricks, Frozen), (OnScreen, Clock.TimeScale));
 
-        PauseManager.i.Pause();
-        host.RunFor(0.5f);
+        // Held through the resume, the press starts the trick as soon as the game moves again.
         PlayerControls.SetKey(Key.Space, true);
+        host.Click("RESUME");
         host.WaitFor(() => Clock.TimeScale == 1f, 2f);
         Assert.True(Rider.SnowboarderAutoTricks.IsDoingTrick);
         host.WaitFor(() => OnScreen == TutorialScreen.Tricks2, 3f);
