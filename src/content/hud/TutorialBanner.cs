@@ -8,7 +8,8 @@ namespace Talvora.Content.Hud;
 
 /// <summary>
 /// The tutorial's banner at the top of the screen: a picture of the step, its line, and the key to hold for a
-/// player who steers with the keys. It clears the pause button and the trick header below it.
+/// player who steers with the keys. It stands between the score panel and the pause button, clear of
+/// both, and of the trick header below it.
 /// </summary>
 internal static class TutorialBanner
 {
@@ -17,13 +18,19 @@ internal static class TutorialBanner
     private const float MedalSize = 124;
     private const float KeyWidth = 210;
 
+    /// <summary>What the score panel takes of the top left corner, and the pause button of the top right, with a gap.</summary>
+    private const float ScoreRoom = 494, PauseRoom = 168;
+
+    /// <summary>The banner stands in the middle of the room that the two leave, not of the screen.</summary>
+    private const float Offset = (ScoreRoom - PauseRoom) / 2;
+
     public static SceneObject Create()
     {
         var banner = new GameTutorialUI { emphasis = Palette.Orange };
         SceneObject?[] pictures = new SceneObject?[Enum.GetValues<TutorialScreen>().Length];
         SceneObject Step(TutorialScreen screen, SceneObject picture) => pictures[(int)screen] = picture;
 
-        SceneObject panel = Ui.Group("Banner", Width, Height).Pin(Anchor.Top, 0, -Ui.Margin).Holding(
+        SceneObject panel = Ui.Group("Banner", Width, Height).Pin(Anchor.Top, Offset, -Ui.Margin).Holding(
             Ui.Shadow(),
             Ui.Shape(Color.Hex(0x1B2D57, 0.94f), 28).Set<Image>(image => image.BottomTint = new Color(0.7f, 0.72f, 0.78f)),
             Ui.Rim(Palette.Ice.WithAlpha(0.35f), 28),

@@ -1,4 +1,5 @@
 using Talvora.Content.Hud;
+using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Hud;
 using Talvora.Game.Run.Tutorial;
@@ -20,7 +21,30 @@ public sealed class TutorialBannerTests : IDisposable
 
     private static TouchControlsUI Hints => GameUI.i.touchControlsUI;
 
-    public void Dispose() => slope.Dispose();
+    public void Dispose()
+    {
+        Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
+        slope.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1920, 1080), InlineData(2520, 1080)]
+    public void The_banner_stands_clear_of_the_score_panel_and_the_pause_button(int width, int height)
+    {
+        Screen.Resize(width, height);
+        GameUI.i.ShowScoreUI();
+        GameUI.i.ShowPauseButton();
+        Banner.Show(TutorialScreen.Tricks);
+        slope.RunFor(2f);
+
+        var (left, right) = Across(Banner.upperRect);
+        Assert.True(left > Across(GameUI.i.scoreUI.SceneObject.Get<UIRect>()!).Right, "The banner covers the score panel.");
+        Assert.True(right < Across(GameUI.i.pauseButton.Rect).Left, "The banner covers the pause button.");
+    }
+
+    /// <summary>From the left edge of a panel to its right, in canvas units.</summary>
+    private static (float Left, float Right) Across(UIRect rect) =>
+        (rect.CanvasCentre.X - rect.Size.X / 2, rect.CanvasCentre.X + rect.Size.X / 2);
 
     [Theory]
     [InlineData(false), InlineData(true)]
