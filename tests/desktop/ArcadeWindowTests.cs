@@ -2,15 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace Talvora.Desktop.Tests;
 
-/// <summary>A new player's first Arcade run in the real window, played by mouse and keys as a player plays it.</summary>
+/// <summary>A new player's first run, the tutorial, in the real window: played by mouse and keys as a player plays it.</summary>
 public class ArcadeWindowTests
 {
     private static readonly string Game = Path.Combine(AppContext.BaseDirectory, "Talvora.Desktop.dll");
 
-    // Where the corner of the screen shows the pause button's icon, the score panel, and the menu's resume button.
-    private const int PauseIconX = 1208, PauseIconY = 62;
-    private const int ScorePanelX = 250, ScorePanelY = 50;
-    private const int ResumeX = 560, ResumeY = 290;
     private const int RideX = 760, RideY = 630;
 
     // The map opens over its first pin, whose popup's play button stands above it.
@@ -18,8 +14,22 @@ public class ArcadeWindowTests
     private const int PlayX = 640, PlayY = 253;
     private const int PinsSettleMilliseconds = 2000;
 
+    // The tutorial asks how the player steers; its done button lights up once a way is chosen.
+    private const int KeysX = 480, KeysY = 330;
+    private const int DoneX = 700, DoneY = 536;
+
+    // The tutorial's banner, and the picture of its step: blue for the trick, green for letting go.
+    private const int BannerX = 1000, BannerY = 40;
+    private const int StepPictureX = 441, StepPictureY = 75;
+
+    private const int ResumeX = 560, ResumeY = 290;
+
+    // Back on the map: the coin of the currency bar, and the map's own banner at the bottom.
+    private const int CoinX = 950, CoinY = 45;
+    private const int MapBannerX = 960, MapBannerY = 660;
+
     [Fact]
-    public void A_run_goes_from_the_helicopter_through_a_pause_to_a_crash_and_its_mix_is_clean()
+    public void The_tutorial_goes_from_the_map_through_a_pause_at_the_cliff_back_to_the_map_and_its_mix_is_clean()
     {
         using var data = new TempFolder();
         using var display = new VirtualDisplay();
@@ -39,24 +49,29 @@ public class ArcadeWindowTests
         display.WaitForPixel(PlayX, PlayY, IsOrange);
         display.Click(PlayX, PlayY);
 
-        // The pause button comes with the helicopter; the score panel once the rider has jumped out.
-        display.WaitForPixel(PauseIconX, PauseIconY, IsWhite);
-        display.WaitForPixel(ScorePanelX, ScorePanelY, IsInk);
+        // In the helicopter, the choice of steering.
+        display.WaitForPixel(DoneX, DoneY, IsMist);
+        display.Click(KeysX, KeysY);
+        display.WaitForPixel(DoneX, DoneY, IsOrange);
+        display.Click(DoneX, DoneY);
 
+        // The first lesson's banner, then, hands off and with a little steering, the cliff, where time stands still.
+        display.WaitForPixel(BannerX, BannerY, IsInk);
+        display.Key("key", "Left");
+        display.WaitForPixel(StepPictureX, StepPictureY, IsDeepBlue);
+
+        // Paused there by Escape, and resumed by the menu's button, the lesson still takes its trick.
         display.Key("key", "Escape");
         display.WaitForPixel(ResumeX, ResumeY, IsOrange);
         display.Click(ResumeX + 80, ResumeY);
         display.WaitForPixel(ResumeX, ResumeY, pixel => !IsOrange(pixel));
-        display.WaitForPixel(ScorePanelX, ScorePanelY, IsInk);
-
-        // Tricks held into the landing, steering hard into the forest: a crash soon hides the panels. A new player's
-        // run leads on to the map, not straight into another run.
-        display.Key("keydown", "Left");
         display.Key("keydown", "space");
-        display.WaitForPixel(PauseIconX, PauseIconY, pixel => !IsWhite(pixel));
+        display.WaitForPixel(StepPictureX, StepPictureY, IsGreen);
         display.Key("keyup", "space");
-        display.Key("keyup", "Left");
-        display.WaitForPixel(ScorePanelX, ScorePanelY, pixel => !IsInk(pixel));
+
+        // The end of the course leads back to the map, coins and all.
+        display.WaitForPixel(CoinX, CoinY, IsGold);
+        display.WaitForPixel(MapBannerX, MapBannerY, IsInk);
 
         VirtualDisplay.Stop(game);
         Assert.Equal(0, game.ExitCode);
@@ -69,9 +84,17 @@ public class ArcadeWindowTests
 
     private static bool IsBlue(Color pixel) => pixel is { R: < 0.4f, B: > 0.7f };
 
-    private static bool IsWhite(Color pixel) => pixel is { R: > 0.9f, G: > 0.9f, B: > 0.9f };
-
     private static bool IsInk(Color pixel) => pixel is { R: < 0.2f, G: < 0.3f, B: > 0.25f and < 0.5f };
+
+    /// <summary>Bluer than any sky the run shows.</summary>
+    private static bool IsDeepBlue(Color pixel) => pixel is { R: < 0.25f, B: > 0.75f };
+
+    private static bool IsGreen(Color pixel) => pixel.G > 0.5f && pixel.G > pixel.R + 0.25f && pixel.G > pixel.B + 0.1f;
+
+    private static bool IsGold(Color pixel) => pixel is { R: > 0.85f, G: > 0.55f and < 0.75f, B: < 0.2f };
+
+    /// <summary>The pale grey of a button that cannot be pressed yet.</summary>
+    private static bool IsMist(Color pixel) => pixel is { R: > 0.65f, G: > 0.65f, B: > 0.65f } && pixel.R >= pixel.B;
 
     private static bool IsOrange(Color pixel) => pixel is { R: > 0.85f, G: > 0.35f and < 0.65f, B: < 0.3f };
 
