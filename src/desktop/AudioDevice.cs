@@ -70,10 +70,13 @@ public sealed unsafe class AudioDevice : IDisposable
         { }
     }
 
-    /// <summary>Done while the logo shows, so that nothing is left to decode during a run.</summary>
+    /// <summary>
+    /// Done while the logo shows, so that nothing is left to decode during a run. Music is decoded as it starts,
+    /// faster than it plays, and only while it plays.
+    /// </summary>
     private static void DecodeEverything()
     {
-        foreach (var clip in Sounds.All)
+        foreach (var clip in Sounds.All.Where(clip => !clip.IsLong))
         {
             clip.Load();
         }

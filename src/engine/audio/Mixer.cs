@@ -53,6 +53,10 @@ public static class Mixer
                 {
                     Sounding.RemoveAt(i);
                     Spare.Push(playback);
+                    if (!IsPlaying(playback.Clip))
+                    {
+                        playback.Clip.Unload();
+                    }
                 }
             }
 
@@ -77,6 +81,27 @@ public static class Mixer
         playback.Assign(source, clip);
         Starting.Add(playback);
         return playback;
+    }
+
+    private static bool IsPlaying(AudioClip clip)
+    {
+        foreach (var playback in Sounding)
+        {
+            if (playback.Clip == clip)
+            {
+                return true;
+            }
+        }
+
+        foreach (var playback in Starting)
+        {
+            if (playback.Clip == clip)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal static void Reset()

@@ -111,6 +111,29 @@ public sealed class MixerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Music_is_decoded_as_it_starts_and_let_go_once_nothing_plays_it()
+    {
+        var music = Sounds.TitleMusic;
+        using var recording = new Recording(host);
+        AudioSource[] sources = [Play(new() { Clip = music, Loop = true }), Play(new() { Clip = music, Loop = true })];
+        recording.Take(0.1f);
+        Assert.True(SpinWait.SpinUntil(() => music.IsDecoded, TimeSpan.FromSeconds(10)));
+
+        sources[0].Stop();
+        recording.Take(0.2f);
+        Assert.True(music.IsDecoded);
+
+        sources[1].Stop();
+        recording.Take(0.2f);
+        Assert.False(music.IsDecoded);
+
+        sources[1].Play();
+        recording.Take(0.1f);
+        Assert.True(SpinWait.SpinUntil(() => music.IsDecoded, TimeSpan.FromSeconds(10)));
+        Assert.InRange(Recording.Peak(recording.Take(1f)), 0.05f, 0.99f);
+    }
+
     private static float LargestStep(Vector2[] sound) => Recording.Peak(sound.Zip(sound.Skip(1), (a, b) => b - a));
 
     private static AudioSource Play(AudioSource source)
