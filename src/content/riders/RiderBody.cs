@@ -34,7 +34,13 @@ public static class RiderBody
     ];
 
     // Modelled on all cores, because the first scene with a rider waits for them.
-    private static Variant[] Variants => field ??= [.. Catalogue.AsParallel().AsOrdered().Select(model => model())];
+    private static readonly Lazy<Variant[]> variants =
+        new(() => [.. Catalogue.AsParallel().AsOrdered().Select(model => model())]);
+
+    private static Variant[] Variants => variants.Value;
+
+    /// <summary>Models every variant now, if that has not been done.</summary>
+    public static void Prepare() => _ = variants.Value;
 
     /// <summary>Skins a body whose skeleton stands in its rest pose.</summary>
     public static MultipartCharacter AddTo(SceneObject body)

@@ -19,7 +19,13 @@ public static class SnowboarderTemplate
     // Gravity must never drag the body along a slope: all travel is the snowboarder's own.
     private static readonly PhysicsMaterial Grip = new() { friction = 2f };
 
-    public static void Register() => Resources.Register(SnowboarderManager.SnowboarderResource, Build);
+    public static void Register()
+    {
+        Resources.Register(SnowboarderManager.SnowboarderResource, Build);
+
+        // Otherwise the first run would wait for the rider's moves to be baked, which the logo has time to spare for.
+        Task.Run(AnimatedRider.Prepare);
+    }
 
     public static SceneObject Build()
     {

@@ -11,6 +11,17 @@ namespace Talvora.Content.Riders.Animation;
 /// <summary>Puts together the body and board of a snowboarder who rides.</summary>
 public static class AnimatedRider
 {
+    /// <summary>
+    /// Bakes the moves and models the bodies that every rider shares. That is pure work on data, safe on any thread,
+    /// and it costs a few tenths of a second the first time.
+    /// </summary>
+    public static void Prepare()
+    {
+        RiderBody.Prepare();
+        _ = RiderGraph.Shared;
+        _ = CrashGraph.Shared;
+    }
+
     /// <summary>Gives the snowboarder's object the children "Snowboard" and "Body", and the driver of both.</summary>
     public static SnowboarderAnimator AddTo(SceneObject rider)
     {

@@ -30,7 +30,9 @@ public static class CrashGraph
         RightLeg = Leg.At(0.42f, 0.86f, 0.55f, pitch: -40, yaw: 25),
     };
 
-    public static AnimatorGraph Shared => field ??= Build();
+    private static readonly Lazy<AnimatorGraph> shared = new(Build);
+
+    public static AnimatorGraph Shared => shared.Value;
 
     /// <summary>Pitched over the nose, arms wheeling.</summary>
     internal static AnimationClip Flailing(string name) => ClipBaker.Loop(name, 0.7f, phase =>

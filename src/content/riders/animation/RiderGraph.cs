@@ -14,7 +14,10 @@ public static class RiderGraph
     /// <summary>The tuck is dropped at once on a take-off; the body takes this long to follow.</summary>
     private const float TuckEase = 0.22f;
 
-    public static AnimatorGraph Shared => field ??= Build();
+    private static readonly Lazy<AnimatorGraph> shared = new(Build);
+
+    /// <summary>Baked from poses on first use; <see cref="AnimatedRider.Prepare"/> starts that early.</summary>
+    public static AnimatorGraph Shared => shared.Value;
 
     private static AnimatorGraph Build()
     {
