@@ -18,6 +18,7 @@ internal sealed class ShotsCommand : Command
         ("end", EndTour.Play),
         ("map", MapTour.Play),
         ("cabin", CabinTour.Play),
+        ("cameras", CameraTour.Play),
     ];
 
     private readonly Argument<string> folder = new("DIR") { Description = "Where the pictures go." };

@@ -11,6 +11,9 @@ internal static class Views
 {
     private const int SnowMask = PhysicsManager.GroundLayerMask | 1 << PhysicsManager.JumpLayer;
 
+    /// <summary>What the crash camera keeps on its far side: trunks, rocks and logs.</summary>
+    private const int ObstacleMask = 1 << PhysicsManager.ObstacleLayer | 1 << PhysicsManager.MovingObstacleLayer;
+
     private static readonly Vector3 Waist = new(0, 0.9f, 0);
 
     /// <summary>The first is the one shown until another is asked for.</summary>
@@ -68,7 +71,14 @@ internal static class Views
 
     /// <summary>Low and to one side, to see under the branches of the tree that was hit.</summary>
     private static SceneObject Crash() => new SceneObject(CameraNames.Ragdoll).With(
-        new VirtualCamera { FieldOfView = 48, aimOffset = new(0, 0.35f, 0), aimDamping = 0.04f, groundMask = SnowMask },
+        new VirtualCamera
+        {
+            FieldOfView = 48,
+            aimOffset = new(0, 0.35f, 0),
+            aimDamping = 0.04f,
+            groundMask = SnowMask,
+            obstacleMask = ObstacleMask,
+        },
         new FollowMount { turnsWithTarget = false, damping = new(0.15f, 0.3f, 0.08f), maxLag = new(1.5f, 2, 1.5f) },
         new RagdollCamera { followOffset = new(2.2f, 0.45f, -4) },
         Tremor(),

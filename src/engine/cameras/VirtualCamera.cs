@@ -13,6 +13,12 @@ public sealed class VirtualCamera : Component
 
     private const float GroundProbeHeight = 2f;
 
+    /// <summary>Units a second by which a camera that an obstacle pulled in goes back out, so that it never jumps away.</summary>
+    private const float SightRecovery = 3f;
+
+    /// <summary>A hit this close to the subject is one that the subject stands in, and pulls nothing in.</summary>
+    private const float SubjectRoom = 0.3f;
+
     private static readonly List<VirtualCamera> Running = [];
 
     /// <summary>The point aimed at, from the look-at target: x and z follow the mount's heading, y is up.</summary>
@@ -26,7 +32,14 @@ public sealed class VirtualCamera : Component
 
     public float clearance = 0.6f;
 
+    /// <summary>
+    /// Colliders on these layers may not come between the camera and its subject: the camera moves in to stand
+    /// <see cref="clearance"/> on the near side of them.
+    /// </summary>
+    public int obstacleMask;
+
     private CameraMount? mount;
+    private float sightRange = float.PositiveInfinity;
     private CameraNoise? noise;
     private bool isSettled;
 
@@ -54,6 +67,7 @@ public sealed class VirtualCamera : Component
             Transform.Position = mount.Place(Follow.IsPresent() ? Follow : null, seconds, snap: !isSettled);
         }
 
+        KeepInSight(seconds);
         KeepAboveGround();
         var subject = Transform.Position + Transform.Forward * DefaultFocus;
         if (LookAt.IsPresent())
@@ -75,6 +89,37 @@ public sealed class VirtualCamera : Component
     }
 
     protected override void OnDisable() => Running.Remove(this);
+
+    private void KeepInSight(float seconds)
+    {
+        if (obstacleMask == 0 || !LookAt.IsPresent())
+        {
+            return;
+        }
+
+        var subject = LookAt.Position + Vector3.Up * aimOffset.Y;
+        var away = Transform.Position - subject;
+        float distance = away.Length();
+        if (distance <= SubjectRoom)
+        {
+            return;
+        }
+
+        // In at once when something comes between, and back out gently once it has passed.
+        var direction = away / distance;
+        float range = isSettled ? sightRange + SightRecovery * seconds : float.PositiveInfinity;
+        if (PhysicsWorld.Raycast(subject, direction, out var hit, distance + clearance, obstacleMask)
+            && hit.Distance > SubjectRoom)
+        {
+            range = MathF.Min(range, MathF.Max(hit.Distance - clearance, SubjectRoom));
+        }
+
+        sightRange = range;
+        if (range < distance)
+        {
+            Transform.Position = subject + direction * range;
+        }
+    }
 
     private void KeepAboveGround()
     {

@@ -84,6 +84,29 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(new Vector3(x, 0, z), Eye);
     }
 
+    [Fact]
+    public void An_obstacle_between_the_subject_and_the_camera_pulls_it_in_and_lets_it_ease_back_out()
+    {
+        const int Obstacles = 1 << 10;
+        var view = View("Crash", Vector3.Zero, new FollowMount { offset = new(0, 0, -6) });
+        view.obstacleMask = Obstacles;
+        var rock = Scenes.Place(new SceneObject("Rock").At(0, 0, -3).OnLayer(10)
+            .With(new BoxCollider { size = new(2, 2, 1) }));
+        host.Step();
+        Assert.Equal(-2.5f + view.clearance, Eye.Z, 0.01f);
+
+        rock.DestroyNow();
+        host.Step();
+        Assert.InRange(Eye.Z, -2.5f, -1.5f);
+        host.RunFor(3f);
+        Assert.Equal(-6f, Eye.Z, 0.01f);
+
+        // Only the masked layers count.
+        Scenes.Place(new SceneObject("Snow").At(0, 0, -3).With(new BoxCollider { size = new(2, 2, 1) }));
+        host.Step();
+        Assert.Equal(-6f, Eye.Z, 0.01f);
+    }
+
     private VirtualCamera View(string name, Vector3 at, params Component[] parts) =>
         Scenes.Place(new SceneObject(name).At(at).With(parts))
             .Add(new VirtualCamera { Follow = target, LookAt = target });
