@@ -16,13 +16,21 @@ namespace Talvora.Game.Challenges.Map;
 /// </summary>
 public sealed partial class WorldMapManager : SingletonScript<WorldMapManager>
 {
+    /// <summary>How many points the first maps had. The points are counted from <see cref="mapPointsInfo"/> now.</summary>
+    public int mapPointCount = 15;
+
+    /// <summary>A challenge key to try out on the map. Kept for the scene's sake; nothing reads it.</summary>
+    public string? debugForceChallenge;
+
     /// <summary>Where every pin can stand. Set in the scene.</summary>
     public MapPointsInfo mapPointsInfo = new();
 
     private List<WorldMapPinItem?> currentMapItems = [];
 
+    private Vector3 lastCameraPos;
+
     /// <summary>Where the map's camera last stood; zero until it has moved.</summary>
-    public Vector3 LastCameraPos { get; set; }
+    public Vector3 LastCameraPos { get => lastCameraPos; set => lastCameraPos = value; }
 
     /// <summary>Every stage of the map but its first two is open.</summary>
     public static bool FullMapOpen => TutorialState.i.Completed || TutorialState.i.CurrentState >= TutorialState.State.ShowFullMap;
@@ -61,6 +69,10 @@ public sealed partial class WorldMapManager : SingletonScript<WorldMapManager>
             if (pin is not null)
                 pin.state = WorldMapPinState.Idle;
         }
+
+        // The opponent just raced is replaced once the player has seen how the race went.
+        if (PlayerChallengeInfoManager.Optional is { PlayerChallengeIsDirty: true } opponents)
+            opponents.GetNewVersusPlayer(false);
     }
 
     public void FinishPlayerChallenge(PlayerChallengeInfo? c, bool completed)

@@ -10,6 +10,11 @@ public sealed class PlayerChallengeInfoManager : SingletonScript<PlayerChallenge
 
     public PlayerChallengeInfo? nextPlayerChallenge;
 
+    /// <summary>The held opponent has been raced, or none was ever held: it is to be replaced.</summary>
+    private bool playerChallengeIsDirty = true;
+
+    public bool PlayerChallengeIsDirty => playerChallengeIsDirty;
+
     public static event Action<PlayerChallengeInfo>? gotNewPlayerChallengeEvent;
 
     public static string TruncateName(string? name) =>
@@ -17,11 +22,12 @@ public sealed class PlayerChallengeInfoManager : SingletonScript<PlayerChallenge
 
     public void SetNextPlayerChallenge(PlayerChallengeInfo opponent)
     {
+        playerChallengeIsDirty = false;
         nextPlayerChallenge = opponent;
         gotNewPlayerChallengeEvent?.Invoke(opponent);
     }
 
-    public void PlayedGame() { }
+    public void PlayedGame() => playerChallengeIsDirty = true;
 
     public void GetNewVersusPlayer(bool force) { }
 
