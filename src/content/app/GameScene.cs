@@ -1,6 +1,7 @@
 using Talvora.Content.Audio;
 using Talvora.Content.Cameras;
 using Talvora.Content.Course;
+using Talvora.Content.Course.Landmarks;
 using Talvora.Content.Helicopters;
 using Talvora.Content.Hud;
 using Talvora.Content.Menus;
@@ -36,6 +37,7 @@ public static class GameScene
             HelicopterCabin.Create(),
             IntroSequence.Create(cameras),
             CourseContent.Managers(),
+            TutorialDressing.Create(),
             RunHud.Create(),
             MountainPoints.Manager(),
             WorldMaps.MapScreen.Create(),

@@ -50,7 +50,7 @@ internal static class TutorialBanner
                 Step(TutorialScreen.Complete, Medal(Icons.Trophy, Palette.Gold))),
             Ui.Title("", 46, Width - MedalSize - KeyWidth - 120).Pin(Anchor.Left, MedalSize + 70, 4)
                 .Aligned(Anchor.Left).Outlined().As(out banner.topText),
-            HoldKey().Inactive().As(out SceneObject hand));
+            HoldKey().With(new TutorialHand()).Inactive().As(out SceneObject hand));
 
         banner.screenTransforms = pictures;
         banner.handTransforms = [hand];
