@@ -23,6 +23,7 @@ public static class DeveloperScenes
         new("mountain", "The whole of the map's mountain.", MountainPicture.Build),
         new(LauncherScene.Name, "A challenge's run, started without the menus: --challenge KEY.", LauncherScene.Build),
         new(TutorialScene.Name, "The tutorial run, started without the menus.", TutorialScene.Build),
+        new(SteeringHintScene.SceneName, "The steering hint that swings in, rocks and shrinks away.", SteeringHintScene.Build),
     ];
 
     public static void Register()
