@@ -21,6 +21,7 @@ public static class DeveloperScenes
         new(PracticeSlopeScene.Name, "A snowboarder to ride, on a slope with kickers and trees.", PracticeSlopeScene.Build),
         new(PuppetScene.Name, "The same slope, ridden by a physics puppet. Z crashes.", PuppetScene.Build),
         new("mountain", "The whole of the map's mountain.", MountainPicture.Build),
+        new(MapDollyScene.SceneName, "The map's mountain from a camera on a track, dragged sideways.", MapDollyScene.Build),
         new(LauncherScene.Name, "A challenge's run, started without the menus: --challenge KEY.", LauncherScene.Build),
         new(TutorialScene.Name, "The tutorial run, started without the menus.", TutorialScene.Build),
         new(SteeringHintScene.SceneName, "The steering hint that swings in, rocks and shrinks away.", SteeringHintScene.Build),
