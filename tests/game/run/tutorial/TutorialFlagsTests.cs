@@ -1,11 +1,15 @@
 using Talvora.Engine.Physics;
+using Talvora.Game.Framework.UI;
+using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Run.Flight;
+using Talvora.Game.Snowboarder;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Tutorial;
 using Talvora.Tools.Playing;
 
 namespace Talvora.Tests.Game.Run.Tutorial;
 
-/// <summary>The flags that mark out the tutorial's first stretch, in the game scene.</summary>
+/// <summary>The tutorial's own things in the game scene: the flags of its first stretch, and the landing.</summary>
 public sealed class TutorialFlagsTests : IDisposable
 {
     private readonly TestHost host = new();
@@ -47,5 +51,26 @@ public sealed class TutorialFlagsTests : IDisposable
         Assert.False(Dressing.IsPresent(), "The flags stood in an arcade run.");
         StartRun(GameType.Tutorial);
         Assert.False(Dressing.IsPresent(), "The flags came back.");
+    }
+
+    [Fact]
+    public void A_landing_puts_a_fresh_snowboarder_at_the_drop_behind_a_wipe_and_hands_it_the_camera()
+    {
+        game.OpenRun(GameType.Tutorial);
+        host.WaitFor(() => GameState.i.MainPlayer is not null);
+        Player first = GameState.i.MainPlayer!;
+
+        TutorialGameManager.i.LandCharacterInTutorial();
+        host.WaitFor(() => GameState.i.MainPlayer is { } main && main != first, 10f);
+        Player landed = GameState.i.MainPlayer!;
+        float fromDrop = Vector3.Distance(Helicopter.i.playerStartTransform.Position, landed.Transform.Position);
+        Assert.True(fromDrop < 0.5f, $"The snowboarder landed {fromDrop} from the drop.");
+        Assert.True(landed.Rigidbody.IsKinematic, "The snowboarder fell before the picture was back.");
+
+        host.WaitFor(() => GameCamera.i.FollowingPlayer == landed, 10f);
+        Assert.False(first.IsPresent() && first.SceneObject.ActiveInTree, "The old snowboarder is still about.");
+        Assert.Null(landed.Transform.Parent);
+        Assert.False(landed.Rigidbody.IsKinematic);
+        Assert.Equal(0f, Fader.i.BlackOverlay);
     }
 }
