@@ -1,10 +1,10 @@
 using Talvora.Engine.Physics;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Presentation.Cameras;
-using Talvora.Game.Run.Flight;
-using Talvora.Game.Snowboarder;
 using Talvora.Game.Run;
+using Talvora.Game.Run.Flight;
 using Talvora.Game.Run.Tutorial;
+using Talvora.Game.Snowboarder;
 using Talvora.Tools.Playing;
 
 namespace Talvora.Tests.Game.Run.Tutorial;
