@@ -17,6 +17,7 @@ internal static class Program
             BakeCommand.Create(),
             CheckCommand.Create(),
             new RideCommand(),
+            new JourneyCommand(),
             new ProveCommand(),
             new ShotsCommand(),
             new BenchCommand(),
