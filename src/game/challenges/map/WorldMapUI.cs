@@ -291,7 +291,19 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
             Vector3 viewport = mainCamera.WorldToViewport(point.Position);
             pin.rect.AnchoredPosition = new Vector2(viewport.X * size.X, viewport.Y * size.Y);
         }
-        activeMapPin?.KeepPopupInside(size.X, PopupMargin);
+        activeMapPin?.KeepPopupInside(size.X, PopupMargin, BarCorner());
+    }
+
+    /// <summary>The lower left corner of the currency bar along the top, in canvas units; null while it is hidden.</summary>
+    private static Vector2? BarCorner()
+    {
+        if (CurrencyUI.Optional is not { IsVisible: true } bar || bar.Transform.ChildCount == 0
+            || bar.Transform.GetChild(0).SceneObject.Get<UIRect>() is not { } row)
+        {
+            return null;
+        }
+
+        return row.CanvasCentre - row.Size / 2f;
     }
 
     private static void ClearSelection()

@@ -1,6 +1,7 @@
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges.Map;
+using Talvora.Game.Menus;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
 using Talvora.Game.Progression.Store;
@@ -69,6 +70,24 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal([SceneNames.Game], loads);
         Assert.Equal(GameType.Tutorial, GameSetup.i.GameType);
         Assert.Equal("Challenge Path 2-3", GameSetup.i.ChallengePath);
+    }
+
+    [Theory]
+    [InlineData(1280, 720), InlineData(1024, 768)]
+    public void The_first_pins_popup_stands_clear_of_the_currency_bar_with_its_point_on_the_pin(int width, int height)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        WorldMapPinUI pin = Map.GetMapPins()[0];
+        visit.Click(pin.pinButton);
+        visit.RunFor(0.5f);
+
+        UIRect card = pin.popup.Get<UIRect>()!, tail = pin.popup.tail!;
+        UIRect bar = CurrencyUI.i.Transform.GetChild(0).SceneObject.Get<UIRect>()!;
+        bool apart = card.CanvasCentre.X + card.Size.X / 2 < bar.CanvasCentre.X - bar.Size.X / 2
+            || card.CanvasCentre.Y + card.Size.Y / 2 < bar.CanvasCentre.Y - bar.Size.Y / 2;
+        Assert.True(apart, "The popup lies under the currency bar.");
+        Assert.InRange(tail.CanvasCentre.X - pin.rect.CanvasCentre.X, -2f, 2f);
     }
 
     [Fact]
