@@ -96,6 +96,8 @@ public sealed class MapView : Component
         Vector3 target = ClampPos(new Vector3(pos.X + cameraStartOffset.X, startPos.Y, pos.Z + cameraStartOffset.Z));
         if (immediately)
         {
+            // Placed at once, the view no longer glides anywhere it was going.
+            StopRoutine(nameof(MoveHelper));
             if (CameraTransform is { } camera)
                 camera.Position = target;
             return;

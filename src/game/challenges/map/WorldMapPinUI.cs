@@ -244,22 +244,24 @@ public sealed partial class WorldMapPinUI : Script
     /// <summary>
     /// Slides an open popup sideways so that it stays inside the window, its point still on the pin. A popup that
     /// reaches up into the band of the currency bar, whose lower left corner is given, keeps to the left of the bar
-    /// as far as its point can still reach the pin.
+    /// as far as its point can still reach the pin. False when it still lies under the bar.
     /// </summary>
-    public void KeepPopupInside(float canvasWidth, float margin, Vector2? barCorner = null)
+    public bool KeepPopupInside(float canvasWidth, float margin, Vector2? barCorner = null)
     {
         if (!popup.IsShown || popup.Get<UIRect>() is not { } card)
-            return;
+            return true;
 
         float half = card.Size.X / 2f, x = rect.AnchoredPosition.X;
         float highest = canvasWidth - margin - half - x;
         float top = card.CanvasCentre.Y + card.Size.Y / 2f;
-        if (barCorner is { } corner && top > corner.Y - margin)
-            highest = Math.Min(highest, Math.Max(corner.X - margin - half - x, margin - half));
+        bool underBar = barCorner is { } corner && top > corner.Y - margin;
+        if (underBar)
+            highest = Math.Min(highest, Math.Max(barCorner!.Value.X - margin - half - x, margin - half));
         float shift = half * 2f + margin * 2f > canvasWidth ? 0f : Maths.Clamp(0f, margin + half - x, highest);
         card.AnchoredPosition = card.AnchoredPosition with { X = shift };
         if (popup.tail is { } tail)
             tail.AnchoredPosition = tail.AnchoredPosition with { X = Maths.Clamp(-shift, -half + margin, half - margin) };
+        return !underBar || x + shift + half <= barCorner!.Value.X - margin + 1f;
     }
 
     public void PlayPressed()

@@ -26,6 +26,11 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     /// <summary>Kept free between an open popup and the window's sides.</summary>
     private const float PopupMargin = 24f;
 
+    /// <summary>Canvas units by which the career badge stands out of the currency bar's left end.</summary>
+    private const float BadgeOverhang = 30f;
+
+    private WorldMapPinUI? centredPin;
+
     public WorldMapPinUI templateElement = null!;
     public UIRect mapPinPoolGroup = null!;
     public SceneObject backButton = null!;
@@ -167,6 +172,7 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
         }
 
         HideActivePinPopUp();
+        centredPin = null;
         pressed.ShowPopup();
 
         // A pin that acts at once (a box) opens nothing that could be closed again.
@@ -291,7 +297,13 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
             Vector3 viewport = mainCamera.WorldToViewport(point.Position);
             pin.rect.AnchoredPosition = new Vector2(viewport.X * size.X, viewport.Y * size.Y);
         }
-        activeMapPin?.KeepPopupInside(size.X, PopupMargin, BarCorner());
+        // A popup that cannot be slid out from under the currency bar has the map bring its pin to the middle once.
+        if (activeMapPin is { MapPoint: { } pinPoint } open && !open.KeepPopupInside(size.X, PopupMargin, BarCorner())
+            && centredPin != open && WorldMap.Optional is { } map)
+        {
+            centredPin = open;
+            map.mapView.MoveToPoint(pinPoint.Position, false);
+        }
     }
 
     /// <summary>The lower left corner of the currency bar along the top, in canvas units; null while it is hidden.</summary>
@@ -303,7 +315,7 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
             return null;
         }
 
-        return row.CanvasCentre - row.Size / 2f;
+        return row.CanvasCentre - row.Size / 2f - new Vector2(BadgeOverhang, 0f);
     }
 
     private static void ClearSelection()

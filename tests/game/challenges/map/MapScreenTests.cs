@@ -72,15 +72,26 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal("Challenge Path 2-3", GameSetup.i.ChallengePath);
     }
 
+    /// <summary>The first pin, and the next step of its path, which stands so high and so far right that the bar would hide its popup.</summary>
     [Theory]
-    [InlineData(1280, 720), InlineData(1024, 768)]
-    public void The_first_pins_popup_stands_clear_of_the_currency_bar_with_its_point_on_the_pin(int width, int height)
+    [InlineData(1280, 720, 0), InlineData(1024, 768, 0), InlineData(1280, 720, 1)]
+    public void A_pins_popup_stands_clear_of_the_currency_bar_with_its_point_on_the_pin(int width, int height, int step)
     {
         Screen.Resize(width, height);
         using TitleVisit visit = OpenMap(data);
-        WorldMapPinUI pin = Map.GetMapPins()[0];
+        if (step > 0)
+        {
+            PlayerDataManager.i.GetPlayer().CompleteChallengePathChallenge("Challenge Path 2-3", 0);
+            TutorialState.i.SetSection(TutorialState.State.PlayerMatch);
+            WorldMapManager.i.UpdateMap(true);
+            Map.UpdateMap(false);
+            visit.WaitFor(() => !Map.IsAnimating());
+        }
+
+        WorldMapPinUI pin = PinOf(WorldMapPinItemType.Challenge);
+        Assert.Equal(step, pin.WorldMapPinItem!.challengePathPinNum);
         visit.Click(pin.pinButton);
-        visit.RunFor(0.5f);
+        visit.RunFor(2f);
 
         UIRect card = pin.popup.Get<UIRect>()!, tail = pin.popup.tail!;
         UIRect bar = CurrencyUI.i.Transform.GetChild(0).SceneObject.Get<UIRect>()!;
