@@ -46,8 +46,10 @@ public sealed class Spinnable : Component
         spin = Maths.MoveTowards(spin, 0, MathF.Abs(spin) * friction * step + step);
         Turn(spin * step);
         idle = spin == 0 ? idle + step : 0;
-        if (idle > settleDelay)
-            Transform.LocalRotation = Maths.Slerp(Transform.LocalRotation, rest, 1 - MathF.Exp(-settleRate * step));
+        if (idle > settleDelay && Transform.LocalRotation != rest)
+            Transform.LocalRotation = MathF.Abs(Quaternion.Dot(Transform.LocalRotation, rest)) > 0.99999f
+                ? rest
+                : Maths.Slerp(Transform.LocalRotation, rest, 1 - MathF.Exp(-settleRate * step));
     }
 
     private void Turn(float degrees)

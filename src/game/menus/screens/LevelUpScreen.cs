@@ -25,7 +25,6 @@ public sealed class LevelUpScreen : SingletonScript<LevelUpScreen>
     public const float FlourishLength = 0.5f;
     private const float CheerDelayMin = 0.1f, CheerDelayMax = 0.2f;
 
-    private const float SmallestScale = 0.01f;
     private const float CheerVolume = 0.7f;
     private const int FlourishSparkles = 26;
     private const int Confetti = 60;
@@ -52,6 +51,7 @@ public sealed class LevelUpScreen : SingletonScript<LevelUpScreen>
 
     private bool visible;
     private AudioSource? audioSource;
+    private Routine? spring;
 
     /// <summary>Experience of the count under way that the record has not been given yet.</summary>
     private int owedExperience;
@@ -204,25 +204,11 @@ public sealed class LevelUpScreen : SingletonScript<LevelUpScreen>
             CallLater(flourishGlow.FadeOut, FlourishLength);
         }
 
-        StopRoutine(nameof(SpringHelper));
-        StartRoutine(SpringHelper());
+        StopRoutine(spring);
+        if (centerGroupRect is not null)
+            spring = StartRoutine(Springs.Grow(centerGroupRect.Transform, FlourishLength));
         AudioManager.i.PlayClip(UIManager.i.levelUpClip, 1, 1);
         CallLater(() => VOManager.i.Play(VOManager.Type.Cheer, CheerVolume, 1), Dice.Range(CheerDelayMin, CheerDelayMax));
-    }
-
-    private IEnumerator<Wait> SpringHelper()
-    {
-        if (centerGroupRect is null)
-            yield break;
-
-        Transform sprung = centerGroupRect.Transform;
-        for (float t = 0; t < FlourishLength; t += Clock.DeltaTime)
-        {
-            sprung.LocalScale = Vector3x.Berp(new Vector3(SmallestScale), Vector3.One, t / FlourishLength);
-            yield return Wait.Frame;
-        }
-
-        sprung.LocalScale = Vector3.One;
     }
 
     /// <summary>Adds the experience of the count under way, once.</summary>

@@ -2,6 +2,7 @@ using Talvora.Engine.Audio;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges.Map;
 using Talvora.Game.Framework.Audio;
+using Talvora.Game.Framework.UI;
 using Talvora.Game.Hud;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
@@ -27,7 +28,6 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
     public const float ShakeAmplitude = 10;
     private const float ShakeFrequencyX = 40, ShakeFrequencyY = 48;
 
-    private const float SmallestScale = 0.01f;
     private const string EmptyBoxPrize = "100:Coins";
     private const int BurstSparks = 36;
 
@@ -112,7 +112,7 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
         Reward = reward ?? StoreItemContainer.FromRewardStr(EmptyBoxPrize);
         owed = Reward;
         StartRoutine(OpenHelper(Reward));
-        StartRoutine(SpringHelper(boxImage.Transform));
+        StartRoutine(Springs.Grow(boxImage.Transform, ScaleInLength));
 
         hidMap = WorldMapUI.Exists() && WorldMapUI.i.IsVisible;
         if (hidMap)
@@ -193,25 +193,13 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
         }
     }
 
-    /// <summary>The box and, once it bursts, the prize spring up to their size.</summary>
-    private IEnumerator<Wait> SpringHelper(Transform sprung)
-    {
-        for (float t = 0; t < ScaleInLength; t += Clock.DeltaTime)
-        {
-            sprung.LocalScale = Vector3x.Berp(new Vector3(SmallestScale), Vector3.One, t / ScaleInLength);
-            yield return Wait.Frame;
-        }
-
-        sprung.LocalScale = Vector3.One;
-    }
-
     private void Reveal(StoreItemContainer prize)
     {
         boxImage.Enabled = false;
         brokenBoxImage.Enabled = sunburstImage.Enabled = youGotHeaderImage.Enabled = true;
         AudioManager.i.PlayClip(revealClip, 1, 1);
         burstParticles?.Emit(BurstSparks);
-        StartRoutine(SpringHelper(rewardGroupRect.Transform));
+        StartRoutine(Springs.Grow(rewardGroupRect.Transform, ScaleInLength));
         if (prize.IsCurrencyReward())
         {
             rewardItem.SetActive(false);
