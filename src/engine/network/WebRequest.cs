@@ -1,18 +1,25 @@
+using System.Net.Http.Headers;
+
 namespace Talvora.Engine.Network;
 
 /// <summary>An HTTP request that runs beside the frames and always finishes, if only by failing.</summary>
 public sealed class WebRequest
 {
     private const int LargestReply = 16 << 20;
+    private const int ChunkBytes = 16 << 10;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    private static readonly HttpClient Client =
-        new() { Timeout = Patience, MaxResponseContentBufferSize = LargestReply };
 
-    private readonly Task work;
+    private static HttpClient client = NewClient(new SocketsHttpHandler());
 
-    private WebRequest(HttpMethod method, string url) => work = Task.Run(() => Send(method, url));
+    private Task work = Task.CompletedTask;
+    private long receivedBytes;
+    private long totalBytes = -1;
+
 
     public bool IsDone => work.IsCompleted;
+
+    /// <summary>The reply's status code; 0 when no reply came.</summary>
+    public int Status { get; private set; }
 
     /// <summary>The reply's body, also that of a refusal; empty when nothing came.</summary>
     public string Text { get; private set; } = "";
@@ -23,21 +30,95 @@ public sealed class WebRequest
     /// <summary>Why the request failed; null when it did not.</summary>
     public string? Error { get; private set; }
 
-    public static WebRequest Get(string url) => new(HttpMethod.Get, url);
+    /// <summary>Bytes of the reply's body received so far, and how many were announced (-1 when unknown).</summary>
+    public (long Received, long Total) Progress => (Interlocked.Read(ref receivedBytes), Interlocked.Read(ref totalBytes));
 
-    private async Task Send(HttpMethod method, string url)
+    /// <summary>
+    /// Sends every later request through <paramref name="handler"/>: a server in this process, or a test's. The
+    /// requests already under way finish on the handler that they started with.
+    /// </summary>
+    public static void UseTransport(HttpMessageHandler handler) => client = NewClient(handler);
+
+    public static WebRequest Get(string url, string? bearer = null) => Send(HttpMethod.Get, url, null, null, bearer);
+
+    public static WebRequest Post(string url, byte[] body, string contentType, string? bearer = null) =>
+        Send(HttpMethod.Post, url, body, contentType, bearer);
+
+    public static WebRequest Put(string url, byte[] body, string contentType, string? bearer = null) =>
+        Send(HttpMethod.Put, url, body, contentType, bearer);
+
+    public static WebRequest Patch(string url, byte[] body, string contentType, string? bearer = null) =>
+        Send(HttpMethod.Patch, url, body, contentType, bearer);
+
+    private static WebRequest Send(HttpMethod method, string url, byte[]? body, string? contentType, string? bearer)
+    {
+        HttpRequestMessage request;
+        try
+        {
+            request = new HttpRequestMessage(method, url);
+        }
+        catch (Exception error) when (error is UriFormatException or InvalidOperationException or ArgumentException)
+        {
+            return Failed(error.Message);
+        }
+
+        if (body is not null)
+        {
+            request.Content = new ByteArrayContent(body);
+            request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType ?? "application/octet-stream");
+        }
+
+        if (bearer is not null)
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
+        var started = new WebRequest();
+        started.work = Task.Run(() => started.Send(request));
+        return started;
+    }
+
+    private static WebRequest Failed(string error) => new() { Error = error };
+
+    private static HttpClient NewClient(HttpMessageHandler handler) =>
+        new(handler, disposeHandler: false) { Timeout = Patience, MaxResponseContentBufferSize = LargestReply };
+
+    private async Task Send(HttpRequestMessage request)
     {
         try
         {
-            using var request = new HttpRequestMessage(method, url);
-            using var reply = await Client.SendAsync(request);
-            Bytes = await reply.Content.ReadAsByteArrayAsync();
-            Text = await reply.Content.ReadAsStringAsync();
-            Error = reply.IsSuccessStatusCode ? null : $"HTTP {(int)reply.StatusCode}";
+            using (request)
+            using (var reply = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead))
+            {
+                Status = (int)reply.StatusCode;
+                Bytes = await ReadBody(reply.Content);
+                Text = System.Text.Encoding.UTF8.GetString(Bytes);
+                Error = reply.IsSuccessStatusCode ? null : $"HTTP {Status}";
+            }
         }
         catch (Exception error)
         {
             Error = error.Message;
         }
+    }
+
+    private async Task<byte[]> ReadBody(HttpContent content)
+    {
+        long announced = content.Headers.ContentLength ?? -1;
+        if (announced > LargestReply)
+            throw new HttpRequestException($"a reply of {announced} bytes is too large");
+
+        Interlocked.Exchange(ref totalBytes, announced);
+        using var cancel = new CancellationTokenSource(Patience);
+        await using Stream stream = await content.ReadAsStreamAsync(cancel.Token);
+        using var body = new MemoryStream(announced > 0 ? (int)announced : 0);
+        var chunk = new byte[ChunkBytes];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel.Token)) > 0)
+        {
+            if (body.Length + read > LargestReply)
+                throw new HttpRequestException("the reply is too large");
+            body.Write(chunk, 0, read);
+            Interlocked.Add(ref receivedBytes, read);
+        }
+
+        return body.ToArray();
     }
 }
