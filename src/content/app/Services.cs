@@ -2,7 +2,9 @@ using Talvora.Content.Audio;
 using Talvora.Content.Kit;
 using Talvora.Content.Progression;
 using Talvora.Game.Challenges;
+using Talvora.Game.Online.Auth;
 using Talvora.Game.Online.Ghosts;
+using Talvora.Game.Run;
 using Talvora.Game.Run.Startup;
 
 namespace Talvora.Content.App;
@@ -34,6 +36,8 @@ public static class Services
         cloudTemplate = StoreServices.Cloud(),
         general =
         [
+            Service<UpdateManager>(),
+            Service<AuthManager>(),
             StoreServices.Store(),
             StoreServices.PlayerData(),
             new SceneObject("Judge").With(new ChallengeManager { increaseChallengeScoreClip = Sounds.ChallengeProgress }),

@@ -7,6 +7,7 @@ using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Store;
 using Talvora.Game.Menus.Title;
+using Talvora.Game.Online.QVX;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
@@ -200,7 +201,7 @@ public sealed class TitleTests : IDisposable
         }
         finally
         {
-            NewsUI.RemoteSetting = (_, fallback) => fallback;
+            NewsUI.RemoteSetting = (key, fallback) => Cloud.Optional?.NewsSetting(key, fallback) ?? fallback;
         }
     }
 

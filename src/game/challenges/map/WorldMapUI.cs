@@ -5,6 +5,8 @@ using Talvora.Game.Framework.UI;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Title;
+using Talvora.Game.Online.Auth;
+using Talvora.Game.Online.QVX;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Rewards;
 using Talvora.Game.Run;
@@ -104,6 +106,13 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
         visible = true;
         CurrencyUI.Optional?.Show();
         rewardBox?.Hide();
+
+        // The map is where a player who was offline at the start is signed in, once the game services have a code.
+        if (AuthManager.Optional is { LoggedIn: true, AndroidAuthCode: { Length: > 0 } code } services
+            && Cloud.Optional is { LoggedIn: false } cloud)
+        {
+            cloud.LoginWithGooglePlay(services.UserId, services.Alias, code);
+        }
 
         TutorialState tutorial = TutorialState.i;
         if (!tutorial.IsCompleted(TutorialState.State.BasicGameplay))
@@ -262,6 +271,10 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
 
     public List<WorldMapPinUI> GetMapPins() => currentMapPins;
 
+    protected override void OnEnable() => Cloud.loggedInEvent += LoggedIn;
+
+    protected override void OnDisable() => Cloud.loggedInEvent -= LoggedIn;
+
     protected override void OnCreate()
     {
         mainCamera = Camera.Main;
@@ -317,6 +330,9 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
 
         return row.CanvasCentre - row.Size / 2f - new Vector2(BadgeOverhang, 0f);
     }
+
+    private void LoggedIn(bool userChanged, string userId, string gameCenterId, string googlePlayId) =>
+        statusText?.LoggedIn();
 
     private static void ClearSelection()
     {

@@ -7,6 +7,7 @@ using Talvora.Game.Framework.Audio;
 using Talvora.Game.Hud;
 using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Online.Analytics;
+using Talvora.Game.Online.QVX;
 
 namespace Talvora.Game.Menus.Title;
 
@@ -21,10 +22,11 @@ public sealed class NewsUI : SingletonScript<NewsUI>
     private const float ReportedViewTime = 1;
 
     /// <summary>
-    /// The remote settings, by key with a fallback. Until the online services give them, every announcement is at its
+    /// The remote settings, by key with a fallback. Until the cloud has fetched them, every announcement is at its
     /// empty default, so no news is fetched.
     /// </summary>
-    public static Func<string, string, string> RemoteSetting { get; set; } = (_, fallback) => fallback;
+    public static Func<string, string, string> RemoteSetting { get; set; } =
+        (key, fallback) => Cloud.Optional?.NewsSetting(key, fallback) ?? fallback;
 
     public RawImage backgroundImage = null!;
 

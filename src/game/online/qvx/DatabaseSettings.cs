@@ -3,6 +3,9 @@ namespace Talvora.Game.Online.QVX;
 /// <summary>Every address of the back end. With no host they are all empty, and the game plays offline.</summary>
 public sealed class DatabaseSettings(string host = "") : Asset
 {
+    /// <summary>The root under which every address below lies; the addresses of our own design are built from it.</summary>
+    public string backendAddress = host.TrimEnd('/');
+
     public string playerAuthURL = Address(host, "playerAuth");
     public string playerAndroidAuthURL = Address(host, "playerAndroidAuth");
     public string editorDatabaseURL = Address(host, "database");
@@ -28,6 +31,8 @@ public sealed class DatabaseSettings(string host = "") : Asset
 
     /// <summary>The platform's name as the back end knows it.</summary>
     public static string GetOS() => "Android";
+
+    public string GetBackendAddress() => backendAddress;
 
     public string GetPlayerAuthURL() => playerAuthURL;
 

@@ -1,3 +1,4 @@
+using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Run.Tutorial;
 
@@ -29,8 +30,8 @@ public sealed partial class PlayerDataManager : SingletonScript<PlayerDataManage
     /// <summary>There was no save file at this launch.</summary>
     public bool NewLocalPlayerCreated { get; private set; }
 
-    /// <summary>The record that everyone reads and writes.</summary>
-    public PlayerSave GetPlayer() => LocalPlayerSave;
+    /// <summary>The record that everyone reads and writes: the cloud's once signed in and read, else the local one.</summary>
+    public PlayerSave GetPlayer() => Cloud.Optional?.LoggedIn == true && RemotePlayerSave is { } remote ? remote : LocalPlayerSave;
 
     public string GetSelectedCharacter() => GetPlayer().SelectedCharacter;
 
@@ -42,9 +43,28 @@ public sealed partial class PlayerDataManager : SingletonScript<PlayerDataManage
 
     public void EarnWorldMapRewardStar() => GetPlayer().SetMapRewardBoxProgress(GetPlayer().MapRewardBoxProgress + 1);
 
-    /// <summary>Writes the record if it has changed. When that fails it stays dirty, for the next save.</summary>
+    /// <summary>
+    /// Writes the record if it has changed, to the file and, when asked and signed in, to the cloud. When the file
+    /// cannot be written the record stays dirty, for the next save.
+    /// </summary>
     public void SavePlayer(bool syncToCloud)
     {
+        if (syncToCloud && SavingRemote() && RemotePlayerSave is { } remote)
+        {
+            if (!remote.IsDirty)
+            {
+                Debugx.Log("Remote player isn't dirty to save");
+                return;
+            }
+
+            remote.AddSecondsPlayed(GetAndClearSecondsPlayed());
+            PushPlayer(remote);
+            LocalPlayerSave = remote;
+            if (SavePlayerToDisk(LocalPlayerSave))
+                LocalPlayerSave.ClearDirty();
+            return;
+        }
+
         if (!LocalPlayerSave.IsDirty)
         {
             Debugx.Log("Local player isn't dirty to save");
@@ -96,6 +116,18 @@ public sealed partial class PlayerDataManager : SingletonScript<PlayerDataManage
         LocalPlayerSave = LoadPlayer();
         LocalPlayerSave.SetDeviceAttributes();
         VerifyPlayer(LocalPlayerSave);
+    }
+
+    protected override void OnEnable()
+    {
+        Cloud.loggedInEvent += OnLoggedIn;
+        Cloud.updatedCoreFilesEvent += OnUpdatedCoreFiles;
+    }
+
+    protected override void OnDisable()
+    {
+        Cloud.loggedInEvent -= OnLoggedIn;
+        Cloud.updatedCoreFilesEvent -= OnUpdatedCoreFiles;
     }
 
     protected override void OnFirstFrame() => playerLoadedEvent?.Invoke(LocalPlayerSave);

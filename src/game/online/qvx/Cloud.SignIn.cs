@@ -1,0 +1,144 @@
+using System.Text;
+using Talvora.Engine.Network;
+using Talvora.Engine.Storage;
+using Talvora.Game.Online.Auth;
+using Talvora.Game.Online.QVX.Services;
+
+namespace Talvora.Game.Online.QVX;
+
+// The sign-in: the game services' code is exchanged at the back end for a one-time token and the player's key, and
+// the token for the id token that later calls carry. The code, the tokens and the replies never reach a log.
+public sealed partial class Cloud
+{
+    /// <summary>Game seconds that a sign-in request may take.</summary>
+    public const float LoginTimeout = 15f;
+
+    /// <summary>Real seconds after which a token counts as old and is renewed.</summary>
+    public const float TokenLifetime = 3000f;
+
+    private bool loggedIn;
+    private bool loggingIn;
+    private string playerSignature = "";
+
+    /// <summary>Real time since the app started at which the last token arrived.</summary>
+    private float tokenTime = -1f;
+
+    /// <summary>
+    /// Raised on the main thread after each sign-in, renewals too, with whether the player key changed, the key, the
+    /// other platform's id (always empty here) and the game-services id.
+    /// </summary>
+    public static event Action<bool, string, string, string>? loggedInEvent;
+
+    /// <summary>Once signed in, for the rest of the app's run.</summary>
+    public bool LoggedIn => loggedIn;
+
+    public bool LoggingIn => loggingIn;
+
+    /// <summary>The player key: the name of the player's node and their id everywhere on the back end.</summary>
+    public string PlayerSignature => playerSignature;
+
+    /// <summary>The bearer of calls made for the player; null while not signed in.</summary>
+    public string? IdToken => auth?.IdToken;
+
+    /// <summary>Also true some 3000 s after the start when no token ever came.</summary>
+    public bool IsTokenOld => Clock.RealTime - tokenTime > TokenLifetime;
+
+    public void LoginWithGooglePlay(string playerId, string name, string authCode)
+    {
+        string json = Json.Write(new Dictionary<string, object?>
+        {
+            ["AuthCode"] = authCode,
+            ["PlayerId"] = playerId,
+            ["Name"] = name,
+        });
+        StartRoutine(LoginPlayerHelper(json, "", playerId));
+    }
+
+    public void LoginEditor() => StartRoutine(LoginPlayerHelper("", "", editorPlayerSignature));
+
+    public IEnumerator<Wait> LoginPlayerHelper(string authJSON, string gameCenterId, string googlePlayId)
+    {
+        string startSignature = playerSignature;
+        if (loggingIn)
+            yield break;
+        if (loggedIn && !IsTokenOld)
+        {
+            Debugx.Log("AUTH: No need to get new token");
+            yield break;
+        }
+
+        loggingIn = true;
+        if (auth is null || services is null)
+        {
+            Debugx.Log("CLOUD: Can't login, auth or user is null");
+            loggingIn = false;
+            yield break;
+        }
+
+        Debugx.Log("CLOUD: Getting user token");
+        string url = gameCenterId == "" ? databaseSettings.GetPlayerAndroidAuthURL() : databaseSettings.GetPlayerAuthURL();
+        WebRequest request = WebRequest.Post(url, Encoding.ASCII.GetBytes(authJSON), "application/json");
+        for (float elapsed = 0f; !request.IsDone; elapsed += Clock.DeltaTime)
+        {
+            if (elapsed > LoginTimeout)
+            {
+                Debugx.Log("CLOUD: Timed out logging in");
+                loggingIn = false;
+                yield break;
+            }
+            yield return Wait.Frame;
+        }
+
+        if (request.Error is not null || request.Text == "")
+        {
+            Debugx.Log("CLOUD: Custom auth failure", request.Error);
+            loggingIn = false;
+            yield break;
+        }
+
+        if (Json.Parse(request.Text) is not Dictionary<string, object?> { Count: > 0 } reply
+            || !reply.ContainsKey("Token") || !reply.ContainsKey("Key")
+            || Cloud.ParseString(reply["Token"]) is not { Length: > 0 } token
+            || Cloud.ParseString(reply["Key"]) is not { } key || !PathSegment.IsValid(key))
+        {
+            // The key names the player's node, so it must be one whole segment of a path.
+            Debugx.Log("CLOUD: Invalid response");
+            loggingIn = false;
+            yield break;
+        }
+
+        Debugx.Log("CLOUD: got the player's token, signing in");
+        playerSignature = key;
+        tokenTime = Clock.RealTime;
+        auth.SignInWithCustomTokenAsync(token, result =>
+        {
+            loggingIn = false;
+            if (result.IsCanceled)
+            {
+                Debugx.Log("CLOUD: SignInWithCustomTokenAsync was canceled.");
+                return;
+            }
+            if (result.IsFaulted)
+            {
+                Debugx.Log("CLOUD: SignInWithCustomTokenAsync encountered an error", result.Error);
+                return;
+            }
+
+            Debugx.Log("CLOUD: User signed in successfully", auth.CurrentUserId, AuthManager.Optional?.Alias,
+                gameCenterId, googlePlayId);
+            loggedIn = true;
+            loggedInEvent?.Invoke(playerSignature != startSignature, playerSignature, gameCenterId, googlePlayId);
+        });
+    }
+
+    /// <summary>Signs in again with the stored code once the token is old; a failed attempt is followed by the next.</summary>
+    private void RenewOldToken()
+    {
+        if (!loggedIn || loggingIn || !IsTokenOld)
+            return;
+
+        Debugx.Log("Token is old");
+        if (AuthManager.Optional is { LoggedIn: true, AndroidAuthCode: { Length: > 0 } code } gameServices)
+            LoginWithGooglePlay(gameServices.UserId, gameServices.Alias, code);
+    }
+}

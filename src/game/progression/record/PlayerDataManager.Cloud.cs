@@ -1,0 +1,214 @@
+using Talvora.Engine.Storage;
+using Talvora.Game.Online.Auth;
+using Talvora.Game.Online.QVX;
+using Talvora.Game.Online.QVX.Services;
+
+namespace Talvora.Game.Progression.Record;
+
+// The cloud copy of the record: one node of the back end's database. At each sign-in it is read and merged with the
+// local record, the copy with more seconds played winning; each save with the cloud also writes it, whole or by the
+// keys that changed.
+public sealed partial class PlayerDataManager
+{
+    /// <summary>Set while the node lacks changes that the local record has, because a write of them failed.</summary>
+    public const string CloudBehindKey = "CloudCopyBehind";
+
+    private DatabaseReference? playerDatabaseRef;
+    private bool savingPlayer;
+
+    /// <summary>The record of the cloud copy once it has been read; the same object as the local one after a save.</summary>
+    public PlayerSave? RemotePlayerSave { get; set; }
+
+    /// <summary>A write to the node is under way.</summary>
+    public bool SavingPlayer => savingPlayer;
+
+    /// <summary>The node holds the record as it was before a write that failed, also when that was at an earlier launch.</summary>
+    private static bool CloudIsBehind
+    {
+        get => Preferences.GetInt(CloudBehindKey) != 0;
+        set
+        {
+            if (value)
+                Preferences.SetInt(CloudBehindKey, 1);
+            else
+                Preferences.Delete(CloudBehindKey);
+        }
+    }
+
+    /// <summary>1 when a has played longer, -1 when b has, 0 when they are level.</summary>
+    public static int ComparePlayedSeconds(PlayerSave a, PlayerSave b) => a.SecondsPlayed.CompareTo(b.SecondsPlayed);
+
+    public static int CompareUpdateTimes(PlayerSave a, PlayerSave b) => a.GetLastUpdatedTime().CompareTo(b.GetLastUpdatedTime());
+
+    public bool SavingRemote() => Cloud.Optional?.LoggedIn == true && RemotePlayerSave is not null;
+
+    /// <summary>Reads the node and merges it with the local record; the rest happens when the read completes.</summary>
+    public void FetchPlayerData(string userId, string gameCenterId, string googlePlayId)
+    {
+        if (playerDatabaseRef is not { } node)
+        {
+            Debugx.Log("Can't fetch player, database ref is null");
+            return;
+        }
+
+        Debugx.Log("Fetching cloud player", node, googlePlayId);
+        node.GetValueAsync((snapshot, result) =>
+        {
+            if (snapshot is null)
+            {
+                Debugx.Log("fetch is null!", result.Error);
+                return;
+            }
+            if (!result.IsCompletedSuccessfully)
+            {
+                Debugx.Log("Error getting player data");
+                return;
+            }
+            Merge(snapshot, userId, gameCenterId, googlePlayId);
+        });
+    }
+
+    /// <summary>Writes a record to the node: whole when it is fully dirty, else the keys that changed.</summary>
+    public void PushPlayer(PlayerSave info)
+    {
+        if (Cloud.Optional is { IsTokenOld: true })
+        {
+            Debugx.Log("Token is getting old, updating");
+            AuthManager.Optional?.GetSignature();
+        }
+
+        Debugx.Log("pushing player to cloud");
+        if (playerDatabaseRef is not { } node)
+        {
+            Debugx.Log("Cannot push player, it's null");
+            return;
+        }
+
+        if (info.IsFullyDirty)
+        {
+            Debugx.Log("fully dirty save");
+            savingPlayer = true;
+            node.SetRawJsonValueAsync(info.GetJson(), result => Pushed(info, result, whole: true));
+        }
+        else if (info.DirtyKeys.Count > 0)
+        {
+            savingPlayer = true;
+            var changed = info.DirtyKeys.Distinct().ToDictionary(key => key, info.GetObjectForKey);
+            node.UpdateChildrenAsync(changed, result => Pushed(info, result, whole: false));
+        }
+        else
+        {
+            Debugx.Log("There are no dirty keys", string.Join(",", info.DirtyKeys));
+        }
+    }
+
+    public void PushLocalPlayer()
+    {
+        Debugx.Log("pushing local player");
+        if (playerDatabaseRef is not { } node)
+            return;
+
+        PlayerSave local = LocalPlayerSave;
+        savingPlayer = true;
+        node.SetRawJsonValueAsync(local.GetJson(), result => Pushed(local, result, whole: true));
+    }
+
+    private void OnLoggedIn(bool userChanged, string userId, string gameCenterId, string googlePlayId)
+    {
+        playerDatabaseRef = Cloud.i.Services?.Database.GetReference("players/" + userId);
+        StampIdentity(LocalPlayerSave, gameCenterId, googlePlayId);
+        FetchPlayerData(userId, gameCenterId, googlePlayId);
+    }
+
+    private void OnUpdatedCoreFiles(bool succeeded)
+    {
+        Debugx.Log("updated core files", succeeded);
+        CheckForChallengeUpdates(false);
+        CheckForChallengePathUpdates(false);
+    }
+
+    private static void StampIdentity(PlayerSave player, string gameCenterId, string googlePlayId)
+    {
+        player.SetGameCenterID(gameCenterId);
+        player.SetGooglePlayID(googlePlayId);
+        if (AuthManager.Optional?.Alias is { Length: > 0 } alias)
+            player.SetName(alias);
+    }
+
+    /// <summary>On the main thread, when the node has been read.</summary>
+    private void Merge(DataSnapshot snapshot, string userId, string gameCenterId, string googlePlayId)
+    {
+        if (!snapshot.Exists)
+        {
+            Debugx.Log("Didn't find cloud player");
+            LocalPlayerSave.SetKey(userId);
+            StampIdentity(LocalPlayerSave, gameCenterId, googlePlayId);
+            PushLocalPlayer();
+            RemotePlayerSave = LocalPlayerSave;
+            return;
+        }
+
+        PlayerSave cloud = CreatePlayer();
+        Debugx.Log("Found cloud player data");
+        cloud.SetFromDataSnapshot(snapshot.Value);
+
+        PlayerSave active;
+        int comparison = ComparePlayedSeconds(LocalPlayerSave, cloud);
+
+        // A tie would take the cloud copy, which lacks what a failed write was to bring it: the local record then wins.
+        if (comparison == 0 && CloudIsBehind)
+            comparison = 1;
+
+        if (comparison < 0)
+        {
+            Debugx.Log("Cloud data has more play time then local save data", LocalPlayerSave.SecondsPlayed, cloud.SecondsPlayed);
+            LocalPlayerSave = cloud;
+            SavePlayerToDisk(LocalPlayerSave);
+            CloudIsBehind = false;
+            active = cloud;
+        }
+        else if (comparison > 0)
+        {
+            Debugx.Log("Local save data has more play time then cloud", LocalPlayerSave.SecondsPlayed, cloud.SecondsPlayed);
+            PushLocalPlayer();
+            active = LocalPlayerSave;
+        }
+        else
+        {
+            Debugx.Log("Cloud and local play time are the same", LocalPlayerSave.SecondsPlayed, cloud.SecondsPlayed);
+            PushLocalPlayer();
+            active = cloud;
+        }
+
+        active.SetKey(userId);
+        StampIdentity(active, gameCenterId, googlePlayId);
+        RemotePlayerSave = active;
+        VerifyPlayer(RemotePlayerSave);
+        CheckForChallengeUpdates(false);
+        CheckForChallengePathUpdates(false);
+        playerLoadedEvent?.Invoke(active);
+    }
+
+    /// <summary>
+    /// A failed write leaves the record fully dirty, so that the next save sends it whole; the save that started the
+    /// write had already marked it clean.
+    /// </summary>
+    private void Pushed(PlayerSave info, CallResult result, bool whole)
+    {
+        savingPlayer = false;
+        if (result.IsCanceled)
+            Debugx.Log("pushing player was canceled.");
+        else if (result.IsFaulted)
+            Debugx.Log("pushing player encountered an error", result.Error);
+
+        if (!result.IsCompletedSuccessfully)
+        {
+            info.MakeFullyDirty();
+            CloudIsBehind = true;
+        }
+        else if (whole && !info.IsDirty)
+        {
+            CloudIsBehind = false;
+        }
+    }
+}

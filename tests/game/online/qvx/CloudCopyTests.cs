@@ -1,0 +1,147 @@
+using Talvora.Game.Online.Auth;
+using Talvora.Game.Online.QVX;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Store;
+
+namespace Talvora.Game.Tests.Online.QVX;
+
+/// <summary>The player's record and its copy in the cloud: sign-in, the merge at each sign-in, and the writes of each save.</summary>
+public sealed class CloudCopyTests : IDisposable
+{
+    private readonly TempFolder data = new();
+    private readonly TestCalendar calendar = new();
+    private readonly FakeBackend server = new();
+
+    public void Dispose()
+    {
+        server.Dispose();
+        data.Dispose();
+    }
+
+    [Fact]
+    public void A_first_launch_registers_the_install_and_keeps_its_record_under_the_key_it_was_given()
+    {
+        GameServicesAccount account;
+        using (var launch = new CloudLaunch(data, calendar))
+        {
+            launch.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+            account = GameServices.LocalPlayer!;
+            string key = server.KeyOf(account.PlayerId)!;
+            Assert.Equal((key, account.DisplayName), (Cloud.i.PlayerSignature, AuthManager.i.Alias));
+            Assert.NotNull(Cloud.i.IdToken);
+            Assert.Equal(account.DisplayName, server.Node(key)!["name"]);
+            Assert.Equal(account.PlayerId, server.Node(key)!["googlePlayId"]);
+            Assert.DoesNotContain(launch.Lines, line => line.Contains(account.Secret, StringComparison.Ordinal));
+        }
+
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(data[GameServicesAccount.FileName]));
+        using (var again = new CloudLaunch(data, calendar))
+        {
+            again.Settle(() => CloudLaunch.Merged);
+            Assert.Equal(account, GameServices.LocalPlayer);
+            Assert.Single(server.Nodes);
+        }
+    }
+
+    [Fact]
+    public void A_secret_that_the_back_end_does_not_know_signs_nobody_in()
+    {
+        using (var first = new CloudLaunch(data, calendar, online: false))
+            first.Idle(3);
+        var account = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(data[GameServicesAccount.FileName]))!;
+        server.Register(account["playerId"], "another secret");
+
+        using var launch = new CloudLaunch(data, calendar);
+        launch.Settle(() => server.RequestsTo("/playerAndroidAuth").Any() && !Cloud.i.LoggingIn);
+        launch.Idle();
+        Assert.False(Cloud.i.LoggedIn);
+        Assert.Null(Cloud.i.IdToken);
+        Assert.Empty(server.Nodes);
+    }
+
+    [Theory]
+    [InlineData(500, 900, true), InlineData(900, 500, false)]
+    public void The_copy_with_more_play_wins_and_later_grants_send_only_what_changed(
+        int localSeconds, int cloudSeconds, bool cloudWins)
+    {
+        const int LocalCoins = 111, CloudCoins = 999;
+        string key;
+        using (var offline = new CloudLaunch(data, calendar, online: false))
+        {
+            offline.Idle(3);
+            PlayerSave local = CloudLaunch.Save;
+            local.AddSecondsPlayed(localSeconds - local.SecondsPlayed);
+            local.SetCurrency1(LocalCoins);
+            PlayerDataManager.i.SavePlayer(true);
+
+            GameServicesAccount account = GameServices.LocalPlayer!;
+            key = server.Register(account.PlayerId, account.Secret);
+            var cloud = new PlayerSave();
+            cloud.AddSecondsPlayed(cloudSeconds - cloud.SecondsPlayed);
+            cloud.SetCurrency1(CloudCoins);
+            server.Nodes[key] = cloud.GetJson();
+        }
+
+        using var launch = new CloudLaunch(data, calendar);
+        launch.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+        int winner = cloudWins ? CloudCoins : LocalCoins;
+        Assert.Equal((winner, Math.Max(localSeconds, cloudSeconds)), (CloudLaunch.Save.Currency1, CloudLaunch.Save.SecondsPlayed));
+        Assert.Equal((long)winner, server.Node(key)!.GetValueOrDefault("currency1", (long)CloudCoins));
+
+        CurrencyManager.i.GiveCoins(5);
+        launch.Settle(() => !PlayerDataManager.i.SavingPlayer);
+        int before = server.Requests.Count;
+        CurrencyManager.i.GiveCoins(7);
+        launch.Settle(() => !PlayerDataManager.i.SavingPlayer);
+
+        var (method, _, body) = Assert.Single(server.Requests.Skip(before));
+        Assert.Equal("PATCH", method);
+        var sent = (Dictionary<string, object?>)Talvora.Engine.Storage.Json.Parse(body)!;
+        Assert.Equal(["currency1", "lastUpdateTimeUTC", "secondsPlayed"], sent.Keys.Order());
+        Assert.Equal((long)winner + 12, server.Node(key)!["currency1"]);
+
+        launch.Dispose();
+        using var offlineAgain = new CloudLaunch(data, calendar, online: false);
+        Assert.Equal(winner + 12, CloudLaunch.Save.Currency1);
+    }
+
+    [Fact]
+    public void A_grant_whose_write_failed_reaches_the_cloud_at_the_next_launch_and_the_next_save()
+    {
+        int coins;
+        string key;
+        using (var launch = new CloudLaunch(data, calendar))
+        {
+            launch.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+            key = Cloud.i.PlayerSignature;
+            CurrencyManager.i.GiveCoins(5);
+            launch.Settle(() => !PlayerDataManager.i.SavingPlayer && server.Node(key)?["currency1"] is 5L);
+
+            server.Trouble = Trouble.Refuses;
+            CurrencyManager.i.GiveCoins(20);
+            launch.Settle(() => !PlayerDataManager.i.SavingPlayer);
+            Assert.True(CloudLaunch.Save.IsFullyDirty);
+            coins = CloudLaunch.Save.Currency1;
+        }
+
+        // The node and the file were saved within the same second: a tie, which the cloud's stale copy must not win.
+        server.Trouble = Trouble.None;
+        using (var again = new CloudLaunch(data, calendar))
+        {
+            again.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+            Assert.Equal(coins, CloudLaunch.Save.Currency1);
+            Assert.Equal((long)coins, server.Node(key)!["currency1"]);
+
+            server.Trouble = Trouble.DiesMidReply;
+            CurrencyManager.i.GiveCoins(1);
+            again.Settle(() => !PlayerDataManager.i.SavingPlayer);
+            server.Trouble = Trouble.None;
+            int before = server.Requests.Count;
+            CurrencyManager.i.GiveCoins(1);
+            again.Settle(() => !PlayerDataManager.i.SavingPlayer);
+            Assert.Equal("PUT", Assert.Single(server.Requests.Skip(before)).Method);
+            Assert.Equal((long)coins + 2, server.Node(key)!["currency1"]);
+        }
+    }
+}

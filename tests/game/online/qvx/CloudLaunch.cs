@@ -1,0 +1,48 @@
+using Talvora.Content;
+using Talvora.Content.App;
+using Talvora.Engine.Storage;
+using Talvora.Game.Online.QVX;
+using Talvora.Game.Progression.Record;
+
+namespace Talvora.Game.Tests.Online.QVX;
+
+/// <summary>One launch of the app's services on a data folder that outlives it, with a back end at the fake's address.</summary>
+internal sealed class CloudLaunch : TestHost
+{
+    public CloudLaunch(TempFolder data, TestCalendar calendar, bool online = true)
+        : base(data)
+    {
+        Clock.Calendar = calendar;
+        AppSettings.Override("backendAddress", online ? FakeBackend.Address : "");
+        GameContent.Register();
+        Scenes.PlaceTogether([.. Services.Roots()]);
+        Step();
+    }
+
+    public static PlayerSave Save => PlayerDataManager.i.GetPlayer();
+
+    /// <summary>Signed in, and the cloud copy read and merged.</summary>
+    public static bool Merged => Cloud.i.LoggedIn && PlayerDataManager.i.RemotePlayerSave is not null;
+
+    /// <summary>Steps until the requests under way are answered, for as long as the fake may take on its threads.</summary>
+    public void Settle(Func<bool> condition, float limitSeconds = 20f)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed.TotalSeconds < limitSeconds)
+        {
+            Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(condition(), "The cloud never settled.");
+    }
+
+    /// <summary>Steps a few frames, giving the fake's threads time to answer what it was asked.</summary>
+    public void Idle(int frames = 30)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            Step();
+            Thread.Sleep(2);
+        }
+    }
+}
