@@ -9,7 +9,7 @@ namespace Talvora.Game.Tests.Online.QVX;
 /// <summary>One launch of the app's services on a data folder that outlives it, with a back end at the fake's address.</summary>
 internal sealed class CloudLaunch : TestHost
 {
-    public CloudLaunch(TempFolder data, TestCalendar calendar, bool online = true)
+    public CloudLaunch(TempFolder data, TimeProvider calendar, bool online = true)
         : base(data)
     {
         Clock.Calendar = calendar;
