@@ -42,6 +42,13 @@ public sealed class CloudCopyTests : IDisposable
             Assert.Equal(account, GameServices.LocalPlayer);
             Assert.Single(server.Nodes);
         }
+
+        // Another install against the same back end is another player, with a node of its own.
+        using var otherData = new TempFolder();
+        using var other = new CloudLaunch(otherData, calendar);
+        other.Settle(() => CloudLaunch.Merged && server.Nodes.Count == 2);
+        Assert.NotEqual(account.PlayerId, GameServices.LocalPlayer!.PlayerId);
+        Assert.NotEqual(server.KeyOf(account.PlayerId), Cloud.i.PlayerSignature);
     }
 
     [Fact]
