@@ -1,6 +1,7 @@
 using Talvora.Content.Audio;
 using Talvora.Content.Kit;
 using Talvora.Content.Progression;
+using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
 using Talvora.Game.Online.Auth;
 using Talvora.Game.Online.Ghosts;
@@ -36,7 +37,7 @@ public static class Services
         cloudTemplate = StoreServices.Cloud(),
         general =
         [
-            Service<UpdateManager>(),
+            new SceneObject(nameof(UpdateManager)).With(new UpdateManager { appStoreLink = AppSettings.Get("reviewLink") }),
             Service<AuthManager>(),
             StoreServices.Store(),
             StoreServices.PlayerData(),

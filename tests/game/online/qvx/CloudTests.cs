@@ -69,6 +69,29 @@ public sealed class CloudTests : IDisposable
     }
 
     [Fact]
+    public void Catalogues_that_a_stalled_back_end_never_answers_are_reported_late_once_and_keep_their_shipped_copies()
+    {
+        server.Trouble = Trouble.Stalls;
+        var told = new List<bool>();
+        void Told(bool checkedAll) => told.Add(checkedAll);
+        Cloud.updatedCoreFilesEvent += Told;
+        try
+        {
+            using var launch = new CloudLaunch(data, calendar);
+            launch.RunFor(9.5f);
+            Assert.Empty(told);
+            launch.RunFor(20f);
+            Assert.Equal([false], told);
+            Assert.Equal((VersionStatus.Unknown, false), (UpdateManager.i.status, UpdateManager.i.hasCheckedVersion));
+            Assert.NotEmpty(StoreInfoManager.i.StoreItemsList);
+        }
+        finally
+        {
+            Cloud.updatedCoreFilesEvent -= Told;
+        }
+    }
+
+    [Fact]
     public void The_news_picture_that_the_settings_name_is_fetched_from_the_back_end_and_shown_over_the_menu()
     {
         server.RemoteConfig[NewsUI.VersionSetting] = Device.AppVersion;
