@@ -16,6 +16,12 @@ public sealed partial class Cloud
     /// <summary>Real seconds after which a token counts as old and is renewed.</summary>
     public const float TokenLifetime = 3000f;
 
+    /// <summary>
+    /// Real seconds after which a token that the back end has turned away is renewed. A back end that restarted or
+    /// expired it early is so asked again soon, and one that keeps refusing is not asked at every step.
+    /// </summary>
+    public const float RefusedTokenLifetime = 60f;
+
     private bool loggedIn;
     private bool loggingIn;
     private string playerSignature = "";
@@ -41,7 +47,9 @@ public sealed partial class Cloud
     public string? IdToken => auth?.IdToken;
 
     /// <summary>Also true some 3000 s after the start when no token ever came.</summary>
-    public bool IsTokenOld => Clock.RealTime - tokenTime > TokenLifetime;
+    public bool IsTokenOld => TokenAge > TokenLifetime || (auth?.TokenRefused == true && TokenAge > RefusedTokenLifetime);
+
+    private float TokenAge => Clock.RealTime - tokenTime;
 
     public void LoginWithGooglePlay(string playerId, string name, string authCode)
     {

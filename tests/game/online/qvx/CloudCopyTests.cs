@@ -151,4 +151,22 @@ public sealed class CloudCopyTests : IDisposable
             Assert.Equal((long)coins + 2, server.Node(key)!["currency1"]);
         }
     }
+
+    [Fact]
+    public void A_token_that_the_back_end_forgot_is_renewed_within_a_minute_and_the_grant_made_meanwhile_arrives()
+    {
+        using var launch = new CloudLaunch(data, calendar);
+        launch.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+        string key = Cloud.i.PlayerSignature;
+
+        server.ExpireTokens();
+        CurrencyManager.i.GiveCoins(30);
+        launch.Settle(() => !PlayerDataManager.i.SavingPlayer);
+        Assert.NotEqual(30L, server.Node(key)!.GetValueOrDefault("currency1"));
+
+        launch.RunFor(Cloud.RefusedTokenLifetime + 1f);
+        launch.Settle(() => server.RequestsTo("/playerAndroidAuth").Count() == 2 && !Cloud.i.LoggingIn
+            && !PlayerDataManager.i.SavingPlayer && server.Node(key)!.GetValueOrDefault("currency1") is 30L);
+        Assert.Equal(30, CloudLaunch.Save.Currency1);
+    }
 }

@@ -16,6 +16,9 @@ public sealed class CloudAuth(CloudServices services)
     /// <summary>The bearer of calls made for the user; null while nobody is signed in.</summary>
     public string? IdToken { get; private set; }
 
+    /// <summary>The back end has turned the id token away since the last sign-in: it has expired or been forgotten.</summary>
+    public bool TokenRefused { get; private set; }
+
     /// <summary>Raised on the main thread when the signed-in user changes.</summary>
     public event Action? StateChanged;
 
@@ -36,10 +39,17 @@ public sealed class CloudAuth(CloudServices services)
             }
 
             bool changed = userId != CurrentUserId;
-            (CurrentUserId, IdToken) = (userId, idToken);
+            (CurrentUserId, IdToken, TokenRefused) = (userId, idToken, false);
             if (changed)
                 StateChanged?.Invoke();
             done(CallResult.Succeeded);
         });
+    }
+
+    /// <summary>Notes a call that the back end refused for its token.</summary>
+    internal void NoteRefused(string refusedToken)
+    {
+        if (refusedToken == IdToken)
+            TokenRefused = true;
     }
 }
