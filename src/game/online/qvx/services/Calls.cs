@@ -9,15 +9,16 @@ public static class Calls
     /// <summary>Runs <paramref name="done"/> on the main thread in the first frame that finds the request finished.</summary>
     public static void WhenDone(WebRequest request, Action<WebRequest> done)
     {
-        void Look()
+        // One delegate for all the looks: a stalled request is looked at every frame while the rider rides.
+        Action look = null!;
+        look = () =>
         {
             if (request.IsDone)
                 done(request);
             else
-                MainThread.Post(Look);
-        }
-
-        MainThread.Post(Look);
+                MainThread.Post(look);
+        };
+        MainThread.Post(look);
     }
 
     /// <summary>The reply as a JSON object, or null when it failed or holds anything else.</summary>
