@@ -22,6 +22,13 @@ public sealed partial class Cloud
     /// </summary>
     public const float RefusedTokenLifetime = 60f;
 
+    /// <summary>
+    /// Real seconds between attempts to renew. A back end that went away after the sign-in would otherwise be asked
+    /// again at every physics step, for as long as the game runs.
+    /// </summary>
+    public const float RenewalRetrySeconds = 10f;
+
+    private float lastRenewal = float.NegativeInfinity;
     private bool loggedIn;
     private bool loggingIn;
     private string playerSignature = "";
@@ -139,12 +146,13 @@ public sealed partial class Cloud
         });
     }
 
-    /// <summary>Signs in again with the stored code once the token is old; a failed attempt is followed by the next.</summary>
+    /// <summary>Signs in again with the stored code once the token is old, and again after a pause while that fails.</summary>
     private void RenewOldToken()
     {
-        if (!loggedIn || loggingIn || !IsTokenOld)
+        if (!loggedIn || loggingIn || !IsTokenOld || Clock.RealTime - lastRenewal < RenewalRetrySeconds)
             return;
 
+        lastRenewal = Clock.RealTime;
         Debugx.Log("Token is old");
         if (AuthManager.Optional is { LoggedIn: true, AndroidAuthCode: { Length: > 0 } code } gameServices)
             LoginWithGooglePlay(gameServices.UserId, gameServices.Alias, code);

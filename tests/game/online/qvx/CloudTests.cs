@@ -211,6 +211,14 @@ public sealed class CloudTests : IDisposable
             Assert.Equal([(true, Cloud.i.PlayerSignature), (false, Cloud.i.PlayerSignature)], signIns);
             Assert.NotEqual(firstToken, Cloud.i.IdToken);
             Assert.Equal(2, server.RequestsTo("/database").Count(request => request.Method == "GET"));
+
+            // Gone once the token is old again: asked every ten seconds, not at every step.
+            server.Trouble = Trouble.Refuses;
+            while (!Cloud.i.IsTokenOld)
+                launch.Step(0.1f);
+            launch.RunFor(25f);
+            Assert.Equal(5, server.RequestsTo("/playerAndroidAuth").Count());
+            Assert.True(Cloud.i.LoggedIn);
         }
         finally
         {
