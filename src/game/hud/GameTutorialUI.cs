@@ -64,9 +64,9 @@ public sealed class GameTutorialUI : SingletonScript<GameTutorialUI>
         Visible = true;
         StopAllRoutines();
         Debugx.Log("showing ", screen);
-        QVXAnalytics.TrackEvent("Tutorial Play Section", "section", screen.ToString());
+        GameAnalytics.TutorialPlaySectionEvent(screen.ToString());
         if (screen == CurrentScreen && screen != TutorialScreen.Movement)
-            QVXAnalytics.TrackEvent("Tutorial Replay Section", "section", screen.ToString());
+            GameAnalytics.TutorialReplaySectionEvent(screen.ToString());
 
         backgroundGO.SetActive(true);
         upperRect.SceneObject.SetActive(true);

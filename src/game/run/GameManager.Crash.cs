@@ -120,7 +120,7 @@ public sealed partial class GameManager
     private static void RespawnInTutorial(Player snowboarder)
     {
         string reason = snowboarder.CrashedObjectLayer == PhysicsManager.WallLayer ? "Crashed Wall" : "Crash";
-        QVXAnalytics.TrackEvent("Tutorial Crash", reason, GameTutorialUI.Optional?.CurrentScreen.ToString() ?? "");
+        GameAnalytics.TutorialCrashEvent(reason, GameTutorialUI.Optional?.CurrentScreen.ToString() ?? "");
         TutorialGameManager.i.GetRespawn(snowboarder, out Vector3 point, out Quaternion rotation);
         snowboarder.Respawn(point, rotation, RespawnCooldown);
         TutorialGameManager.i.ReplaySection();

@@ -1,9 +1,11 @@
 using Talvora.Engine.Cameras;
 using Talvora.Engine.Storage;
+using Talvora.Game.Challenges;
 using Talvora.Game.Course;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Hud;
 using Talvora.Game.Menus.Screens;
+using Talvora.Game.Online.Analytics;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Run.Flight;
 using Talvora.Game.Run.Tutorial;
@@ -99,6 +101,7 @@ public sealed partial class GameManager
 
         MusicManager.i.PlayGameMusic(false);
         newGameEvent?.Invoke(State.GameType, false);
+        GameAnalytics.NewGameEvent(State.GameType, ChallengeManager.i.CurrentChallenge);
         GameCamera.i.CameraBrain.Enabled = true;
         yield return Wait.Seconds(TutorialGame ? TutorialIntroTime : IntroTime);
         if (opponent is not null)

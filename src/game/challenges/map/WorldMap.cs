@@ -185,7 +185,7 @@ public sealed class WorldMap : SingletonScript<WorldMap>
             gameType = GameType.Tutorial;
 
         GameSetup.i.GameType = gameType;
-        Online.Analytics.QVXAnalytics.TrackEvent("GoToGameFromMap");
+        Online.Analytics.GameAnalytics.GoToGameFromMap();
         if (GameManager.Optional is { } run)
         {
             Hide();

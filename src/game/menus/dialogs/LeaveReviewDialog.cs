@@ -14,7 +14,7 @@ public sealed class LeaveReviewDialog : SpecialDialog
     public void LeaveReviewPressed()
     {
         PlayMainButton();
-        QVXAnalytics.TrackEvent("Rate Us Dialog", "Action", "Let Me Rate");
+        QVXAnalytics.TrackEvent("Rate Us Dialog", new Dictionary<string, string> { ["Action"] = "Let Me Rate" });
         Device.OpenLink(reviewLink);
         Hide();
     }
@@ -22,7 +22,7 @@ public sealed class LeaveReviewDialog : SpecialDialog
     public void NoPressed()
     {
         PlayMainButton();
-        QVXAnalytics.TrackEvent("Rate Us Dialog", "Action", "No");
+        QVXAnalytics.TrackEvent("Rate Us Dialog", new Dictionary<string, string> { ["Action"] = "No" });
         Hide();
     }
 }

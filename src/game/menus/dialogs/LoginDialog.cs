@@ -22,7 +22,7 @@ public sealed class LoginDialog : SpecialDialog
     private void Answer(string action)
     {
         PlayMainButton();
-        QVXAnalytics.TrackEvent("Login Dialog", "Action", action);
+        QVXAnalytics.TrackEvent("Login Dialog", new Dictionary<string, string> { ["Action"] = action });
         Hide();
         ContinueToMapTutorial();
     }

@@ -106,7 +106,7 @@ public sealed class CharacterSelectScreen : SingletonScript<CharacterSelectScree
         if (currentCharacterItem is null)
             return;
 
-        QVXAnalytics.TrackEvent("Character Select Screen", "Character", currentCharacterItem.key);
+        GameAnalytics.CharacterSelectScreenEvent(currentCharacterItem.key);
         PlayerDataManager data = PlayerDataManager.i;
         StoreManager.i.UnlockItem(currentCharacterItem);
         if (StoreManager.i.ItemForID(data.defaultSnowboard) is { } board)

@@ -32,7 +32,7 @@ public sealed partial class StoreScreen
             store.BuyItem(item);
             ShowItem(item, categoryShow: false, playAudio: false);
             MarkStrip();
-            QVXAnalytics.TrackEvent("Buy Item", "Item", item.key);
+            GameAnalytics.BuyItemEvent(item);
             player?.Glow.QuickGlow();
             player?.Cheer(true);
             return;

@@ -99,7 +99,7 @@ public sealed partial class StoreScreen : SingletonScript<StoreScreen>
         lockedGroup?.Hide();
         ShowCategory(StoreItemType.Character);
         MusicManager.Optional?.PlayStoreMusic();
-        QVXAnalytics.TrackEvent("Store Enter");
+        GameAnalytics.StoreEnterEvent();
         CurrencyUI.Optional?.Show();
     }
 
@@ -112,8 +112,7 @@ public sealed partial class StoreScreen : SingletonScript<StoreScreen>
         if (visible && PlayerDataManager.Optional is { } data)
         {
             data.SavePlayer(true);
-            QVXAnalytics.TrackEvent(
-                "Store Leave", "Selection", data.GetSelectedCharacter() + " " + data.GetSelectedSnowboard());
+            GameAnalytics.StoreLeaveEvent(data.GetSelectedCharacter(), data.GetSelectedSnowboard());
         }
 
         visible = false;

@@ -55,7 +55,7 @@ public sealed class NewsUI : SingletonScript<NewsUI>
     public void Hide()
     {
         if (visible && visibleTime > ReportedViewTime)
-            QVXAnalytics.TrackEvent("Viewed News", "Time", visibleTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+            GameAnalytics.ViewedNewsEvent(visibleTime);
         this.SetChildrenActive(false);
         MainMenuScreen.Optional?.Show(true);
         DialogManager.visible = false;

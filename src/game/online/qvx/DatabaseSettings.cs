@@ -16,6 +16,7 @@ public sealed class DatabaseSettings(string host = "") : Asset
     public string shouldClientUploadURL = Address(host, "shouldClientUploadGhost");
     public string uploadGhostMetaURL = Address(host, "uploadGhostMetadata");
     public string ghostStorageURL = Address(host, "storage/Ghost Replays");
+    public string analyticsURL = Address(host, "analytics");
 
     // The development server's addresses are kept for reference; the getters never return them.
     public bool useDevelopmentServer;
@@ -51,6 +52,8 @@ public sealed class DatabaseSettings(string host = "") : Asset
     public string GetShouldClientUploadURL() => shouldClientUploadURL;
 
     public string GetUploadGhostMetaURL() => uploadGhostMetaURL;
+
+    public string GetAnalyticsURL() => analyticsURL;
 
     private static string Address(string host, string path) => host == "" ? "" : $"{host.TrimEnd('/')}/{path}";
 }

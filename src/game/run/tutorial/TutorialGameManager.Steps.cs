@@ -41,14 +41,14 @@ public sealed partial class TutorialGameManager
                 yield break;
             if (rider.Transform.Position.Z > jumpZ + MissedJumpMargin)
             {
-                QVXAnalytics.TrackEvent("Tutorial Fail", "reason", $"Missed jump ({Banner?.CurrentScreen})");
+                GameAnalytics.TutorialFailEvent("Missed jump", Banner?.CurrentScreen.ToString() ?? "");
                 GameManager.i.Respawn(rider, 0f);
             }
         }
     }
 
     private static void Complete(TutorialScreen screen) =>
-        QVXAnalytics.TrackEvent("Tutorial Complete Section", "section", screen.ToString());
+        GameAnalytics.TutorialCompleteSectionEvent(screen.ToString());
 
     private static void ShowBanner(TutorialScreen screen) => Banner?.Show(screen);
 
@@ -270,7 +270,7 @@ public sealed partial class TutorialGameManager
     {
         ShowBanner(TutorialScreen.Complete);
         GameManager.i.EndGame(EndGameType.CourseFinished);
-        QVXAnalytics.TrackEvent("Tutorial Finished", "tutorial", "Tutorial");
+        GameAnalytics.TutorialFinishedEvent("Tutorial");
         foreach (Wait wait in GameSeconds(CompleteBannerTime))
             yield return wait;
         BannerOut();
