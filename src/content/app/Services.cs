@@ -1,5 +1,6 @@
 using Talvora.Content.Audio;
 using Talvora.Content.Kit;
+using Talvora.Content.Online;
 using Talvora.Content.Progression;
 using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
@@ -43,6 +44,10 @@ public static class Services
             StoreServices.PlayerData(),
             new SceneObject("Judge").With(new ChallengeManager { increaseChallengeScoreClip = Sounds.ChallengeProgress }),
             Service<PlayerChallengeInfoManager>(),
+            OnlineServices.Analytics(),
+            OnlineServices.Notifications(),
+            OnlineServices.Extras(),
+            AdPlacardPanel.Create(),
         ],
     });
 

@@ -23,7 +23,7 @@ public static class EndScreen
 
     public static SceneObject Create()
     {
-        var screen = new EndGameScreen();
+        var screen = new EndGameScreen { storeLink = Engine.Storage.AppSettings.Get("reviewLink") };
         SceneObject burst = CurrencyBurst.Create().Named("Coins To The Bar").As(out screen.currencyParticles)
             .Set<UIParticleSystem>(particles => particles.lifetime = CoinFlight);
         return Ui.Canvas("End Screen", SortOrders.Screens).Holding(Ui.Group("End Game Screen").With(screen).Holding(

@@ -7,6 +7,9 @@ using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Hud;
 using Talvora.Game.Menus.Screens;
+using Talvora.Game.Online;
+using Talvora.Game.Online.Ads;
+using Talvora.Game.Online.Analytics;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Career;
@@ -44,6 +47,9 @@ public sealed partial class GameManager
     /// <summary>What a player at the first career level gets for a run of the tutorial.</summary>
     private const int NewPlayerExperience = 50;
 
+    /// <summary>Seconds given to an interstitial to come up.</summary>
+    private const float AdWaitTime = 0.75f;
+
     private bool playingAgain;
     private Routine? preparation;
 
@@ -57,6 +63,7 @@ public sealed partial class GameManager
 
         State.EndGame();
         AdvanceTutorialStage();
+        GameAnalytics.EndGameEvent(State.GameType, ChallengeManager.i.CurrentChallenge, egt);
         GameUI.i.EndGameHide();
         StopRun(egt);
         StartRoutine(egt == EndGameType.PlayerCrashed ? EndGameHelper() : FinishHelper());
@@ -67,6 +74,7 @@ public sealed partial class GameManager
     {
         State.EndGame();
         GameUI.i.Hide();
+        GameAnalytics.LeaveGameEvent(State.GameType);
         StopRun(EndGameType.Quit);
         ClearRun();
     }
@@ -95,6 +103,7 @@ public sealed partial class GameManager
     {
         SpawnManager.i.StopSpawners();
         StopRecorder();
+        VideoReplayManager.Optional?.Stop();
         endGameEvent?.Invoke(State.GameType, egt);
         StopAllRoutines();
         crashingSnowboarders.Clear();
@@ -147,6 +156,9 @@ public sealed partial class GameManager
         ClearRun();
         yield return Wait.Frame;
         MusicManager.i.CrashGameMusic();
+        if (TutorialState.i.IsCompleted() && AdManager.Optional is { } ads
+            && ads.PlaysSinceInterstitial >= ads.minPlaysBetweenInterstitials)
+            yield return StartRoutine(ShowMainAd(ads));
 
         GameType gt = State.GameType;
         if (CanReplay())
@@ -205,6 +217,7 @@ public sealed partial class GameManager
         else if (judge.DidCompleteMainChallenge())
         {
             FadeInIfDark();
+            GameAnalytics.MapAfterGameEvent(gt);
             WorldMap.Optional?.Show(false);
         }
         else
@@ -218,6 +231,15 @@ public sealed partial class GameManager
     {
         if (Fader.i.BlackOverlay > DarkFader)
             Fader.i.FadeFromBlack(MapFadeTime);
+    }
+
+    /// <summary>Between runs, an interstitial when one is due; the rewards wait until it has gone.</summary>
+    private IEnumerator<Wait> ShowMainAd(AdManager ads)
+    {
+        ads.ShowInterstitial(AdManager.InterstitialPlacement);
+        yield return Wait.Seconds(AdWaitTime);
+        yield return Wait.Until(() => !ads.ShowingInterstitial() && !ads.ShowingVideo());
+        yield return Wait.Frame;
     }
 
     private IEnumerator<Wait> MysteryBoxHelper()

@@ -3,6 +3,7 @@ using Talvora.Game.Course;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Hud;
+using Talvora.Game.Online.Ads;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Progression.Record;
@@ -16,11 +17,18 @@ namespace Talvora.Game.Run;
 public sealed partial class GameManager
 {
     /// <summary>Prepares a run and starts it behind the opening wipe.</summary>
-    public void NewGameAndStartGame(GameType gt, bool firstRun) =>
+    public void NewGameAndStartGame(GameType gt, bool firstRun)
+    {
+        AdManager.Optional?.CacheInterstitial();
         StartRoutine(NewGameAndStartGameHelper(gt, firstRun));
+    }
 
     /// <summary>Prepares a run, for <see cref="StartGame"/> to start later.</summary>
-    public void NewGame(GameType gt) => StartRoutine(NewGameHelper(gt));
+    public void NewGame(GameType gt)
+    {
+        AdManager.Optional?.CacheInterstitial();
+        StartRoutine(NewGameHelper(gt));
+    }
 
     /// <summary>Abandons the run that is being prepared.</summary>
     public void JumpToWorldMap()

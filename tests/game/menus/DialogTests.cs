@@ -6,6 +6,7 @@ using Talvora.Game.Challenges;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Title;
+using Talvora.Game.Online.Notifications;
 using Talvora.Game.Run;
 
 namespace Talvora.Tests.Game.Menus;
@@ -95,7 +96,7 @@ public sealed class DialogTests : IDisposable
         MusicManager.i.PlayMusic = false;
         QualityManager.i.SimpleQuality = true;
         SettingsManager.i.SetAccelerometerInput(true);
-        SettingsManager.i.SetNotifications(false);
+        PushRewardManager.i.ScheduleNotifications = false;
 
         visit.Click("Settings");
         visit.RunFor(0.8f);
@@ -110,7 +111,7 @@ public sealed class DialogTests : IDisposable
         visit.Click(settings.notificationsToggle);
         visit.Click(settings.highQualityToggle);
         Assert.Equal((false, true, true, false),
-            (SettingsManager.i.UseAccelerometerInput, MusicManager.i.PlayMusic, SettingsManager.i.UseNotifications,
+            (SettingsManager.i.UseAccelerometerInput, MusicManager.i.PlayMusic, PushRewardManager.i.ScheduleNotifications,
                 QualityManager.i.SimpleQuality));
         Assert.Equal(0, Preferences.GetInt("AccelerometerInput", -1));
 

@@ -8,6 +8,7 @@ using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Store;
 using Talvora.Game.Menus.Title;
 using Talvora.Game.Online.QVX;
+using Talvora.Game.Online.Notifications;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
@@ -118,7 +119,7 @@ public sealed class TitleTests : IDisposable
                 Assert.True(Vector3.Distance(view, Camera.Main!.Transform.Position) < 0.01f, "asked over the menu's view");
                 visit.Click("NO THANKS");
                 visit.WaitFor(() => MainMenuScreen.i.IsVisible);
-                Assert.False(SettingsManager.i.UseNotifications);
+                Assert.False(PushRewardManager.i.ScheduleNotifications);
             }
 
             counts.Add(Preferences.GetInt(TitleManager.NotificationsCountKey));
@@ -225,11 +226,12 @@ public sealed class TitleTests : IDisposable
         }
 
         using var second = new TitleVisit(data).Settled();
-        Assert.Equal((false, false, false, true, 0.8f),
-            (MusicManager.i.PlayMusic, SettingsManager.i.UseAccelerometerInput, SettingsManager.i.UseNotifications,
+        // Notifications start off until the player says yes, so the click turned them on.
+        Assert.Equal((false, false, true, true, 0.8f),
+            (MusicManager.i.PlayMusic, SettingsManager.i.UseAccelerometerInput, PushRewardManager.i.ScheduleNotifications,
                 QualityManager.i.SimpleQuality, SettingsManager.i.TurnSensitivity));
         SettingsDialog reopened = DialogManager.i.ShowSettingsDialog();
-        Assert.Equal((false, true, false, true, 0.8f),
+        Assert.Equal((false, true, true, true, 0.8f),
             (reopened.musicToggle.IsOn, reopened.touchControlsToggle.IsOn, reopened.notificationsToggle.IsOn,
                 reopened.highQualityToggle.IsOn, reopened.turnSensitivitySlider.Value));
     }

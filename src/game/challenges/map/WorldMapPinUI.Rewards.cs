@@ -3,6 +3,7 @@ using Talvora.Game.Framework.Audio;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Screens;
+using Talvora.Game.Online.Ads;
 using Talvora.Game.Online.Analytics;
 using Talvora.Game.Progression.Rewards;
 
@@ -28,8 +29,14 @@ public sealed partial class WorldMapPinUI
     /// <summary>Whether the video box has been explained on this device; from now on it has.</summary>
     public static bool HasExplainedRewardVideos() => WorldMapManager.HasExplainedRewardVideos();
 
-    /// <summary>No video service stands behind the box: it is earned at once, as when no video is to be had.</summary>
-    public void ShowRewardedVideo() => GetMapRewardedMysteryBox();
+    /// <summary>The box is paid once the video has earned it, or at once when there is no video to be had.</summary>
+    public void ShowRewardedVideo()
+    {
+        if (AdManager.Optional is { } ads)
+            ads.ShowRewardedVideo(GetMapRewardedMysteryBox, AdManager.MapVideoPlacement);
+        else
+            GetMapRewardedMysteryBox();
+    }
 
     public void GetMapRewardedMysteryBox()
     {
@@ -41,7 +48,7 @@ public sealed partial class WorldMapPinUI
             return;
 
         MysteryBoxScreen.Optional?.Show(reward, MysteryBoxType.SilverPlus);
-        QVXAnalytics.TrackEvent("RedeemMapMysteryBox", "video", "true");
+        GameAnalytics.RedeemMapMysteryBox(true);
         Hide();
     }
 
@@ -61,7 +68,7 @@ public sealed partial class WorldMapPinUI
 
     private void OpenMapBox(WorldMapPinItem pin)
     {
-        QVXAnalytics.TrackEvent("RedeemMapMysteryBox", "video", "false");
+        GameAnalytics.RedeemMapMysteryBox(false);
         if (WorldMapManager.Optional is not { } model || pin.rewardGiven)
             return;
 

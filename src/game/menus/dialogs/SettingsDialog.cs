@@ -4,6 +4,7 @@ using Talvora.Engine.UI;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Menus.Title;
 using Talvora.Game.Online.Analytics;
+using Talvora.Game.Online.Notifications;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
 
@@ -58,7 +59,7 @@ public sealed class SettingsDialog : Dialog
     {
         PlayMainButton();
         SettingsManager.i.SetTurnSensitivity(turnSensitivitySlider.Value);
-        QVXAnalytics.TrackEvent("Leave Settings Event");
+        GameAnalytics.LeaveSettingsEvent();
         Hide();
     }
 
@@ -106,8 +107,11 @@ public sealed class SettingsDialog : Dialog
         if (!visible)
             return;
 
-        SettingsManager.i.SetNotifications(toggle);
+        if (PushRewardManager.Optional is { } push)
+            push.ScheduleNotifications = toggle;
         PlayToggle(toggle);
+        if (toggle)
+            NotificationScheduler.Optional?.Register();
     }
 
     public void ContactSupportPressed()
@@ -156,7 +160,7 @@ public sealed class SettingsDialog : Dialog
         base.Initialize();
         musicToggle.IsOn = MusicManager.i.PlayMusic;
         touchControlsToggle.IsOn = !SettingsManager.i.UseAccelerometerInput;
-        notificationsToggle.IsOn = SettingsManager.i.UseNotifications;
+        notificationsToggle.IsOn = PushRewardManager.Optional?.ScheduleNotifications == true;
         highQualityToggle.IsOn = QualityManager.i.SimpleQuality;
         turnSensitivitySlider.Value = SettingsManager.i.TurnSensitivity;
         startTurnSensitivity = turnSensitivitySlider.Value;

@@ -1,6 +1,7 @@
 using Talvora.Engine.Controls;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.UI;
+using Talvora.Game.Online.Analytics;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Flight;
 
@@ -32,6 +33,7 @@ public sealed partial class EndGameScreen
     private IEnumerator<Wait> RideAgainHelper(GameType gt)
     {
         Hide();
+        GameAnalytics.ReplayGameEvent(gt);
         if (gt == GameType.ChallengePlayer)
         {
             yield return Swiper.i.SwipeToBlack();

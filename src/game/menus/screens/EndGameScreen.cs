@@ -7,6 +7,8 @@ using Talvora.Game.Framework.UI;
 using Talvora.Game.Hud;
 using Talvora.Game.Menus.Results;
 using Talvora.Game.Online;
+using Talvora.Game.Online.Analytics;
+using Talvora.Game.Online.Screenshots;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Scores;
@@ -25,6 +27,8 @@ public sealed partial class EndGameScreen : SingletonScript<EndGameScreen>
     public const string CabinPath = "Helicopter Scene/Inside Helicopter Transform";
     public const float CabinFieldOfView = 48;
     public const float VignetteOpacity = 0.6f;
+    public const string PhotoName = "Score";
+    public const string PhotoFile = "Talvora.png";
 
     // Seconds.
     private const float FadeInTime = 0.5f;
@@ -46,6 +50,10 @@ public sealed partial class EndGameScreen : SingletonScript<EndGameScreen>
     public SceneObject? shareButton;
     public SceneObject? watchReplayButton;
     public SceneObject? screenshotRect;
+    public RawImage? screenshotImage;
+
+    /// <summary>The game's page in the app store, for the line that goes with a shared photo.</summary>
+    public string storeLink = "";
     public CurrencyParticles currencyParticles = null!;
 
     private bool visible;
@@ -71,6 +79,7 @@ public sealed partial class EndGameScreen : SingletonScript<EndGameScreen>
             {
                 LocalHighScoreManager scores = LocalHighScoreManager.i;
                 scores.ReportScore(scores.defaultName, State.PlayerScore, "", LocalHighScoreManager.ArcadeBoard);
+                LeaderboardManager.Optional?.ReportScore(State.PlayerScore, 0, LocalHighScoreManager.ArcadeBoard);
             }
         }
 
@@ -106,8 +115,7 @@ public sealed partial class EndGameScreen : SingletonScript<EndGameScreen>
             storeButton.SetActive(false);
 
         watchReplayButton?.SetActive(VideoReplayManager.Optional?.HasRecording == true);
-        shareButton?.SetActive(false);
-        screenshotRect?.SetActive(false);
+        ShowPhoto();
         ShowGroup(gt, coins);
         StartRoutine(AnimateInHelper());
     }
@@ -130,6 +138,7 @@ public sealed partial class EndGameScreen : SingletonScript<EndGameScreen>
     {
         UIManager.i.PlaySound(UISound.MainButton);
         Hide();
+        GameAnalytics.MapAfterGameEvent(lastGameType);
         WorldMap.Optional?.Show(true);
         HelicopterScene.Optional?.HideInterior();
     }
@@ -140,7 +149,32 @@ public sealed partial class EndGameScreen : SingletonScript<EndGameScreen>
         StartRoutine(StoreHelper());
     }
 
-    public void WatchReplayPressed() { }
+    public void WatchReplayPressed() => VideoReplayManager.Optional?.Playback();
+
+    /// <summary>Saves the run's photo and hands it to the share facility with a line about the run.</summary>
+    public void SharePressed()
+    {
+        AudioManager.i.PlayClip(UIManager.i.clickClip);
+        GameAnalytics.SharePhotoEvent();
+        if (ScreenshotManager.Optional?.GetTexture(PhotoName) is not { } photo)
+            return;
+
+        string path = ScreenshotManager.SaveImage(photo, PhotoFile);
+        string text = State.GameType == GameType.Arcade
+            ? $"I scored {State.PlayerScore.ToString("n0", System.Globalization.CultureInfo.InvariantCulture)} points in #Talvora ! Try and beat it! {storeLink}"
+            : $"Checkout my sweet trick in #Talvora ! {storeLink}";
+        ShareManager.ShareImage(text, path);
+    }
+
+    /// <summary>The photo and its share button show only when a photo of the run was taken.</summary>
+    private void ShowPhoto()
+    {
+        bool taken = ScreenshotManager.Optional is { capture: true } photos && photos.HasTakenScreenshot(PhotoName);
+        shareButton?.SetActive(taken);
+        screenshotRect?.SetActive(taken);
+        if (taken && screenshotImage is not null)
+            screenshotImage.Texture = ScreenshotManager.i.GetTexture(PhotoName);
+    }
 
     protected override void OnCreate() => Hide();
 

@@ -74,7 +74,7 @@ public sealed class MainMenuScreen : SingletonScript<MainMenuScreen>
         Hide();
     }
 
-    public void TwitterButtonPressed() => Device.OpenLink(makerPage);
+    public void TwitterButtonPressed() => Online.Screenshots.SocialManager.Optional?.TwitterButtonPressed();
 
     public void QVXPressed() => Device.OpenLink(makerPage);
 

@@ -3,6 +3,7 @@ using Talvora.Game.Framework.UI;
 using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Store;
+using Talvora.Game.Online.Notifications;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Presentation.Character.Showcase;
 using Talvora.Game.Progression.Record;
@@ -95,7 +96,7 @@ public sealed class TitleManager : SingletonScript<TitleManager>
         }
         else
         {
-            notificationsDialog = AskForNotifications();
+            notificationsDialog = NotificationScheduler.i.AskForNotifications();
             Preferences.SetInt(NotificationsKey, 1);
             while (notificationsDialog.IsVisible)
                 yield return Wait.Frame;
@@ -116,33 +117,6 @@ public sealed class TitleManager : SingletonScript<TitleManager>
         }
 
         MainMenuScreen.i.Show(true);
-    }
-
-    /// <summary>The question that opens notifications; its second button turns them down.</summary>
-    private Dialog AskForNotifications()
-    {
-        Dialog dialog = DialogManager.i.ShowTwoButtonDialog(
-            "Get Notifications?",
-            "Would you like to get notifications when challenges are updated?",
-            "Notify Me",
-            "No Thanks");
-        dialog.SetEvent(0, SceneObject, nameof(GetNotificationsEvent));
-        dialog.SetEvent(1, SceneObject, nameof(HideDialogEvent));
-        return dialog;
-    }
-
-    private void GetNotificationsEvent(Dialog dialog)
-    {
-        Framework.Audio.AudioManager.i.PlayClip(Framework.Audio.UIManager.i.clickClip);
-        dialog.Hide();
-        SettingsManager.i.SetNotifications(true);
-    }
-
-    private void HideDialogEvent(Dialog dialog)
-    {
-        Framework.Audio.AudioManager.i.PlayClip(Framework.Audio.UIManager.i.clickClip);
-        dialog.Hide();
-        SettingsManager.i.SetNotifications(false);
     }
 
     private static IEnumerator<Wait> StartGameHelper(GameType gt)
