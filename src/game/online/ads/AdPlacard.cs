@@ -30,7 +30,8 @@ public sealed class AdPlacard : Component, IAdMediation
 
     public event Action? InterstitialShown;
     public event Action? InterstitialClosed;
-    public event Action<string, int>? InterstitialLoadFailed;
+    /// <summary>Never raised: the placard always loads.</summary>
+    public event Action<string, int>? InterstitialLoadFailed { add { } remove { } }
     public event Action<string>? InterstitialShowFailed;
     public event Action? RewardedVideoOpened;
     public event Action? RewardedVideoClosed;
@@ -56,13 +57,8 @@ public sealed class AdPlacard : Component, IAdMediation
 
     public void Initialize(string appKey) => RewardedVideoAvailabilityChanged?.Invoke(placardOn);
 
-    public void LoadInterstitial()
-    {
-        if (placardOn)
-            interstitialReady = true;
-        else
-            InterstitialLoadFailed?.Invoke("No ads to show", 0);
-    }
+    /// <summary>Without the placard there is nothing to load, which is no failure.</summary>
+    public void LoadInterstitial() => interstitialReady = placardOn;
 
     public bool IsInterstitialPlacementCapped(string placementName) => false;
 

@@ -1,0 +1,193 @@
+using System.Diagnostics;
+using System.Globalization;
+using Talvora.Engine.Network;
+using Talvora.Engine.Storage;
+using Talvora.Game.Challenges;
+using Talvora.Game.Online.Analytics;
+using Talvora.Game.Run;
+using Talvora.Game.Run.Tutorial;
+using Talvora.Tools.Playing;
+
+namespace Talvora.Game.Tests.Online;
+
+public sealed class AnalyticsTests : IDisposable
+{
+    private static readonly string[] CoreKeys = ["playerid", "careerlevel", "coins", "diamonds", "character", "snowboard"];
+
+    private readonly FakeBackend backend = new();
+    private readonly RecordingAnalytics engine = new();
+
+    public AnalyticsTests()
+    {
+        WebRequest.UseTransport(backend);
+        QVXAnalytics.CloudService.Reset();
+        QVXAnalytics.EngineService = engine;
+    }
+
+    public void Dispose()
+    {
+        backend.Gate?.TrySetResult();
+        WebRequest.UseTransport(new SocketsHttpHandler());
+        QVXAnalytics.CloudService.Reset();
+        QVXAnalytics.EngineService = new DeveloperLogAnalytics();
+    }
+
+    [Fact]
+    public void A_won_daily_challenge_ridden_in_arcade_reaches_the_back_end_in_order_and_in_the_clouds_shape()
+    {
+        using var host = new TestHost();
+        AppSettings.Override("backendAddress", FakeBackend.Address);
+        var game = new Playthrough(host);
+        TutorialState.i.Complete();
+        var daily = new ChallengeInfo
+        {
+            key = "FirstTwentyLetters20",
+            challengeType = ChallengeType.Regular,
+            targetType = Stats.DistanceTraveled,
+            score = 1_000_000,
+            levelName = "Glacier1",
+        };
+        GameSetup.InitializeFromDefault(new GameSetup { Challenge = daily });
+
+        game.OpenRun(GameType.Arcade);
+        Assert.True(game.PlayUntil(() => GameState.i.GameActive));
+        ChallengeManager.i.CompleteChallenge(daily);
+        GameManager.i.EndGame(EndGameType.CourseFinished);
+        string[] expected =
+        [
+            "challenge_start", "new_game", "end_game", "challenge_end", "challenge_end_firsttwentyletter", "arcade_end",
+            "main_menu_after_game",
+        ];
+        Assert.True(game.PlayUntil(() => engine.Sent.Any(e => e.Name == "Main Menu After Game"), 30), "The map never came.");
+        Settle(host, () =>
+        {
+            QVXAnalytics.CloudService.Pump(sendNow: true);
+            return backend.Events().Any(e => e.Name == expected[^1]);
+        });
+
+        var events = backend.Events().Where(e => expected.Contains(e.Name)).ToList();
+        Assert.Equal(expected, events.Select(e => e.Name));
+        Assert.All(backend.Paths, path => Assert.Equal("/analytics", path));
+        Assert.All(events, e => Assert.Equal(CoreKeys, e.Parameters.Take(6).Select(pair => pair.Key)));
+        Assert.All(events, e => Assert.Equal("none", e.Parameters[0].Value));
+        Assert.All(events, e => DateTime.ParseExact(e.Time, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+
+        Assert.Equal([KeyValuePair.Create("game_type", "challengedaily")], events[1].Parameters.Skip(6));
+        Assert.Equal(
+            [("challenge_name", "firsttwentyletters20"), ("multirun_challenge_name", ""), ("game_type", "challengedaily"),
+                ("end_type", "coursefinished")],
+            events[2].Parameters.Skip(6).Take(4).Select(pair => (pair.Key, pair.Value)));
+        Assert.Equal([("challenge", "firsttwentyletters20"), ("result", "true")],
+            events[4].Parameters.Skip(6).Select(pair => (pair.Key, pair.Value)));
+
+        // The engine's own analytics had every name and value as the game wrote them.
+        Assert.Contains(engine.Sent, e => e.Name == "Challenge End " + daily.key
+            && e.Parameters.Contains(KeyValuePair.Create("Result", "True")));
+        Assert.Contains(engine.Sent, e => e.Name == "New Game"
+            && e.Parameters.Contains(KeyValuePair.Create("Game Type", "ChallengeDaily")));
+    }
+
+    [Fact]
+    public void Standard_and_bare_events_take_the_clouds_names_and_a_key_of_the_event_replaces_the_core_one()
+    {
+        using var host = new TestHost();
+        AppSettings.Override("backendAddress", FakeBackend.Address);
+        new Playthrough(host).Host.Open(SceneNames.Intro);
+        host.Step();
+
+        GameAnalytics.TutorialFinishedEvent("Anything");
+        QVXAnalytics.TrackEvent("Login Dialog Shown");
+        QVXAnalytics.TrackEvent((AnalyticEvent)9, null);
+        GameAnalytics.StoreLeaveEvent("Female1:Parka", "Plank Board");
+        GameAnalytics.RedeemMapMysteryBox(true);
+        GameAnalytics.RedeemMapMysteryBox(true);
+        QVXAnalytics.CloudService.Pump(sendNow: true);
+        Settle(host, () => !QVXAnalytics.CloudService.Sending && backend.Events().Count == 5);
+
+        var events = backend.Events();
+        Assert.Equal(["tutorial_complete", "Login_Dialog_Shown", "store_leave", "redeem_map_mystery_box", "redeem_map_mystery_box"],
+            events.Select(e => e.Name));
+        Assert.Equal(("name", "tutorial"), (events[0].Parameters[^1].Key, events[0].Parameters[^1].Value));
+        Assert.Empty(events[1].Parameters);
+        Assert.Equal(CoreKeys, events[2].Parameters.Select(pair => pair.Key));
+        Assert.Equal(["female1:parka", "plank_board"], events[2].Parameters.Skip(4).Select(pair => pair.Value));
+        Assert.Equal(["1", "2"], events.Skip(3).Select(e => e.Parameters.Single(pair => pair.Key == "count").Value));
+
+        // An event outside the standard ones reaches the engine's analytics alone.
+        Assert.Contains(engine.Sent, e => e.Name == "9");
+    }
+
+    [Fact]
+    public void Batches_go_in_order_one_at_a_time_a_stalled_server_holds_up_no_frame_and_a_full_queue_drops_the_newest()
+    {
+        using var host = new TestHost();
+        backend.Gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var uploader = new AnalyticsUploader(() => FakeBackend.Address + "/analytics");
+        int total = AnalyticsUploader.MostWaiting + 100;
+        var clock = Stopwatch.StartNew();
+        for (int number = 0; number < total; number++)
+        {
+            uploader.Add(Entry(number));
+            uploader.Pump(sendNow: true);
+        }
+
+        Assert.True(clock.ElapsedMilliseconds < 1000, $"Adding took {clock.ElapsedMilliseconds} ms.");
+        Assert.True(uploader.Sending);
+        Assert.Equal(AnalyticsUploader.MostWaiting, uploader.Waiting);
+
+        backend.Gate.SetResult();
+        Settle(host, () =>
+        {
+            uploader.Pump(sendNow: true);
+            return uploader is { Waiting: 0, Sending: false };
+        });
+        // The first event went alone, before the server stalled on it; behind it a full queue.
+        int arrived = 1 + AnalyticsUploader.MostWaiting;
+        Assert.Equal(Enumerable.Range(0, arrived).Select(Name), backend.Events().Select(e => e.Name));
+    }
+
+    [Fact]
+    public void A_refused_batch_is_dropped_quietly_and_with_no_back_end_nothing_is_kept()
+    {
+        using var host = new TestHost();
+        string address = FakeBackend.Address + "/analytics";
+        backend.RefuseFirst = 1;
+        var uploader = new AnalyticsUploader(() => address);
+        uploader.Add(Entry(0));
+        uploader.Pump(sendNow: true);
+        Settle(host, () => !uploader.Sending);
+        uploader.Add(Entry(1));
+        uploader.Pump(sendNow: true);
+        Settle(host, () => !uploader.Sending && backend.Events().Count == 1);
+        Assert.Equal(Name(1), backend.Events().Single().Name);
+
+        address = "";
+        uploader.Add(Entry(2));
+        uploader.Pump(sendNow: false);
+        Assert.Equal(0, uploader.Waiting);
+        Assert.Empty(host.Errors);
+    }
+
+    private static string Name(int number) => "e" + number;
+
+    /// <summary>Steps frames until the condition holds, giving requests real time to come back.</summary>
+    private static void Settle(TestHost host, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "The requests never settled.");
+            Thread.Sleep(2);
+            host.Step();
+        }
+    }
+
+    private static AnalyticsEntry Entry(int number) => new(Name(number), [], DateTime.UtcNow);
+
+    private sealed class RecordingAnalytics : IAnalyticsService
+    {
+        public List<AnalyticsEntry> Sent { get; } = [];
+
+        public void Send(AnalyticsEntry entry) => Sent.Add(entry);
+    }
+}
