@@ -199,7 +199,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>Lays the next run of the same mode, without starting it.</summary>
-    public Routine PrepareNextRun() => preparation = StartRoutine(NewGameHelper(State.GameType));
+    public Routine PrepareNextRun()
+    {
+        AdManager.Optional?.CacheInterstitial();
+        return preparation = StartRoutine(NewGameHelper(State.GameType));
+    }
 
     /// <summary>A run is laid and waits behind the screens for <see cref="StartGame"/>.</summary>
     public bool HasPreparedRun =>
