@@ -18,8 +18,9 @@ public static class AdPlacardPanel
     {
         var placard = new AdPlacard { placardOn = IsOn(AppSettings.Get("adsPlacard")) };
         return Ui.Canvas("Ads", SortOrder).With(new AdManager(), placard).Holding(
-            Ui.Scrim(1f).Tinted(Palette.Night),
-            Ui.Shape(Palette.Blue.WithAlpha(0.18f), 0).Named("Glow").Fill(0, 540, 0, 0),
+            Ui.Scrim(1f).Named("Sky").Tinted(Color.Hex(0x2A5CA8))
+                .Set<Image>(image => image.BottomTint = new Color(0.16f, 0.2f, 0.3f)),
+            Ui.Picture(Pictures.Rays, 1500).Tinted(Palette.Ice.WithAlpha(0.12f)),
             Ui.Panel(1240, 740).Holding(
                 Ui.Badge("AD", Palette.Gold).Pin(Anchor.TopLeft, 44, -40),
                 Interstitial().As(out placard.interstitialGroup),
@@ -33,12 +34,14 @@ public static class AdPlacardPanel
     private static bool IsOn(string setting) => setting.Equals("true", StringComparison.OrdinalIgnoreCase);
 
     private static SceneObject Interstitial() => Ui.Group("Interstitial").Holding(
+        Ui.Picture(Pictures.Glow, 640).Tinted(Palette.Ice.WithAlpha(0.25f)).Pin(Anchor.Top, 0, 40),
         Ui.Picture(Pictures.Logo, 620, 310).Pin(Anchor.Top, 0, -70),
         Ui.Title("RIDE THE WHOLE MOUNTAIN", 64, 1000).Pin(Anchor.Top, 0, -420),
         Ui.Paragraph("Fresh challenges every four hours, and real riders' ghosts to race down Talvora Mountain.",
             900, 130, 38).Pin(Anchor.Top, 0, -520).Tinted(Palette.Mist).Aligned(Anchor.Centre));
 
     private static SceneObject Video(out Image progress) => Ui.Group("Video").Holding(
+        Ui.Picture(Pictures.Glow, 520).Tinted(Palette.Orange.WithAlpha(0.3f)).Pin(Anchor.Top, 0, 40),
         Ui.Medal(Icons.Video, Palette.Orange, 220).Pin(Anchor.Top, 0, -110),
         Ui.Title("REWARD VIDEO", 72, 900).Pin(Anchor.Top, 0, -380),
         Ui.Paragraph("Your box opens as soon as the video has played.", 900, 80, 38)

@@ -25,6 +25,7 @@ public static class DeveloperScenes
         new(LauncherScene.Name, "A challenge's run, started without the menus: --challenge KEY.", LauncherScene.Build),
         new(TutorialScene.Name, "The tutorial run, started without the menus.", TutorialScene.Build),
         new(SteeringHintScene.SceneName, "The steering hint that swings in, rocks and shrinks away.", SteeringHintScene.Build),
+        new(AdsWorkshop.SceneName, "The ads placard: an interstitial and a rewarded video.", AdsWorkshop.Build),
     ];
 
     public static void Register()
