@@ -3,14 +3,17 @@ using Talvora.Content.App;
 using Talvora.Engine.Audio;
 using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
+using Talvora.Game.Challenges.Map;
 using Talvora.Game.Framework;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Online.Ads;
 using Talvora.Game.Online.Analytics;
 using Talvora.Game.Online.QVX;
+using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Tutorial;
+using Talvora.Tests.Game.Menus;
 using Talvora.Tools.Playing;
 
 namespace Talvora.Game.Tests.Online;
@@ -59,6 +62,39 @@ public sealed class AdTests : IDisposable
 
         Assert.Equal([false, true, false, true], adAfter);
         Assert.Equal(2, sent.Count(e => e.Name == "Show Ad"));
+    }
+
+    [Fact]
+    public void The_maps_video_box_opens_only_once_its_video_has_played_and_been_closed()
+    {
+        using var data = new TempFolder();
+        using TitleVisit visit = new TitleVisit(data).Settled();
+        visit.Click("LET'S RIDE");
+        visit.WaitFor(() => WorldMapUI.i.IsVisible && !WorldMapUI.i.IsAnimating());
+        PlayerDataManager.i.GetPlayer().SetCareerLevel(4, 0);
+        TutorialState.i.SetSection(TutorialState.State.Completed);
+        WorldMapManager.i.UpdateMap(true);
+        WorldMapUI.i.UpdateMap(false);
+        visit.WaitFor(() => !WorldMapUI.i.IsAnimating());
+        Placard.placardOn = true;
+        Placard.Initialize("");
+
+        WorldMapPinUI box = WorldMapUI.i.GetMapPins().Single(pin => pin.WorldMapPinItem?.type == WorldMapPinItemType.SilverReward);
+        WorldMap.i.mapView.MoveToPoint(box.MapPoint!.Position, true);
+        visit.Step();
+        visit.Click(box.pinButton);
+        visit.RunFor(0.8f);
+        visit.Click("WATCH VIDEO");
+        Assert.Equal(AdPlacard.Showing.Video, Placard.Shown);
+        visit.RunFor(Placard.videoSeconds / 2);
+        Assert.False(MysteryBoxScreen.i.IsVisible);
+
+        visit.WaitFor(() => Placard.CanClose, Placard.videoSeconds);
+        visit.Step();
+        visit.Click("Close");
+        Assert.True(MysteryBoxScreen.i.IsVisible);
+        Assert.True(box.WorldMapPinItem!.rewardGiven);
+        Assert.Contains(sent, e => e.Name == "Redeem Map Mystery Box" && e.Parameters.Contains(KeyValuePair.Create("Type", "Rewarded")));
     }
 
     [Theory]

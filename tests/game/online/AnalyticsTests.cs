@@ -88,6 +88,25 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_tutorial_run_begins_with_the_standard_event_and_its_end_reports_nothing_of_challenges_or_scores()
+    {
+        using var host = new TestHost();
+        var game = new Playthrough(host);
+        game.OpenRun(GameType.Tutorial);
+        Assert.True(game.PlayUntil(() => GameState.i.GameActive, 40));
+        GameManager.i.EndGame(EndGameType.CourseFinished);
+        game.PlayFor(1);
+
+        var names = engine.Sent.Select(e => e.Name).ToList();
+        Assert.True(names.IndexOf("TutorialBegin") < names.IndexOf("New Game"), string.Join(", ", names));
+        Assert.Equal(KeyValuePair.Create("Name", "Tutorial"), engine.Sent.First(e => e.Name == "TutorialBegin").Parameters[^1]);
+        Assert.Equal(KeyValuePair.Create("Game Type", "Tutorial"), engine.Sent.First(e => e.Name == "New Game").Parameters[^1]);
+        Assert.Contains("End Game", names);
+        Assert.DoesNotContain(names, name => name.StartsWith("Challenge ", StringComparison.Ordinal)
+            || name is "Arcade End" or "PvP Start" or "PvP End");
+    }
+
+    [Fact]
     public void Standard_and_bare_events_take_the_clouds_names_and_a_key_of_the_event_replaces_the_core_one()
     {
         using var host = new TestHost();
