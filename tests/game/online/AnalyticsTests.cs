@@ -187,6 +187,24 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void A_pause_sends_what_waits_and_gives_a_silent_server_only_a_moment()
+    {
+        using var host = new TestHost();
+        backend.Gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var uploader = new AnalyticsUploader(() => FakeBackend.Address + "/analytics");
+        uploader.Add(Entry(0));
+        var clock = Stopwatch.StartNew();
+        uploader.Flush(TimeSpan.FromMilliseconds(200));
+        Assert.InRange(clock.ElapsedMilliseconds, 150, 1000);
+        Assert.Empty(backend.Events());
+
+        uploader.Add(Entry(1));
+        backend.Gate.SetResult();
+        uploader.Flush(TimeSpan.FromSeconds(10));
+        Assert.Equal([Name(0), Name(1)], backend.Events().Select(e => e.Name));
+    }
+
     private static string Name(int number) => "e" + number;
 
     /// <summary>Steps frames until the condition holds, giving requests real time to come back.</summary>

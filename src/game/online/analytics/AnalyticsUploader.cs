@@ -68,6 +68,17 @@ public sealed class AnalyticsUploader(Func<string> address)
         sending = WebRequest.Post(to, Body(batch), "application/json");
     }
 
+    /// <summary>
+    /// Sends what waits, and gives it a short while to arrive: the app is being paused, and may be closing. A server
+    /// that does not answer in time costs no more than that while.
+    /// </summary>
+    public void Flush(TimeSpan patience)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (Pump(sendNow: true); (Sending || waiting.Count > 0) && clock.Elapsed < patience; Pump(sendNow: true))
+            Thread.Sleep(1);
+    }
+
     /// <summary>Forgets what waits and the batch on its way, as a new launch would.</summary>
     public void Reset()
     {

@@ -12,6 +12,9 @@ public sealed class QVXAnalytics : Component
     /// <summary>The longest event name that the cloud's analytics accepts.</summary>
     public const int LongestCloudName = 31;
 
+    /// <summary>How long a pause, which may be the app closing, waits for the last events to arrive.</summary>
+    private static readonly TimeSpan PausePatience = TimeSpan.FromMilliseconds(300);
+
     private static readonly string[] StandardNames =
     [
         "app_open", "login", "earn_virtual_currency", "spend_virtual_currency", "share", "tutorial_begin",
@@ -79,7 +82,7 @@ public sealed class QVXAnalytics : Component
     protected override void OnAppPause(bool paused)
     {
         if (paused)
-            CloudService.Pump(sendNow: true);
+            CloudService.Flush(PausePatience);
     }
 
     private static string AnalyticsAddress() => Cloud.Optional?.databaseSettings.GetAnalyticsURL() ?? "";
