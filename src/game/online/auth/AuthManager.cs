@@ -81,7 +81,7 @@ public sealed class AuthManager : SingletonScript<AuthManager>
     private static void AuthenticationFailed(string error)
     {
         Debugx.Log("AUTH: authentication failed", error);
-        QVXAnalytics.TrackEvent("Google Play Auth Failed", "Error", error);
+        QVXAnalytics.TrackEvent("Google Play Auth Failed", new Dictionary<string, string> { ["Error"] = error });
     }
 
     private void AuthTokenFetched(string code)

@@ -45,7 +45,7 @@ public sealed partial class Cloud
 
         string bucket = Bucket();
         Debugx.Log("User is in bucket: " + bucket);
-        QVXAnalytics.TrackEvent("Bucket", "Bucket", bucket);
+        QVXAnalytics.TrackEvent("Bucket", new Dictionary<string, string> { ["Bucket"] = bucket });
         QVXAnalytics.TrackEvent("Bucket " + bucket);
         status = CloudStatus.ConnectedToServer;
         connectedToServerEvent?.Invoke();

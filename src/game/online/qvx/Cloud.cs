@@ -53,12 +53,6 @@ public sealed partial class Cloud : SingletonScript<Cloud>
     /// <summary>The client of the back end's services; null until the start-up has made it.</summary>
     public CloudServices? Services => services;
 
-    /// <summary>The player key that the sign-in gave; empty before it.</summary>
-    public string PlayerSignature { get; private set; } = "";
-
-    /// <summary>The cloud's start-up has finished, whatever came of it. This one has nothing to wait for.</summary>
-    public bool DoneStartingUp => true;
-
     public static DateTime GetCurrentTime() => Clock.Now;
 
     public static DateTime GetCurrentUniversalTime() => Clock.UtcNow;
