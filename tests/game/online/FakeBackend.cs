@@ -24,8 +24,12 @@ public sealed class FakeBackend : HttpMessageHandler
     public List<(string Name, List<KeyValuePair<string, string>> Parameters, string Time)> Events()
     {
         var events = new List<(string, List<KeyValuePair<string, string>>, string)>();
-        foreach (var (_, body) in received)
+        foreach (var (path, body) in received)
         {
+            // The cloud's own calls (sign-in, settings) are answered as nothing, and carry no events.
+            if (path != "/analytics")
+                continue;
+
             using var json = JsonDocument.Parse(body);
             foreach (JsonElement entry in json.RootElement.GetProperty("events").EnumerateArray())
             {
