@@ -18,6 +18,7 @@ internal static class Program
             CheckCommand.Create(),
             new RideCommand(),
             new JourneyCommand(),
+            new CareerCommand(),
             new ProveCommand(),
             new ShotsCommand(),
             new BenchCommand(),

@@ -230,20 +230,20 @@ public sealed class Journey(Playthrough game)
     private static string MapBanner => WorldMapTutorialUI.Optional is { text: { } line } && line.SceneObject.ActiveInTree ? line.PlainText : "";
 
     /// <summary>The button that closes the box once its prize is shown, while a click would reach it.</summary>
-    private static Control? BoxButton => MysteryBoxScreen.i.doneButton.Get<Control>() is { } button
+    internal static Control? BoxButton => MysteryBoxScreen.i.doneButton.Get<Control>() is { } button
         && UIPointer.Reaches(button) ? button : null;
 
-    private static bool MapSettled() => WorldMapUI.Optional is { IsVisible: true } map && !map.IsAnimating()
+    internal static bool MapSettled() => WorldMapUI.Optional is { IsVisible: true } map && !map.IsAnimating()
         && MysteryBoxScreen.Optional?.IsVisible != true && LevelUpScreen.Optional?.IsVisible != true;
 
     private static WorldMapPinUI? FindPin(string challengeKey) => Map.GetMapPins().Find(pin =>
         pin is { Visible: true, WorldMapPinItem: { type: WorldMapPinItemType.Challenge } item }
         && item.challengeInfo?.key == challengeKey);
 
-    private static WorldMapPinUI? FindPin(WorldMapPinItemType type) =>
+    internal static WorldMapPinUI? FindPin(WorldMapPinItemType type) =>
         Map.GetMapPins().Find(pin => pin is { Visible: true } && pin.WorldMapPinItem?.type == type);
 
-    private static IEnumerable<string> Labels(WorldMapPinUI pin) =>
+    internal static IEnumerable<string> Labels(WorldMapPinUI pin) =>
         pin.SceneObject.GetAllInChildren<Label>().Select(label => label.PlainText);
 
     /// <summary>Opens a challenge's pin and presses the popup's play button.</summary>
@@ -262,7 +262,7 @@ public sealed class Journey(Playthrough game)
     }
 
     /// <summary>Clicks a pin, first dragging the map to bring it into the middle of the window if it is not in view.</summary>
-    private void Press(WorldMapPinUI pin)
+    internal void Press(WorldMapPinUI pin)
     {
         Vector2 middle = Canvas.Size / 2f;
         for (int drags = 0; drags < 4 && !UIPointer.Reaches(pin.pinButton); drags++)
@@ -297,7 +297,7 @@ public sealed class Journey(Playthrough game)
         return false;
     }
 
-    private bool Check(string stage, bool holds, string fault)
+    internal bool Check(string stage, bool holds, string fault)
     {
         if (!holds)
         {
@@ -309,7 +309,7 @@ public sealed class Journey(Playthrough game)
     }
 
     /// <summary>Notes a stage reached; false when the player quits there.</summary>
-    private bool Mark(string stage)
+    internal bool Mark(string stage)
     {
         Reached.Add(stage);
         Console.WriteLine($"{Clock.RealTime,6:0.0} s  {stage}");

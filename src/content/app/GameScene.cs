@@ -47,6 +47,9 @@ public static class GameScene
             LevelPanel.Create(),
             EndScreen.Create(),
             CurrencyBar.Create(),
+
+            // The map's video box asks before it plays, in this scene as in the title.
+            InterfaceCanvas.Create(),
             new SceneObject("Run").With(new GameManager(), new MultiplayerManager(), new TutorialGameManager()),
         ];
     }

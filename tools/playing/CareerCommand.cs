@@ -1,0 +1,74 @@
+using System.CommandLine;
+using Talvora.Desktop;
+using Talvora.Engine.Hosting;
+using Talvora.Game.Progression.Store;
+
+namespace Talvora.Tools.Playing;
+
+/// <summary><c>./dev career</c>: from a new player's first launch up the career levels, by pointer and keys, without a window.</summary>
+internal sealed class CareerCommand : Command
+{
+    private readonly Option<string> data = new("--data")
+    {
+        Description = "The player's folder; a new player's when it is empty or missing.",
+        HelpName = "DIR",
+        Required = true,
+    };
+
+    private readonly Option<int> toLevel = new("--to-level")
+    {
+        Description = "The career level, as its badge shows it, at which to stop.",
+        HelpName = "N",
+        DefaultValueFactory = _ => 10,
+    };
+
+    private readonly Option<int> seed = new("--seed") { Description = "Of the courses and the draws.", DefaultValueFactory = _ => 1 };
+
+    private readonly Option<bool> drag = new("--drag") { Description = "Steer by dragging the mouse, not by the keys." };
+
+    public CareerCommand()
+        : base("career", "A player's career from the first launch up to a career level, played on the map without a window.")
+    {
+        foreach (Option option in (Option[])[data, toLevel, seed, drag])
+            Options.Add(option);
+        Validators.Add(result =>
+        {
+            if (result.GetValue(toLevel) is < 2 or > 20)
+                result.AddError("--to-level must lie from 2 to 20.");
+        });
+        SetAction(Live);
+    }
+
+    private int Live(ParseResult options)
+    {
+        Log.ToConsole();
+        using var host = new Host(Directory.CreateDirectory(options.GetRequiredValue(data)).FullName, options.GetValue(seed));
+        var game = new Playthrough(host, options.GetValue(seed)) { DragSteering = options.GetValue(drag) };
+        var career = new Career(game, new PlayerCalendar());
+        bool arrived = career.Play(options.GetValue(toLevel));
+        host.SetAppPaused(true);
+        Ledger ledger = career.Ledger;
+        return Verdict.Print(new
+        {
+            arrived,
+            level = Career.Level,
+            coins = CurrencyManager.i.Coins,
+            diamonds = CurrencyManager.i.Diamonds,
+            ledger = new
+            {
+                opening = ledger.OpeningCoins,
+                coins = ledger.Coins,
+                diamonds = ledger.Diamonds,
+                items = ledger.Items,
+                experience = ledger.Experience,
+                entries = ledger.CountByKind(),
+            },
+            runs = career.Runs,
+            wins = career.Wins,
+            waits = career.Waits,
+            minutes = Math.Round(Clock.RealTime / 60f, 1),
+            hoursAway = Math.Round(career.Calendar.Waited.TotalHours, 1),
+            stuck = career.Faults.FirstOrDefault(),
+        });
+    }
+}
