@@ -18,7 +18,7 @@ namespace Talvora.Tools.Playing;
 /// the game when nothing new is left or a break is due. At every choice something must be playable, and every reward
 /// goes into the <see cref="Ledger"/>, which must agree with the record after each visit to the map.
 /// </summary>
-public sealed class Career
+public sealed class Career : IDisposable
 {
     /// <summary>Lost runs at one step of a path before the player leaves it for another day.</summary>
     private const int TriesAtAChallenge = 3;
@@ -72,6 +72,8 @@ public sealed class Career
     public Ledger Ledger { get; } = new();
 
     public PlayerCalendar Calendar => calendar;
+
+    public void Dispose() => Ledger.Dispose();
 
     public int Runs { get; private set; }
 
@@ -128,9 +130,12 @@ public sealed class Career
         if (runsSinceFreeRide >= RunsBetweenFreeRides)
             return RideEndless(pins);
 
-        WorldMapPinUI? next = pins.Find(pin => Is(pin, WorldMapPinItemType.Challenge) && Tries(pin) < TriesAtAChallenge)
-            ?? pins.Find(pin => Is(pin, WorldMapPinItemType.PlayerChallenge) && Tries(pin) < TriesAtAChallenge)
-            ?? pins.Find(pin => Is(pin, WorldMapPinItemType.Event) && Tries(pin) < TriesAtAnEvent && WorldMapManager.PointsToGo(pin.WorldMapPinItem!) > 0);
+        // A new event or race is tried at once; then the paths, then another go at what is still open.
+        WorldMapPinUI? next = pins.Find(pin => IsOpen(pin, WorldMapPinItemType.Event, 1))
+            ?? pins.Find(pin => IsOpen(pin, WorldMapPinItemType.PlayerChallenge, 1))
+            ?? pins.Find(pin => IsOpen(pin, WorldMapPinItemType.Challenge, TriesAtAChallenge))
+            ?? pins.Find(pin => IsOpen(pin, WorldMapPinItemType.PlayerChallenge, TriesAtAChallenge))
+            ?? pins.Find(pin => IsOpen(pin, WorldMapPinItemType.Event, TriesAtAnEvent));
         if (next is not null)
             return Ride(next);
 
@@ -148,6 +153,10 @@ public sealed class Career
     };
 
     private static bool Is(WorldMapPinUI pin, WorldMapPinItemType type) => pin.WorldMapPinItem?.type == type;
+
+    /// <summary>A pin of that type that has beaten the player fewer times than that, and an event still short of its score.</summary>
+    private bool IsOpen(WorldMapPinUI pin, WorldMapPinItemType type, int tries) => Is(pin, type) && Tries(pin) < tries
+        && (type != WorldMapPinItemType.Event || WorldMapManager.PointsToGo(pin.WorldMapPinItem!) > 0);
 
     /// <summary>Lost runs at a pin's challenge on this path, or at this event while it runs.</summary>
     private int Tries(WorldMapPinUI pin) => losses.GetValueOrDefault(Key(pin.WorldMapPinItem!));

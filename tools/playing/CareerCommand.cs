@@ -44,7 +44,7 @@ internal sealed class CareerCommand : Command
         Log.ToConsole();
         using var host = new Host(Directory.CreateDirectory(options.GetRequiredValue(data)).FullName, options.GetValue(seed));
         var game = new Playthrough(host, options.GetValue(seed)) { DragSteering = options.GetValue(drag) };
-        var career = new Career(game, new PlayerCalendar());
+        using var career = new Career(game, new PlayerCalendar());
         bool arrived = career.Play(options.GetValue(toLevel));
         host.SetAppPaused(true);
         Ledger ledger = career.Ledger;
