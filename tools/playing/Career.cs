@@ -52,9 +52,11 @@ public sealed class Career : IDisposable
     /// <summary>Frames for which the map must be still before it counts as settled.</summary>
     private const int StillFrames = 30;
 
-    private readonly Playthrough game;
     private readonly PlayerCalendar calendar;
-    private readonly Journey journey;
+    private readonly List<string> earlierFaults = [];
+    private Playthrough game;
+    private Journey journey;
+    private Host? relaunched;
     private readonly Dictionary<string, int> losses = [];
     private readonly HashSet<object> boxesSeen = new(ReferenceEqualityComparer.Instance);
     private string boxKind = "run box";
@@ -65,7 +67,7 @@ public sealed class Career : IDisposable
     {
         this.game = game;
         this.calendar = calendar;
-        journey = new Journey(game);
+        journey = new Journey(game) { Faulted = stage => Faulted?.Invoke(stage) };
         Clock.Calendar = calendar;
     }
 
@@ -73,7 +75,11 @@ public sealed class Career : IDisposable
 
     public PlayerCalendar Calendar => calendar;
 
-    public void Dispose() => Ledger.Dispose();
+    public void Dispose()
+    {
+        Ledger.Dispose();
+        relaunched?.Dispose();
+    }
 
     public int Runs { get; private set; }
 
@@ -82,12 +88,24 @@ public sealed class Career : IDisposable
     /// <summary>Times the player put the game down and came back later.</summary>
     public int Waits { get; private set; }
 
-    public IReadOnlyList<string> Faults => journey.Faults;
+    /// <summary>What went wrong, over every launch; empty for a career that went as a player's should.</summary>
+    public IReadOnlyList<string> Faults => [.. earlierFaults, .. journey.Faults];
+
+    /// <summary>
+    /// Starts the game again on the player's folder, once the last launch has been closed. With it, every other break
+    /// closes the game and launches it again later, as a player who comes back does; without, the player only goes
+    /// back to the title's menu.
+    /// </summary>
+    public Func<Host>? Relaunch { get; init; }
+
+    /// <summary>Told of each fault as it happens, with the stage at which it happened.</summary>
+    public Action<string>? Faulted { get; init; }
+
+    /// <summary>The game now running, which changes at each relaunch.</summary>
+    public Host Host => game.Host;
 
     /// <summary>The career level as the badge shows it, from 1.</summary>
     public static int Level => PlayerDataManager.i.GetPlayer().CareerLevel + 1;
-
-    private Host Host => game.Host;
 
     private static WorldMapUI Map => WorldMapUI.i;
 
@@ -296,6 +314,9 @@ public sealed class Career : IDisposable
         Waits++;
         calendar.Wait(away);
         Progress($"away {away.TotalHours:0.0} h for {waitingFor}");
+        if (Relaunch is not null && Waits % 2 == 1)
+            return LaunchAgain();
+
         if (Map.backButton.GetAllInChildren<Control>().FirstOrDefault() is not { } back)
             return journey.Check("back", false, "The map has no back button.");
 
@@ -304,6 +325,25 @@ public sealed class Career : IDisposable
             return false;
 
         Host.Click("RIDE");
+        return BackOnTheMap();
+    }
+
+    /// <summary>The game is closed as a player closes it, and launched again to the map.</summary>
+    private bool LaunchAgain()
+    {
+        Host.SetAppPaused(true);
+        calendar.Closing();
+        earlierFaults.AddRange(journey.Faults);
+        relaunched?.Dispose();
+        relaunched = null;
+        relaunched = Relaunch!();
+        Clock.Calendar = calendar;
+        game = new Playthrough(relaunched, Runs) { DragSteering = game.DragSteering };
+        journey = new Journey(game) { Faulted = stage => Faulted?.Invoke(stage) };
+        if (!journey.Play())
+            return false;
+
+        Progress("launched again");
         return BackOnTheMap();
     }
 
@@ -384,7 +424,7 @@ public sealed class Career : IDisposable
         : string.Join(", ", pins.Select(pin => pin.WorldMapPinItem!.type));
 
     private void Progress(string what) => Console.WriteLine(
-        $"{Clock.RealTime / 60f,6:0.0} min  level {Level,2}  {CurrencyManagerCoins(),6} coins  run {Runs,3}  {what}");
+        $"{calendar.Played.TotalMinutes,6:0.0} min  level {Level,2}  {CurrencyManagerCoins(),6} coins  run {Runs,3}  {what}");
 
     private static int CurrencyManagerCoins() => Journey.Coins;
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Talvora.Desktop;
+using Talvora.Engine.Drawing;
 using Talvora.Engine.Hosting;
 using Talvora.Game.Progression.Store;
 
@@ -26,10 +27,16 @@ internal sealed class CareerCommand : Command
 
     private readonly Option<bool> drag = new("--drag") { Description = "Steer by dragging the mouse, not by the keys." };
 
+    private readonly Option<string> shots = new("--shots")
+    {
+        Description = "Where to put a picture of the game at each fault, as it happens.",
+        HelpName = "DIR",
+    };
+
     public CareerCommand()
         : base("career", "A player's career from the first launch up to a career level, played on the map without a window.")
     {
-        foreach (Option option in (Option[])[data, toLevel, seed, drag])
+        foreach (Option option in (Option[])[data, toLevel, seed, drag, shots])
             Options.Add(option);
         Validators.Add(result =>
         {
@@ -42,11 +49,26 @@ internal sealed class CareerCommand : Command
     private int Live(ParseResult options)
     {
         Log.ToConsole();
-        using var host = new Host(Directory.CreateDirectory(options.GetRequiredValue(data)).FullName, options.GetValue(seed));
+        string folder = Directory.CreateDirectory(options.GetRequiredValue(data)).FullName;
+        int launches = 0;
+        using var host = new Host(folder, options.GetValue(seed));
         var game = new Playthrough(host, options.GetValue(seed)) { DragSteering = options.GetValue(drag) };
-        using var career = new Career(game, new PlayerCalendar());
+        Photographer? photographer = null;
+        int pictures = 0;
+        using var career = new Career(game, new PlayerCalendar())
+        {
+            Relaunch = () => new Host(folder, options.GetValue(seed) + ++launches),
+            Faulted = options.GetValue(shots) is { } pictureFolder ? stage =>
+            {
+                // The device goes with the host at a relaunch, so it is handed to the engine before each picture.
+                photographer ??= new Photographer();
+                Screen.Device = photographer.Device;
+                photographer.Save(Path.Combine(pictureFolder, $"career-{++pictures:00}-{stage}.png"));
+            } : null,
+        };
         bool arrived = career.Play(options.GetValue(toLevel));
-        host.SetAppPaused(true);
+        photographer?.Dispose();
+        career.Host.SetAppPaused(true);
         Ledger ledger = career.Ledger;
         return Verdict.Print(new
         {
@@ -66,7 +88,8 @@ internal sealed class CareerCommand : Command
             runs = career.Runs,
             wins = career.Wins,
             waits = career.Waits,
-            minutes = Math.Round(Clock.RealTime / 60f, 1),
+            launches = launches + 1,
+            minutes = Math.Round(career.Calendar.Played.TotalMinutes, 1),
             hoursAway = Math.Round(career.Calendar.Waited.TotalHours, 1),
             stuck = career.Faults.FirstOrDefault(),
         });

@@ -53,6 +53,9 @@ public sealed class Journey(Playthrough game)
     /// <summary>Tries at the score challenge that are ridden without a hand on the controls, and so lost.</summary>
     public int HandsOffScoreTries { get; init; }
 
+    /// <summary>Told of each fault as it happens, with the stage at which it happened.</summary>
+    public Action<string>? Faulted { get; init; }
+
     /// <summary>The journey stopped where <see cref="QuitAt"/> asked it to.</summary>
     public bool Quit { get; private set; }
 
@@ -212,7 +215,7 @@ public sealed class Journey(Playthrough game)
             && Check("two-paths", paths == 2, $"The mountain shows {paths} paths.")
             && Check(
                 "multi-run",
-                pins.Exists(pin => pin.type == WorldMapPinItemType.MultiRunChallenge),
+                comingBack || pins.Exists(pin => pin.type == WorldMapPinItemType.MultiRunChallenge),
                 "The mountain has no multi-run pin.")
             && Check(
                 "endless-ride",
@@ -303,6 +306,7 @@ public sealed class Journey(Playthrough game)
         {
             faults.Add(fault);
             Log.Error(fault);
+            Faulted?.Invoke(stage);
             return false;
         }
         return Mark(stage);

@@ -15,7 +15,15 @@ public sealed class CareerTests
     {
         using var data = new TempFolder();
         using var host = new TestHost(data);
-        using var career = new Career(new Playthrough(host), new PlayerCalendar());
+        var launches = new List<TestHost>();
+        using var career = new Career(new Playthrough(host), new PlayerCalendar())
+        {
+            Relaunch = () =>
+            {
+                launches.Add(new TestHost(data));
+                return launches[^1];
+            },
+        };
 
         Assert.True(career.Play(toLevel: 5), string.Join(" ", career.Faults));
         Assert.Equal(5, Career.Level);
@@ -24,6 +32,7 @@ public sealed class CareerTests
             new HashSet<string> { "run", "challenge", "path box", "map box", "video box", "level-up" },
             career.Ledger.CountByKind().Keys.ToHashSet());
         Assert.True(career.Waits > 0, "The career never put the game down.");
+        Assert.NotEmpty(launches);
         Assert.Empty(host.Errors);
     }
 

@@ -25,6 +25,9 @@ public sealed partial class WorldMapPinUI : Script
 
     private const float DropSeconds = 0.6f, PinShowVolume = 0.6f;
 
+    /// <summary>Interface units between the pin's tip and the top of a popup that opens below it.</summary>
+    private const float BelowTipGap = 44f;
+
     public enum PinState
     {
         Regular,
@@ -68,6 +71,8 @@ public sealed partial class WorldMapPinUI : Script
     private Transform? mapPoint;
     private Vector2 bodyStartPos;
     private bool animating;
+    private bool popupTurnedDown;
+    private (Vector2 Position, Vector2 Anchor, Vector2 Pivot) popupRest, tailRest;
 
     public bool IsUsed
     {
@@ -264,6 +269,34 @@ public sealed partial class WorldMapPinUI : Script
         return !underBar || x + shift + half <= barCorner!.Value.X - margin + 1f;
     }
 
+    /// <summary>Whether the popup opens below the pin, its point turned up to the tip.</summary>
+    public bool PopupTurnedDown => popupTurnedDown;
+
+    /// <summary>
+    /// Opens the popup below the pin's tip, its point turned up, for a pin so high that a popup above it would leave the
+    /// window; or puts it back above the pin's head.
+    /// </summary>
+    public void TurnPopupDown(bool down)
+    {
+        if (popupTurnedDown == down || popup.Get<UIRect>() is not { } card)
+            return;
+
+        popupTurnedDown = down;
+        Vector2 turnedCard = new(card.AnchoredPosition.X, -card.Size.Y - BelowTipGap);
+        card.AnchoredPosition = down ? turnedCard : popupRest.Position with { X = card.AnchoredPosition.X };
+        if (popup.tail is not { } tail)
+            return;
+
+        // The point turns about its middle, from under the card's lower edge to over its upper one.
+        tail.AnchorMin = tail.AnchorMax = down ? Anchor.Top : tailRest.Anchor;
+        tail.Pivot = down ? Anchor.Centre : tailRest.Pivot;
+        float x = tail.AnchoredPosition.X;
+        tail.AnchoredPosition = down
+            ? new Vector2(x, -(tailRest.Position.Y + tail.Size.Y / 2f))
+            : tailRest.Position with { X = x };
+        tail.Transform.LocalEuler = new Vector3(0f, 0f, down ? 180f : 0f);
+    }
+
     public void PlayPressed()
     {
         UIManager.i.PlaySound(UISound.MainButton);
@@ -281,6 +314,10 @@ public sealed partial class WorldMapPinUI : Script
     {
         bodyStartPos = bodyGroup.AnchoredPosition;
         rect ??= Get<UIRect>()!;
+        if (popup.Get<UIRect>() is { } card)
+            popupRest = (card.AnchoredPosition, card.AnchorMin, card.Pivot);
+        if (popup.tail is { } tail)
+            tailRest = (tail.AnchoredPosition, tail.AnchorMin, tail.Pivot);
         foreach (Transform child in Transform.Children)
             child.SceneObject.SetActive(false);
     }

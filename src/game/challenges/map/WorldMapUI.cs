@@ -310,14 +310,54 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
             Vector3 viewport = mainCamera.WorldToViewport(point.Position);
             pin.rect.AnchoredPosition = new Vector2(viewport.X * size.X, viewport.Y * size.Y);
         }
-        // A popup that cannot be slid out from under the currency bar has the map bring its pin to the middle once.
-        if (activeMapPin is { MapPoint: { } pinPoint } open && !open.KeepPopupInside(size.X, PopupMargin, BarCorner())
-            && centredPin != open && WorldMap.Optional is { } map)
+        if (activeMapPin is not { MapPoint: { } pinPoint } open)
+            return;
+
+        // A popup that would reach over the top of the window, up under the buttons in its corner or under the currency
+        // bar opens below its pin if it fits there; one that fits nowhere has the map bring its pin to the middle once.
+        open.TurnPopupDown(false);
+        bool fits = PopupFits(open, size);
+        if (!fits)
+        {
+            open.TurnPopupDown(true);
+            fits = PopupFits(open, size);
+            if (!fits)
+            {
+                open.TurnPopupDown(false);
+                PopupFits(open, size);
+            }
+        }
+
+        if (!fits && centredPin != open && WorldMap.Optional is { } map)
         {
             centredPin = open;
             map.mapView.MoveToPoint(pinPoint.Position, false);
         }
     }
+
+    /// <summary>Whether an open popup stays below the top of the window and clear of the back and store buttons.</summary>
+    private bool PopupClearOfTop(WorldMapPinUI open, float canvasHeight)
+    {
+        if (!open.popup.IsShown || open.popup.Get<UIRect>() is not { } card)
+            return true;
+
+        Vector2 half = card.Size / 2f;
+        float top = card.CanvasCentre.Y + half.Y, left = card.CanvasCentre.X - half.X;
+        if (top > canvasHeight - PopupMargin)
+            return false;
+
+        UIRect? corner = storeButton.ActiveInTree ? storeButton.Get<UIRect>() : backButton.Get<UIRect>();
+        return corner is null || !backButton.ActiveInTree
+            || left > corner.CanvasCentre.X + corner.Size.X / 2f + PopupMargin
+            || top < corner.CanvasCentre.Y - corner.Size.Y / 2f - PopupMargin;
+    }
+
+    /// <summary>Slides the popup sideways inside the window, and tells whether it then lies clear of every edge and bar.</summary>
+    private bool PopupFits(WorldMapPinUI open, Vector2 size) =>
+        open.KeepPopupInside(size.X, PopupMargin, BarCorner()) && PopupClearOfTop(open, size.Y) && PopupClearOfBottom(open);
+
+    private static bool PopupClearOfBottom(WorldMapPinUI open) =>
+        !open.popup.IsShown || open.popup.Get<UIRect>() is not { } card || card.CanvasCentre.Y - card.Size.Y / 2f >= PopupMargin;
 
     /// <summary>The lower left corner of the currency bar along the top, in canvas units; null while it is hidden.</summary>
     private static Vector2? BarCorner()

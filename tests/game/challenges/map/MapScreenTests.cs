@@ -101,6 +101,39 @@ public sealed class MapScreenTests : IDisposable
         Assert.InRange(tail.CanvasCentre.X - pin.rect.CanvasCentre.X, -2f, 2f);
     }
 
+    /// <summary>A pin panned up into the corner of the back and store buttons, whose popup would open above the window.</summary>
+    [Theory]
+    [InlineData(1280, 720), InlineData(1024, 768)]
+    public void A_popup_that_would_reach_over_the_top_opens_below_its_pin(int width, int height)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        MapView view = WorldMap.i.mapView;
+
+        // The endless ride stands on the free point highest and furthest left, panned up into the top left corner.
+        WorldMapPinUI cornered = PinOf(WorldMapPinItemType.FreeRide);
+        MapPoint high = WorldMap.i.MapPoints!.RegularMapPoints.MaxBy(point => point.Transform.Position.Z - point.Transform.Position.X)!;
+        cornered.SetPinItem(cornered.WorldMapPinItem!, high.Transform);
+        Vector3 aside = new(view.cameraViewSize.X * 0.35f, 0f, -Math.Abs(view.cameraViewSize.Z) * 0.36f);
+        view.MoveToPoint(high.Transform.Position + aside, true);
+        visit.Step();
+        Vector3 seen = Camera.Main!.WorldToViewport(high.Transform.Position);
+        Assert.True(seen is { X: < 0.3f, Y: > 0.7f } && UIPointer.Reaches(cornered.pinButton), $"The pin stands at {seen}.");
+
+        visit.Click(cornered.pinButton);
+        visit.RunFor(1f);
+        UIRect card = cornered.popup.Get<UIRect>()!, store = Map.storeButton.Get<UIRect>()!;
+        float top = card.CanvasCentre.Y + card.Size.Y / 2f, left = card.CanvasCentre.X - card.Size.X / 2f;
+        Assert.True(top <= Engine.UI.Canvas.Size.Y, "The popup reaches over the top of the window.");
+        Assert.True(
+            left > store.CanvasCentre.X + store.Size.X / 2f || top < store.CanvasCentre.Y - store.Size.Y / 2f,
+            "The popup lies under the back and store buttons.");
+        Assert.True(cornered.PopupTurnedDown);
+        Assert.InRange(cornered.popup.tail!.CanvasCentre.Y - cornered.rect.CanvasCentre.Y, -60f, 0f);
+        Assert.NotNull(UIProbe.Find("PLAY"));
+    }
+
     [Fact]
     public void Pressing_a_pin_again_closes_its_popup_and_a_map_box_pays_at_once_without_becoming_the_open_pin()
     {
