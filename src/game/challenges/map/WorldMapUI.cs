@@ -31,6 +31,9 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     /// <summary>Canvas units by which the career badge stands out of the currency bar's left end.</summary>
     private const float BadgeOverhang = 30f;
 
+    /// <summary>How far below the middle of the view, as a share of its height, a pin is brought to make room for its popup.</summary>
+    private const float PinBelowMiddle = 0.15f;
+
     private WorldMapPinUI? centredPin;
 
     public WorldMapPinUI templateElement = null!;
@@ -314,24 +317,27 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
             return;
 
         // A popup that would reach over the top of the window, up under the buttons in its corner or under the currency
-        // bar opens below its pin if it fits there; one that fits nowhere has the map bring its pin to the middle once.
+        // bar has the map bring its pin down once. Where the map cannot bring it low enough, near the top of the
+        // mountain, the popup opens below its pin instead, if it fits there.
         open.TurnPopupDown(false);
-        bool fits = PopupFits(open, size);
-        if (!fits)
+        if (PopupFits(open, size) || WorldMap.Optional is not { } map)
+            return;
+
+        if (centredPin != open)
+        {
+            // The pin is brought below the middle, as a popup above it is nearly half the window high.
+            centredPin = open;
+            MapView view = map.mapView;
+            view.MoveToPoint(pinPoint.Position + new Vector3(0f, 0f, MathF.Abs(view.cameraViewSize.Z) * PinBelowMiddle), false);
+        }
+        else if (!map.mapView.animating)
         {
             open.TurnPopupDown(true);
-            fits = PopupFits(open, size);
-            if (!fits)
+            if (!PopupFits(open, size))
             {
                 open.TurnPopupDown(false);
                 PopupFits(open, size);
             }
-        }
-
-        if (!fits && centredPin != open && WorldMap.Optional is { } map)
-        {
-            centredPin = open;
-            map.mapView.MoveToPoint(pinPoint.Position, false);
         }
     }
 
@@ -356,8 +362,17 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     private bool PopupFits(WorldMapPinUI open, Vector2 size) =>
         open.KeepPopupInside(size.X, PopupMargin, BarCorner()) && PopupClearOfTop(open, size.Y) && PopupClearOfBottom(open);
 
-    private static bool PopupClearOfBottom(WorldMapPinUI open) =>
-        !open.popup.IsShown || open.popup.Get<UIRect>() is not { } card || card.CanvasCentre.Y - card.Size.Y / 2f >= PopupMargin;
+    /// <summary>Whether an open popup stays above the bottom of the window and the tutorial's banner there.</summary>
+    private static bool PopupClearOfBottom(WorldMapPinUI open)
+    {
+        if (!open.popup.IsShown || open.popup.Get<UIRect>() is not { } card)
+            return true;
+
+        float lowest = PopupMargin;
+        if (WorldMapTutorialUI.Optional is { text: { } line } banner && line.SceneObject.ActiveInTree && banner.Get<UIRect>() is { } band)
+            lowest = Math.Max(lowest, band.CanvasCentre.Y + band.Size.Y / 2f + PopupMargin);
+        return card.CanvasCentre.Y - card.Size.Y / 2f >= lowest;
+    }
 
     /// <summary>The lower left corner of the currency bar along the top, in canvas units; null while it is hidden.</summary>
     private static Vector2? BarCorner()

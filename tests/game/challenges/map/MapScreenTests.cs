@@ -101,24 +101,30 @@ public sealed class MapScreenTests : IDisposable
         Assert.InRange(tail.CanvasCentre.X - pin.rect.CanvasCentre.X, -2f, 2f);
     }
 
-    /// <summary>A pin panned up into the corner of the back and store buttons, whose popup would open above the window.</summary>
+    /// <summary>
+    /// A pin panned up into the corner of the back and store buttons, whose popup would open above the window: the map
+    /// brings it down, or, standing too near the top of the mountain for that, it opens its popup below.
+    /// </summary>
     [Theory]
-    [InlineData(1280, 720), InlineData(1024, 768)]
-    public void A_popup_that_would_reach_over_the_top_opens_below_its_pin(int width, int height)
+    [InlineData(1280, 720, 0f, false), InlineData(1280, 720, 12f, true), InlineData(1024, 768, 12f, true)]
+    public void A_popup_that_would_reach_over_the_top_is_brought_into_view(int width, int height, float belowTopEdge, bool below)
     {
         Screen.Resize(width, height);
         using TitleVisit visit = OpenMap(data);
         OpenFullMap(visit);
+        WorldMapTutorialUI.i.Hide();
         MapView view = WorldMap.i.mapView;
 
-        // The endless ride stands on the free point highest and furthest left, panned up into the top left corner.
+        // The endless ride stands near the left edge of the mountain, in its middle or near its top.
         WorldMapPinUI cornered = PinOf(WorldMapPinItemType.FreeRide);
-        MapPoint high = WorldMap.i.MapPoints!.RegularMapPoints.MaxBy(point => point.Transform.Position.Z - point.Transform.Position.X)!;
-        cornered.SetPinItem(cornered.WorldMapPinItem!, high.Transform);
+        Transform point = cornered.MapPoint!;
+        Vector3 lowerLeft = view.lowerLeftTransform.Position, upperRight = view.upperRightTransform.Position;
+        float z = belowTopEdge > 0 ? upperRight.Z - belowTopEdge : (lowerLeft.Z + upperRight.Z) / 2f;
+        point.Position = new Vector3(lowerLeft.X + 30f, point.Position.Y, z);
         Vector3 aside = new(view.cameraViewSize.X * 0.35f, 0f, -Math.Abs(view.cameraViewSize.Z) * 0.36f);
-        view.MoveToPoint(high.Transform.Position + aside, true);
+        view.MoveToPoint(point.Position + aside, true);
         visit.Step();
-        Vector3 seen = Camera.Main!.WorldToViewport(high.Transform.Position);
+        Vector3 seen = Camera.Main!.WorldToViewport(point.Position);
         Assert.True(seen is { X: < 0.3f, Y: > 0.7f } && UIPointer.Reaches(cornered.pinButton), $"The pin stands at {seen}.");
 
         visit.Click(cornered.pinButton);
@@ -126,11 +132,13 @@ public sealed class MapScreenTests : IDisposable
         UIRect card = cornered.popup.Get<UIRect>()!, store = Map.storeButton.Get<UIRect>()!;
         float top = card.CanvasCentre.Y + card.Size.Y / 2f, left = card.CanvasCentre.X - card.Size.X / 2f;
         Assert.True(top <= Engine.UI.Canvas.Size.Y, "The popup reaches over the top of the window.");
+        Assert.True(card.CanvasCentre.Y - card.Size.Y / 2f >= 0f, "The popup reaches under the bottom of the window.");
         Assert.True(
             left > store.CanvasCentre.X + store.Size.X / 2f || top < store.CanvasCentre.Y - store.Size.Y / 2f,
             "The popup lies under the back and store buttons.");
-        Assert.True(cornered.PopupTurnedDown);
-        Assert.InRange(cornered.popup.tail!.CanvasCentre.Y - cornered.rect.CanvasCentre.Y, -60f, 0f);
+        Assert.Equal(below, cornered.PopupTurnedDown);
+        float tailBelowPin = cornered.rect.CanvasCentre.Y - cornered.popup.tail!.CanvasCentre.Y;
+        Assert.InRange(tailBelowPin, below ? 0f : -200f, below ? 60f : -100f);
         Assert.NotNull(UIProbe.Find("PLAY"));
     }
 
