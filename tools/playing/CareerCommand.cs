@@ -64,7 +64,8 @@ internal sealed class CareerCommand : Command
                 photographer ??= new Photographer();
                 Screen.Device = photographer.Device;
                 photographer.Save(Path.Combine(pictureFolder, $"career-{++pictures:00}-{stage}.png"));
-            } : null,
+            }
+            : null,
         };
         bool arrived = career.Play(options.GetValue(toLevel));
         photographer?.Dispose();

@@ -264,18 +264,47 @@ public sealed class Journey(Playthrough game)
             || ControlsSelectScreen.Optional is { IsVisible: true });
     }
 
-    /// <summary>Clicks a pin, first dragging the map to bring it into the middle of the window if it is not in view.</summary>
+    /// <summary>
+    /// Clicks a pin, first dragging the map by a free spot of it to bring the pin toward the middle of the window while
+    /// something covers it or it is out of view. A pin that stays covered is not clicked, as a player could not.
+    /// </summary>
     internal void Press(WorldMapPinUI pin)
     {
         Vector2 middle = Canvas.Size / 2f;
         for (int drags = 0; drags < 4 && !UIPointer.Reaches(pin.pinButton); drags++)
         {
-            Vector2 at = pin.pinButton.Rect.CanvasCentre;
-            Host.Drag(at, at + (middle - at) * 0.8f, frames: 30);
+            Vector2 move = (middle - pin.pinButton.Rect.CanvasCentre) * 0.8f;
+            if (FreeSpot(move) is not { } from)
+                break;
+            Host.Drag(from, from + move, frames: 30);
             game.PlayFor(1f);
         }
 
-        Host.Click(pin.pinButton);
+        if (UIPointer.Reaches(pin.pinButton))
+            Host.Click(pin.pinButton);
+    }
+
+    /// <summary>The spot nearest the middle where a drag by that much would start on the map and end in the window.</summary>
+    private static Vector2? FreeSpot(Vector2 move)
+    {
+        const int Columns = 16, Rows = 9;
+        const float Margin = 60f;
+        Vector2 size = Canvas.Size, middle = size / 2f;
+        Vector2? best = null;
+        for (int column = 0; column < Columns; column++)
+        {
+            for (int row = 0; row < Rows; row++)
+            {
+                Vector2 from = new((column + 0.5f) * size.X / Columns, (row + 0.5f) * size.Y / Rows), to = from + move;
+                bool inside = to.X > Margin && to.Y > Margin && to.X < size.X - Margin && to.Y < size.Y - Margin;
+                if (inside && !UIProbe.IsOverInterface(from)
+                    && (best is not { } found || Vector2.Distance(from, middle) < Vector2.Distance(found, middle)))
+                {
+                    best = from;
+                }
+            }
+        }
+        return best;
     }
 
     /// <summary>Plays until the stage is reached; a stage that never comes is a fault.</summary>

@@ -18,6 +18,9 @@ public static class UIProbe
     /// <summary>The controls that a click on their middle would work, topmost first.</summary>
     public static List<Control> Controls() => [.. Reachable().Select(placed => placed.Control!)];
 
+    /// <summary>Whether a press at that point of the canvas would land on the interface rather than on the world behind.</summary>
+    public static bool IsOverInterface(Vector2 canvasPoint) => UIPointer.HitAt(canvasPoint) is not null;
+
     /// <summary>The topmost of <see cref="Controls"/> with that object name or caption, in any case.</summary>
     public static Control? Find(string nameOrCaption) => Controls().Find(control =>
         control.SceneObject.GetAllInChildren<Label>().Select(label => label.PlainText).Append(control.SceneObject.Name)
