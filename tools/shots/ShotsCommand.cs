@@ -17,6 +17,8 @@ internal sealed class ShotsCommand : Command
         ("run", RunTour.Play),
         ("end", EndTour.Play),
         ("map", MapTour.Play),
+        ("lessons", album => LessonTour.Play(album, drag: false)),
+        ("lessons-drag", album => LessonTour.Play(album, drag: true)),
         ("cabin", CabinTour.Play),
         ("cameras", CameraTour.Play),
     ];

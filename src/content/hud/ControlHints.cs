@@ -21,12 +21,17 @@ internal static class ControlHints
                 Arrow(Icons.Left, -1).Holding(Ui.Group("End", 0, 0).Moved(60, 0).As(out hints.slideLeftTrans)),
                 Arrow(Icons.Right, 1).Holding(Ui.Group("End", 0, 0).Moved(-60, 0).As(out hints.slideRightTrans))),
             Ui.Medal(Icons.Mouse, Palette.Blue, 92).As(out hints.slideHandGO).As(out hints.slideHandTrans),
-            Hint("HOLD TO BOOST", across: 0.78f).As(out hints.boostGO).Holding(
-                Ui.Shape(Palette.Mist, 16).Pin(Anchor.Centre, 0, 28).Sized(280, 76)
+            // The mouse's button held down on this side of the window, or the space bar.
+            Hint(TouchControlsUI.BoostCaption, across: 0.78f).As(out hints.boostGO).Holding(
+                Ui.Medal(Icons.Mouse, Palette.Blue, 84).Pin(Anchor.Centre, -110, 28)
+                    .With(new Pulse { length = 1, maxScale = 1.06f }),
+                Ui.Text("or", 30, 60).Pin(Anchor.Centre, -30, 26).Tinted(Palette.Ice),
+                Ui.Shape(Palette.Mist, 16).Pin(Anchor.Centre, 90, 28).Sized(180, 70)
                     .With(new Pulse { length = 1, maxScale = 1.06f })
                     .Holding(
                         Ui.Shape(Palette.White, 16).Fill(0, 0, 0, 8),
-                        Ui.Text("SPACE", 34, 240).Moved(0, 4).Tinted(Palette.Ink))));
+                        Ui.Text("SPACE", 32, 150).Moved(0, 4).Tinted(Palette.Ink)))
+                .Set<Label>(caption => hints.boostText = caption));
     }
 
     private static SceneObject Hint(string caption, float across) =>

@@ -13,7 +13,6 @@ namespace Talvora.Content.Hud;
 /// </summary>
 internal static class TutorialBanner
 {
-    private const float Width = 1120;
     private const float Height = 150;
     private const float MedalSize = 124;
     private const float KeyWidth = 210;
@@ -24,13 +23,25 @@ internal static class TutorialBanner
     /// <summary>The banner stands in the middle of the room that the two leave, not of the screen.</summary>
     private const float Offset = (ScoreRoom - PauseRoom) / 2;
 
+    /// <summary>
+    /// Canvas widths of a 4:3 and a 16:9 window, and the banner's width in the second. At 4:3 it fills the room
+    /// between the score panel and the pause button; it grows in step with the window from there, to 1120 at 16:9.
+    /// </summary>
+    private const float NarrowCanvas = 1440, WideCanvas = 1920, WideWidth = 1120;
+
+    private const float NarrowWidth = NarrowCanvas - ScoreRoom - PauseRoom;
+    private const float Growth = (WideWidth - NarrowWidth) / (WideCanvas - NarrowCanvas);
+    private const float FixedWidth = NarrowWidth - Growth * NarrowCanvas;
+
     public static SceneObject Create()
     {
         var banner = new GameTutorialUI { emphasis = Palette.Orange };
         SceneObject?[] pictures = new SceneObject?[Enum.GetValues<TutorialScreen>().Length];
         SceneObject Step(TutorialScreen screen, SceneObject picture) => pictures[(int)screen] = picture;
 
-        SceneObject panel = Ui.Group("Banner", Width, Height).Pin(Anchor.Top, Offset, -Ui.Margin).Holding(
+        SceneObject panel = Ui.Group("Banner", FixedWidth, Height).Pin(Anchor.Top, Offset, -Ui.Margin)
+            .Set<UIRect>(rect => (rect.AnchorMin, rect.AnchorMax) = (new(0.5f - Growth / 2, 1), new(0.5f + Growth / 2, 1)))
+            .Holding(
             Ui.Shadow(),
             Ui.Shape(Color.Hex(0x1B2D57, 0.94f), 28).Set<Image>(image => image.BottomTint = new Color(0.7f, 0.72f, 0.78f)),
             Ui.Rim(Palette.Ice.WithAlpha(0.35f), 28),
@@ -48,8 +59,9 @@ internal static class TutorialBanner
                 Step(TutorialScreen.SpecialTricks3, Medal(Icons.Repeat, Palette.Violet)),
                 Step(TutorialScreen.SpecialTricks4, Medal(Icons.Down, Palette.Green)),
                 Step(TutorialScreen.Complete, Medal(Icons.Trophy, Palette.Gold))),
-            Ui.Title("", 46, Width - MedalSize - KeyWidth - 120).Pin(Anchor.Left, MedalSize + 70, 4)
-                .Aligned(Anchor.Left).Outlined().As(out banner.topText),
+            // The line takes two rows, rather than shrinking, where the banner is narrow.
+            Ui.Title("", 46).Fill(MedalSize + 70, 12, KeyWidth + 30, 8).Aligned(Anchor.Left).Outlined()
+                .Set<Label>(line => line.Wraps = true).As(out banner.topText),
             HoldKey().With(new TutorialHand()).Inactive().As(out SceneObject hand));
 
         banner.screenTransforms = pictures;

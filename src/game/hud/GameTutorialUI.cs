@@ -124,7 +124,7 @@ public sealed class GameTutorialUI : SingletonScript<GameTutorialUI>
             case TutorialScreen.Tricks or TutorialScreen.Boost:
                 i.SetHandVisibility(!touch);
                 if (touch)
-                    hints?.Show(TouchControlsUI.ShowControls.ButtonOnly);
+                    hints?.Show(TouchControlsUI.ShowControls.ButtonOnly, forTricks: screen == TutorialScreen.Tricks);
                 break;
         }
     }

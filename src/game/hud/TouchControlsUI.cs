@@ -3,7 +3,7 @@ using Talvora.Game.Progression.Record;
 
 namespace Talvora.Game.Hud;
 
-/// <summary>The hints that show where to drag to steer and what to hold to boost.</summary>
+/// <summary>The hints that show where to drag to steer, and where to hold the button to boost or to do a trick.</summary>
 public sealed class TouchControlsUI : Component
 {
     private const string ShownStamp = "TouchControlsShow";
@@ -17,6 +17,11 @@ public sealed class TouchControlsUI : Component
     public UIRect slideLeftTrans = null!;
     public UIRect slideRightTrans = null!;
 
+    /// <summary>The caption of the button hint, which names what holding does.</summary>
+    public Label? boostText;
+
+    public const string BoostCaption = "HOLD TO BOOST", TrickCaption = "HOLD FOR A TRICK";
+
     public enum ShowControls
     {
         All = 0,
@@ -29,8 +34,10 @@ public sealed class TouchControlsUI : Component
         !SettingsManager.i.UseAccelerometerInput
         && TimestampManager.i.SecondsSinceStamp(ShownStamp) is < 1 or >= SecondsPerDay;
 
-    public void Show(ShowControls controls)
+    /// <summary>Shows the hints, the button's for boosting, or for a trick when asked.</summary>
+    public void Show(ShowControls controls, bool forTricks = false)
     {
+        boostText?.Text = forTricks ? TrickCaption : BoostCaption;
         slideGO.SetActive(controls != ShowControls.ButtonOnly);
         slideHandGO.SetActive(controls != ShowControls.ButtonOnly);
         boostGO.SetActive(controls != ShowControls.SliderOnly);

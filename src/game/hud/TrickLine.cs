@@ -181,8 +181,10 @@ public sealed class TrickLine : Component
             Hide();
         }
 
-        MoveColors(ColorRate * Clock.DeltaTime);
-        Transform.LocalPosition = Maths.Lerp(Transform.LocalPosition, targetPos, MoveRate * Clock.DeltaTime);
+        // Lines settle into their slots on real time, so that they stand apart while a lesson holds the game still;
+        // how long they stay is game time.
+        MoveColors(ColorRate * Clock.RealDeltaTime);
+        Transform.LocalPosition = Maths.Lerp(Transform.LocalPosition, targetPos, Math.Min(1f, MoveRate * Clock.RealDeltaTime));
         aliveTime += Clock.DeltaTime;
     }
 

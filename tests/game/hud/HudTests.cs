@@ -61,6 +61,22 @@ public sealed class HudTests : IDisposable
         slope.WaitFor(() => Lines.Length == 0, 3);
     }
 
+    /// <summary>While a lesson holds the game still, new lines still push the older ones down into their own rows.</summary>
+    [Fact]
+    public void Lines_shown_while_time_stands_still_settle_into_rows_of_their_own()
+    {
+        Clock.TimeScale = Talvora.Game.Run.Tutorial.TutorialGameManager.FrozenTimeScale;
+        Tricks.trickLines.AnimateLine(null, "BIG AIR BONUS", 250);
+        Tricks.trickLines.AnimateLine(null, "FRONTSIDE METHOD", 356);
+        Tricks.trickLines.AnimateLine(null, "FRONTSIDE 360 METHOD", 387);
+        slope.RunFor(1.5f);
+        Clock.TimeScale = 1f;
+
+        float[] heights = [.. Lines.Select(line => line.text.Rect.CanvasCentre.Y)];
+        Assert.Equal(3, heights.Length);
+        Assert.All(heights.Zip(heights.Skip(1)), pair => Assert.True(pair.First - pair.Second > 50f, $"Rows at {string.Join(", ", heights)}."));
+    }
+
     [Fact]
     public void A_trick_shows_its_line_in_the_air_and_a_header_on_landing()
     {

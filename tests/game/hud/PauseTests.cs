@@ -98,7 +98,7 @@ public sealed class PauseTests : IDisposable
     {
         SettingsManager.i.SetAccelerometerInput(false);
         host.WaitFor(() => GameUI.i.Visible);
-        Assert.Equal(["DRAG TO STEER", "HOLD TO BOOST", "SPACE"], UIProbe.Texts());
+        Assert.Equal(["DRAG TO STEER", "HOLD TO BOOST", "or", "SPACE"], UIProbe.Texts());
 
         host.RunFor(2.1f);
         Assert.True(ScoreUI.i.Visible);

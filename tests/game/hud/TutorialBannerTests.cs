@@ -28,7 +28,7 @@ public sealed class TutorialBannerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1920, 1080), InlineData(2520, 1080)]
+    [InlineData(1024, 768), InlineData(1920, 1080), InlineData(2520, 1080)]
     public void The_banner_stands_clear_of_the_score_panel_and_the_pause_button(int width, int height)
     {
         Screen.Resize(width, height);
@@ -57,6 +57,8 @@ public sealed class TutorialBannerTests : IDisposable
         Assert.Equal(
             (!touch, touch, false),
             (Banner.handTransforms[0].ActiveInTree, Hints.boostGO.ActiveInTree, Hints.slideGO.ActiveInTree));
+        Assert.DoesNotContain(TouchControlsUI.BoostCaption, UIProbe.Texts());
+        Assert.Equal(touch, UIProbe.Texts().Contains(TouchControlsUI.TrickCaption));
 
         Clock.TimeScale = TutorialGameManager.FrozenTimeScale;
         Banner.Hide(false);
