@@ -72,6 +72,7 @@ public sealed partial class WorldMapPinUI : Script
     private Vector2 bodyStartPos;
     private bool animating;
     private bool popupTurnedDown;
+    private UIRect[]? labels;
     private (Vector2 Position, Vector2 Anchor, Vector2 Pivot) popupRest, tailRest;
 
     public bool IsUsed
@@ -85,6 +86,9 @@ public sealed partial class WorldMapPinUI : Script
     public WorldMapPinItem? WorldMapPinItem => worldMapPinItem;
 
     public Transform? MapPoint => mapPoint;
+
+    /// <summary>What stands out from the pin's head with words on it: the four name plates, the reward beside the head and the two clocks below.</summary>
+    public UIRect[] Labels => labels ??= [.. LabelParts().Select(part => part.Get<UIRect>()).OfType<UIRect>()];
 
     /// <summary>The pin is giving its reward.</summary>
     public bool IsAnimating => animating;
@@ -327,6 +331,20 @@ public sealed partial class WorldMapPinUI : Script
         // Routines end with the object: a widget hidden halfway through its giving must not keep the map busy.
         animating = false;
         bodyGroup.AnchoredPosition = bodyStartPos;
+    }
+
+    private IEnumerable<SceneObject> LabelParts()
+    {
+        foreach (WorldMapPinHeaderUI header in (WorldMapPinHeaderUI[])[simpleHeader, regularHeader, multiRunHeader, pvpHeader])
+            yield return header.SceneObject;
+        yield return headerRewardGroup.SceneObject;
+
+        // A clock's own rectangle is only a point under the tip; what shows is its first child.
+        foreach (Component clock in (Component[])[timerPinGroup, rewardedVideoPinGroup])
+        {
+            if (clock.Transform.ChildCount > 0)
+                yield return clock.Transform.GetChild(0).SceneObject;
+        }
     }
 
     private static string ChallengeDescription(ChallengeInfo challenge) =>

@@ -34,6 +34,9 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     /// <summary>How far below the middle of the view, as a share of its height, a pin is brought to make room for its popup.</summary>
     private const float PinBelowMiddle = 0.15f;
 
+    /// <summary>Canvas units below the currency bar or the corner's buttons over which a pin's name plate fades out.</summary>
+    private const float CoverFadeBand = 60f;
+
     private WorldMapPinUI? centredPin;
 
     public WorldMapPinUI templateElement = null!;
@@ -306,12 +309,17 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
             return;
 
         Vector2 size = canvasRect?.Size ?? Engine.UI.Canvas.Size;
+        Vector2? bar = BarCorner();
+        float cornerRight = CornerButtonsRight(), cornerBottom = CornerButtonsBottom(size.Y);
         foreach (WorldMapPinUI pin in currentMapPins)
         {
             if (pin.MapPoint is not { } point)
                 continue;
             Vector3 viewport = mainCamera.WorldToViewport(point.Position);
             pin.rect.AnchoredPosition = new Vector2(viewport.X * size.X, viewport.Y * size.Y);
+            bool opened = pin == activeMapPin;
+            foreach (UIRect part in pin.Labels)
+                part.Alpha = opened ? 1f : CoverFade(part, bar, cornerRight, cornerBottom);
         }
         if (activeMapPin is not { MapPoint: { } pinPoint } open)
             return;
@@ -340,6 +348,31 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
             }
         }
     }
+
+    /// <summary>
+    /// How much of a pin's name plate, reward or clock shows as the map carries it up under the currency bar or the
+    /// buttons in the top left corner: each fades out over a short band before it would pass beneath them, and in
+    /// again as it comes out.
+    /// </summary>
+    private static float CoverFade(UIRect part, Vector2? bar, float cornerRight, float cornerBottom)
+    {
+        Vector2 half = part.Size / 2f, centre = part.CanvasCentre;
+        float shown = 1f, top = centre.Y + half.Y;
+        if (bar is { } corner && centre.X + half.X > corner.X)
+            shown = Math.Min(shown, Maths.Clamp01((corner.Y - top) / CoverFadeBand));
+        if (centre.X - half.X < cornerRight)
+            shown = Math.Min(shown, Maths.Clamp01((cornerBottom - top) / CoverFadeBand));
+        return shown;
+    }
+
+    /// <summary>The right edge of the back and store buttons in the top left corner; nothing to the right of 0 when none shows.</summary>
+    private float CornerButtonsRight() =>
+        (storeButton.ActiveInTree ? storeButton : backButton).Get<UIRect>() is { } rect && backButton.ActiveInTree
+            ? rect.CanvasCentre.X + rect.Size.X / 2f
+            : float.MinValue;
+
+    private float CornerButtonsBottom(float canvasHeight) =>
+        backButton.Get<UIRect>() is { } rect && backButton.ActiveInTree ? rect.CanvasCentre.Y - rect.Size.Y / 2f : canvasHeight;
 
     /// <summary>Whether an open popup stays below the top of the window and clear of the back and store buttons.</summary>
     private bool PopupClearOfTop(WorldMapPinUI open, float canvasHeight)

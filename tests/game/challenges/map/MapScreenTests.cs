@@ -142,6 +142,38 @@ public sealed class MapScreenTests : IDisposable
         Assert.NotNull(UIProbe.Find("PLAY"));
     }
 
+    /// <summary>The endless ride's plate carried up under the currency bar fades out before it gets there, and back in below.</summary>
+    [Theory]
+    [InlineData(1280, 720), InlineData(1024, 768)]
+    public void A_name_plate_fades_out_under_the_currency_bar(int width, int height)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        MapView view = WorldMap.i.mapView;
+        WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
+        UIRect plate = ride.simpleHeader.Get<UIRect>()!, bar = CurrencyUI.i.Transform.GetChild(0).SceneObject.Get<UIRect>()!;
+
+        float PlateShown(float barsBelow)
+        {
+            // The camera is moved so that the plate's top stands that many bar heights below the bar's lower edge.
+            float rise = bar.CanvasCentre.Y - bar.Size.Y / 2f - barsBelow * bar.Size.Y - (plate.CanvasCentre.Y + plate.Size.Y / 2f);
+            float unitsPerCanvas = Math.Abs(view.cameraViewSize.Z) / Engine.UI.Canvas.Size.Y;
+            Camera.Main!.Transform.Position -= new Vector3(0f, 0f, rise * unitsPerCanvas);
+            visit.Step();
+            return plate.Alpha;
+        }
+
+        ride.MapPoint!.Position = new Vector3(view.upperRightTransform.Position.X - 40f, ride.MapPoint.Position.Y, 0f);
+        view.MoveToPoint(ride.MapPoint.Position, true);
+        visit.Step();
+        Assert.True(plate.CanvasCentre.X + plate.Size.X / 2f > bar.CanvasCentre.X - bar.Size.X / 2f, "The plate is not below the bar.");
+        Assert.Equal(1f, PlateShown(3f));
+        Assert.Equal(0f, PlateShown(-0.2f));
+        Assert.Equal(1f, ride.bodyGroup.Alpha);
+        Assert.Equal(1f, PlateShown(3f));
+    }
+
     [Fact]
     public void Pressing_a_pin_again_closes_its_popup_and_a_map_box_pays_at_once_without_becoming_the_open_pin()
     {
