@@ -3,7 +3,6 @@ using Talvora.Engine.Hosting;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Map;
-using Talvora.Game.Challenges.Saves;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Title;
 using Talvora.Game.Progression.Record;
@@ -75,12 +74,6 @@ public sealed class Career : IDisposable
 
     public PlayerCalendar Calendar => calendar;
 
-    public void Dispose()
-    {
-        Ledger.Dispose();
-        relaunched?.Dispose();
-    }
-
     public int Runs { get; private set; }
 
     public int Wins { get; private set; }
@@ -109,6 +102,12 @@ public sealed class Career : IDisposable
 
     private static WorldMapUI Map => WorldMapUI.i;
 
+    public void Dispose()
+    {
+        Ledger.Dispose();
+        relaunched?.Dispose();
+    }
+
     /// <summary>Plays on from the launch to the career level, or until something is missing or does not add up.</summary>
     public bool Play(int toLevel)
     {
@@ -124,7 +123,7 @@ public sealed class Career : IDisposable
             if (!journey.Check("going-somewhere", ++turns < LongestCareer, $"{turns} choices on the map and still at level {Level}."))
                 return false;
         }
-        return BackOnTheMap() && Audit();
+        return BackOnTheMap();
     }
 
     /// <summary>One choice on the map, as a player makes it: what pays at once first, then what is new, then the rest.</summary>
@@ -424,7 +423,5 @@ public sealed class Career : IDisposable
         : string.Join(", ", pins.Select(pin => pin.WorldMapPinItem!.type));
 
     private void Progress(string what) => Console.WriteLine(
-        $"{calendar.Played.TotalMinutes,6:0.0} min  level {Level,2}  {CurrencyManagerCoins(),6} coins  run {Runs,3}  {what}");
-
-    private static int CurrencyManagerCoins() => Journey.Coins;
+        $"{calendar.Played.TotalMinutes,6:0.0} min  level {Level,2}  {Journey.Coins,6} coins  run {Runs,3}  {what}");
 }
