@@ -3,6 +3,7 @@ using Talvora.Engine.Storage;
 using Talvora.Tools.Baking.Kit;
 using Talvora.Tools.Baking.Levels;
 using Talvora.Tools.Baking.Outfits;
+using Talvora.Tools.Baking.Rivals;
 using Talvora.Tools.Baking.Sound;
 
 namespace Talvora.Tools.Baking;
@@ -20,6 +21,7 @@ internal static class BakeCommand
         ("effects", _ => SoundBaker.BakeEffects()),
         ("voices", _ => SoundBaker.BakeVoices()),
         ("levels", _ => LevelBaker.Bake()),
+        ("rivals", _ => RivalBaker.Bake()),
     ];
 
     public static Command Create()

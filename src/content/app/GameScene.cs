@@ -47,6 +47,9 @@ public static class GameScene
             LevelPanel.Create(),
             EndScreen.Create(),
             CurrencyBar.Create(),
+            GhostLoadingPanel.Create(),
+            ShowcaseStage.Create(),
+            ShowcaseStage.Card(),
 
             // The map's video box asks before it plays, in this scene as in the title.
             InterfaceCanvas.Create(),

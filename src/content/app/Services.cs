@@ -43,6 +43,7 @@ public static class Services
             StoreServices.Store(),
             StoreServices.PlayerData(),
             new SceneObject("Judge").With(new ChallengeManager { increaseChallengeScoreClip = Sounds.ChallengeProgress }),
+            Service<GhostReplayInfoManager>(),
             Service<PlayerChallengeInfoManager>(),
             OnlineServices.Analytics(),
             OnlineServices.Notifications(),

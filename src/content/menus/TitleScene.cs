@@ -61,6 +61,8 @@ public static class TitleScene
             MysteryBoxPanel.Create(),
             LevelPanel.Create(),
             CurrencyBar.Create(),
+            ShowcaseStage.Create(),
+            ShowcaseStage.Card(),
             InterfaceCanvas.Create(NewsPanel.Create()),
         ];
     }

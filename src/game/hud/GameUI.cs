@@ -170,7 +170,8 @@ public sealed class GameUI : SingletonScript<GameUI>
     {
         if (GameState.i.GameType == GameType.PvP)
         {
-            var ghost = PlayerChallengeInfoManager.Optional?.GetNextPlayerChallenge();
+            // The one being raced, whoever has been fetched since.
+            var ghost = ChallengeManager.i.CurrentPlayerChallenge;
             return (ghost?.playerName, ghost?.careerLevel ?? 0);
         }
 

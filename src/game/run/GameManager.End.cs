@@ -7,6 +7,7 @@ using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Hud;
 using Talvora.Game.Menus.Screens;
+using Talvora.Game.Menus.Showcase;
 using Talvora.Game.Online;
 using Talvora.Game.Online.Ads;
 using Talvora.Game.Online.Analytics;
@@ -213,9 +214,13 @@ public sealed partial class GameManager
     private static void ShowFollowingScreen(GameType gt)
     {
         ChallengeManager judge = ChallengeManager.i;
-        if (State.PlayerMatch || !judge.HasChallenge)
+        if (State.PlayerMatch && PlayerShowcaseScene.Optional is { } showcase)
         {
-            // The race's own showcase comes later; until then its result opens straight on this screen.
+            var (_, character, snowboard) = OpponentLook();
+            showcase.ShowEndGame(character, snowboard);
+        }
+        else if (State.PlayerMatch || !judge.HasChallenge)
+        {
             EndGameScreen.i.Show(gt);
         }
         else if (judge.DidCompleteMainChallenge())

@@ -40,11 +40,34 @@ public sealed partial class GameManager
             setup.LevelFilePath = LevelFiles.PathOf(eventInfo.levelName);
     }
 
+    /// <summary>
+    /// Waits for the raced opponent's ghost and takes its run out of the archive. The set-up names the file only when
+    /// all of that went well.
+    /// </summary>
+    private static IEnumerator<Wait> FetchGhostHelper()
+    {
+        if (GameSetup.i.PlayerChallenge is not { } raced || GhostReplayInfoManager.Optional is not { } ghosts)
+            yield break;
+
+        // Asked for by the showcase already, unless the player was quicker; either way it is fetched only once.
+        ghosts.DownloadGhostReplay(raced, SavedLevelManager.MatchArchivePath);
+        yield return Wait.Until(() => !ghosts.IsDownloading);
+        if (ghosts.DResult == GhostReplayInfoManager.DownloadResult.Failed
+            || ghosts.CurrentLoadedChallenge?.ghostKey != raced.ghostKey)
+        {
+            yield break;
+        }
+
+        if (GhostArchive.Unpack(SavedLevelManager.MatchArchivePath, SavedLevelManager.MatchPath))
+            GameSetup.i.LevelFilePath = SavedLevelManager.MatchPath;
+    }
+
     private static (string Name, string Character, string Snowboard) OpponentLook()
     {
         if (State.GameType == GameType.ChallengePlayer && ChallengeManager.i.CurrentChallenge is { } challenge)
             return (challenge.opponentName ?? "", challenge.opponentCharacter ?? "", challenge.opponentSnowboard ?? "");
-        if (PlayerChallengeInfoManager.i.GetNextPlayerChallenge() is { playerCharacterInfo: { } look } opponent)
+        // The one being raced, whoever has been fetched since.
+        if (ChallengeManager.i.CurrentPlayerChallenge is { playerCharacterInfo: { } look } opponent)
             return (opponent.playerName, look.selectedCharacter, look.selectedSnowboard);
 
         // Nobody vouches for this ghost, so it wears what it was recorded in.

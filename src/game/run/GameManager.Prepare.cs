@@ -109,6 +109,18 @@ public sealed partial class GameManager
         BriefJudge();
         ChooseLevelFile();
 
+        if (gt == GameType.PvP && GameSetup.i.LevelFilePath == "")
+        {
+            GhostDownloadStatusUI.Optional?.Show();
+            Routine fetched = StartRoutine(FetchGhostHelper());
+            yield return fetched;
+            if (GameSetup.i.LevelFilePath == "")
+            {
+                JumpToWorldMap();
+                yield break;
+            }
+        }
+
         if (gt == GameType.ChallengeScore)
             SavedLevelManager.i.Record();
         if (GameSetup.i.LevelFilePath != "")
@@ -121,6 +133,7 @@ public sealed partial class GameManager
                 yield break;
             }
         }
+        GhostDownloadStatusUI.Optional?.Hide();
 
         PoolManager.i.FillPools();
         WorldManager.i.NewGame();

@@ -1,54 +1,103 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Text.Json;
+using System.Reflection;
+using Talvora.Engine.Network;
+using Talvora.Engine.Storage;
+using Talvora.Game.Online.Ghosts;
+using Talvora.Game.Online.QVX;
 
 namespace Talvora.Game.Tests.Online;
 
-/// <summary>A back end in the test's hands: it keeps what is posted, can hold requests back, and refuses when told.</summary>
-public sealed class FakeBackend : HttpMessageHandler
+/// <summary>
+/// A back end in the test's hands: it serves the rivals of the assets folder, takes uploads, and can be told to fail
+/// in the ways a real one does. Every request that reaches it is kept.
+/// </summary>
+public sealed class FakeBackend : HttpMessageHandler, IDisposable
 {
     public const string Address = "http://backend.test";
 
-    private readonly ConcurrentQueue<(string Path, string Body)> received = new();
-    private int requests;
+    private readonly ConcurrentQueue<(HttpMethod Method, string Path, string Query, string? Bearer, byte[] Body)> requests = [];
 
-    /// <summary>While set and unfinished, every request waits for it.</summary>
-    public TaskCompletionSource? Gate { get; set; }
-
-    /// <summary>How many of the first requests are answered with a server error.</summary>
-    public int RefuseFirst { get; set; }
-
-    public IEnumerable<string> Paths => received.Select(request => request.Path);
-
-    /// <summary>Every event posted so far, in the order that they came.</summary>
-    public List<(string Name, List<KeyValuePair<string, string>> Parameters, string Time)> Events()
+    public FakeBackend()
     {
-        var events = new List<(string, List<KeyValuePair<string, string>>, string)>();
-        foreach (var (path, body) in received)
-        {
-            // The cloud's own calls (sign-in, settings) are answered as nothing, and carry no events.
-            if (path != "/analytics")
-                continue;
+        WebRequest.UseTransport(this);
+        Rivals = Json.Parse(File.ReadAllText(Folders.InAssets("rivals/rivals.json"))) as List<object?> ?? [];
+    }
 
-            using var json = JsonDocument.Parse(body);
-            foreach (JsonElement entry in json.RootElement.GetProperty("events").EnumerateArray())
-            {
-                var parameters = entry.GetProperty("parameters").EnumerateObject()
-                    .Select(pair => KeyValuePair.Create(pair.Name, pair.Value.GetString()!)).ToList();
-                events.Add((entry.GetProperty("name").GetString()!, parameters, entry.GetProperty("time").GetString()!));
-            }
-        }
-        return events;
+    public List<object?> Rivals { get; }
+
+    /// <summary>The rival that the random-ghost query gives, by its place in the roster; -1 for none.</summary>
+    public int Offered { get; set; }
+
+    /// <summary>Answers in place of the normal ones, by path; whatever they return is sent.</summary>
+    public Func<HttpRequestMessage, HttpResponseMessage?>? Override { get; set; }
+
+    /// <summary>Archives stored by uploads, by storage path.</summary>
+    public ConcurrentDictionary<string, byte[]> Stored { get; } = [];
+
+    public IReadOnlyList<(HttpMethod Method, string Path, string Query, string? Bearer, byte[] Body)> Requests => [.. requests];
+
+    public static Dictionary<string, object?> Rival(List<object?> roster, int index) =>
+        (Dictionary<string, object?>)roster[index]!;
+
+    /// <summary>Points the ghost exchange at this back end.</summary>
+    public static void Use() => GhostReplayInfoManager.i.databaseSettings = new DatabaseSettings(Address);
+
+    /// <summary>As if the cloud's sign-in had gone through.</summary>
+    public static void SignIn(string key, string token)
+    {
+        Set(nameof(Cloud.LoggedIn), true);
+        Set(nameof(Cloud.PlayerSignature), key);
+        Set(nameof(Cloud.IdToken), token);
+
+        static void Set(string name, object value) =>
+            typeof(Cloud).GetProperty(name)!.SetValue(Cloud.i, value, BindingFlags.NonPublic | BindingFlags.Instance, null, null, null);
+    }
+
+    public new void Dispose()
+    {
+        WebRequest.UseTransport(new SocketsHttpHandler());
+        base.Dispose();
     }
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
     {
-        if (Gate is { } gate)
-            await gate.Task.WaitAsync(cancel);
-        if (Interlocked.Increment(ref requests) <= RefuseFirst)
-            return new HttpResponseMessage(HttpStatusCode.InternalServerError);
+        byte[] body = request.Content is null ? [] : await request.Content.ReadAsByteArrayAsync(cancel);
+        string path = Uri.UnescapeDataString(request.RequestUri!.AbsolutePath);
+        requests.Enqueue((request.Method, path, request.RequestUri.Query, request.Headers.Authorization?.Parameter, body));
+        if (Override?.Invoke(request) is { } special)
+            return special;
 
-        received.Enqueue((request.RequestUri!.AbsolutePath, await request.Content!.ReadAsStringAsync(cancel)));
-        return new HttpResponseMessage(HttpStatusCode.NoContent);
+        return (request.Method.Method, path) switch
+        {
+            ("GET", "/selectRandomGhost") => Reply(Offered < 0 ? "{}" : Json.Write(Offered < Rivals.Count ? WithFile(Rival(Rivals, Offered)) : null)),
+            ("GET", "/shouldClientUploadGhost") => Reply("""{"shouldUpload":true}"""),
+            ("POST", "/uploadGhostMetadata") => Reply("""{"filename":"upload-1","bucket":"3"}"""),
+            ("PUT", var stored) when stored.StartsWith("/storage/", StringComparison.Ordinal) => Keep(stored, body),
+            ("GET", var wanted) when wanted.StartsWith("/storage/", StringComparison.Ordinal) => Serve(wanted),
+            _ => new HttpResponseMessage(HttpStatusCode.NotFound),
+        };
     }
+
+    private static Dictionary<string, object?> WithFile(Dictionary<string, object?> rival) =>
+        new(rival) { ["ghostFilePresent"] = 1 };
+
+    private HttpResponseMessage Keep(string path, byte[] body)
+    {
+        Stored[path] = body;
+        return new HttpResponseMessage(HttpStatusCode.OK);
+    }
+
+    private HttpResponseMessage Serve(string path)
+    {
+        if (Stored.TryGetValue(path, out byte[]? uploaded))
+            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(uploaded) };
+        string file = Folders.InAssets("rivals/" + Path.GetFileName(path) + ".zip");
+        return File.Exists(file)
+            ? new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(File.ReadAllBytes(file)) }
+            : new HttpResponseMessage(HttpStatusCode.NotFound);
+    }
+
+    private static HttpResponseMessage Reply(string json) =>
+        new(HttpStatusCode.OK) { Content = new StringContent(json, System.Text.Encoding.UTF8, "application/json") };
 }

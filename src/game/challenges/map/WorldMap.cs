@@ -1,6 +1,7 @@
 using Talvora.Game.Challenges.Catalogues;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Menus;
+using Talvora.Game.Menus.Showcase;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Presentation.Environment;
@@ -178,6 +179,7 @@ public sealed class WorldMap : SingletonScript<WorldMap>
     {
         yield return Swiper.i.SwipeToBlack();
         Fader.i.Show();
+        PlayerShowcaseScene.Optional?.Hide();
 
         // A new player's first ride from the map is the tutorial's.
         TutorialState tutorial = TutorialState.i;

@@ -1,3 +1,4 @@
+using Talvora.Game.Menus.Showcase;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges.Catalogues;
@@ -217,6 +218,8 @@ public sealed partial class WorldMapPinUI : Script
                 AskForVideoBox();
                 break;
             default:
+                if (pin.playerChallengeInfo is { } opponent)
+                    PlayerShowcaseScene.Optional?.ShowPlayerChallenge(opponent, pin.reward);
                 popup.Show(pin.type != WorldMapPinItemType.MultiRunChallenge);
                 Transform.SiblingIndex = int.MaxValue;
                 break;
@@ -225,6 +228,7 @@ public sealed partial class WorldMapPinUI : Script
 
     public void HidePopup()
     {
+        PlayerShowcaseScene.Optional?.Hide();
         popup.Hide();
         ShowPin();
         AudioManager.i.PlayClip(UIManager.i.popupHideClip);

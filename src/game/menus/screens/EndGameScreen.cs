@@ -139,6 +139,7 @@ public sealed partial class EndGameScreen : SingletonScript<EndGameScreen>
         UIManager.i.PlaySound(UISound.MainButton);
         Hide();
         GameAnalytics.MapAfterGameEvent(lastGameType);
+        Showcase.PlayerShowcaseScene.Optional?.Hide();
         WorldMap.Optional?.Show(true);
         HelicopterScene.Optional?.HideInterior();
     }

@@ -27,6 +27,9 @@ public sealed partial class SavedLevelManager
         if (RecordedGhost?.SaveToFile(MatchPath, recordingPosition) != true)
             return;
 
+        // The run and its archive have replaced the last downloaded ghost.
+        GhostReplayInfoManager.Optional?.ForgetLoadedGhost();
+
         if (!upload)
             Debugx.Log("Recording saved");
         else if (ZipMatch())
