@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
+using WebRequest = Talvora.Engine.Network.WebRequest;
 using System.Reflection;
-using Talvora.Engine.Network;
 using Talvora.Engine.Storage;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.QVX;

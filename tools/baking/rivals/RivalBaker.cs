@@ -40,8 +40,8 @@ internal static class RivalBaker
         new("Jonas", 7, "Canyon3", "Male3", "CamoJacket", "CamoPants", "RacerGloves", "SharkSnowboard", 17),
         new("Lena", 8, "Park3", "Female1", "RetroJacket", "CheckerPants", "BlackAndPurpleGloves", "RallySnowboard", 19),
         new("Mateo", 9, "Wilds4", "Male1", "NordicJacket", "BlackAndRedPants", "BonesGloves", "BoltSnowboard", 23),
-        new("Freya", 10, "GrandTour", "Female2", "TigerJacket", "SunburstPants", "TigerGloves", "TigerSnowboard", 29),
-        new("Oskar", 12, "GrandTour", "Male2", "GalaxyJacket", "FlamePants", "GoldGloves", "InfernoSnowboard", 31),
+        new("Freya", 10, "Canyon4", "Female2", "TigerJacket", "SunburstPants", "TigerGloves", "TigerSnowboard", 29),
+        new("Oskar", 12, "Piste3", "Male2", "GalaxyJacket", "FlamePants", "GoldGloves", "InfernoSnowboard", 31),
     ];
 
     public static void Bake()

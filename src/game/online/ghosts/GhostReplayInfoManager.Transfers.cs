@@ -13,7 +13,8 @@ public sealed partial class GhostReplayInfoManager
 
     private IEnumerator<Wait> DownloadHelper(PlayerChallengeInfo opponent, string path)
     {
-        string? address = StorageAddress(opponent.bucket.ToString(System.Globalization.CultureInfo.InvariantCulture), opponent.ghostKey);
+        string? address = opponent.bucket < 0 ? null
+            : StorageAddress(opponent.bucket.ToString(System.Globalization.CultureInfo.InvariantCulture), opponent.ghostKey);
         WebRequest? reply = address is null ? null : WebRequest.Get(address);
         while (reply is { IsDone: false })
         {

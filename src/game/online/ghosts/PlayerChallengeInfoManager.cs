@@ -63,11 +63,12 @@ public sealed class PlayerChallengeInfoManager : SingletonScript<PlayerChallenge
     /// </summary>
     public void GetNewVersusPlayer(bool force)
     {
-        if (nextPlayerChallenge is not null && !playerChallengeIsDirty && !force)
+        // One that cannot be raced counts as none.
+        if (nextPlayerChallenge is { } held && !playerChallengeIsDirty && !force && held.IsValid())
             return;
         if (GhostReplayInfoManager.Optional is not { } exchange || exchange.Fetching)
             return;
-        if (lastFetchTime > 0f && Clock.Time - lastFetchTime < FetchInterval)
+        if (lastFetchTime != NeverFetched && Clock.Time - lastFetchTime < FetchInterval)
             return;
 
         exchange.GetNewGhostInfo(PlayerDataManager.i.GetPlayer());
