@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
 using System.Net;
-using WebRequest = Talvora.Engine.Network.WebRequest;
 using System.Reflection;
 using Talvora.Engine.Storage;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.QVX;
+using WebRequest = Talvora.Engine.Network.WebRequest;
 
 namespace Talvora.Game.Tests.Online;
 

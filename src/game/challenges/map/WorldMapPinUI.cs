@@ -1,9 +1,9 @@
-using Talvora.Game.Menus.Showcase;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges.Catalogues;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Menus;
+using Talvora.Game.Menus.Showcase;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Record;

@@ -1,0 +1,154 @@
+using System.IO.Compression;
+using System.Net;
+using Talvora.Engine.Storage;
+using Talvora.Game.Challenges.Map;
+using Talvora.Game.Menus.Screens;
+using Talvora.Game.Menus.Showcase;
+using Talvora.Game.Online.Ghosts;
+using Talvora.Game.Online.Replay;
+using Talvora.Game.Run;
+using Talvora.Game.Run.Tutorial;
+using Talvora.Tools.Playing;
+
+namespace Talvora.Game.Tests.Online;
+
+public sealed class PvPRaceTests
+{
+    [Fact]
+    public void A_rival_from_the_map_is_shown_raced_on_its_own_course_and_tallied_and_the_race_leads_back_to_the_map()
+    {
+        using var host = new TestHost();
+        using var backend = new FakeBackend { Offered = 0 };
+        var game = new Playthrough(host);
+        host.Open(SceneNames.Title);
+        TutorialState.i.Complete();
+        FakeBackend.Use();
+        PlayerChallengeInfoManager.i.GetNewVersusPlayer(force: true);
+        host.WaitFor(() => PlayerChallengeInfoManager.i.GetNextPlayerChallenge() is not null);
+        PlayerChallengeInfo rival = PlayerChallengeInfoManager.i.GetNextPlayerChallenge()!;
+
+        PlayerShowcaseScene.i.ShowPlayerChallenge(rival, null);
+        Assert.True(PlayerChallengeUI.i.IsVisible);
+        Assert.Equal(rival.playerName, PlayerChallengeUI.i.playerName.Text);
+        host.WaitFor(() => GhostReplayInfoManager.i.CurrentLoadedChallenge == rival);
+
+        WorldMap.i.SelectedPlayerChallenge = rival;
+        PlayerChallengeUI.i.PlayPressed();
+        Assert.True(game.PlayUntil(() => GameState.i.GameActive, 60f), "The race never started.");
+        Assert.Equal(rival.playerName, GameState.i.Opponent!.overheadText!.Text);
+
+        // The course is the one the rival rode.
+        var ridden = new SavedLevel(forRecording: false, LevelType.WorldOnly);
+        var unpacked = new MemoryStream();
+        using (var archive = ZipFile.OpenRead(Folders.InAssets($"rivals/{rival.ghostKey}.zip")))
+            archive.GetEntry(SavedLevelManager.MatchFile)!.Open().CopyTo(unpacked);
+        unpacked.Position = 0;
+        Assert.True(ridden.LoadFromStream(unpacked));
+        Assert.Equal(ridden.GetSections().Select(s => s.name), SavedLevelManager.i.GetSections().Select(s => s.name));
+
+        // Someone else arrives while the race is on; the result is still against the one raced.
+        PlayerChallengeInfoManager.i.SetNextPlayerChallenge(new PlayerChallengeInfo("Male1:", "B") { playerName = "Later", ghostKey = "later" });
+        Assert.True(game.PlayUntil(() => EndGameScreen.Optional is { IsVisible: true }, 300f), "The race never ended.");
+        Assert.True(PlayerShowcaseScene.i is { IsVisible: true, CurrentScreen: PlayerShowcaseScene.ScreenType.EndGame });
+        EndGameScreen screen = EndGameScreen.i;
+        Assert.Equal(rival.playerName, screen.pvpGroup.opponentHeaderText.Text);
+        Assert.True(game.PlayUntil(() => screen.pvpGroup.continueButton.Interactable, 30f), "The tally never finished.");
+        Assert.Equal(rival.score.ToString("n0", System.Globalization.CultureInfo.InvariantCulture), screen.pvpGroup.scoreText2.Text);
+
+        screen.MapButtonPressed();
+        host.Step();
+        Assert.True(WorldMap.i.Visible);
+        Assert.False(PlayerShowcaseScene.i.IsVisible);
+    }
+
+    [Theory]
+    [InlineData("down")]
+    [InlineData("nonsense")]
+    [InlineData("foreign")]
+    [InlineData("bomb")]
+    [InlineData("killed")]
+    public void A_race_whose_ghost_does_not_come_whole_returns_to_the_map_and_touches_no_other_file(string fault)
+    {
+        using var host = new TestHost();
+        using var backend = new FakeBackend
+        {
+            Override = request => request.RequestUri!.AbsolutePath.StartsWith("/storage", StringComparison.Ordinal) ? Fault(fault) : null,
+        };
+        var game = new Playthrough(host);
+        host.Open(SceneNames.Title);
+        TutorialState.i.Complete();
+        FakeBackend.Use();
+        string record = Folders.InData("Player.qvs");
+        byte[] before = File.Exists(record) ? File.ReadAllBytes(record) : [];
+        var roster = FakeBackend.Rival(backend.Rivals, 0);
+        GameSetup.i.PlayerChallenge = new PlayerChallengeInfo((string)roster["character"]!, (string)roster["snowboard"]!)
+        {
+            playerName = "Ingrid",
+            playerId = "p",
+            ghostKey = (string)roster["key"]!,
+            careerLevel = 2,
+            bucket = 0,
+        };
+        GameSetup.i.LevelFilePath = "";
+
+        game.OpenRun(GameType.PvP);
+        Assert.True(game.PlayUntil(() => GhostDownloadStatusUI.Optional is { IsVisible: true }, 5f));
+        Assert.True(game.PlayUntil(() => Scenes.Current == SceneNames.Title, 40f), "The race did not give up.");
+
+        Assert.Equal(before, File.Exists(record) ? File.ReadAllBytes(record) : []);
+        Assert.DoesNotContain(Directory.GetFiles(Path.GetDirectoryName(record)!, "*.qvs", SearchOption.AllDirectories), file => file != record);
+        game.OpenRun(GameType.Arcade);
+        Assert.True(game.PlayUntil(() => GameState.i.GameActive, 60f), "An arcade run did not start after it.");
+    }
+
+    private static HttpResponseMessage Fault(string fault) => fault switch
+    {
+        "down" => new HttpResponseMessage(HttpStatusCode.ServiceUnavailable),
+        "nonsense" => Bytes([.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 37))]),
+        "foreign" => Bytes(Zip(("Player.qvs", [1, 2, 3]), ("../../Player.qvs", [4]))),
+        "bomb" => Bytes(Zip((SavedLevelManager.MatchFile, new byte[GhostArchive.LargestGhost + 1]))),
+        _ => new HttpResponseMessage(HttpStatusCode.OK) { Content = new StreamContent(new BreakingStream()) },
+    };
+
+    private static HttpResponseMessage Bytes(byte[] body) => new(HttpStatusCode.OK) { Content = new ByteArrayContent(body) };
+
+    private static byte[] Zip(params (string Name, byte[] Content)[] entries)
+    {
+        using var content = new MemoryStream();
+        using (var archive = new ZipArchive(content, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, bytes) in entries)
+            {
+                using Stream stream = archive.CreateEntry(name, CompressionLevel.Fastest).Open();
+                stream.Write(bytes);
+            }
+        }
+        return content.ToArray();
+    }
+
+    /// <summary>A connection that dies after its first few kilobytes.</summary>
+    private sealed class BreakingStream : Stream
+    {
+        private int sent;
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => sent; set => throw new NotSupportedException(); }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            if (sent > 8192)
+                throw new IOException("The connection was reset.");
+            int given = Math.Min(count, 4096);
+            sent += given;
+            return given;
+        }
+
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+}
