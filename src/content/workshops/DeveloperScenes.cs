@@ -26,6 +26,7 @@ public static class DeveloperScenes
         new(TutorialScene.Name, "The tutorial run, started without the menus.", TutorialScene.Build),
         new(SteeringHintScene.SceneName, "The steering hint that swings in, rocks and shrinks away.", SteeringHintScene.Build),
         new(AdsWorkshop.SceneName, "The ads placard: an interstitial and a rewarded video.", AdsWorkshop.Build),
+        new(RivalScene.SceneName, "A rival waiting before a race (R), and both riders after it (E).", RivalScene.Build),
     ];
 
     public static void Register()

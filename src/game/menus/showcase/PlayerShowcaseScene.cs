@@ -97,12 +97,14 @@ public sealed class PlayerShowcaseScene : SingletonScript<PlayerShowcaseScene>
             card.Hide();
         if (screenType == ScreenType.EndGame && EndGameScreen.Optional is { IsVisible: true } screen)
             screen.Hide();
-        if (visible)
-        {
-            FogManager.Optional?.Revert();
-            WindAmbient.Optional?.Stop();
-        }
         flapAudioSource?.Stop();
+
+        // Every closing popup of the map comes here: only a scene that was shown has anything to give back.
+        if (!visible)
+            return;
+
+        FogManager.Optional?.Revert();
+        WindAmbient.Optional?.Stop();
         if (WorldMap.Optional is { Visible: true })
             CurrencyUI.Optional?.Show();
         visible = false;
@@ -118,6 +120,21 @@ public sealed class PlayerShowcaseScene : SingletonScript<PlayerShowcaseScene>
     protected override void OnCreate()
     {
         flapAudioSource = Get<AudioSource>();
+        visible = false;
+        this.SetChildrenActive(false);
+        cam.SceneObject.SetActive(false);
+        endGameCam.SceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The three riders are made the first time the scene shows, not with every scene that holds it: most visits to
+    /// the title or a run never show it.
+    /// </summary>
+    private void MakeRiders()
+    {
+        if (lobbySnowboarders.Count > 0)
+            return;
+
         SceneObject template = SnowboarderManager.i.LobbySnowboarderTemplate;
         foreach (Transform anchor in (ReadOnlySpan<Transform>)[lobbySnowboarderTrans, endGameSnowboarder1, endGameSnowboarder2])
         {
@@ -125,15 +142,11 @@ public sealed class PlayerShowcaseScene : SingletonScript<PlayerShowcaseScene>
             rider.Transform.LocalScale = anchor.LocalScale;
             lobbySnowboarders.Add(rider.Require<LobbySnowboarder>());
         }
-
-        visible = false;
-        this.SetChildrenActive(false);
-        cam.SceneObject.SetActive(false);
-        endGameCam.SceneObject.SetActive(false);
     }
 
     private void SetUp()
     {
+        MakeRiders();
         StopAllRoutines();
         this.SetChildrenActive(true);
         particlesGO?.SetActive(false);

@@ -131,12 +131,12 @@ public sealed class PinModelTests : IDisposable
     public void A_beaten_opponent_pays_once_however_often_the_map_plays_its_pin_and_a_new_one_waits_beside_it()
     {
         using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
-        var opponent = new PlayerChallengeInfo { score = 900, ghostKey = "ghost-1", playerName = "Ida" };
+        var opponent = Opponent(900, "ghost-1", "Ida");
         PlayerChallengeInfoManager.i.SetNextPlayerChallenge(opponent);
         WorldMapPinItem race = Pins.Single(pin => pin.type == WorldMapPinItemType.PlayerChallenge);
 
         Model.FinishPlayerChallenge(opponent, true);
-        PlayerChallengeInfoManager.i.SetNextPlayerChallenge(new PlayerChallengeInfo { score = 1200, ghostKey = "ghost-2" });
+        PlayerChallengeInfoManager.i.SetNextPlayerChallenge(Opponent(1200, "ghost-2", "Bo"));
         Assert.Equal([WorldMapPinState.Completed, WorldMapPinState.New], Pins.Where(pin => pin.playerChallengeInfo is not null).Select(pin => pin.state));
 
         int coins = CurrencyManager.i.Coins, diamonds = CurrencyManager.i.Diamonds;
@@ -245,4 +245,8 @@ public sealed class PinModelTests : IDisposable
 
         Assert.Equal($"\n<color=orange><size=50>{shown}</size></color> to go!", WorldMapManager.ToGoText(WorldMapManager.PointsToGo(pin)));
     }
+
+    /// <summary>A ghost that the back end could have offered: one with every part a race needs.</summary>
+    private static PlayerChallengeInfo Opponent(int score, string ghostKey, string name) =>
+        new("Male1:", "BasicGreenSnowboard") { score = score, ghostKey = ghostKey, playerName = name, playerId = name, careerLevel = 2, bucket = 0 };
 }
