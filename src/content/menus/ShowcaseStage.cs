@@ -20,8 +20,7 @@ public static class ShowcaseStage
     /// <summary>Out beyond the map and every course, so that nothing else is ever seen from here.</summary>
     public static readonly Vector3 Position = new(-4000f, 0f, -4000f);
 
-    /// <summary>Above everything but the fade, like the other screens.</summary>
-    private const float CardWidth = 620, CardHeight = 560;
+    private const float CardWidth = 620, CardHeight = 600;
 
     private const int CameraPriority = 50;
 
@@ -35,21 +34,21 @@ public static class ShowcaseStage
         root.With(new AudioSource { Clip = Sounds.FlapLoop, Loop = true, Volume = 0.35f }, showcase);
 
         SceneObject ground = root.Child(Ground());
-        SceneObject heli = ground.Child("Helicopter").At(-6.5f, 1.6f, -10f).Turned(0f, 62f, 0f)
+        SceneObject heli = ground.Child("Helicopter").At(-8f, 1.6f, -15f).Turned(0f, 62f, 0f)
             .With(new Bobber { speed = 1.4f, height = 20f });
         heli.Child(StartHelicopter.Model(out _));
 
         SceneObject match = root.Child("Player Match");
         showcase.playerMatchGO = match;
         // The rival stands to the right of the picture, clear of the card on the left.
-        showcase.lobbySnowboarderTrans = match.Child("Rival").At(0f, 0f, 0f).Turned(0f, 200f, 0f).Transform;
-        showcase.cam = Camera(match, "Showcase Camera", new(-1.35f, 1.25f, 4.3f), new(0f, 1.0f, 0f), 40f);
+        showcase.lobbySnowboarderTrans = match.Child("Rival").At(0f, 0f, 0f).Turned(0f, -18f, 0f).Transform;
+        showcase.cam = Camera(match, "Showcase Camera", new(0.7f, 1.3f, 4.6f), new(1.15f, 0.95f, 0f), 40f);
 
         SceneObject end = root.Child("End Game");
         showcase.endGameGO = end;
-        showcase.endGameSnowboarder1 = end.Child("Player").At(-0.1f, 0f, 0.2f).Turned(0f, 192f, 0f).Transform;
-        showcase.endGameSnowboarder2 = end.Child("Rival").At(1.25f, 0f, -0.4f).Turned(0f, 166f, 0f).Transform;
-        showcase.endGameCam = Camera(end, "Result Camera", new(-1.9f, 1.35f, 4.9f), new(0.35f, 0.95f, 0f), 40f);
+        showcase.endGameSnowboarder1 = end.Child("Player").At(0.2f, 0f, 0.3f).Turned(0f, 12f, 0f).Transform;
+        showcase.endGameSnowboarder2 = end.Child("Rival").At(-1.2f, 0f, -0.5f).Turned(0f, -14f, 0f).Transform;
+        showcase.endGameCam = Camera(end, "Result Camera", new(0.1f, 1.35f, 6.4f), new(1.1f, 0.95f, 0f), 40f);
 
         showcase.particlesGO = root.Child("Particles");
         return root;
@@ -61,14 +60,14 @@ public static class ShowcaseStage
         var card = new PlayerChallengeUI();
         return Ui.Canvas("Rival Card", SortOrders.Screens).With(card).Holding(
             Ui.Panel("RIVAL", CardWidth, CardHeight).Pin(Anchor.Left, Ui.Margin + 40, 0).Holding(
-                Ui.Title("Rider", 64, 540).Outlined().Pin(Anchor.Top, 0, -96).As(out card.playerName),
-                Ui.Row(16,
-                        Ui.Picture(Pictures.Level(1), 84).As(out card.levelIcon),
-                        Ui.Title("Rookie", 42, 360).Tinted(Palette.Ice).As(out card.playerLevel))
-                    .Pin(Anchor.Top, 0, -190),
-                Ui.Card(400, 130).Named("Prize").Pin(Anchor.Centre, 0, -40).Holding(
-                    Ui.Caption("BEAT THEM FOR", 320).Pin(Anchor.Top, 0, -10),
-                    RewardWidget.Beside(60, out _).Pin(Anchor.Centre, 0, -16)),
+                Ui.Title("Rider", 64, 540).Outlined().Pin(Anchor.Top, 0, -92).As(out card.playerName),
+                Ui.Row(14,
+                        Ui.Picture(Pictures.Level(1), 72).As(out card.levelIcon),
+                        Ui.Title("Rookie", 40, 360).Hugging().Tinted(Palette.Ice).As(out card.playerLevel))
+                    .Pin(Anchor.Top, 0, -176),
+                Ui.Card(420, 150).Named("Prize").Pin(Anchor.Bottom, 0, 176).Holding(
+                    Ui.Caption("BEAT THEM FOR", 340).Pin(Anchor.Top, 0, -14),
+                    RewardWidget.Beside(64, out _).Pin(Anchor.Bottom, 0, 22)),
                 Ui.MainButton("RACE", card.PlayPressed, Icons.Play, 420, 104).Pin(Anchor.Bottom, 0, 44)),
             Ui.Button("BACK", card.BackPressed, Icons.Back, 280, 96).Pin(Anchor.BottomLeft, Ui.Margin, Ui.Margin));
     }

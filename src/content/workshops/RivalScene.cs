@@ -1,5 +1,6 @@
 using Talvora.Content.Menus;
 using Talvora.Game.Menus.Showcase;
+using Talvora.Game.Menus.Title;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Run;
 
@@ -25,18 +26,32 @@ public static class RivalScene
             score = 4539,
         };
 
-        protected override void OnFirstFrame() => ShowBefore();
+        protected override void OnFirstFrame() => CallLater(Open, 0.3f);
+
+        private static void Open()
+        {
+            // As a player who has opened the map and pressed the rival's pin.
+            Game.Menus.Screens.CharacterSelectScreen.Optional?.Hide();
+            TitleManager.Optional?.HideAllScreens();
+            Game.Challenges.Map.WorldMap.i.Show(false);
+            ShowBefore();
+        }
 
         protected override void OnFrame()
         {
             if (Engine.Controls.Input.Of(Engine.Controls.Key.R).Pressed)
                 ShowBefore();
             if (Engine.Controls.Input.Of(Engine.Controls.Key.E).Pressed)
-            {
-                PlayerShowcaseScene.i.Hide();
-                GameState.i.GameType = GameType.PvP;
-                PlayerShowcaseScene.i.ShowEndGame(Rival.playerCharacterInfo!.selectedCharacter, Rival.playerCharacterInfo.selectedSnowboard);
-            }
+                ShowAfter();
+        }
+
+        private static void ShowAfter()
+        {
+            PlayerShowcaseScene.i.Hide();
+            // After a race the map is not up; the result screen belongs to the game scene and is missing here.
+            Game.Challenges.Map.WorldMap.i.Hide();
+            GameState.i.GameType = GameType.PvP;
+            PlayerShowcaseScene.i.ShowEndGame(Rival.playerCharacterInfo!.selectedCharacter, Rival.playerCharacterInfo.selectedSnowboard);
         }
 
         private static void ShowBefore()

@@ -21,13 +21,19 @@ public sealed class FakeBackend : HttpMessageHandler, IDisposable
     public FakeBackend()
     {
         WebRequest.UseTransport(this);
-        Rivals = Json.Parse(File.ReadAllText(Folders.InAssets("rivals/rivals.json"))) as List<object?> ?? [];
+        Rivals = Json.Parse(System.IO.File.ReadAllText(Folders.InAssets("rivals/rivals.json"))) as List<object?> ?? [];
     }
 
     public List<object?> Rivals { get; }
 
+    /// <summary>Offers the last uploaded ghost instead of a rival of the roster.</summary>
+    public const int LastUpload = -2;
+
     /// <summary>The rival that the random-ghost query gives, by its place in the roster; -1 for none.</summary>
     public int Offered { get; set; }
+
+    /// <summary>The description of the last upload, as the back end files it.</summary>
+    public Dictionary<string, object?>? Uploaded { get; private set; }
 
     /// <summary>Answers in place of the normal ones, by path; whatever they return is sent.</summary>
     public Func<HttpRequestMessage, HttpResponseMessage?>? Override { get; set; }
@@ -70,13 +76,25 @@ public sealed class FakeBackend : HttpMessageHandler, IDisposable
 
         return (request.Method.Method, path) switch
         {
-            ("GET", "/selectRandomGhost") => Reply(Offered < 0 ? "{}" : Json.Write(Offered < Rivals.Count ? WithFile(Rival(Rivals, Offered)) : null)),
+            ("GET", "/selectRandomGhost") => Reply(Offered switch
+            {
+                LastUpload => Json.Write(Uploaded is null ? null : WithFile(Uploaded)),
+                < 0 => "{}",
+                _ => Json.Write(WithFile(Rival(Rivals, Offered))),
+            }),
             ("GET", "/shouldClientUploadGhost") => Reply("""{"shouldUpload":true}"""),
-            ("POST", "/uploadGhostMetadata") => Reply("""{"filename":"upload-1","bucket":"3"}"""),
+            ("POST", "/uploadGhostMetadata") => File(body),
             ("PUT", var stored) when stored.StartsWith("/storage/", StringComparison.Ordinal) => Keep(stored, body),
             ("GET", var wanted) when wanted.StartsWith("/storage/", StringComparison.Ordinal) => Serve(wanted),
             _ => new HttpResponseMessage(HttpStatusCode.NotFound),
         };
+    }
+
+    private HttpResponseMessage File(byte[] body)
+    {
+        if (Json.Parse(System.Text.Encoding.ASCII.GetString(body)) is Dictionary<string, object?> description)
+            Uploaded = new(description) { ["key"] = "upload-1", ["bucket"] = 3 };
+        return Reply("""{"filename":"upload-1","bucket":"3"}""");
     }
 
     private static Dictionary<string, object?> WithFile(Dictionary<string, object?> rival) =>
@@ -93,8 +111,8 @@ public sealed class FakeBackend : HttpMessageHandler, IDisposable
         if (Stored.TryGetValue(path, out byte[]? uploaded))
             return new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(uploaded) };
         string file = Folders.InAssets("rivals/" + Path.GetFileName(path) + ".zip");
-        return File.Exists(file)
-            ? new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(File.ReadAllBytes(file)) }
+        return System.IO.File.Exists(file)
+            ? new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(System.IO.File.ReadAllBytes(file)) }
             : new HttpResponseMessage(HttpStatusCode.NotFound);
     }
 

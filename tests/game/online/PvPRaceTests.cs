@@ -1,11 +1,17 @@
+using System.Globalization;
 using System.IO.Compression;
 using System.Net;
+using Talvora.Engine.Drawing;
 using Talvora.Engine.Storage;
+using Talvora.Engine.UI;
+using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Map;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Showcase;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.Replay;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Tutorial;
 using Talvora.Tools.Playing;
@@ -15,25 +21,35 @@ namespace Talvora.Game.Tests.Online;
 public sealed class PvPRaceTests
 {
     [Fact]
-    public void A_rival_from_the_map_is_shown_raced_on_its_own_course_and_tallied_and_the_race_leads_back_to_the_map()
+    public void A_rival_on_the_map_is_shown_raced_on_its_own_course_tallied_and_paid_and_the_race_leads_back_to_the_map()
     {
         using var host = new TestHost();
         using var backend = new FakeBackend { Offered = 0 };
         var game = new Playthrough(host);
         host.Open(SceneNames.Title);
-        TutorialState.i.Complete();
         FakeBackend.Use();
-        PlayerChallengeInfoManager.i.GetNewVersusPlayer(force: true);
-        host.WaitFor(() => PlayerChallengeInfoManager.i.GetNextPlayerChallenge() is not null);
-        PlayerChallengeInfo rival = PlayerChallengeInfoManager.i.GetNextPlayerChallenge()!;
+        host.WaitFor(() => UIProbe.Find("LET'S RIDE") is not null);
+        host.Click("LET'S RIDE");
+        host.WaitFor(() => WorldMapUI.i.IsVisible && !WorldMapUI.i.IsAnimating());
 
-        PlayerShowcaseScene.i.ShowPlayerChallenge(rival, null);
-        Assert.True(PlayerChallengeUI.i.IsVisible);
-        Assert.Equal(rival.playerName, PlayerChallengeUI.i.playerName.Text);
+        // Past the tutorial, the map asks for a rival and pins them.
+        PlayerDataManager.i.GetPlayer().SetCareerLevel(4, 0);
+        TutorialState.i.SetSection(TutorialState.State.Completed);
+        WorldMapManager.i.UpdateMap(true);
+        WorldMapUI.i.UpdateMap(false);
+        host.WaitFor(() => PinOfRival() is { Visible: true } && !WorldMapUI.i.IsAnimating());
+        WorldMapPinUI pin = PinOfRival()!;
+        PlayerChallengeInfo rival = pin.WorldMapPinItem!.playerChallengeInfo!;
+        Assert.Equal(FakeBackend.Rival(backend.Rivals, 0)["key"], rival.ghostKey);
+
+        WorldMap.i.mapView.MoveToPoint(pin.MapPoint!.Position, true);
+        host.Step();
+        host.Click(pin.pinButton);
+        Assert.True(PlayerShowcaseScene.i.IsVisible && PlayerChallengeUI.i.IsVisible);
+        Assert.Equal(PlayerShowcaseScene.FogDensity, Atmosphere.Current!.fogDensity);
+        Assert.Contains(rival.playerName, UIProbe.Texts());
         host.WaitFor(() => GhostReplayInfoManager.i.CurrentLoadedChallenge == rival);
-
-        WorldMap.i.SelectedPlayerChallenge = rival;
-        PlayerChallengeUI.i.PlayPressed();
+        host.Click("RACE");
         Assert.True(game.PlayUntil(() => GameState.i.GameActive, 60f), "The race never started.");
         Assert.Equal(rival.playerName, GameState.i.Opponent!.overheadText!.Text);
 
@@ -47,19 +63,62 @@ public sealed class PvPRaceTests
         Assert.Equal(ridden.GetSections().Select(s => s.name), SavedLevelManager.i.GetSections().Select(s => s.name));
 
         // Someone else arrives while the race is on; the result is still against the one raced.
-        PlayerChallengeInfoManager.i.SetNextPlayerChallenge(new PlayerChallengeInfo("Male1:", "B") { playerName = "Later", ghostKey = "later" });
+        PlayerChallengeInfoManager.i.SetNextPlayerChallenge(
+            new PlayerChallengeInfo("Male1:", "BasicGreenSnowboard") { playerName = "Later", playerId = "l", ghostKey = "later", careerLevel = 2, bucket = 0 });
         Assert.True(game.PlayUntil(() => EndGameScreen.Optional is { IsVisible: true }, 300f), "The race never ended.");
         Assert.True(PlayerShowcaseScene.i is { IsVisible: true, CurrentScreen: PlayerShowcaseScene.ScreenType.EndGame });
         EndGameScreen screen = EndGameScreen.i;
         Assert.Equal(rival.playerName, screen.pvpGroup.opponentHeaderText.Text);
         Assert.True(game.PlayUntil(() => screen.pvpGroup.continueButton.Interactable, 30f), "The tally never finished.");
-        Assert.Equal(rival.score.ToString("n0", System.Globalization.CultureInfo.InvariantCulture), screen.pvpGroup.scoreText2.Text);
+        Assert.Equal(rival.score.ToString("n0", CultureInfo.InvariantCulture), screen.pvpGroup.scoreText2.Text);
+        bool won = GameState.i.PlayerScore >= rival.score;
+        Assert.Equal(won, screen.pvpGroup.winHeader.ActiveSelf);
 
-        screen.MapButtonPressed();
-        host.Step();
-        Assert.True(WorldMap.i.Visible);
+        int coins = CurrencyManager.i.Coins + CurrencyManager.i.Diamonds;
+        host.Click("CONTINUE");
+        host.WaitFor(() => WorldMap.i.Visible && !WorldMapUI.i.IsAnimating());
         Assert.False(PlayerShowcaseScene.i.IsVisible);
+        Assert.NotEqual(PlayerShowcaseScene.FogDensity, Atmosphere.Current!.fogDensity);
+        int paid = won ? pin.WorldMapPinItem?.reward?.currencyAmount ?? 0 : 0;
+        Assert.Equal(coins + paid, CurrencyManager.i.Coins + CurrencyManager.i.Diamonds);
     }
+
+    [Fact]
+    public void A_score_run_uploaded_by_one_player_is_raced_by_another_on_that_very_course()
+    {
+        using var backend = new FakeBackend { Offered = FakeBackend.LastUpload };
+        List<string> course;
+        using (var first = new TestHost(seed: 3))
+        {
+            var game = new Playthrough(first);
+            GameSetup.InitializeFromDefault(new GameSetup { LevelFilePath = LevelFiles.PathOf("Park1") });
+            game.OpenRun(GameType.ChallengeScore);
+            FakeBackend.Use();
+            FakeBackend.SignIn("first-player", "first-token");
+            PlayerDataManager.i.GetPlayer().SetCareerLevel(5, 0);
+            Assert.True(game.PlayUntil(() => !backend.Stored.IsEmpty, 300f), "The score run was never uploaded.");
+            course = SavedLevelManager.i.GetSections().ConvertAll(section => section.name);
+        }
+
+        using var second = new TestHost(seed: 4);
+        var other = new Playthrough(second);
+        second.Open(SceneNames.Title);
+        FakeBackend.Use();
+        PlayerChallengeInfoManager.i.GetNewVersusPlayer(force: true);
+        second.WaitFor(() => PlayerChallengeInfoManager.i.GetNextPlayerChallenge() is not null);
+        PlayerChallengeInfo rival = PlayerChallengeInfoManager.i.GetNextPlayerChallenge()!;
+        // The first player has no name yet, and is raced all the same.
+        Assert.Equal(("upload-1", "first-player", GhostReplayInfoManager.NamelessRider), (rival.ghostKey, rival.playerId, rival.playerName));
+
+        GameSetup.InitializeFromDefault(new GameSetup { PlayerChallenge = rival });
+        other.OpenRun(GameType.PvP);
+        Assert.True(other.PlayUntil(() => SavedLevelManager.i.IsPlaying, 60f), "The race never started.");
+        Assert.Equal(course, SavedLevelManager.i.GetSections().ConvertAll(section => section.name));
+        Assert.Equal(rival.score, (int)(long)backend.Uploaded!["score"]!);
+    }
+
+    private static WorldMapPinUI? PinOfRival() =>
+        WorldMapUI.i.GetMapPins().FirstOrDefault(pin => pin.WorldMapPinItem?.type == WorldMapPinItemType.PlayerChallenge);
 
     [Theory]
     [InlineData("down")]

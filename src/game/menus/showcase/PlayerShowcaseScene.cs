@@ -110,11 +110,15 @@ public sealed class PlayerShowcaseScene : SingletonScript<PlayerShowcaseScene>
         visible = false;
     }
 
-    /// <summary>The rival is glad to see the player; not once the scene has gone.</summary>
+    /// <summary>The rival greets the player and cheers; not once the scene has gone.</summary>
     public void Cheer()
     {
-        if (visible && lobbySnowboarders.Count > 0)
-            VOManager.i.PlaySlim(VOManager.Type.Cheer, lobbySnowboarders[0].multipartCharacter.CurrentCharacter, 1, 1);
+        if (!visible || lobbySnowboarders.Count == 0)
+            return;
+
+        LobbySnowboarder rival = lobbySnowboarders[0];
+        rival.Cheer(playAudio: false);
+        VOManager.i.PlaySlim(VOManager.Type.Cheer, rival.multipartCharacter.CurrentCharacter, 1, 1);
     }
 
     protected override void OnCreate()

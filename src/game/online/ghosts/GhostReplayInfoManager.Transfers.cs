@@ -11,6 +11,9 @@ public sealed partial class GhostReplayInfoManager
 {
     private const string ArchiveType = "application/zip";
 
+    /// <summary>What others see of a player who has no name yet: a ghost without one could never be raced.</summary>
+    public const string NamelessRider = "Rider";
+
     private IEnumerator<Wait> DownloadHelper(PlayerChallengeInfo opponent, string path)
     {
         string? address = opponent.bucket < 0 ? null
@@ -135,7 +138,7 @@ public sealed partial class GhostReplayInfoManager
         Member("character", Quoted(player.SelectedCharacter)).Append(',');
         Member("snowboard", Quoted(player.SelectedSnowboard)).Append(',');
         Member("careerLevel", player.CareerLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(',');
-        Member("playerName", Quoted(player.Name ?? "")).Append(',');
+        Member("playerName", Quoted(player.Name is { Length: > 0 } name ? name : NamelessRider)).Append(',');
         Member("playerId", Quoted(key)).Append(',');
         Member("score", score.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return Encoding.ASCII.GetBytes(json.Append('}').ToString());
