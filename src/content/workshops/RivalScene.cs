@@ -12,7 +12,7 @@ public static class RivalScene
     public const string SceneName = "rival";
 
     public static IEnumerable<SceneObject> Build() =>
-        [.. TitleScene.Build(), new SceneObject("Rival Workshop").With(new RivalWorkshop())];
+        [.. TitleScene.Build(), GhostLoadingPanel.Create(), new SceneObject("Rival Workshop").With(new RivalWorkshop())];
 
     private sealed class RivalWorkshop : Component
     {
@@ -43,6 +43,8 @@ public static class RivalScene
                 ShowBefore();
             if (Engine.Controls.Input.Of(Engine.Controls.Key.E).Pressed)
                 ShowAfter();
+            if (Engine.Controls.Input.Of(Engine.Controls.Key.L).Pressed)
+                ToggleLoading();
         }
 
         private static void ShowAfter()
@@ -52,6 +54,14 @@ public static class RivalScene
             Game.Challenges.Map.WorldMap.i.Hide();
             GameState.i.GameType = GameType.PvP;
             PlayerShowcaseScene.i.ShowEndGame(Rival.playerCharacterInfo!.selectedCharacter, Rival.playerCharacterInfo.selectedSnowboard);
+        }
+
+        private static void ToggleLoading()
+        {
+            if (GhostDownloadStatusUI.i.IsVisible)
+                GhostDownloadStatusUI.i.Hide();
+            else
+                GhostDownloadStatusUI.i.Show();
         }
 
         private static void ShowBefore()

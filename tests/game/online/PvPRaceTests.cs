@@ -160,6 +160,48 @@ public sealed class PvPRaceTests
         Assert.True(game.PlayUntil(() => GameState.i.GameActive, 60f), "An arcade run did not start after it.");
     }
 
+    [Fact]
+    public void A_race_waiting_on_a_stalled_server_keeps_its_frames_and_can_be_left()
+    {
+        using var host = new TestHost();
+        var never = new TaskCompletionSource<HttpResponseMessage>();
+        using var backend = new FakeBackend
+        {
+            Override = request => request.RequestUri!.AbsolutePath.StartsWith("/storage", StringComparison.Ordinal) ? never.Task.Result : null,
+        };
+        try
+        {
+            var game = new Playthrough(host);
+            host.Open(SceneNames.Title);
+            FakeBackend.Use();
+            GameSetup.InitializeFromDefault(new GameSetup
+            {
+                PlayerChallenge = new PlayerChallengeInfo("Male1:", "BasicGreenSnowboard")
+                {
+                    playerName = "Ingrid",
+                    playerId = "p",
+                    ghostKey = "seed-01-ingrid",
+                    careerLevel = 2,
+                    bucket = 0,
+                },
+            });
+
+            game.OpenRun(GameType.PvP);
+            Assert.True(game.PlayUntil(() => GhostDownloadStatusUI.Optional is { IsVisible: true }, 5f));
+            int frame = Clock.FrameCount;
+            game.PlayFor(5f);
+            Assert.True(Clock.FrameCount - frame >= 5f / Engine.Hosting.Host.FrameLength - 1, "A frame waited for the server.");
+            Assert.Contains(GhostDownloadStatusUI.LoadingText, UIProbe.Texts());
+
+            host.Click(UIProbe.Find("Close")!);
+            Assert.True(game.PlayUntil(() => Scenes.Current == SceneNames.Title, 5f), "The wait could not be left.");
+        }
+        finally
+        {
+            never.SetResult(new HttpResponseMessage(HttpStatusCode.GatewayTimeout));
+        }
+    }
+
     private static HttpResponseMessage Fault(string fault) => fault switch
     {
         "down" => new HttpResponseMessage(HttpStatusCode.ServiceUnavailable),
