@@ -53,12 +53,6 @@ public sealed partial class Cloud : SingletonScript<Cloud>
     /// <summary>The client of the back end's services; null until the start-up has made it.</summary>
     public CloudServices? Services => services;
 
-    /// <summary>The player key that the sign-in gave, under which the player's records are kept; empty before it.</summary>
-    public string PlayerSignature { get; private set; } = "";
-
-    /// <summary>The bearer of every call made as the player; null while signed out.</summary>
-    public string? IdToken { get; private set; }
-
     public static DateTime GetCurrentTime() => Clock.Now;
 
     public static DateTime GetCurrentUniversalTime() => Clock.UtcNow;
