@@ -1,33 +1,90 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
+using Talvora.Engine.Hosting;
 using Talvora.Engine.Storage;
-using Talvora.Game.Online.Ghosts;
+using Talvora.Game.Challenges.Catalogues;
 using Talvora.Game.Online.QVX;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Rewards;
+using Talvora.Game.Progression.Store;
 using WebRequest = Talvora.Engine.Network.WebRequest;
 
 namespace Talvora.Game.Tests.Online;
 
+/// <summary>How the fake back end misbehaves.</summary>
+public enum Trouble
+{
+    None,
+
+    /// <summary>No connection: every request fails at once.</summary>
+    Refuses,
+
+    /// <summary>Takes every request and never answers.</summary>
+    Stalls,
+
+    /// <summary>Answers every request with 200 and bytes that mean nothing.</summary>
+    AnswersNonsense,
+
+    /// <summary>Does what it is asked, then dies halfway through the reply.</summary>
+    DiesMidReply,
+}
+
 /// <summary>
-/// A back end in the test's hands: it serves the rivals of the assets folder, takes uploads, and can be told to fail
-/// in the ways a real one does. Every request that reaches it is kept.
+/// A back end in memory, reached through the web requests' transport, that does what the game expects of its peer:
+/// sign-in, remote settings, player nodes, catalogue updates and news pictures, and the ghost exchange with the rivals
+/// of the assets folder and the runs that players upload. It can be made to misbehave at any moment, and keeps every
+/// request that reaches it. Dispose it to give the requests their usual transport back.
 /// </summary>
-public sealed class FakeBackend : HttpMessageHandler, IDisposable
+public sealed class FakeBackend : HttpMessageHandler
 {
     public const string Address = "http://backend.test";
 
-    private readonly ConcurrentQueue<(HttpMethod Method, string Path, string Query, string? Bearer, byte[] Body)> requests = [];
+    /// <summary>Offers the last uploaded ghost instead of a rival of the roster.</summary>
+    public const int LastUpload = -2;
+
+    /// <summary>The bucket in which uploaded ghosts are filed.</summary>
+    public const int UploadBucket = 3;
+
+    private const string StoragePrefix = "/storage/";
+
+    private readonly CancellationTokenSource released = new();
+    private readonly ConcurrentDictionary<string, (string Secret, string Key)> accounts = [];
+    private readonly ConcurrentDictionary<string, string> customTokens = [];
+    private readonly ConcurrentDictionary<string, string> idTokens = [];
+
+    /// <summary>The storage path of each name issued to an upload, with the player it was issued to.</summary>
+    private readonly ConcurrentDictionary<string, string> issuedNames = [];
+
+    private readonly ConcurrentQueue<Received> requests = [];
+    private int players;
+    private int uploads;
 
     public FakeBackend()
     {
         WebRequest.UseTransport(this);
-        Rivals = Json.Parse(System.IO.File.ReadAllText(Folders.InAssets("rivals/rivals.json"))) as List<object?> ?? [];
+        Rivals = Json.Parse(File.ReadAllText(Folders.InAssets("rivals/rivals.json"))) as List<object?> ?? [];
     }
 
-    public List<object?> Rivals { get; }
+    public Trouble Trouble { get; set; }
 
-    /// <summary>Offers the last uploaded ghost instead of a rival of the roster.</summary>
-    public const int LastUpload = -2;
+    /// <summary>The keys it hands out are this and a number; a test can so make keys that need encoding.</summary>
+    public string KeyPrefix { get; set; } = "player";
+
+    /// <summary>The remote settings, as texts.</summary>
+    public ConcurrentDictionary<string, string> RemoteConfig { get; } = [];
+
+    /// <summary>Each player's node by player key, as the JSON text last stored.</summary>
+    public ConcurrentDictionary<string, string> Nodes { get; } = [];
+
+    /// <summary>The server's copy of each catalogue, by the name that the game asks for ("items", "rewards", ...).</summary>
+    public ConcurrentDictionary<string, string> Catalogues { get; } = [];
+
+    public ConcurrentDictionary<string, byte[]> NewsPictures { get; } = [];
+
+    /// <summary>The rivals that come with the game, in the order of their roster.</summary>
+    public List<object?> Rivals { get; }
 
     /// <summary>The rival that the random-ghost query gives, by its place in the roster; -1 for none.</summary>
     public int Offered { get; set; }
@@ -35,87 +92,237 @@ public sealed class FakeBackend : HttpMessageHandler, IDisposable
     /// <summary>The description of the last upload, as the back end files it.</summary>
     public Dictionary<string, object?>? Uploaded { get; private set; }
 
-    /// <summary>Answers in place of the normal ones, by path; whatever they return is sent.</summary>
-    public Func<HttpRequestMessage, HttpResponseMessage?>? Override { get; set; }
-
     /// <summary>Archives stored by uploads, by storage path.</summary>
     public ConcurrentDictionary<string, byte[]> Stored { get; } = [];
 
-    public IReadOnlyList<(HttpMethod Method, string Path, string Query, string? Bearer, byte[] Body)> Requests => [.. requests];
+    /// <summary>Answers in place of the usual ones where it returns a reply, such as a broken sign-in.</summary>
+    public Func<Received, HttpResponseMessage?>? Override { get; set; }
 
-    public static Dictionary<string, object?> Rival(List<object?> roster, int index) =>
-        (Dictionary<string, object?>)roster[index]!;
+    /// <summary>Every request that arrived so far, in order.</summary>
+    public IReadOnlyList<Received> Requests => [.. requests];
 
-    /// <summary>Points the ghost exchange at this back end.</summary>
-    public static void Use() => GhostReplayInfoManager.i.databaseSettings = new DatabaseSettings(Address);
+    /// <summary>Points the game at this back end; call it after the host is made and before its first scene opens.</summary>
+    public static void Use() => AppSettings.Override("backendAddress", Address);
 
-    /// <summary>As if the cloud's sign-in had gone through.</summary>
-    public static void SignIn(string key, string token)
+    /// <summary>Steps until the condition holds, giving the fake's threads time to answer what it was asked.</summary>
+    public static void Settle(Host host, Func<bool> condition, float limitSeconds = 20f)
     {
-        Set(nameof(Cloud.LoggedIn), true);
-        Set(nameof(Cloud.PlayerSignature), key);
-        Set(nameof(Cloud.IdToken), token);
-
-        static void Set(string name, object value) =>
-            typeof(Cloud).GetProperty(name)!.SetValue(Cloud.i, value, BindingFlags.NonPublic | BindingFlags.Instance, null, null, null);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed.TotalSeconds < limitSeconds)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(condition(), "The back end's answers never settled.");
     }
 
-    public new void Dispose()
+    /// <summary>
+    /// Steps until the launch has done its online work: the player signed in and their record merged with its cloud
+    /// copy, the catalogues checked and the challenges renewed after them, and every write of that saved.
+    /// </summary>
+    public static void SettleLaunch(Host host)
     {
-        WebRequest.UseTransport(new SocketsHttpHandler());
-        base.Dispose();
+        Settle(host, () => Cloud.i.LoggedIn && PlayerDataManager.i.RemotePlayerSave is not null
+            && ChallengeInfoManager.i.CheckedForUpdates && RewardInfoManager.i.CheckedForUpdates
+            && StoreInfoManager.i.CheckedForUpdates);
+        host.RunFor(0.5f);
+        Settle(host, () => !PlayerDataManager.i.SavingPlayer);
+    }
+
+    public static HttpResponseMessage Reply(HttpStatusCode status, string text = "") =>
+        new(status) { Content = new StringContent(text, Encoding.UTF8, "application/json") };
+
+    public IEnumerable<Received> RequestsTo(string pathStart) =>
+        Requests.Where(request => request.Path.StartsWith(pathStart, StringComparison.Ordinal));
+
+    public Dictionary<string, object?> Rival(int index) => (Dictionary<string, object?>)Rivals[index]!;
+
+    /// <summary>The node as a map; null when there is none.</summary>
+    public Dictionary<string, object?>? Node(string key) =>
+        Nodes.TryGetValue(key, out string? text) ? Json.Parse(text) as Dictionary<string, object?> : null;
+
+    /// <summary>The key issued to a game-services id; null before its first sign-in.</summary>
+    public string? KeyOf(string playerId) => accounts.TryGetValue(playerId, out var account) ? account.Key : null;
+
+    /// <summary>Knows an install before it signs in, as a back end that has met it on another device would.</summary>
+    public string Register(string playerId, string secret) =>
+        accounts.GetOrAdd(playerId, _ => (secret, $"{KeyPrefix}{Interlocked.Increment(ref players)}")).Key;
+
+    /// <summary>Every id token stops working, as an hour's wait would make them.</summary>
+    public void ExpireTokens() => idTokens.Clear();
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            released.Cancel();
+            WebRequest.UseTransport(new SocketsHttpHandler());
+        }
+        base.Dispose(disposing);
     }
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
     {
         byte[] body = request.Content is null ? [] : await request.Content.ReadAsByteArrayAsync(cancel);
-        string path = Uri.UnescapeDataString(request.RequestUri!.AbsolutePath);
-        requests.Enqueue((request.Method, path, request.RequestUri.Query, request.Headers.Authorization?.Parameter, body));
-        if (Override?.Invoke(request) is { } special)
-            return special;
+        var received = new Received(request.Method.Method, Uri.UnescapeDataString(request.RequestUri!.AbsolutePath),
+            request.RequestUri.Query, request.Headers.Authorization?.Parameter, body);
+        requests.Enqueue(received);
 
-        return (request.Method.Method, path) switch
+        Trouble trouble = Trouble;
+        switch (trouble)
         {
-            ("GET", "/selectRandomGhost") => Reply(Offered switch
+            case Trouble.Refuses:
+                throw new HttpRequestException("Connection refused");
+            case Trouble.Stalls:
+                using (var both = CancellationTokenSource.CreateLinkedTokenSource(cancel, released.Token))
+                    await Task.Delay(Timeout.Infinite, both.Token);
+                break;
+            case Trouble.AnswersNonsense:
+                return new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent([0x7B, 0xFF, 0x00, 0x3C, 0x68]) };
+        }
+
+        HttpResponseMessage reply = Override?.Invoke(received) ?? Answer(received);
+        if (trouble == Trouble.DiesMidReply)
+        {
+            byte[] whole = reply.Content is null ? [] : await reply.Content.ReadAsByteArrayAsync(cancel);
+            reply.Content = new StreamContent(new DyingStream(whole));
+        }
+        return reply;
+    }
+
+    private static HttpResponseMessage Reply(object? reply) => Reply(HttpStatusCode.OK, Json.Write(reply));
+
+    private static HttpResponseMessage Bytes(byte[] content) =>
+        new(HttpStatusCode.OK) { Content = new ByteArrayContent(content) };
+
+    private static string NewToken() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+
+    private HttpResponseMessage Answer(Received request)
+    {
+        var query = System.Web.HttpUtility.ParseQueryString(request.Query);
+        string? player = request.Bearer is { } bearer ? idTokens.GetValueOrDefault(bearer) : null;
+        var fields = Json.Parse(request.Text) as Dictionary<string, object?> ?? [];
+        string Field(string name) => fields.GetValueOrDefault(name) as string ?? "";
+
+        string[] segments = request.Path.Trim('/').Split('/');
+        return (request.Method, segments) switch
+        {
+            ("POST", ["playerAndroidAuth"]) => SignIn(Field("PlayerId"), Field("AuthCode")),
+            ("POST", ["auth", "signInWithCustomToken"]) => customTokens.TryRemove(Field("token"), out string? key)
+                ? Reply(new Dictionary<string, object?> { ["userId"] = key, ["idToken"] = IssueIdToken(key), ["expiresIn"] = 3600L })
+                : Reply(HttpStatusCode.Unauthorized),
+            ("GET", ["remoteConfig"]) => Reply(new Dictionary<string, object?>
             {
-                LastUpload => Json.Write(Uploaded is null ? null : WithFile(Uploaded)),
-                < 0 => "{}",
-                _ => Json.Write(WithFile(Rival(Rivals, Offered))),
+                ["values"] = RemoteConfig.ToDictionary(entry => entry.Key, entry => (object?)entry.Value),
             }),
-            ("GET", "/shouldClientUploadGhost") => Reply("""{"shouldUpload":true}"""),
-            ("POST", "/uploadGhostMetadata") => File(body),
-            ("PUT", var stored) when stored.StartsWith("/storage/", StringComparison.Ordinal) => Keep(stored, body),
-            ("GET", var wanted) when wanted.StartsWith("/storage/", StringComparison.Ordinal) => Serve(wanted),
-            _ => new HttpResponseMessage(HttpStatusCode.NotFound),
+            (_, ["database", "players", var key]) when player != key => Reply(HttpStatusCode.Unauthorized),
+            ("GET", ["database", "players", var key]) => Nodes.TryGetValue(key, out string? node)
+                ? Reply(HttpStatusCode.OK, node)
+                : Reply(HttpStatusCode.NotFound, "null"),
+            ("PUT", ["database", "players", var key]) => StoreNode(key, request.Text, merge: false),
+            ("PATCH", ["database", "players", var key]) => StoreNode(key, request.Text, merge: true),
+            ("GET", ["updateFile"]) => Catalogues.TryGetValue(query["file"] ?? "", out string? text)
+                && Stringx.CheckMD5(text) != query["checksum"]
+                    ? Reply(HttpStatusCode.OK, text)
+                    : Reply(HttpStatusCode.OK),
+            ("GET", ["news", var file]) => NewsPictures.TryGetValue(file, out byte[]? picture)
+                ? Bytes(picture)
+                : Reply(HttpStatusCode.NotFound),
+            ("GET", ["selectRandomGhost"]) => Reply(Offered switch
+            {
+                LastUpload => Uploaded is null ? new Dictionary<string, object?>() : WithFile(Uploaded),
+                < 0 => new Dictionary<string, object?>(),
+                _ => WithFile(Rival(Offered)),
+            }),
+            (_, ["shouldClientUploadGhost" or "uploadGhostMetadata"]) when player is null => Reply(HttpStatusCode.Unauthorized),
+            ("GET", ["shouldClientUploadGhost"]) => Reply(HttpStatusCode.OK, """{"shouldUpload":true}"""),
+            ("POST", ["uploadGhostMetadata"]) => IssueName(player!, fields),
+            ("PUT", ["storage", ..]) => issuedNames.TryGetValue(request.Path, out string? owner) && owner == player
+                ? KeepArchive(request.Path, request.Body)
+                : Reply(HttpStatusCode.Forbidden),
+            ("GET", ["storage", .., var name]) => Stored.TryGetValue(request.Path, out byte[]? uploaded)
+                ? Bytes(uploaded)
+                : File.Exists(Folders.InAssets($"rivals/{name}.zip"))
+                    ? Bytes(File.ReadAllBytes(Folders.InAssets($"rivals/{name}.zip")))
+                    : Reply(HttpStatusCode.NotFound),
+            _ => Reply(HttpStatusCode.NotFound),
         };
     }
 
-    private HttpResponseMessage File(byte[] body)
+    private HttpResponseMessage SignIn(string playerId, string secret)
     {
-        if (Json.Parse(System.Text.Encoding.ASCII.GetString(body)) is Dictionary<string, object?> description)
-            Uploaded = new(description) { ["key"] = "upload-1", ["bucket"] = 3 };
-        return Reply("""{"filename":"upload-1","bucket":"3"}""");
+        if (playerId == "" || secret == "")
+            return Reply(HttpStatusCode.BadRequest);
+
+        string key = Register(playerId, secret);
+        if (accounts[playerId].Secret != secret)
+            return Reply(HttpStatusCode.Unauthorized);
+
+        string token = NewToken();
+        customTokens[token] = key;
+        return Reply(new Dictionary<string, object?> { ["Token"] = token, ["Key"] = key });
+    }
+
+    private string IssueIdToken(string key)
+    {
+        string token = NewToken();
+        idTokens[token] = key;
+        return token;
+    }
+
+    private HttpResponseMessage StoreNode(string key, string body, bool merge)
+    {
+        if (Json.Parse(body) is not Dictionary<string, object?> sent)
+            return Reply(HttpStatusCode.BadRequest);
+
+        Nodes.AddOrUpdate(key, body, (_, old) =>
+        {
+            if (!merge || Json.Parse(old) is not Dictionary<string, object?> node)
+                return body;
+            foreach (var (child, value) in sent)
+                node[child] = value;
+            return Json.Write(node);
+        });
+        return Reply(HttpStatusCode.OK, body);
+    }
+
+    /// <summary>Files an upload's description under a new name, issued to the player whose token came with it.</summary>
+    private HttpResponseMessage IssueName(string player, Dictionary<string, object?> description)
+    {
+        if (Cloud.ParseString(description.GetValueOrDefault("playerId")) != player)
+            return Reply(HttpStatusCode.Forbidden);
+
+        string name = $"upload-{Interlocked.Increment(ref uploads)}";
+        issuedNames[$"{StoragePrefix}Ghost Replays/60/{UploadBucket}/{name}"] = player;
+        Uploaded = new(description) { ["key"] = name, ["bucket"] = UploadBucket };
+        return Reply(new Dictionary<string, object?> { ["filename"] = name, ["bucket"] = $"{UploadBucket}" });
     }
 
     private static Dictionary<string, object?> WithFile(Dictionary<string, object?> rival) =>
         new(rival) { ["ghostFilePresent"] = 1 };
 
-    private HttpResponseMessage Keep(string path, byte[] body)
+    private HttpResponseMessage KeepArchive(string path, byte[] body)
     {
         Stored[path] = body;
         return new HttpResponseMessage(HttpStatusCode.OK);
     }
 
-    private HttpResponseMessage Serve(string path)
+    /// <summary>One request as it arrived: the path unescaped, the query as sent.</summary>
+    public sealed record Received(string Method, string Path, string Query, string? Bearer, byte[] Body)
     {
-        if (Stored.TryGetValue(path, out byte[]? uploaded))
-            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(uploaded) };
-        string file = Folders.InAssets("rivals/" + Path.GetFileName(path) + ".zip");
-        return System.IO.File.Exists(file)
-            ? new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(System.IO.File.ReadAllBytes(file)) }
-            : new HttpResponseMessage(HttpStatusCode.NotFound);
+        public string Text => Encoding.UTF8.GetString(Body);
     }
 
-    private static HttpResponseMessage Reply(string json) =>
-        new(HttpStatusCode.OK) { Content = new StringContent(json, System.Text.Encoding.UTF8, "application/json") };
+    /// <summary>Gives half of a reply, then fails as a dropped connection does.</summary>
+    private sealed class DyingStream(byte[] whole) : MemoryStream(whole, 0, whole.Length / 2)
+    {
+        public override int Read(byte[] buffer, int offset, int count) =>
+            base.Read(buffer, offset, count) is > 0 and var read ? read : throw new IOException("The connection was reset.");
+
+        public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
+            ValueTask.FromResult(Read(buffer.Span));
+
+        public override int Read(Span<byte> buffer) =>
+            base.Read(buffer) is > 0 and var read ? read : throw new IOException("The connection was reset.");
+    }
 }

@@ -3,6 +3,7 @@ using System.Net;
 using System.Text;
 using Talvora.Engine.Storage;
 using Talvora.Game.Online.Ghosts;
+using Talvora.Game.Online.QVX;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
@@ -17,9 +18,9 @@ public sealed class GhostExchangeTests
     public void A_rival_near_the_players_level_is_fetched_signed_out_and_its_ghost_downloaded_once()
     {
         using var host = new TestHost();
-        using var backend = new FakeBackend { Offered = 2 };
-        new Playthrough(host).OpenRun(GameType.Arcade);
+        using var backend = new FakeBackend { Offered = 2, Override = RefuseSignIn };
         FakeBackend.Use();
+        new Playthrough(host).OpenRun(GameType.Arcade);
         var downloads = new List<DownloadResult>();
         downloadGhostFinishedEvent += downloads.Add;
         try
@@ -27,13 +28,14 @@ public sealed class GhostExchangeTests
             PlayerChallengeInfoManager.i.GetNewVersusPlayer(force: true);
             host.WaitFor(() => PlayerChallengeInfoManager.i.GetNextPlayerChallenge() is not null);
             PlayerChallengeInfo rival = PlayerChallengeInfoManager.i.GetNextPlayerChallenge()!;
-            var roster = FakeBackend.Rival(backend.Rivals, 2);
+            var roster = backend.Rival(2);
             Assert.Equal(
                 (roster["key"], roster["playerName"], roster["careerLevel"]), ((object?)rival.ghostKey, (object?)rival.playerName, (object?)(long)rival.careerLevel));
             Assert.Equal(roster["character"], rival.playerCharacterInfo!.selectedCharacter);
 
             // A new player is level 0, and is offered the first rivals' level whatever the draw.
-            Assert.Equal("?playerId=none&careerLevel=2&version=60", backend.Requests[0].Query);
+            Assert.False(Cloud.i.LoggedIn);
+            Assert.Equal("?playerId=none&careerLevel=2&version=60", backend.RequestsTo("/selectRandomGhost").First().Query);
 
             GhostReplayInfoManager.i.DownloadGhostReplay(rival, SavedLevelManager.MatchArchivePath);
             GhostReplayInfoManager.i.DownloadGhostReplay(rival, SavedLevelManager.MatchArchivePath);
@@ -63,14 +65,14 @@ public sealed class GhostExchangeTests
     public void A_reply_without_a_usable_ghost_keeps_the_last_opponent(string reply)
     {
         using var host = new TestHost();
-        using var backend = new FakeBackend { Override = _ => Text(reply) };
-        new Playthrough(host).OpenRun(GameType.Arcade);
+        using var backend = new FakeBackend { Override = request => request.Path == "/selectRandomGhost" ? Text(reply) : null };
         FakeBackend.Use();
+        new Playthrough(host).OpenRun(GameType.Arcade);
         var held = new PlayerChallengeInfo("Male1:", "B") { playerName = "Held", playerId = "h", ghostKey = "held", careerLevel = 2, bucket = 0 };
         PlayerChallengeInfoManager.i.SetNextPlayerChallenge(held);
 
         GhostReplayInfoManager.i.GetNewGhostInfo(PlayerDataManager.i.GetPlayer());
-        host.WaitFor(() => backend.Requests.Count > 0 && !GhostReplayInfoManager.i.Fetching);
+        host.WaitFor(() => backend.RequestsTo("/selectRandomGhost").Any() && !GhostReplayInfoManager.i.Fetching);
         host.Step();
 
         Assert.Same(held, PlayerChallengeInfoManager.i.GetNextPlayerChallenge());
@@ -83,10 +85,10 @@ public sealed class GhostExchangeTests
         var slowStorage = new TaskCompletionSource<HttpResponseMessage>();
         using var backend = new FakeBackend
         {
-            Override = request => request.RequestUri!.AbsolutePath.StartsWith("/storage", StringComparison.Ordinal) ? slowStorage.Task.Result : null,
+            Override = request => request.Path.StartsWith("/storage", StringComparison.Ordinal) ? slowStorage.Task.Result : null,
         };
-        new Playthrough(host).OpenRun(GameType.Arcade);
         FakeBackend.Use();
+        new Playthrough(host).OpenRun(GameType.Arcade);
         var rival = new PlayerChallengeInfo("Male1:", "B") { playerName = "Ida", playerId = "p", ghostKey = "seed-01-ingrid", careerLevel = 2, bucket = 0 };
 
         GhostReplayInfoManager.i.DownloadGhostReplay(rival, SavedLevelManager.MatchArchivePath);
@@ -109,8 +111,8 @@ public sealed class GhostExchangeTests
     {
         using var host = new TestHost();
         using var backend = new FakeBackend();
-        new Playthrough(host).OpenRun(GameType.Arcade);
         FakeBackend.Use();
+        new Playthrough(host).OpenRun(GameType.Arcade);
 
         Assert.Null(GhostReplayInfoManager.i.StorageAddress(bucket, key));
         var rival = new PlayerChallengeInfo("Male1:", "B") { ghostKey = key, bucket = bucket == ".." ? -1 : 0 };
@@ -125,10 +127,12 @@ public sealed class GhostExchangeTests
     public void An_upload_sends_the_run_as_it_was_when_asked_and_says_so_once_it_is_stored()
     {
         using var host = new TestHost();
-        using var backend = new FakeBackend();
-        new Playthrough(host).OpenRun(GameType.Arcade);
+        using var backend = new FakeBackend { KeyPrefix = "key & more " };
         FakeBackend.Use();
-        FakeBackend.SignIn("key & more", "token-1");
+        new Playthrough(host).OpenRun(GameType.Arcade);
+        FakeBackend.Settle(host, () => Cloud.i.LoggedIn && PlayerDataManager.i.RemotePlayerSave is not null);
+        Assert.Equal("key & more 1", Cloud.i.PlayerSignature);
+        string token = Cloud.i.IdToken!;
         PlayerSave player = PlayerDataManager.i.GetPlayer();
         player.SetName("Zoë \"Z\"");
         player.SetCareerLevel(4, 0);
@@ -146,14 +150,14 @@ public sealed class GhostExchangeTests
             Assert.Equal([UploadResult.Uploaded], results);
             Assert.Equal(UploadStatus.Done, GhostReplayInfoManager.i.uploadStatus);
             Assert.Equal(run, backend.Stored["/storage/Ghost Replays/60/3/upload-1"]);
-            var check = backend.Requests.Single(request => request.Path == "/shouldClientUploadGhost");
-            Assert.Equal(("?playerId=key%20%26%20more&careerLevel=4&version=60", "token-1"), (check.Query, check.Bearer));
-            var metadata = backend.Requests.Single(request => request.Path == "/uploadGhostMetadata");
+            var check = Assert.Single(backend.RequestsTo("/shouldClientUploadGhost"));
+            Assert.Equal("?playerId=key%20%26%20more%201&careerLevel=4&version=60", check.Query);
+            var metadata = Assert.Single(backend.RequestsTo("/uploadGhostMetadata"));
             string outfit = player.SelectedCharacter, board = player.SelectedSnowboard;
             Assert.Equal(
-                $$"""{"character":"{{outfit}}","snowboard":"{{board}}","careerLevel":4,"playerName":"Zo\u00eb \"Z\"","playerId":"key & more","score":7654}""",
+                $$"""{"character":"{{outfit}}","snowboard":"{{board}}","careerLevel":4,"playerName":"Zo\u00eb \"Z\"","playerId":"key & more 1","score":7654}""",
                 Encoding.ASCII.GetString(metadata.Body));
-            Assert.All(backend.Requests, request => Assert.Equal("token-1", request.Bearer));
+            Assert.All([check, metadata, .. backend.RequestsTo("/storage")], request => Assert.Equal(token, request.Bearer));
         }
         finally
         {
@@ -172,14 +176,14 @@ public sealed class GhostExchangeTests
         var never = new TaskCompletionSource<HttpResponseMessage>();
         using var backend = new FakeBackend
         {
-            Override = request => Uri.UnescapeDataString(request.RequestUri!.AbsolutePath) != path ? null
+            Override = request => request.Path != path ? null
                 : answer == "stall" ? never.Task.Result
                 : answer == "500" ? new HttpResponseMessage(HttpStatusCode.InternalServerError)
                 : Text(answer),
         };
-        new Playthrough(host).OpenRun(GameType.Arcade);
         FakeBackend.Use();
-        FakeBackend.SignIn("k", "t");
+        new Playthrough(host).OpenRun(GameType.Arcade);
+        FakeBackend.Settle(host, () => Cloud.i.LoggedIn);
         var results = new List<UploadResult>();
         uploadGhostFinishedEvent += results.Add;
         try
@@ -206,9 +210,9 @@ public sealed class GhostExchangeTests
     {
         using var host = new TestHost();
         using var backend = new FakeBackend { Offered = -1 };
-        new Playthrough(host).OpenRun(GameType.Arcade);
         FakeBackend.Use();
-        int Queries() => backend.Requests.Count(request => request.Path == "/selectRandomGhost");
+        new Playthrough(host).OpenRun(GameType.Arcade);
+        int Queries() => backend.RequestsTo("/selectRandomGhost").Count();
 
         PlayerChallengeInfoManager.i.GetNewVersusPlayer(force: true);
         host.WaitFor(() => Queries() == 1 && !GhostReplayInfoManager.i.Fetching);
@@ -227,13 +231,13 @@ public sealed class GhostExchangeTests
     {
         using var host = new TestHost();
         using var backend = new FakeBackend { Offered = -1 };
-        new Playthrough(host).OpenRun(GameType.Arcade);
         FakeBackend.Use();
+        new Playthrough(host).OpenRun(GameType.Arcade);
         PlayerChallengeInfoManager.i.SetNextPlayerChallenge(
             new PlayerChallengeInfo("Male1:", "B") { playerName = "Ida", playerId = "p", ghostKey = "g", careerLevel = 2 });
 
         Assert.Null(PlayerChallengeInfoManager.i.GetNextPlayerChallenge());
-        host.WaitFor(() => backend.Requests.Any(request => request.Path == "/selectRandomGhost"));
+        host.WaitFor(() => backend.RequestsTo("/selectRandomGhost").Any());
     }
 
     [Fact]
@@ -242,8 +246,8 @@ public sealed class GhostExchangeTests
         using var host = new TestHost();
         using var backend = new FakeBackend();
         var game = new Playthrough(host);
-        game.OpenRun(GameType.ChallengeScore);
         FakeBackend.Use();
+        game.OpenRun(GameType.ChallengeScore);
         Assert.True(game.PlayUntil(() => GameState.i.GameActive));
         var rival = new PlayerChallengeInfo("Male1:", "B") { playerName = "Ida", playerId = "p", ghostKey = "seed-01-ingrid", careerLevel = 2, bucket = 0 };
         GhostReplayInfoManager.i.DownloadGhostReplay(rival, SavedLevelManager.MatchArchivePath);
@@ -256,6 +260,10 @@ public sealed class GhostExchangeTests
         using var archive = ZipFile.OpenRead(SavedLevelManager.MatchArchivePath);
         Assert.Equal(File.ReadAllBytes(SavedLevelManager.MatchPath).Length, archive.GetEntry(SavedLevelManager.MatchFile)!.Length);
     }
+
+    /// <summary>Keeps the player signed out, as a back end that does not know their code would.</summary>
+    private static HttpResponseMessage? RefuseSignIn(FakeBackend.Received request) =>
+        request.Path == "/playerAndroidAuth" ? FakeBackend.Reply(HttpStatusCode.Unauthorized) : null;
 
     private static HttpResponseMessage Text(string body) => new(HttpStatusCode.OK) { Content = new StringContent(body) };
 }

@@ -9,6 +9,7 @@ using Talvora.Game.Challenges.Map;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Showcase;
 using Talvora.Game.Online.Ghosts;
+using Talvora.Game.Online.QVX;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Store;
@@ -25,9 +26,9 @@ public sealed class PvPRaceTests
     {
         using var host = new TestHost();
         using var backend = new FakeBackend { Offered = 0 };
+        FakeBackend.Use();
         var game = new Playthrough(host);
         host.Open(SceneNames.Title);
-        FakeBackend.Use();
         host.WaitFor(() => UIProbe.Find("LET'S RIDE") is not null);
         host.Click("LET'S RIDE");
         host.WaitFor(() => WorldMapUI.i.IsVisible && !WorldMapUI.i.IsAnimating());
@@ -40,7 +41,7 @@ public sealed class PvPRaceTests
         host.WaitFor(() => PinOfRival() is { Visible: true } && !WorldMapUI.i.IsAnimating());
         WorldMapPinUI pin = PinOfRival()!;
         PlayerChallengeInfo rival = pin.WorldMapPinItem!.playerChallengeInfo!;
-        Assert.Equal(FakeBackend.Rival(backend.Rivals, 0)["key"], rival.ghostKey);
+        Assert.Equal(backend.Rival(0)["key"], rival.ghostKey);
 
         WorldMap.i.mapView.MoveToPoint(pin.MapPoint!.Position, true);
         host.Step();
@@ -88,27 +89,29 @@ public sealed class PvPRaceTests
     {
         using var backend = new FakeBackend { Offered = FakeBackend.LastUpload };
         List<string> course;
+        string uploader, uploaderName;
         using (var first = new TestHost(seed: 3))
         {
+            FakeBackend.Use();
             var game = new Playthrough(first);
             GameSetup.InitializeFromDefault(new GameSetup { LevelFilePath = LevelFiles.PathOf("Park1") });
             game.OpenRun(GameType.ChallengeScore);
-            FakeBackend.Use();
-            FakeBackend.SignIn("first-player", "first-token");
+            FakeBackend.Settle(first, () => Cloud.i.LoggedIn && PlayerDataManager.i.RemotePlayerSave is not null);
+            (uploader, uploaderName) = (Cloud.i.PlayerSignature, PlayerDataManager.i.GetPlayer().Name ?? "");
             PlayerDataManager.i.GetPlayer().SetCareerLevel(5, 0);
             Assert.True(game.PlayUntil(() => !backend.Stored.IsEmpty, 300f), "The score run was never uploaded.");
             course = SavedLevelManager.i.GetSections().ConvertAll(section => section.name);
         }
 
         using var second = new TestHost(seed: 4);
+        FakeBackend.Use();
         var other = new Playthrough(second);
         second.Open(SceneNames.Title);
-        FakeBackend.Use();
         PlayerChallengeInfoManager.i.GetNewVersusPlayer(force: true);
         second.WaitFor(() => PlayerChallengeInfoManager.i.GetNextPlayerChallenge() is not null);
         PlayerChallengeInfo rival = PlayerChallengeInfoManager.i.GetNextPlayerChallenge()!;
-        // The first player has no name yet, and is raced all the same.
-        Assert.Equal(("upload-1", "first-player", GhostReplayInfoManager.NamelessRider), (rival.ghostKey, rival.playerId, rival.playerName));
+        Assert.NotEqual(uploader, Cloud.i.PlayerSignature);
+        Assert.Equal(("upload-1", uploader, uploaderName), (rival.ghostKey, rival.playerId, rival.playerName));
 
         GameSetup.InitializeFromDefault(new GameSetup { PlayerChallenge = rival });
         other.OpenRun(GameType.PvP);
@@ -131,15 +134,17 @@ public sealed class PvPRaceTests
         using var host = new TestHost();
         using var backend = new FakeBackend
         {
-            Override = request => request.RequestUri!.AbsolutePath.StartsWith("/storage", StringComparison.Ordinal) ? Fault(fault) : null,
+            Override = request => request.Path.StartsWith("/storage", StringComparison.Ordinal) ? Fault(fault) : null,
         };
+        FakeBackend.Use();
         var game = new Playthrough(host);
         host.Open(SceneNames.Title);
         TutorialState.i.Complete();
-        FakeBackend.Use();
+        // The launch writes the record as it signs in; from then on nothing is to touch it.
+        FakeBackend.SettleLaunch(host);
         string record = Folders.InData("Player.qvs");
         byte[] before = File.Exists(record) ? File.ReadAllBytes(record) : [];
-        var roster = FakeBackend.Rival(backend.Rivals, 0);
+        var roster = backend.Rival(0);
         GameSetup.i.PlayerChallenge = new PlayerChallengeInfo((string)roster["character"]!, (string)roster["snowboard"]!)
         {
             playerName = "Ingrid",
@@ -167,13 +172,13 @@ public sealed class PvPRaceTests
         var never = new TaskCompletionSource<HttpResponseMessage>();
         using var backend = new FakeBackend
         {
-            Override = request => request.RequestUri!.AbsolutePath.StartsWith("/storage", StringComparison.Ordinal) ? never.Task.Result : null,
+            Override = request => request.Path.StartsWith("/storage", StringComparison.Ordinal) ? never.Task.Result : null,
         };
         try
         {
+            FakeBackend.Use();
             var game = new Playthrough(host);
             host.Open(SceneNames.Title);
-            FakeBackend.Use();
             GameSetup.InitializeFromDefault(new GameSetup
             {
                 PlayerChallenge = new PlayerChallengeInfo("Male1:", "BasicGreenSnowboard")

@@ -102,9 +102,9 @@ public sealed class CloudCopyTests : IDisposable
         CurrencyManager.i.GiveCoins(7);
         launch.Settle(() => !PlayerDataManager.i.SavingPlayer);
 
-        var (method, _, body) = Assert.Single(server.Requests.Skip(before));
-        Assert.Equal("PATCH", method);
-        var sent = (Dictionary<string, object?>)Talvora.Engine.Storage.Json.Parse(body)!;
+        FakeBackend.Received write = Assert.Single(server.Requests.Skip(before));
+        Assert.Equal("PATCH", write.Method);
+        var sent = (Dictionary<string, object?>)Talvora.Engine.Storage.Json.Parse(write.Text)!;
         Assert.Equal(["currency1", "lastUpdateTimeUTC", "secondsPlayed"], sent.Keys.Order());
         Assert.Equal((long)winner + 12, server.Node(key)!["currency1"]);
 

@@ -25,16 +25,7 @@ internal sealed class CloudLaunch : TestHost
     public static bool Merged => Cloud.i.LoggedIn && PlayerDataManager.i.RemotePlayerSave is not null;
 
     /// <summary>Steps until the requests under way are answered, for as long as the fake may take on its threads.</summary>
-    public void Settle(Func<bool> condition, float limitSeconds = 20f)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && watch.Elapsed.TotalSeconds < limitSeconds)
-        {
-            Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(condition(), "The cloud never settled.");
-    }
+    public void Settle(Func<bool> condition, float limitSeconds = 20f) => FakeBackend.Settle(this, condition, limitSeconds);
 
     /// <summary>Steps a few frames, giving the fake's threads time to answer what it was asked.</summary>
     public void Idle(int frames = 30)

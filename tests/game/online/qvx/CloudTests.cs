@@ -57,7 +57,7 @@ public sealed class CloudTests : IDisposable
             Assert.Equal([true], told);
             Assert.Equal(taken, StoreInfoManager.i.StoreItemsList[0].key == "Cape");
             Assert.Equal(taken, File.Exists(data["Items.qvs"]));
-            Assert.Contains(server.RequestsTo("/updateFile"), request => request.Path.Contains("file=challenges"));
+            Assert.Contains(server.RequestsTo("/updateFile"), request => request.Query.Contains("file=challenges"));
         }
         finally
         {
@@ -152,7 +152,7 @@ public sealed class CloudTests : IDisposable
     [InlineData(200, "")]
     public void A_sign_in_reply_without_a_token_and_a_key_fit_for_a_path_signs_nobody_in(int status, string reply)
     {
-        server.Canned["/playerAndroidAuth"] = ((HttpStatusCode)status, reply);
+        server.Override = request => request.Path == "/playerAndroidAuth" ? FakeBackend.Reply((HttpStatusCode)status, reply) : null;
         using var launch = new CloudLaunch(data, calendar);
         launch.Settle(() => server.RequestsTo("/playerAndroidAuth").Any() && !Cloud.i.LoggingIn);
         launch.Idle();
