@@ -206,6 +206,37 @@ public sealed class GhostExchangeTests
     }
 
     [Fact]
+    public void An_upload_refused_for_its_token_has_the_sign_in_renewed_and_the_next_run_goes_up()
+    {
+        using var host = new TestHost();
+        using var backend = new FakeBackend();
+        FakeBackend.Use();
+        new Playthrough(host).OpenRun(GameType.Arcade);
+        FakeBackend.SettleLaunch(host);
+        var results = new List<UploadResult>();
+        uploadGhostFinishedEvent += results.Add;
+        try
+        {
+            File.WriteAllBytes(SavedLevelManager.MatchArchivePath, [1]);
+            backend.ExpireTokens();
+            GhostReplayInfoManager.i.UploadGhost(PlayerDataManager.i.GetPlayer(), 10, SavedLevelManager.MatchArchivePath);
+            host.WaitFor(() => results.Count > 0);
+            Assert.Equal([UploadResult.Failed], results);
+            Assert.True(Cloud.i.Services!.Auth.TokenRefused);
+
+            host.RunFor(Cloud.RefusedTokenLifetime + 1f);
+            FakeBackend.Settle(host, () => !Cloud.i.Services!.Auth.TokenRefused && !Cloud.i.LoggingIn);
+            GhostReplayInfoManager.i.UploadGhost(PlayerDataManager.i.GetPlayer(), 10, SavedLevelManager.MatchArchivePath);
+            FakeBackend.Settle(host, () => results.Count > 1);
+            Assert.Equal([UploadResult.Failed, UploadResult.Uploaded], results);
+        }
+        finally
+        {
+            uploadGhostFinishedEvent -= results.Add;
+        }
+    }
+
+    [Fact]
     public void Asking_again_waits_30_seconds_even_when_forced_but_never_before_the_first_request()
     {
         using var host = new TestHost();

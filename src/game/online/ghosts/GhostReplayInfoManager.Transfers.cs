@@ -2,6 +2,7 @@ using System.Text;
 using Talvora.Engine.Network;
 using Talvora.Engine.Storage;
 using Talvora.Game.Online.QVX;
+using Talvora.Game.Online.QVX.Services;
 using Talvora.Game.Progression.Record;
 
 namespace Talvora.Game.Online.Ghosts;
@@ -63,12 +64,13 @@ public sealed partial class GhostReplayInfoManager
         uploadStatus = UploadStatus.CheckingIfShouldUpload;
         WebRequest check = WebRequest.Get(databaseSettings.GetShouldClientUploadURL() + Query(key, player.CareerLevel), bearer);
         yield return Wait.Until(() => check.IsDone);
+        NoteReply(check, bearer);
         if (check.Error is not null || check.Text == "")
         {
             UploadFailed(check.Error is not null ? "should upload error" : "should upload error2", check.Error);
             yield break;
         }
-        if (ObjectIn(check) is not { } answer || !answer.TryGetValue("shouldUpload", out object? wanted))
+        if (Calls.ReplyObject(check) is not { } answer || !answer.TryGetValue("shouldUpload", out object? wanted))
         {
             UploadFailed("CLOUD: Invalid response");
             yield break;
@@ -93,13 +95,14 @@ public sealed partial class GhostReplayInfoManager
             UploadFailed("Timed out sending metadata");
             yield break;
         }
+        NoteReply(post, bearer);
         if (post.Error is not null || post.Text == "")
         {
             UploadFailed("Failing sending metadata", post.Error);
             yield break;
         }
 
-        var issued = ObjectIn(post);
+        var issued = Calls.ReplyObject(post);
         string? address = issued is not null && issued.ContainsKey("filename") && issued.ContainsKey("bucket")
             ? StorageAddress(Cloud.ParseString(issued["bucket"]), Cloud.ParseString(issued["filename"]))
             : null;
@@ -112,6 +115,7 @@ public sealed partial class GhostReplayInfoManager
         uploadStatus = UploadStatus.UploadingGhost;
         WebRequest put = WebRequest.Put(address, archive, ArchiveType, bearer);
         yield return Wait.Until(() => put.IsDone);
+        NoteReply(put, bearer);
         if (put.Error is not null)
         {
             UploadFailed("Upload error", put.Error);
@@ -123,6 +127,9 @@ public sealed partial class GhostReplayInfoManager
         uploadGhostFinishedEvent?.Invoke(UploadResult.Uploaded);
     }
 
+    /// <summary>A token that the back end turned away has the cloud sign in again soon, as its own calls do.</summary>
+    private static void NoteReply(WebRequest reply, string? bearer) => Cloud.Optional?.Services?.Auth.NoteReply(reply, bearer);
+
     private void UploadFailed(params object?[] complaint)
     {
         if (complaint.Length > 0)
@@ -131,33 +138,13 @@ public sealed partial class GhostReplayInfoManager
         uploadGhostFinishedEvent?.Invoke(UploadResult.Failed);
     }
 
-    /// <summary>The description of an upload, in this order, in ASCII: anything else is written as an escape.</summary>
-    private static byte[] Metadata(string key, PlayerSave player, int score)
-    {
-        var json = new StringBuilder("{");
-        Member("character", Quoted(player.SelectedCharacter)).Append(',');
-        Member("snowboard", Quoted(player.SelectedSnowboard)).Append(',');
-        Member("careerLevel", player.CareerLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(',');
-        Member("playerName", Quoted(player.Name is { Length: > 0 } name ? name : NamelessRider)).Append(',');
-        Member("playerId", Quoted(key)).Append(',');
-        Member("score", score.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return Encoding.ASCII.GetBytes(json.Append('}').ToString());
-
-        StringBuilder Member(string name, string value) => json.Append(Quoted(name)).Append(':').Append(value);
-    }
-
-    private static string Quoted(string text)
-    {
-        var quoted = new StringBuilder("\"");
-        foreach (char c in text)
-        {
-            if (c is '"' or '\\')
-                quoted.Append('\\').Append(c);
-            else if (c is < ' ' or > '~')
-                quoted.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
-            else
-                quoted.Append(c);
-        }
-        return quoted.Append('"').ToString();
-    }
+    /// <summary>The description of an upload, its members in this order.</summary>
+    private static byte[] Metadata(string key, PlayerSave player, int score) =>
+        Encoding.ASCII.GetBytes(Calls.AsciiJson(
+            ("character", player.SelectedCharacter),
+            ("snowboard", player.SelectedSnowboard),
+            ("careerLevel", player.CareerLevel),
+            ("playerName", player.Name is { Length: > 0 } name ? name : NamelessRider),
+            ("playerId", key),
+            ("score", score)));
 }

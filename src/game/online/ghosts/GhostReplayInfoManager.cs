@@ -1,6 +1,7 @@
 using Talvora.Engine.Network;
 using Talvora.Engine.Storage;
 using Talvora.Game.Online.QVX;
+using Talvora.Game.Online.QVX.Services;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Record;
@@ -139,8 +140,9 @@ public sealed partial class GhostReplayInfoManager : SingletonScript<GhostReplay
 
     /// <summary>The storage address of a ghost; null when the bucket or the name is not one plain path segment.</summary>
     public string? StorageAddress(string bucket, string name) =>
-        databaseSettings.GetStorageURL() is { Length: > 0 } storage && Segment(bucket) is { } b && Segment(name) is { } n
-            ? $"{storage}/{Uri.EscapeDataString(StorageFolder)}/{Version}/{b}/{n}"
+        databaseSettings.GetStorageURL() is { Length: > 0 } storage
+        && PathSegment.Encode(bucket) is { } b && PathSegment.Encode(name) is { } n
+            ? $"{storage}/{PathSegment.Encode(StorageFolder)}/{Version}/{b}/{n}"
             : null;
 
     /// <summary>The level at which to look for an opponent: around the player's, never below the first rivals'.</summary>
@@ -167,17 +169,8 @@ public sealed partial class GhostReplayInfoManager : SingletonScript<GhostReplay
     private static string KeyOf(PlayerSave player) =>
         Cloud.Optional is { PlayerSignature: { Length: > 0 } signed } ? signed : player.Key ?? "";
 
-    /// <summary>A text from a reply, made safe to stand as one segment of a path.</summary>
-    private static string? Segment(string text) =>
-        text is "" or "." or ".." || text.IndexOfAny(['/', '\\']) >= 0 || text.Any(char.IsControl)
-            ? null
-            : Uri.EscapeDataString(text);
-
     private static string Query(string key, int careerLevel) =>
-        $"?playerId={Uri.EscapeDataString(key)}&careerLevel={careerLevel}&version={Version}";
-
-    private static Dictionary<string, object?>? ObjectIn(WebRequest reply) =>
-        Json.Parse(reply.Text) as Dictionary<string, object?>;
+        $"?playerId={PathSegment.Query(key)}&careerLevel={careerLevel}&version={Version}";
 
     private IEnumerator<Wait> GetNewGhostInfoHelper(PlayerSave player)
     {
@@ -194,7 +187,7 @@ public sealed partial class GhostReplayInfoManager : SingletonScript<GhostReplay
             Debugx.Log(reply.Error is not null ? "selectRandomGhost error" : "selectRandomGhost error2", reply.Error);
             yield break;
         }
-        if (ObjectIn(reply) is not { Count: > 0 } found)
+        if (Calls.ReplyObject(reply) is not { Count: > 0 } found)
         {
             Debugx.Log("CLOUD: Invalid response");
             yield break;

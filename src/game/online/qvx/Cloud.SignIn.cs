@@ -60,12 +60,7 @@ public sealed partial class Cloud
 
     public void LoginWithGooglePlay(string playerId, string name, string authCode)
     {
-        string json = Json.Write(new Dictionary<string, object?>
-        {
-            ["AuthCode"] = authCode,
-            ["PlayerId"] = playerId,
-            ["Name"] = name,
-        });
+        string json = Calls.AsciiJson(("AuthCode", authCode), ("PlayerId", playerId), ("Name", name));
         StartRoutine(LoginPlayerHelper(json, "", playerId));
     }
 

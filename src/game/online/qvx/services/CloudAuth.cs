@@ -10,6 +10,8 @@ namespace Talvora.Game.Online.QVX.Services;
 /// </summary>
 public sealed class CloudAuth(CloudServices services)
 {
+    private const int Unauthorized = 401;
+
     /// <summary>The id of the signed-in user; null while nobody is signed in.</summary>
     public string? CurrentUserId { get; private set; }
 
@@ -46,10 +48,13 @@ public sealed class CloudAuth(CloudServices services)
         });
     }
 
-    /// <summary>Notes a call that the back end refused for its token.</summary>
-    internal void NoteRefused(string refusedToken)
+    /// <summary>
+    /// Looks at the reply to a call made with <paramref name="bearer"/>: one that the back end refused for its token
+    /// has the sign-in renewed soon, whichever part of the game made the call.
+    /// </summary>
+    public void NoteReply(WebRequest reply, string? bearer)
     {
-        if (refusedToken == IdToken)
+        if (reply.Status == Unauthorized && bearer is not null && bearer == IdToken)
             TokenRefused = true;
     }
 }

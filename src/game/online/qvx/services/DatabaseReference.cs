@@ -7,7 +7,7 @@ namespace Talvora.Game.Online.QVX.Services;
 /// <summary>One node of the database. Every call carries the signed-in user's id token and completes on the main thread.</summary>
 public sealed class DatabaseReference(CloudServices services, string path, string url)
 {
-    private const int Unauthorized = 401, NotFound = 404;
+    private const int NotFound = 404;
     private const string JsonType = "application/json";
 
     public string Path => path;
@@ -28,7 +28,7 @@ public sealed class DatabaseReference(CloudServices services, string path, strin
 
         Calls.WhenDone(WebRequest.Get(url, bearer), request =>
         {
-            NoteRefusal(request, bearer);
+            services.Auth.NoteReply(request, bearer);
             if (request.Status == NotFound)
                 done(new DataSnapshot(null), CallResult.Succeeded);
             else if (Calls.ReplyObject(request) is { } node)
@@ -58,14 +58,8 @@ public sealed class DatabaseReference(CloudServices services, string path, strin
 
         Calls.WhenDone(send(bearer), request =>
         {
-            NoteRefusal(request, bearer);
+            services.Auth.NoteReply(request, bearer);
             done(request.Error is null ? CallResult.Succeeded : CallResult.Faulted(request.Error));
         });
-    }
-
-    private void NoteRefusal(WebRequest request, string bearer)
-    {
-        if (request.Status == Unauthorized)
-            services.Auth.NoteRefused(bearer);
     }
 }
