@@ -4,6 +4,7 @@ using Talvora.Engine.Network;
 using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
 using Talvora.Game.Online.Analytics;
+using Talvora.Game.Online.QVX;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Tutorial;
 using Talvora.Tools.Playing;
@@ -69,7 +70,9 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(expected, events.Select(e => e.Name));
         Assert.Contains("/analytics", backend.Paths);
         Assert.All(events, e => Assert.Equal(CoreKeys, e.Parameters.Take(6).Select(pair => pair.Key)));
-        Assert.All(events, e => Assert.Equal("none", e.Parameters[0].Value));
+        // Signed in on the way, the player is "none" until the back end has given them their key.
+        Assert.All(events, e => Assert.Contains(e.Parameters[0].Value, new[] { "none", Cloud.i.PlayerSignature }));
+        Assert.Equal(Cloud.i.PlayerSignature, events[^1].Parameters[0].Value);
         Assert.All(events, e => DateTime.ParseExact(e.Time, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
 
         Assert.Equal([KeyValuePair.Create("game_type", "challengedaily")], events[1].Parameters.Skip(6));
@@ -121,9 +124,15 @@ public sealed class AnalyticsTests : IDisposable
         GameAnalytics.RedeemMapMysteryBox(true);
         GameAnalytics.RedeemMapMysteryBox(true);
         QVXAnalytics.CloudService.Pump(sendNow: true);
-        Settle(host, () => !QVXAnalytics.CloudService.Sending && backend.Events().Count == 5);
+        string[] sent = ["tutorial_complete", "Login_Dialog_Shown", "store_leave", "redeem_map_mystery_box"];
+        Settle(host, () =>
+        {
+            QVXAnalytics.CloudService.Pump(sendNow: true);
+            return !QVXAnalytics.CloudService.Sending && backend.Events().Count(e => sent.Contains(e.Name)) == 5;
+        });
 
-        var events = backend.Events();
+        // The cloud's own start-up reports too ("bucket"); these are the events of this test.
+        var events = backend.Events().Where(e => sent.Contains(e.Name)).ToList();
         Assert.Equal(["tutorial_complete", "Login_Dialog_Shown", "store_leave", "redeem_map_mystery_box", "redeem_map_mystery_box"],
             events.Select(e => e.Name));
         Assert.Equal(("name", "tutorial"), (events[0].Parameters[^1].Key, events[0].Parameters[^1].Value));

@@ -60,6 +60,7 @@ public sealed class FakeBackend : HttpMessageHandler
     private readonly ConcurrentQueue<Received> requests = [];
     private int players;
     private int uploads;
+    private int analyticsPosts;
 
     public FakeBackend()
     {
@@ -98,6 +99,14 @@ public sealed class FakeBackend : HttpMessageHandler
     /// <summary>Answers in place of the usual ones where it returns a reply, such as a broken sign-in.</summary>
     public Func<Received, HttpResponseMessage?>? Override { get; set; }
 
+    /// <summary>While set and unfinished, every request waits for it before it is taken in.</summary>
+    public TaskCompletionSource? Gate { get; set; }
+
+    /// <summary>How many of the first analytics posts are answered with a server error, and not kept.</summary>
+    public int RefuseFirst { get; set; }
+
+    public IEnumerable<string> Paths => Requests.Select(request => request.Path);
+
     /// <summary>Every request that arrived so far, in order.</summary>
     public IReadOnlyList<Received> Requests => [.. requests];
 
@@ -135,6 +144,23 @@ public sealed class FakeBackend : HttpMessageHandler
     public IEnumerable<Received> RequestsTo(string pathStart) =>
         Requests.Where(request => request.Path.StartsWith(pathStart, StringComparison.Ordinal));
 
+    /// <summary>Every analytics event posted so far, in the order that they came.</summary>
+    public List<(string Name, List<KeyValuePair<string, string>> Parameters, string Time)> Events()
+    {
+        var events = new List<(string, List<KeyValuePair<string, string>>, string)>();
+        foreach (Received post in RequestsTo("/analytics"))
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(post.Body);
+            foreach (var entry in json.RootElement.GetProperty("events").EnumerateArray())
+            {
+                var parameters = entry.GetProperty("parameters").EnumerateObject()
+                    .Select(pair => KeyValuePair.Create(pair.Name, pair.Value.GetString()!)).ToList();
+                events.Add((entry.GetProperty("name").GetString()!, parameters, entry.GetProperty("time").GetString()!));
+            }
+        }
+        return events;
+    }
+
     public Dictionary<string, object?> Rival(int index) => (Dictionary<string, object?>)Rivals[index]!;
 
     /// <summary>The node as a map; null when there is none.</summary>
@@ -163,9 +189,13 @@ public sealed class FakeBackend : HttpMessageHandler
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
     {
+        if (Gate is { } gate)
+            await gate.Task.WaitAsync(cancel);
         byte[] body = request.Content is null ? [] : await request.Content.ReadAsByteArrayAsync(cancel);
         var received = new Received(request.Method.Method, Uri.UnescapeDataString(request.RequestUri!.AbsolutePath),
             request.RequestUri.Query, request.Headers.Authorization?.Parameter, body);
+        if (received.Path == "/analytics" && Interlocked.Increment(ref analyticsPosts) <= RefuseFirst)
+            return Reply(HttpStatusCode.InternalServerError);
         requests.Enqueue(received);
 
         Trouble trouble = Trouble;
@@ -228,6 +258,7 @@ public sealed class FakeBackend : HttpMessageHandler
             ("GET", ["news", var file]) => NewsPictures.TryGetValue(file, out byte[]? picture)
                 ? Bytes(picture)
                 : Reply(HttpStatusCode.NotFound),
+            ("POST", ["analytics"]) => new HttpResponseMessage(HttpStatusCode.NoContent),
             ("GET", ["selectRandomGhost"]) => Reply(Offered switch
             {
                 LastUpload => Uploaded is null ? new Dictionary<string, object?>() : WithFile(Uploaded),

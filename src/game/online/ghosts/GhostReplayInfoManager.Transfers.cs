@@ -1,6 +1,7 @@
 using System.Text;
 using Talvora.Engine.Network;
 using Talvora.Engine.Storage;
+using Talvora.Game.Online.Analytics;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Online.QVX.Services;
 using Talvora.Game.Progression.Record;
@@ -82,6 +83,7 @@ public sealed partial class GhostReplayInfoManager
             yield break;
         }
 
+        GameAnalytics.PvPUploadEvent(score);
         WebRequest post = WebRequest.Post(
             $"{databaseSettings.GetUploadGhostMetaURL()}?version={Version}", Metadata(key, player, score), "application/json", bearer);
         float waited = 0f;

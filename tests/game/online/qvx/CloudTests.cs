@@ -216,7 +216,12 @@ public sealed class CloudTests : IDisposable
             server.Trouble = Trouble.Refuses;
             while (!Cloud.i.IsTokenOld)
                 launch.Step(0.1f);
-            launch.RunFor(25f);
+            // Each refusal is let through before the clock moves on, however slow the machine's threads.
+            for (int step = 0; step < 250; step++)
+            {
+                launch.Step(0.1f);
+                launch.Settle(() => !Cloud.i.LoggingIn);
+            }
             Assert.Equal(5, server.RequestsTo("/playerAndroidAuth").Count());
             Assert.True(Cloud.i.LoggedIn);
         }
