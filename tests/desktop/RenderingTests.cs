@@ -102,6 +102,21 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
+    public void A_mesh_that_is_only_drawn_lets_go_of_its_corners_on_the_card_and_is_still_drawn()
+    {
+        var drawnOnly = new MeshBuilder().Paint(Red).Box(default, Vector3.One).Build().DrawnOnly();
+        var kept = new MeshBuilder().Paint(Green).Box(default, Vector3.One).Build();
+        var left = SceneObject.Create("Drawn only").At(-1, 0, 6).Showing(drawnOnly, new Material(Material.Unlit));
+        var right = SceneObject.Create("Kept").At(1, 0, 6).Showing(kept, new Material(Material.Unlit));
+
+        Assert.Equal([Red, Green], [SeenAt(left), SeenAt(right)]);
+        Assert.Equal([false, true], [drawnOnly.HasVertices, kept.HasVertices]);
+        Assert.Throws<InvalidOperationException>(() => drawnOnly.Vertices);
+        Assert.Equal(12, drawnOnly.TriangleCount);
+        Assert.Equal([Red, Green], [SeenAt(left), SeenAt(right)]);
+    }
+
+    [Fact]
     public void A_skinned_mesh_follows_its_bones_and_a_line_its_points()
     {
         var body = SceneObject.Create("Body").At(0, 0, 8);

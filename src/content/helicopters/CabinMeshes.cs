@@ -43,13 +43,13 @@ internal static class CabinMeshes
     private static readonly Color Webbing = Color.Hex(0x26324F);
 
     /// <summary>Walls, floor and ceiling: they cast no shadow, so that the light through the windows reaches in.</summary>
-    public static Mesh Shell => field ??= BuildShell();
+    public static Mesh Shell => field ??= BuildShell().DrawnOnly();
 
     /// <summary>The bench, its frame, belts, the rack and the fittings: they cast shadows.</summary>
-    public static Mesh Fittings => field ??= BuildFittings();
+    public static Mesh Fittings => field ??= BuildFittings().DrawnOnly();
 
     /// <summary>The panes of every window, to be drawn see-through.</summary>
-    public static Mesh Glass => field ??= BuildGlass();
+    public static Mesh Glass => field ??= BuildGlass().DrawnOnly();
 
     /// <summary>The strip lights along the ceiling, drawn unlit.</summary>
     public static Mesh Lamps => field ??= new MeshBuilder().Paint(Color.Hex(0xFFF3D6))
@@ -59,7 +59,7 @@ internal static class CabinMeshes
 
     /// <summary>The snowy country far below, of radius about 700, with its origin under the cabin.</summary>
     public static Mesh Country => field ??= new MeshBuilder().Smooth().Paint(SceneryColors.Snow)
-        .HeightGrid(new(-700f, -700f), new(700f, 700f), 56, 56, CountryHeight).Build();
+        .HeightGrid(new(-700f, -700f), new(700f, 700f), 56, 56, CountryHeight).Build().DrawnOnly();
 
     /// <summary>The pines on the country.</summary>
     public static Scatter[] Forest() => [.. TreeMeshes.Pines.Select((pine, kind) => new Scatter(pine, Pines(kind)))];

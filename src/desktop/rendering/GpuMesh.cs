@@ -6,11 +6,20 @@ namespace Talvora.Desktop.Rendering;
 /// <summary>Vertices and indices on the graphics card, in the attribute slots of Common.glsl.</summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
+    private const uint NormalSlot = 1;
+    private const uint UvSlot = 2;
+    private const uint ColorSlot = 3;
     private const uint BonesSlot = 4;
     private const uint FirstInstanceSlot = 5;
 
+    /// <summary>Corners packed at a time, so that no second copy of a large mesh is made.</summary>
+    private const int PackingChunk = 2048;
+
     private static readonly int[] VertexFloats = [3, 3, 2, 4];
     private static readonly int[] InstanceFloats = [4, 4, 4, 1];
+
+    // Meshes are sent from the drawing thread alone.
+    private static readonly PackedVertex[] Packing = new PackedVertex[PackingChunk];
 
     private readonly GL gl;
     private readonly uint array;
@@ -35,7 +44,14 @@ internal sealed unsafe class GpuMesh : IDisposable
     public GpuMesh(GL gl, Mesh mesh)
         : this(gl)
     {
-        SetVertices(mesh.Vertices, GLEnum.StaticDraw);
+        if (PackedVertex.Fits(mesh.Vertices))
+        {
+            SetPackedVertices(mesh.Vertices);
+        }
+        else
+        {
+            SetVertices(mesh.Vertices, GLEnum.StaticDraw);
+        }
         SetIndices(mesh.Indices);
         if (mesh.Weights != null)
         {
@@ -44,12 +60,38 @@ internal sealed unsafe class GpuMesh : IDisposable
             gl.BufferData<Vector3>(GLEnum.ArrayBuffer, bones, GLEnum.StaticDraw);
             PointAt(BonesSlot, [3], sizeof(Vector3));
         }
+        mesh.Uploaded();
     }
 
     public void SetVertices(ReadOnlySpan<Vertex> vertices, GLEnum usage)
     {
         gl.BindBuffer(GLEnum.ArrayBuffer, vertexBuffer);
         gl.BufferData(GLEnum.ArrayBuffer, vertices, usage);
+    }
+
+    private void SetPackedVertices(ReadOnlySpan<Vertex> vertices)
+    {
+        gl.BindBuffer(GLEnum.ArrayBuffer, vertexBuffer);
+        gl.BufferData(GLEnum.ArrayBuffer, (nuint)(vertices.Length * sizeof(PackedVertex)), null, GLEnum.StaticDraw);
+        Span<PackedVertex> chunk = Packing;
+        for (int first = 0; first < vertices.Length; first += chunk.Length)
+        {
+            int count = Math.Min(chunk.Length, vertices.Length - first);
+            for (int i = 0; i < count; i++)
+            {
+                chunk[i] = new PackedVertex(vertices[first + i]);
+            }
+            gl.BufferSubData<PackedVertex>(
+                GLEnum.ArrayBuffer, first * sizeof(PackedVertex), chunk[..count]);
+        }
+
+        // Position and texture coordinates stay floats; the normal and colour are read back as the shaders' floats.
+        uint stride = (uint)sizeof(PackedVertex);
+        gl.BindVertexArray(array);
+        gl.VertexAttribPointer(0, 3, GLEnum.Float, false, stride, (void*)0);
+        gl.VertexAttribPointer(NormalSlot, 4, GLEnum.Int2101010Rev, true, stride, (void*)12);
+        gl.VertexAttribPointer(UvSlot, 2, GLEnum.Float, false, stride, (void*)16);
+        gl.VertexAttribPointer(ColorSlot, 4, GLEnum.UnsignedByte, true, stride, (void*)24);
     }
 
     public void SetIndices(ReadOnlySpan<int> indices)

@@ -38,7 +38,7 @@ internal sealed class GroundSkin(Land land, GroundGrid grid)
             }
         }
 
-        return mesh.Build();
+        return mesh.Build().DrawnOnly();
     }
 
     /// <summary>Clear ice at the lip darkens into the depths, in veins, so that a wall never reads as a slab.</summary>
@@ -93,7 +93,7 @@ internal sealed class GroundSkin(Land land, GroundGrid grid)
             mesh.Face(Corner(facet, facet.A), Corner(facet, facet.B), Corner(facet, facet.C));
         }
 
-        return mesh.Build();
+        return mesh.Build().DrawnOnly();
 
         int Corner(GroundGrid.Facet facet, int point)
         {

@@ -37,7 +37,7 @@ internal static class PisteMarks
             }
         }
 
-        return mesh.Build();
+        return mesh.Build().DrawnOnly();
     }
 
     public static Scatter Poles(Land land) => new(MarkerMeshes.Pole,

@@ -42,7 +42,7 @@ internal sealed class Resort(Relief relief)
         foreach (var (from, to, cabins) in Lifts)
             AddLift(model, relief.Under(from), relief.Under(to), cabins);
         AddSummitFlag(model);
-        return model.Build();
+        return model.Build().DrawnOnly();
     }
 
     private static IEnumerable<Vector2> Around(Vector2 place) => [place + new Vector2(-1.5f, 1.5f), place + new Vector2(1.5f, 0f)];

@@ -44,7 +44,7 @@ internal sealed class Slopes(Relief relief)
         AddLake(model);
         foreach (Trail trail in MountainLayout.Trails)
             AddTracks(model, trail);
-        return model.Build();
+        return model.Build().DrawnOnly();
     }
 
     public Mesh Woods()
@@ -61,7 +61,7 @@ internal sealed class Slopes(Relief relief)
                     AddTree(model, foot, Noise.Hash(column, row, 6), Noise.Hash(column, row, 7));
             }
         }
-        return model.Build();
+        return model.Build().DrawnOnly();
     }
 
     /// <summary>0 in the forest and the middle, 1 among the crags.</summary>
