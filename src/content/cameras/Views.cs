@@ -14,6 +14,9 @@ internal static class Views
     /// <summary>What the crash camera keeps on its far side: trunks, rocks and logs.</summary>
     private const int ObstacleMask = 1 << PhysicsManager.ObstacleLayer | 1 << PhysicsManager.MovingObstacleLayer;
 
+    /// <summary>Units by which the riding camera rises while it is over a kicker.</summary>
+    private const float KickerLift = 2.6f;
+
     private static readonly Vector3 Waist = new(0, 0.9f, 0);
 
     /// <summary>The first is the one shown until another is asked for.</summary>
@@ -48,11 +51,19 @@ internal static class Views
 
     /// <summary>
     /// Close behind, so that the snow rushes by, and aimed well ahead, so that the rider fills the lower third and
-    /// leaves the course clear. Speed pulls the rider away a little, and a boost widens the lens.
+    /// leaves the course clear. Speed pulls the rider away a little, and a boost widens the lens. Over a kicker it
+    /// floats up, or from this close it would look along the painted lip, which would fill the lower half.
     /// </summary>
     private static SceneObject Riding()
     {
-        var view = new VirtualCamera { FieldOfView = 58, aimOffset = new(0, 0.2f, 6), groundMask = SnowMask };
+        var view = new VirtualCamera
+        {
+            FieldOfView = 58,
+            aimOffset = new(0, 0.2f, 6),
+            groundMask = SnowMask,
+            liftMask = 1 << PhysicsManager.JumpLayer,
+            lift = KickerLift,
+        };
         return new SceneObject(ThirdPerson).With(
             view,
             new FollowMount

@@ -19,6 +19,9 @@ public sealed class VirtualCamera : Component
     /// <summary>A hit this close to the subject is one that the subject stands in, and pulls nothing in.</summary>
     private const float SubjectRoom = 0.3f;
 
+    /// <summary>How far below the camera a collider on the lift layers still counts as under it.</summary>
+    private const float LiftReach = 6f;
+
     private static readonly List<VirtualCamera> Running = [];
 
     /// <summary>The point aimed at, from the look-at target: x and z follow the mount's heading, y is up.</summary>
@@ -38,6 +41,18 @@ public sealed class VirtualCamera : Component
     /// </summary>
     public int obstacleMask;
 
+    /// <summary>
+    /// Colliders on these layers raise the camera by <see cref="lift"/> while it is over them, so that it looks down
+    /// on a take-off instead of along it.
+    /// </summary>
+    public int liftMask;
+
+    public float lift;
+
+    /// <summary>Seconds in which the lift comes and goes, so that the camera floats up instead of stepping.</summary>
+    public float liftDamping = 0.15f;
+
+    private float lifted;
     private CameraMount? mount;
     private float sightRange = float.PositiveInfinity;
     private CameraNoise? noise;
@@ -69,6 +84,7 @@ public sealed class VirtualCamera : Component
 
         KeepInSight(seconds);
         KeepAboveGround();
+        LiftOver(seconds);
         var subject = Transform.Position + Transform.Forward * DefaultFocus;
         if (LookAt.IsPresent())
         {
@@ -129,6 +145,19 @@ public sealed class VirtualCamera : Component
         {
             Transform.Position = ground.Point + Vector3.Up * clearance;
         }
+    }
+
+    private void LiftOver(float seconds)
+    {
+        if (liftMask == 0)
+        {
+            return;
+        }
+
+        var from = Transform.Position + Vector3.Up * GroundProbeHeight;
+        float goal = PhysicsWorld.Raycast(from, Vector3.Down, out _, GroundProbeHeight + LiftReach, liftMask) ? lift : 0;
+        lifted = isSettled && liftDamping > 0 ? Maths.Lerp(lifted, goal, 1 - MathF.Exp(-seconds / liftDamping)) : goal;
+        Transform.Position += Vector3.Up * lifted;
     }
 
     private void Aim(Vector3 target, float seconds)

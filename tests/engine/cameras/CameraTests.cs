@@ -107,6 +107,32 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(-6f, Eye.Z, 0.01f);
     }
 
+    [Fact]
+    public void A_camera_over_a_lifting_layer_floats_up_and_back_down_once_past_it()
+    {
+        const int Ramps = 1 << 11;
+        var view = View("Riding", Vector3.Zero, new FollowMount { offset = new(0, 2, -4) });
+        (view.liftMask, view.lift) = (Ramps, 2f);
+        Scenes.Place(new SceneObject("Ramp").At(0, 0, 20).OnLayer(11).With(new BoxCollider { size = new(6, 1, 8) }));
+        // A box on another layer lifts nothing.
+        Scenes.Place(new SceneObject("Rock").At(0, 0, 40).With(new BoxCollider { size = new(6, 1, 8) }));
+
+        host.Step();
+        Assert.Equal(2f, Eye.Y, 0.01f);
+
+        target.Position = new Vector3(0, 0, 24);
+        host.Step();
+        Assert.InRange(Eye.Y, 2.05f, 3.5f);
+        host.RunFor(1f);
+        Assert.Equal(4f, Eye.Y, 0.01f);
+
+        target.Position = new Vector3(0, 0, 44);
+        host.Step();
+        Assert.InRange(Eye.Y, 2.5f, 3.95f);
+        host.RunFor(1f);
+        Assert.Equal(2f, Eye.Y, 0.01f);
+    }
+
     private VirtualCamera View(string name, Vector3 at, params Component[] parts) =>
         Scenes.Place(new SceneObject(name).At(at).With(parts))
             .Add(new VirtualCamera { Follow = target, LookAt = target });
