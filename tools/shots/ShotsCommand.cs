@@ -21,6 +21,7 @@ internal sealed class ShotsCommand : Command
         ("lessons-drag", album => LessonTour.Play(album, drag: true)),
         ("cabin", CabinTour.Play),
         ("cameras", CameraTour.Play),
+        ("puppet", PuppetTour.Play),
     ];
 
     private readonly Argument<string> folder = new("DIR") { Description = "Where the pictures go." };

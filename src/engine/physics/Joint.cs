@@ -36,6 +36,9 @@ public sealed class Joint : Component
     /// <summary>The pivot in the connected body's axes.</summary>
     internal Vector3 Anchor { get; private set; }
 
+    /// <summary>Units between the pivot as this body holds it and as the connected body does: 0 in a sound joint.</summary>
+    public float Gap => Vector3.Distance(Transform.Position, connectedBody.Position + connectedBody.Rotation * Anchor);
+
     protected override void OnCreate()
     {
         var toConnected = connectedBody.Rotation.Inverted;

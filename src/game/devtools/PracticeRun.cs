@@ -10,8 +10,10 @@ namespace Talvora.Game.Devtools;
 /// <summary>An endless run: puts a snowboarder on a fixed slope, and back after each crash.</summary>
 public sealed class PracticeRun : Component
 {
-    private const float SecondsDown = 2f;
     private const float RespawnCooldown = 2.5f;
+
+    /// <summary>How long a crashed snowboarder lies before being put back.</summary>
+    public float secondsDown = 2f;
 
     public string character = "Male1";
     public string snowboard = "BasicGreenSnowboard";
@@ -75,7 +77,7 @@ public sealed class PracticeRun : Component
     {
         RagdollCamera.i.SetOffset(rider.Transform.Rotation);
         CameraManager.i.ShowCamera(CameraNames.Ragdoll, false);
-        yield return Wait.Seconds(SecondsDown);
+        yield return Wait.Seconds(secondsDown);
         Respawn(Math.Clamp(rider.Transform.Position.Z, 0f, length));
     }
 
