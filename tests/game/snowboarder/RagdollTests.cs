@@ -1,6 +1,7 @@
 using Talvora.Content.Riders.Crashes;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
+using Talvora.Engine.Physics.Puppets;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Crashes;
 
@@ -8,6 +9,8 @@ namespace Talvora.Tests.Game.Snowboarder;
 
 public sealed class RagdollTests
 {
+    private const float TopSpeed = 50;
+
     private static readonly Vector3 FarDown = new(0, -2600, 30_000);
 
     [Theory]
@@ -35,27 +38,56 @@ public sealed class RagdollTests
         Assert.InRange(slope.BytesAllocatedOver(60), 0, 2000);
     }
 
+    /// <summary>
+    /// The obstacle throw is given to the hips alone, at the slowest and the fastest a board goes; a fall keeps the
+    /// speed that the snowboarder really had; a tree leaves the body limp at once.
+    /// </summary>
     [Theory]
-    [InlineData(12, true), InlineData(50, true), InlineData(50, false)]
-    public void A_puppet_flies_goes_limp_and_rides_on_after_the_respawn(float speed, bool launch)
+    [InlineData(0, true, ""), InlineData(TopSpeed, true, ""), InlineData(TopSpeed, true, Tags.Tree)]
+    [InlineData(12, false, ""), InlineData(TopSpeed, false, "")]
+    public void A_puppet_flies_goes_limp_and_rides_on_after_the_respawn(float speed, bool launch, string tag)
     {
+        const float limbWeight = 0.6f;
         using var slope = new TestSlope(degrees: 0);
         Quality.Level = Quality.High;
         PlayerManager.i.Clear();
-        SnowboarderManager.i.snowboarderTemplate = PuppetTemplate.Build();
+        var template = PuppetTemplate.Build();
+        foreach (var muscle in template.GetInChildren<Puppet>()!.muscles)
+            muscle.weight = limbWeight;
+        SnowboarderManager.i.snowboarderTemplate = template;
         var rider = PlayerManager.i.SpawnPlayer(Vector3.Up * 0.1f, Quaternion.Identity);
         var puppet = rider.SnowboarderPuppet!;
+        float spring = puppet.Puppet.muscleSpring;
         Assert.Null(rider.RiderRagdoll);
+        Assert.True(puppet.Puppet.muscles.Length >= 15);
         AssertRides();
 
         rider.Speed = speed;
-        rider.Crash(null, -1, "", launch);
         slope.Step();
-        Assert.True(puppet.InAirCrashed);
-        slope.WaitFor(() => puppet.RagdollActive, 6);
-        AssertTumblesToRest(slope, puppet.Hips, puppet.Puppet.GetAllInChildren<Joint>(), snow: 0);
+        var ridden = rider.CurrentVelocity;
+        rider.Speed = speed;
+        rider.Crash(null, tag.Length > 0 ? PhysicsManager.ObstacleLayer : -1, tag, launch);
+        Assert.Equal(tag == Tags.Tree, puppet.RagdollActive);
+        slope.Step();
+        Assert.Equal(tag != Tags.Tree, puppet.InAirCrashed);
+
+        // The hips are thrown alone; the joints pass that on to the whole body, without making or losing any of it.
+        var thrown = launch ? (rider.Transform.Forward + Vector3.Up) * puppet.crashLaunch * speed : ridden * 1.2f;
+        slope.Step();
+        var bodies = puppet.Puppet.muscles.Select(muscle => muscle.Body).ToArray();
+        var momentum = bodies.Aggregate(Vector3.Zero, (sum, body) => sum + body.Velocity * body.Mass);
+        Assert.InRange(Vector3.Distance(momentum, thrown * bodies[0].Mass), 0, 45 + momentum.Length() * 0.03f);
+        var shared = momentum / bodies.Sum(body => body.Mass);
+        Assert.InRange(Vector3.Distance(bodies[0].Velocity, shared), 0, 3 + thrown.Length() * 0.2f);
+
+        float highest = AssertTumblesToRest(slope, puppet.Hips, puppet.Puppet.GetAllInChildren<Joint>(), snow: 0);
+        Assert.True(puppet.RagdollActive);
+        Assert.InRange(highest, speed == TopSpeed && launch ? 3 : 0, 20);
 
         rider.Respawn(Vector3.Zero, Quaternion.Identity, 2.5f);
+        Assert.All(puppet.Puppet.muscles, muscle => Assert.Equal(limbWeight, muscle.weight));
+        Assert.Equal(spring, puppet.Puppet.muscleSpring);
+        Assert.Equal(1.0875f, puppet.Puppet.muscles[6].Body.Mass);
         AssertRides();
 
         void AssertRides()
@@ -82,15 +114,20 @@ public sealed class RagdollTests
         static Transform Bone(string name, float height) => new SceneObject(name).At(0, height, 0).Transform;
     }
 
-    private static void AssertTumblesToRest(TestSlope slope, Transform hips, Joint[] joints, float snow)
+    /// <summary>Returns the greatest height that a part reached over the snow.</summary>
+    private static float AssertTumblesToRest(TestSlope slope, Transform hips, Joint[] joints, float snow)
     {
+        float highest = 0;
         for (int frame = 0; frame < 600; frame++)
         {
             slope.Step();
-            foreach (var part in joints.Select(joint => joint.Transform.Position))
+            foreach (var joint in joints)
             {
+                var part = joint.Transform.Position;
                 Assert.InRange(Vector3.Distance(part, hips.Position), 0, 1.1f);
-                Assert.InRange(part.Y - snow, -0.05f, 8);
+                Assert.InRange(part.Y - snow, -0.05f, 20);
+                Assert.InRange(joint.Gap, 0, 0.12f);
+                highest = MathF.Max(highest, part.Y - snow);
             }
         }
 
@@ -103,5 +140,7 @@ public sealed class RagdollTests
             var moved = joints.Select((joint, i) => Vector3.Distance(before[i], joint.Transform.Position));
             Assert.InRange(moved.Max(), 0, 0.03f);
         }
+
+        return highest;
     }
 }

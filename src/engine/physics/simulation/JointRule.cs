@@ -6,6 +6,12 @@ internal readonly struct JointRule(Joint joint, Motion limb, Motion trunk)
     /// <summary>Radians that one pass may turn a joint back toward its limit.</summary>
     private const float LargestTurn = 0.15f;
 
+    /// <summary>
+    /// Radians beyond a stop that are left alone. A limb that the snow holds just past its stop would otherwise be
+    /// turned back every step, be pushed out again, and walk the whole body slowly across the ground.
+    /// </summary>
+    private const float LimitSlop = 0.08f;
+
     private Vector3 LimbArm => limb.rotation * limb.Pivot;
 
     private Vector3 TrunkArm => trunk.rotation * (trunk.Pivot + joint.Anchor);
@@ -91,10 +97,10 @@ internal readonly struct JointRule(Joint joint, Motion limb, Motion trunk)
 
     private void TurnBack(Limit limit)
     {
-        if (limit.Room < 0)
+        if (limit.Room < -LimitSlop)
         {
-            var turn =
-                limit.Outward * MathF.Max(limit.Room, -LargestTurn) / (limb.inverseInertia + trunk.inverseInertia);
+            float back = MathF.Max(limit.Room + LimitSlop, -LargestTurn);
+            var turn = limit.Outward * back / (limb.inverseInertia + trunk.inverseInertia);
             limb.Turn(turn * limb.inverseInertia);
             trunk.Turn(-turn * trunk.inverseInertia);
         }
