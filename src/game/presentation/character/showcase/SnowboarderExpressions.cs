@@ -37,7 +37,9 @@ public sealed class SnowboarderExpressions : Component
 
     protected override void OnFirstFrame()
     {
-        expressions = [.. Require<ClipPlayer>().States.Where(state => state.Clip.Name.Contains("Expression"))];
+        // A face without clips, or without a player for them, simply keeps its plain look.
+        var states = Get<ClipPlayer>()?.States ?? [];
+        expressions = [.. states.Where(state => state.Clip.Name.Contains("Expression"))];
         foreach (var state in expressions)
             (state.Additive, state.Loops, state.Enabled, state.Weight) = (true, false, true, 0);
     }

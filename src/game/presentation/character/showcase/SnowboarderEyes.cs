@@ -16,7 +16,7 @@ public sealed class SnowboarderEyes : Component
 
     public float lookAtSmooth = 24;
 
-    private Animator animator = null!;
+    private Animator? animator;
     private Transform? eyeL;
     private Transform? eyeR;
     private Vector3 eyeInitRotL;
@@ -36,13 +36,14 @@ public sealed class SnowboarderEyes : Component
 
     public void Blink()
     {
-        animator.SetTrigger("Blink");
+        animator?.SetTrigger("Blink");
         untilBlink = Dice.Range(1f, blinkFrequency);
     }
 
     protected override void OnCreate()
     {
-        animator = Require<Animator>();
+        // Eyes without lids or without eye bones still run: they just have less to show.
+        animator = Get<Animator>();
         eyeL = Transform.Tree().LastOrDefault(node => node.Name == "Snowboarder_Eye_L");
         eyeR = Transform.Tree().LastOrDefault(node => node.Name == "Snowboarder_Eye_R");
         eyeInitRotL = eyeL?.LocalEuler ?? default;
