@@ -22,6 +22,7 @@ internal sealed class ShotsCommand : Command
         ("cabin", CabinTour.Play),
         ("cameras", CameraTour.Play),
         ("puppet", PuppetTour.Play),
+        ("face", FaceTour.Play),
     ];
 
     private readonly Argument<string> folder = new("DIR") { Description = "Where the pictures go." };

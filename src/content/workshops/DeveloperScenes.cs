@@ -14,6 +14,7 @@ public static class DeveloperScenes
         new("tweens", "Each interface tween, at the press of a button.", TweenWorkshop.Build),
         new(RewardsWorkshop.SceneName, "Mystery boxes of each kind, and a level gained.", RewardsWorkshop.Build),
         new(ShowcaseScene.SceneName, "The menus' snowboarder: idles, greeting, strapping in.", ShowcaseScene.Build),
+        new(FaceScene.SceneName, "The menus' snowboarder up close: glances, blinks and each mood in turn.", FaceScene.Build),
         new(LineUpScene.SceneName, "Every character, outfit and board.", LineUpScene.Build),
         new(SnowSlopeScene.Name, "A lit slope with falling bodies and the interface kit.", SnowSlopeScene.Build),
         new("props", "Trees, rocks, markers and pick-ups in rows.", PropsScene.Build),

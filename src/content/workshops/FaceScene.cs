@@ -1,0 +1,48 @@
+using Talvora.Content.Riders.Animation.Lobby;
+using Talvora.Content.Scenery;
+using Talvora.Engine.Animation;
+using Talvora.Engine.Drawing;
+using Talvora.Game.Presentation.Character.Showcase;
+
+namespace Talvora.Content.Workshops;
+
+/// <summary>The menus' snowboarder up close: glancing, blinking and going through each mood in turn (Q for another).</summary>
+public sealed class FaceScene : Component
+{
+    public const string SceneName = "face";
+
+    private const float SecondsPerMood = 2.5f;
+
+    public SnowboarderExpressions face = null!;
+
+    public static IEnumerable<SceneObject> Build()
+    {
+        yield return new SceneObject("Camera").Tagged(Camera.MainTag).At(0, 1.66f, 1.7f).Turned(2, 180, 0)
+            .With(new Camera { fieldOfView = 19 });
+        yield return Daylight.Create();
+        var ground = new MeshBuilder().Smooth().HeightGrid(new(-150, -300), new(150, 20), 8, 8, (_, _) => 0).Build();
+        yield return new SceneObject("Ground").Showing(ground, new Material(Material.Snow));
+
+        // Over the title's idling, as the menus show it, with the moods laid on top.
+        var rider = LobbyTemplate.Create();
+        rider.Require<SnowboarderEyes>().eyesRange = 6;
+        var face = rider.With(new ClipPlayer { clips = FaceClips.Expressions() }, new SnowboarderExpressions());
+        yield return new SceneObject("Face").Holding(rider).With(
+            new FaceScene { face = face.Require<SnowboarderExpressions>() });
+    }
+
+    protected override void OnFirstFrame() => StartRoutine(MoodsHelper());
+
+    private IEnumerator<Wait> MoodsHelper()
+    {
+        while (true)
+        {
+            foreach (var mood in Enum.GetValues<SnowboarderExpressions.ExpressionEnum>())
+            {
+                face.ExpressionState = mood;
+                face.ChangeExpression();
+                yield return Wait.Seconds(SecondsPerMood);
+            }
+        }
+    }
+}
