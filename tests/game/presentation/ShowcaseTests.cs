@@ -111,6 +111,28 @@ public sealed class ShowcaseTests
     }
 
     [Fact]
+    public void The_face_scene_goes_through_every_mood_over_the_menus_own_animation()
+    {
+        using var host = new TestHost();
+        GameContent.Register();
+        host.Open(FaceScene.SceneName);
+        var face = Scenes.Find<SnowboarderExpressions>()!;
+        var brow = face.Transform.Tree().Single(node => node.Name == "Brow_L");
+        var seen = new Dictionary<ExpressionEnum, float>();
+        for (int frame = 0; frame < 60 * 14; frame++)
+        {
+            host.Step();
+            seen[face.ExpressionState] = Quaternion.Angle(brow.LocalRotation, Quaternion.Identity);
+        }
+
+        Assert.Equal(Enum.GetValues<ExpressionEnum>(), seen.Keys.Order());
+        Assert.Equal(16, seen[ExpressionEnum.Angry], 0.5f);
+        Assert.Equal(18, seen[ExpressionEnum.Sad], 0.5f);
+        Assert.InRange(seen[ExpressionEnum.Idle], 0, 0.5f);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void Eyes_on_a_head_without_eyes_or_lids_still_run()
     {
         using var host = new TestHost();

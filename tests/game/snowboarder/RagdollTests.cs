@@ -1,4 +1,7 @@
+using Talvora.Content;
 using Talvora.Content.Riders.Crashes;
+using Talvora.Content.Workshops.Slope;
+using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
 using Talvora.Engine.Physics.Puppets;
@@ -98,6 +101,30 @@ public sealed class RagdollTests
             Assert.InRange(Vector3.Distance(feet + Vector3.Up * 0.85f, puppet.Hips.Position), 0, 0.3f);
             Assert.InRange(Vector3.Distance(feet, rider.Snowboard.Transform.Position), 0, 0.2f);
         }
+    }
+
+    [Fact]
+    public void In_the_puppet_scene_Z_throws_the_puppet_down_and_it_rides_again_once_it_has_lain_still()
+    {
+        using var host = new TestHost();
+        GameContent.Register();
+        Input.DeveloperKeys = true;
+        host.Open(PuppetScene.Name);
+        host.WaitFor(() => Scenes.Find<Player>() is { OnGround: true }, 5);
+        host.RunFor(1);
+        var rider = Scenes.Find<Player>()!;
+        Assert.True(rider.Puppet!.IsActive);
+
+        host.Tap(Key.Z);
+        Assert.False(rider.IsAlive);
+        host.WaitFor(() => rider.SnowboarderPuppet!.RagdollActive, 6);
+        host.RunFor(2.5f);
+        Assert.False(rider.IsAlive);
+        host.WaitFor(() => rider.IsAlive, 4);
+        host.RunFor(3.5f);
+        Assert.True(rider is { IsAlive: true, SnowboarderPuppet.RagdollActive: false });
+        Assert.InRange(rider.SnowboarderPuppet!.Hips.Position.Y - rider.Transform.Position.Y, 0.6f, 1.1f);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]
