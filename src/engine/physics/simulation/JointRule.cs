@@ -7,10 +7,13 @@ internal readonly struct JointRule(Joint joint, Motion limb, Motion trunk)
     private const float LargestTurn = 0.15f;
 
     /// <summary>
-    /// Radians beyond a stop that are left alone. A limb that the snow holds just past its stop would otherwise be
-    /// turned back every step, be pushed out again, and walk the whole body slowly across the ground.
+    /// Radians beyond a stop that are mended only gently. A limb that the snow holds just past its stop would
+    /// otherwise be turned back hard every step, be pushed out again, and walk the whole body across the ground.
     /// </summary>
     private const float LimitSlop = 0.08f;
+
+    /// <summary>The share of an error within the slop that one pass mends, so that a hanging limb still finds its stop.</summary>
+    private const float SlopMending = 0.02f;
 
     private Vector3 LimbArm => limb.rotation * limb.Pivot;
 
@@ -97,9 +100,11 @@ internal readonly struct JointRule(Joint joint, Motion limb, Motion trunk)
 
     private void TurnBack(Limit limit)
     {
-        if (limit.Room < -LimitSlop)
+        if (limit.Room < 0)
         {
-            float back = MathF.Max(limit.Room + LimitSlop, -LargestTurn);
+            // Beyond the slop the excess goes at once, and the rest as gently as within it.
+            float gentle = MathF.Max(limit.Room, -LimitSlop) * SlopMending;
+            float back = MathF.Max(MathF.Min(limit.Room + LimitSlop, 0) + gentle, -LargestTurn);
             var turn = limit.Outward * back / (limb.inverseInertia + trunk.inverseInertia);
             limb.Turn(turn * limb.inverseInertia);
             trunk.Turn(-turn * trunk.inverseInertia);
