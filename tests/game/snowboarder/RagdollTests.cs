@@ -104,6 +104,29 @@ public sealed class RagdollTests
     }
 
     [Fact]
+    public void A_puppet_thrown_off_a_ledge_with_no_snow_below_goes_limp_at_the_first_step_and_stays_whole()
+    {
+        using var slope = new TestSlope(degrees: 0);
+        Quality.Level = Quality.High;
+        PlayerManager.i.Clear();
+        SnowboarderManager.i.snowboarderTemplate = PuppetTemplate.Build();
+        var rider = PlayerManager.i.SpawnPlayer(Vector3.Up * 0.1f, Quaternion.Identity);
+        var puppet = rider.SnowboarderPuppet!;
+        slope.RunFor(2);
+        Scenes.Find<MeshCollider>()!.Transform.Position = FarDown;
+
+        rider.Crash(null, PhysicsManager.ObstacleLayer, Tags.Rock, launch: true);
+        Assert.False(puppet.RagdollActive);
+        slope.Step();
+        Assert.True(puppet.RagdollActive);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            slope.Step();
+            Assert.All(puppet.Puppet.GetAllInChildren<Joint>(), joint => Assert.InRange(joint.Gap, 0, 0.12f));
+        }
+    }
+
+    [Fact]
     public void In_the_puppet_scene_Z_throws_the_puppet_down_and_it_rides_again_once_it_has_lain_still()
     {
         using var host = new TestHost();
