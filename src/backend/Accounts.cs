@@ -1,0 +1,142 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Talvora.Backend.Http;
+using Talvora.Backend.Store;
+
+namespace Talvora.Backend;
+
+/// <summary>
+/// Players and their tokens. An install's first sign-in registers its secret; the store keeps only a salted hash of
+/// it, and of every token, so that neither a copy of the store nor its log can sign anyone in.
+/// </summary>
+internal sealed class Accounts(Database database, TimeProvider clock)
+{
+    public static readonly TimeSpan CustomTokenLife = TimeSpan.FromMinutes(5);
+    public static readonly TimeSpan IdTokenLife = TimeSpan.FromHours(1);
+
+    /// <summary>The secret is a long random code, not a person's password, so a modest stretch is enough.</summary>
+    private const int SecretIterations = 10_000;
+
+    private const int SaltBytes = 16;
+    private const int HashBytes = 32;
+    private const int TokenBytes = 32;
+    private const int KeyBytes = 12;
+    private static readonly TimeSpan SweepInterval = TimeSpan.FromMinutes(1);
+
+    private enum TokenKind
+    {
+        Custom = 0,
+        Id = 1,
+    }
+
+    private long nextSweep;
+
+    /// <summary>Signs an install in with its secret, and gives a one-time custom token and the player's key.</summary>
+    public async Task<(string Token, string Key)> SignIn(string installId, string secret, string name)
+    {
+        var player = database.Read(connection => Find(connection, installId));
+        if (player is null)
+        {
+            byte[] salt = RandomNumberGenerator.GetBytes(SaltBytes);
+            string newKey = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(KeyBytes));
+            byte[] hash = Hash(secret, salt);
+            // Two first sign-ins of one install may race: the first to register wins, and the other is checked
+            // against it like any later sign-in.
+            player = await database.Write(connection =>
+            {
+                Database.Execute(connection, """
+                    INSERT OR IGNORE INTO players (install_id, player_key, secret_salt, secret_hash, name, created)
+                    VALUES (@id, @key, @salt, @hash, @name, @now)
+                    """, ("@id", installId), ("@key", newKey), ("@salt", salt), ("@hash", hash), ("@name", name), ("@now", Now));
+                return Find(connection, installId);
+            });
+        }
+
+        var (key, storedSalt, storedHash, storedName) = player!.Value;
+        if (!CryptographicOperations.FixedTimeEquals(Hash(secret, storedSalt), storedHash))
+            throw new Refusal(StatusCodes.Status401Unauthorized, "that is not this player's secret");
+
+        string token = NewToken();
+        await database.Write(connection =>
+        {
+            if (name != storedName)
+                Database.Execute(connection, "UPDATE players SET name = @name WHERE install_id = @id", ("@name", name), ("@id", installId));
+            Keep(connection, token, TokenKind.Custom, key, CustomTokenLife);
+        });
+        return (token, key);
+    }
+
+    /// <summary>Spends a custom token, once, for an id token that signs the later calls.</summary>
+    public async Task<(string UserId, string IdToken, int ExpiresIn)> SpendCustomToken(string token)
+    {
+        string idToken = NewToken();
+        string? key = await database.Write(connection =>
+        {
+            Sweep(connection);
+            string? owner = (string?)Database.Scalar(connection, """
+                UPDATE tokens SET spent = 1
+                WHERE token_hash = @hash AND kind = @kind AND spent = 0 AND expires > @now
+                RETURNING player_key
+                """, ("@hash", HashToken(token)), ("@kind", (int)TokenKind.Custom), ("@now", Now));
+            if (owner is not null)
+                Keep(connection, idToken, TokenKind.Id, owner, IdTokenLife);
+            return owner;
+        });
+        return key is null
+            ? throw new Refusal(StatusCodes.Status401Unauthorized, "that token is unknown, spent or expired")
+            : (key, idToken, (int)IdTokenLife.TotalSeconds);
+    }
+
+    /// <summary>The key of the player whose live id token the request carries as its bearer, or null.</summary>
+    public string? PlayerOf(HttpContext context)
+    {
+        string header = context.Request.Headers.Authorization.ToString();
+        const string Scheme = "Bearer ";
+        if (!header.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) || header.Length > Scheme.Length + 256)
+            return null;
+        byte[] hash = HashToken(header[Scheme.Length..].Trim());
+        return database.Read(connection => (string?)Database.Scalar(connection, """
+            SELECT player_key FROM tokens WHERE token_hash = @hash AND kind = @kind AND expires > @now
+            """, ("@hash", hash), ("@kind", (int)TokenKind.Id), ("@now", Now)));
+    }
+
+    /// <summary>The signed-in player of the request; anyone else is turned away.</summary>
+    public string RequirePlayer(HttpContext context) => PlayerOf(context) ?? throw Refusal.SignedOut();
+
+    private long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    private static (string Key, byte[] Salt, byte[] Hash, string Name)? Find(SqliteConnection connection, string installId)
+    {
+        using SqliteCommand command = Database.Command(connection,
+            "SELECT player_key, secret_salt, secret_hash, name FROM players WHERE install_id = @id", ("@id", installId));
+        using SqliteDataReader row = command.ExecuteReader();
+        return row.Read() ? (row.GetString(0), (byte[])row[1], (byte[])row[2], row.GetString(3)) : null;
+    }
+
+    private void Keep(SqliteConnection connection, string token, TokenKind kind, string key, TimeSpan life) =>
+        Database.Execute(connection, """
+            INSERT INTO tokens (token_hash, kind, player_key, expires) VALUES (@hash, @kind, @key, @expires)
+            """, ("@hash", HashToken(token)), ("@kind", (int)kind), ("@key", key),
+            ("@expires", Now + (long)life.TotalMilliseconds));
+
+    /// <summary>Forgets the expired tokens, now and then.</summary>
+    private void Sweep(SqliteConnection connection)
+    {
+        long now = Now;
+        if (now < nextSweep)
+            return;
+        nextSweep = now + (long)SweepInterval.TotalMilliseconds;
+        Database.Execute(connection, "DELETE FROM tokens WHERE expires <= @now", ("@now", now));
+    }
+
+    private static string NewToken() => Base64Url(RandomNumberGenerator.GetBytes(TokenBytes));
+
+    private static string Base64Url(byte[] bytes) =>
+        Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    private static byte[] HashToken(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+
+    private static byte[] Hash(string secret, byte[] salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(secret), salt, SecretIterations, HashAlgorithmName.SHA256, HashBytes);
+}

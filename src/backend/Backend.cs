@@ -1,0 +1,46 @@
+using Microsoft.Extensions.Logging;
+using Talvora.Backend.Store;
+
+namespace Talvora.Backend;
+
+/// <summary>The parts of one running back end, over one store.</summary>
+internal sealed class Backend : IDisposable
+{
+    public Backend(BackendOptions options, ILoggerFactory logs)
+    {
+        Clock = options.Clock;
+        Log = logs.CreateLogger("Talvora.Backend");
+        Layout = new Layout(options.Folder);
+        DurableFile.SweepLeftovers(Layout.Ghosts);
+        DurableFile.SweepLeftovers(Layout.Folder);
+        Database = new Database(Layout.Database);
+        Accounts = new Accounts(Database, Clock);
+        Nodes = new Nodes(Database);
+        Ghosts = new Ghosts(Database, Layout, Clock);
+        RemoteConfig = new RemoteConfig(Layout.RemoteConfig, Log);
+        Catalogues = new Catalogues(Layout.Catalogues);
+        Analytics = new Analytics(Database, Clock);
+    }
+
+    public TimeProvider Clock { get; }
+
+    public ILogger Log { get; }
+
+    public Layout Layout { get; }
+
+    public Database Database { get; }
+
+    public Accounts Accounts { get; }
+
+    public Nodes Nodes { get; }
+
+    public Ghosts Ghosts { get; }
+
+    public RemoteConfig RemoteConfig { get; }
+
+    public Catalogues Catalogues { get; }
+
+    public Analytics Analytics { get; }
+
+    public void Dispose() => Database.Dispose();
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Talvora.Backend.Http;
+
+namespace Talvora.Backend;
+
+/// <summary>Builds the back end's web application, in this process or over a port.</summary>
+public static class BackendApp
+{
+    /// <summary>The largest request that reaches an endpoint at all; each endpoint has its own, smaller limit.</summary>
+    private const int LargestRequest = ArchiveCheck.LargestArchive + (64 << 10);
+
+    /// <summary>A back end that listens on a port of an address, the loopback one unless told otherwise.</summary>
+    public static WebApplication OverHttp(BackendOptions options, IPAddress address, int port) =>
+        Create(options, web => web.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = LargestRequest;
+            kestrel.Listen(address, port);
+        }));
+
+    /// <summary>A back end on a server of the caller's choice (a test server, for one).</summary>
+    public static WebApplication Create(BackendOptions options, Action<IWebHostBuilder> server)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
+        {
+            ApplicationName = "Talvora.Backend",
+            ContentRootPath = Directory.CreateDirectory(options.Folder).FullName,
+        });
+        server(builder.WebHost);
+        builder.Services.AddRoutingCore();
+        builder.Logging.ClearProviders();
+        builder.Logging.SetMinimumLevel(options.LogLevel);
+        if (options.Log is not null)
+            builder.Logging.AddProvider(options.Log);
+
+        WebApplication app = builder.Build();
+        var backend = new Backend(options, app.Services.GetRequiredService<ILoggerFactory>());
+        app.Lifetime.ApplicationStopped.Register(backend.Dispose);
+        int seeded = Rivals.Seed(backend, options.SeedFolder);
+        if (seeded > 0)
+            backend.Log.LogInformation("Seeded {Count} rivals", seeded);
+
+        app.Use((context, next) => Answer(context, next, backend));
+        app.UseRouting();
+        Endpoints.Map(app, backend);
+        return app;
+    }
+
+    /// <summary>
+    /// Checks the path, turns refusals into their status and anything else into a 500 with its stack in the log,
+    /// and logs one line a request: never its query, headers or body, where codes and tokens travel.
+    /// </summary>
+    private static async Task Answer(HttpContext context, Func<Task> next, Backend backend)
+    {
+        long started = Stopwatch.GetTimestamp();
+        try
+        {
+            if (!PathCheck.IsSound(context))
+                throw Refusal.BadRequest("a path is made of plain names");
+            await next();
+        }
+        catch (Refusal refusal)
+        {
+            await Refuse(context, refusal.Status, refusal.Message);
+        }
+        catch (BadHttpRequestException bad)
+        {
+            await Refuse(context, bad.StatusCode, "the request is malformed or too large");
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The client went away; there is no one to answer.
+        }
+        catch (Exception failure)
+        {
+            backend.Log.LogError(failure, "{Method} {Path} failed", context.Request.Method, context.Request.Path);
+            await Refuse(context, StatusCodes.Status500InternalServerError, "the server failed");
+        }
+        finally
+        {
+            backend.Log.LogInformation("{Method} {Path} {Status} {Milliseconds:0.0} ms", context.Request.Method,
+                context.Request.Path, context.Response.StatusCode, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+    }
+
+    private static Task Refuse(HttpContext context, int status, string reason)
+    {
+        if (context.Response.HasStarted)
+            return Task.CompletedTask;
+        context.Response.Clear();
+        return Replies.Json(context, new { error = reason }, status);
+    }
+}

@@ -1,0 +1,23 @@
+using Microsoft.Extensions.Logging;
+
+namespace Talvora.Backend;
+
+/// <summary>Where a back end keeps its files, where its first rivals come from, and what it tells its log.</summary>
+public sealed record BackendOptions
+{
+    /// <summary>The game's data folder, or any folder: the server's files go into its "backend" folder.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The rivals copied into the store on first start; a missing or empty folder seeds none.</summary>
+    public string? SeedFolder { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Where the log goes; nowhere when not given.</summary>
+    public ILoggerProvider? Log { get; init; }
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Information;
+
+    /// <summary>The folder of the server's own files.</summary>
+    public string Folder => Path.Combine(Path.GetFullPath(DataFolder), "backend");
+}

@@ -1,0 +1,174 @@
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+using Talvora.Backend.Http;
+using Talvora.Backend.Store;
+
+namespace Talvora.Backend;
+
+/// <summary>
+/// Recorded runs that players race. A player asks for a name, then stores the archive under it; only then is the
+/// ghost offered to others, by nearest career level, never to the player who rode it.
+/// </summary>
+internal sealed class Ghosts(Database database, Layout layout, TimeProvider clock)
+{
+    /// <summary>The storage folder of every ghost: "Ghost Replays/version/bucket/name".</summary>
+    public const string Root = "Ghost Replays";
+
+    /// <summary>How many stored runs a player may have at one level before the server asks for no more.</summary>
+    public const int WantedAtLevel = 3;
+
+    /// <summary>The newest runs kept of one player; older ones make room.</summary>
+    public const int KeptPerPlayer = 30;
+
+    /// <summary>Names issued and not yet filled that are kept for one player.</summary>
+    public const int PendingPerPlayer = 10;
+
+    /// <summary>Career levels share a storage bucket in bands of this many.</summary>
+    public const int LevelsPerBucket = 10;
+
+    public const int LongestName = 64;
+    public const int LongestOutfit = 256;
+    public const int HighestLevel = 1000;
+
+    private const string Columns =
+        "ghost_key, player_name, owner_key, score, career_level, character, snowboard, file_present, bucket";
+
+    public sealed record Ghost(
+        string key, string playerName, string playerId, int score, int careerLevel, string character, string snowboard,
+        int ghostFilePresent, int bucket);
+
+    /// <summary>A stored ghost of another player, nearest in level; at equal distance players' runs before the seeded ones.</summary>
+    public Ghost? Select(string askingPlayer, int careerLevel, int version) => database.Read(connection =>
+    {
+        using SqliteCommand command = Database.Command(connection, $"""
+            SELECT {Columns} FROM ghosts
+            WHERE version = @version AND file_present = 1 AND owner_key <> @asking
+            ORDER BY abs(career_level - @level), seeded, random()
+            LIMIT 1
+            """, ("@version", version), ("@asking", askingPlayer), ("@level", careerLevel));
+        using SqliteDataReader row = command.ExecuteReader();
+        return row.Read() ? Read(row) : null;
+    });
+
+    public bool ShouldUpload(string player, int careerLevel, int version) => database.Read(connection =>
+        (long)Database.Scalar(connection, """
+            SELECT count(*) FROM ghosts
+            WHERE owner_key = @owner AND version = @version AND career_level = @level AND file_present = 1
+            """, ("@owner", player), ("@version", version), ("@level", careerLevel))! < WantedAtLevel);
+
+    /// <summary>Issues a new name to a player for the archive of a run described by the body.</summary>
+    public async Task<(string Filename, int Bucket)> Issue(string player, Ghost run, int version)
+    {
+        string filename = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        int bucket = run.careerLevel / LevelsPerBucket;
+        await database.Write(connection =>
+        {
+            Insert(connection, run with { key = filename, playerId = player, ghostFilePresent = 0, bucket = bucket }, version, seeded: false);
+            Database.Execute(connection, """
+                DELETE FROM ghosts WHERE owner_key = @owner AND file_present = 0 AND ghost_key NOT IN (
+                    SELECT ghost_key FROM ghosts WHERE owner_key = @owner AND file_present = 0
+                    ORDER BY created DESC LIMIT @kept)
+                """, ("@owner", player), ("@kept", PendingPerPlayer));
+        });
+        return (filename, bucket);
+    }
+
+    /// <summary>Stores a player's archive under a name issued to that player, and from then on offers the ghost.</summary>
+    public async Task Store(string player, string path, byte[] archive)
+    {
+        if (Parse(path) is not var (version, bucket, key))
+            throw Refusal.NotYours();
+        bool issued = database.Read(connection => Database.Scalar(connection, """
+            SELECT 1 FROM ghosts WHERE ghost_key = @key AND version = @version AND bucket = @bucket AND owner_key = @owner
+            """, ("@key", key), ("@version", version), ("@bucket", bucket), ("@owner", player)) is not null);
+        if (!issued)
+            throw Refusal.NotYours();
+
+        ArchiveCheck.Check(archive);
+        // The file is whole on the disk before the ghost is marked as arrived, and both before the reply.
+        DurableFile.Write(layout.GhostFile(key), archive);
+        List<string> dropped = await database.Write(connection =>
+        {
+            int marked = Database.Execute(connection, """
+                UPDATE ghosts SET file_present = 1, created = @now WHERE ghost_key = @key AND owner_key = @owner
+                """, ("@now", Now), ("@key", key), ("@owner", player));
+            if (marked == 0)
+                throw Refusal.NotYours();
+            return DropOldest(connection, player);
+        });
+        foreach (string old in dropped)
+            File.Delete(layout.GhostFile(old));
+    }
+
+    /// <summary>The file of a stored ghost at that storage path, or null.</summary>
+    public string? FileAt(string path)
+    {
+        if (Parse(path) is not var (version, bucket, key))
+            return null;
+        bool present = database.Read(connection => Database.Scalar(connection, """
+            SELECT 1 FROM ghosts WHERE ghost_key = @key AND version = @version AND bucket = @bucket AND file_present = 1
+            """, ("@key", key), ("@version", version), ("@bucket", bucket)) is not null);
+        return present ? layout.GhostFile(key) : null;
+    }
+
+    /// <summary>Adds a seeded rival with its archive, unless one of that key is there already.</summary>
+    public async Task<bool> Seed(Ghost rival, int version, byte[] archive)
+    {
+        bool known = database.Read(connection =>
+            Database.Scalar(connection, "SELECT 1 FROM ghosts WHERE ghost_key = @key", ("@key", rival.key)) is not null);
+        if (known)
+            return false;
+        ArchiveCheck.Check(archive);
+        DurableFile.Write(layout.GhostFile(rival.key), archive);
+        await database.Write(connection => Insert(connection, rival with { ghostFilePresent = 1 }, version, seeded: true));
+        return true;
+    }
+
+    /// <summary>A key that can name a file as it is: a seed's key is checked against this before it is used.</summary>
+    public static bool IsPlainKey(string key) =>
+        key.Length is > 0 and <= 64 && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+
+    private long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    private static (int Version, int Bucket, string Key)? Parse(string path)
+    {
+        string[] parts = path.Split('/');
+        if (parts.Length != 4 || parts[0] != Root || !IsPlainKey(parts[3])
+            || !int.TryParse(parts[1], out int version) || !int.TryParse(parts[2], out int bucket))
+        {
+            return null;
+        }
+        return (version, bucket, parts[3]);
+    }
+
+    private void Insert(SqliteConnection connection, Ghost ghost, int version, bool seeded) =>
+        Database.Execute(connection, """
+            INSERT INTO ghosts (ghost_key, version, bucket, owner_key, player_name, score, career_level, character,
+                                snowboard, file_present, seeded, created)
+            VALUES (@key, @version, @bucket, @owner, @name, @score, @level, @character, @snowboard, @present, @seeded, @now)
+            """, ("@key", ghost.key), ("@version", version), ("@bucket", ghost.bucket), ("@owner", ghost.playerId),
+            ("@name", ghost.playerName), ("@score", ghost.score), ("@level", ghost.careerLevel),
+            ("@character", ghost.character), ("@snowboard", ghost.snowboard), ("@present", ghost.ghostFilePresent),
+            ("@seeded", seeded ? 1 : 0), ("@now", Now));
+
+    private static List<string> DropOldest(SqliteConnection connection, string player)
+    {
+        var dropped = new List<string>();
+        using (SqliteCommand command = Database.Command(connection, """
+            DELETE FROM ghosts WHERE owner_key = @owner AND file_present = 1 AND ghost_key NOT IN (
+                SELECT ghost_key FROM ghosts WHERE owner_key = @owner AND file_present = 1
+                ORDER BY created DESC LIMIT @kept)
+            RETURNING ghost_key
+            """, ("@owner", player), ("@kept", KeptPerPlayer)))
+        using (SqliteDataReader row = command.ExecuteReader())
+        {
+            while (row.Read())
+                dropped.Add(row.GetString(0));
+        }
+        return dropped;
+    }
+
+    private static Ghost Read(SqliteDataReader row) => new(
+        row.GetString(0), row.GetString(1), row.GetString(2), row.GetInt32(3), row.GetInt32(4), row.GetString(5),
+        row.GetString(6), row.GetInt32(7), row.GetInt32(8));
+}

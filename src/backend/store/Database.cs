@@ -1,0 +1,147 @@
+using Microsoft.Data.Sqlite;
+
+namespace Talvora.Backend.Store;
+
+/// <summary>
+/// The server's tables in one SQLite file. Writes go one at a time through a single connection, in write-ahead mode
+/// with a full sync, so that a write is on the disk before its reply leaves; reads take pooled connections of their
+/// own and never wait for a write.
+/// </summary>
+internal sealed class Database : IDisposable
+{
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS players (
+            install_id TEXT PRIMARY KEY,
+            player_key TEXT NOT NULL UNIQUE,
+            secret_salt BLOB NOT NULL,
+            secret_hash BLOB NOT NULL,
+            name TEXT NOT NULL,
+            created INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS tokens (
+            token_hash BLOB PRIMARY KEY,
+            kind INTEGER NOT NULL,
+            player_key TEXT NOT NULL,
+            expires INTEGER NOT NULL,
+            spent INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX IF NOT EXISTS tokens_by_expiry ON tokens (expires);
+        CREATE TABLE IF NOT EXISTS nodes (
+            player_key TEXT PRIMARY KEY,
+            json TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS ghosts (
+            ghost_key TEXT PRIMARY KEY,
+            version INTEGER NOT NULL,
+            bucket INTEGER NOT NULL,
+            owner_key TEXT NOT NULL,
+            player_name TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            career_level INTEGER NOT NULL,
+            character TEXT NOT NULL,
+            snowboard TEXT NOT NULL,
+            file_present INTEGER NOT NULL DEFAULT 0,
+            seeded INTEGER NOT NULL DEFAULT 0,
+            created INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS ghosts_offered ON ghosts (version, file_present, career_level);
+        CREATE INDEX IF NOT EXISTS ghosts_by_owner ON ghosts (owner_key, version, career_level);
+        CREATE TABLE IF NOT EXISTS analytics (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            received INTEGER NOT NULL,
+            name TEXT NOT NULL,
+            parameters TEXT NOT NULL,
+            time TEXT NOT NULL);
+        """;
+
+    private readonly string readOnly;
+    private readonly SqliteConnection writer;
+    private readonly SemaphoreSlim writing = new(1, 1);
+
+    public Database(string file)
+    {
+        var address = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        };
+        writer = new SqliteConnection(address.ToString());
+        writer.Open();
+        Run(writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON;");
+        Run(writer, Schema);
+        readOnly = new SqliteConnectionStringBuilder(address.ToString()) { Mode = SqliteOpenMode.ReadOnly, Pooling = true }.ToString();
+    }
+
+    /// <summary>Reads on a connection of its own.</summary>
+    public T Read<T>(Func<SqliteConnection, T> read)
+    {
+        using var connection = new SqliteConnection(readOnly);
+        connection.Open();
+        return read(connection);
+    }
+
+    /// <summary>Writes in one transaction, committed (and so on the disk) when this returns.</summary>
+    public async Task<T> Write<T>(Func<SqliteConnection, T> write)
+    {
+        await writing.WaitAsync();
+        try
+        {
+            Run(writer, "BEGIN IMMEDIATE");
+            try
+            {
+                T result = write(writer);
+                Run(writer, "COMMIT");
+                return result;
+            }
+            catch
+            {
+                Run(writer, "ROLLBACK");
+                throw;
+            }
+        }
+        finally
+        {
+            writing.Release();
+        }
+    }
+
+    public Task Write(Action<SqliteConnection> write) => Write(connection =>
+    {
+        write(connection);
+        return true;
+    });
+
+    /// <summary>A command with its values bound as parameters; no value is ever written into the text.</summary>
+    public static SqliteCommand Command(SqliteConnection connection, string sql, params (string Name, object? Value)[] values)
+    {
+        SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in values)
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return command;
+    }
+
+    public static int Execute(SqliteConnection connection, string sql, params (string Name, object? Value)[] values)
+    {
+        using SqliteCommand command = Command(connection, sql, values);
+        return command.ExecuteNonQuery();
+    }
+
+    public static object? Scalar(SqliteConnection connection, string sql, params (string Name, object? Value)[] values)
+    {
+        using SqliteCommand command = Command(connection, sql, values);
+        return command.ExecuteScalar();
+    }
+
+    public void Dispose()
+    {
+        writer.Dispose();
+        using (var readers = new SqliteConnection(readOnly))
+            SqliteConnection.ClearPool(readers);
+        writing.Dispose();
+    }
+
+    private static void Run(SqliteConnection connection, string sql)
+    {
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Talvora.Backend.Store;
+
+/// <summary>Files replaced whole: written under a temporary name, flushed to the disk, then renamed over the old one.</summary>
+internal static class DurableFile
+{
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        string temporary = $"{path}.{Guid.NewGuid():N}.part";
+        try
+        {
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>Removes what a write that was cut short left behind.</summary>
+    public static void SweepLeftovers(string folder)
+    {
+        foreach (string leftover in Directory.EnumerateFiles(folder, "*.part"))
+            File.Delete(leftover);
+    }
+}

@@ -1,0 +1,33 @@
+using System.IO.Compression;
+
+namespace Talvora.Backend.Tests;
+
+/// <summary>Zips made for the tests: a small ghost, and the ways in which an upload can be wrong.</summary>
+internal static class Archives
+{
+    /// <summary>A ghost archive whose recording starts as a serialized stream does.</summary>
+    public static byte[] Ghost(int seed = 1, int bytes = 2000)
+    {
+        var recording = new byte[bytes];
+        new Random(seed).NextBytes(recording);
+        recording[0] = 0;
+        return Zip(("PlayerMatch.tvl", recording));
+    }
+
+    /// <summary>A few kilobytes that inflate to far more than any recording.</summary>
+    public static byte[] Bomb() => Zip(("PlayerMatch.tvl", new byte[64 << 20]));
+
+    public static byte[] Zip(params (string Name, byte[] Bytes)[] entries)
+    {
+        using var zip = new MemoryStream();
+        using (var archive = new ZipArchive(zip, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, bytes) in entries)
+            {
+                using Stream entry = archive.CreateEntry(name, CompressionLevel.SmallestSize).Open();
+                entry.Write(bytes);
+            }
+        }
+        return zip.ToArray();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Text;
+using System.Text.Json;
+
+namespace Talvora.Backend.Tests;
+
+public sealed class SignInTests : IDisposable
+{
+    private readonly TestBackend server = new();
+
+    [Fact]
+    public async Task An_install_keeps_its_key_and_only_its_secret_signs_it_in()
+    {
+        Player first = await server.SignIn("install-1", "secret-of-the-first-install");
+        Player again = await server.SignIn("install-1", "secret-of-the-first-install");
+        Player other = await server.SignIn("install-2", "secret-of-the-other-install");
+
+        Assert.Equal(first.Key, again.Key);
+        Assert.NotEqual(first.Key, other.Key);
+        Assert.NotEqual(first.IdToken, again.IdToken);
+
+        var wrong = await server.Client.PostAsync("/playerAndroidAuth", TestBackend.Json(
+            new { AuthCode = "secret-of-the-other-install", PlayerId = "install-1", Name = "Ada" }));
+        Assert.Equal(HttpStatusCode.Unauthorized, wrong.StatusCode);
+        Assert.DoesNotContain("Token", await wrong.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public async Task The_store_holds_no_secret_and_no_token_as_it_was_given()
+    {
+        Player player = await server.SignIn("install-1", "plain-secret-that-must-not-be-stored");
+
+        string store = string.Concat(Directory.EnumerateFiles(server.Folder, "store.db*")
+            .Select(file => Encoding.Latin1.GetString(File.ReadAllBytes(file))));
+        Assert.Contains(player.Key, store);
+        Assert.DoesNotContain(player.Secret, store);
+        Assert.DoesNotContain(player.CustomToken, store);
+        Assert.DoesNotContain(player.IdToken, store);
+    }
+
+    [Fact]
+    public async Task A_custom_token_is_spent_once_and_lasts_five_minutes()
+    {
+        Player player = await server.SignIn();
+        var again = await server.Client.PostAsync("/auth/signInWithCustomToken", TestBackend.Json(new { token = player.CustomToken }));
+        Assert.Equal(HttpStatusCode.Unauthorized, again.StatusCode);
+
+        string late = await CustomToken(player);
+        server.Clock.Advance(TimeSpan.FromMinutes(5.1));
+        var expired = await server.Client.PostAsync("/auth/signInWithCustomToken", TestBackend.Json(new { token = late }));
+        Assert.Equal(HttpStatusCode.Unauthorized, expired.StatusCode);
+
+        string timely = await CustomToken(player);
+        server.Clock.Advance(TimeSpan.FromMinutes(4.9));
+        var spent = await server.Client.PostAsync("/auth/signInWithCustomToken", TestBackend.Json(new { token = timely }));
+        Assert.Equal(HttpStatusCode.OK, spent.StatusCode);
+        Assert.Equal(3600, (await spent.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("expiresIn").GetInt32());
+    }
+
+    [Fact]
+    public async Task An_id_token_opens_its_node_for_an_hour_and_no_longer()
+    {
+        Player player = await server.SignIn();
+        string node = $"/database/players/{player.Key}";
+        Assert.Equal(HttpStatusCode.NoContent, (await server.Send(HttpMethod.Put, node, player, TestBackend.Json("{}"))).StatusCode);
+
+        server.Clock.Advance(TimeSpan.FromMinutes(59));
+        Assert.Equal(HttpStatusCode.OK, (await server.Send(HttpMethod.Get, node, player)).StatusCode);
+        server.Clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.Equal(HttpStatusCode.Unauthorized, (await server.Send(HttpMethod.Get, node, player)).StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await server.Send(HttpMethod.Get, node, player with { IdToken = "made-up" })).StatusCode);
+    }
+
+    [Fact]
+    public async Task Many_first_sign_ins_of_one_install_at_once_make_one_player()
+    {
+        var racing = Enumerable.Range(0, 24).Select(_ => Task.Run(() => server.SignIn("install-9", "the-same-secret-for-all"))).ToList();
+        Player[] players = await Task.WhenAll(racing);
+        Assert.Single(players.Select(player => player.Key).Distinct());
+    }
+
+    [Theory]
+    [InlineData("""{"PlayerId":"install-1","Name":"Ada"}""", HttpStatusCode.BadRequest)]
+    [InlineData("""{"AuthCode":"long-enough-secret-01","Name":"Ada"}""", HttpStatusCode.BadRequest)]
+    [InlineData("""{"AuthCode":"short","PlayerId":"install-1","Name":"Ada"}""", HttpStatusCode.BadRequest)]
+    [InlineData("""{"AuthCode":12345678901234567890,"PlayerId":"install-1"}""", HttpStatusCode.BadRequest)]
+    [InlineData("""{"AuthCode":"long-enough-secret-01","PlayerId":"install\u0000one"}""", HttpStatusCode.BadRequest)]
+    [InlineData("""["AuthCode","PlayerId"]""", HttpStatusCode.BadRequest)]
+    [InlineData("""{"AuthCode":"long-enough-secret-01","PlayerId":""", HttpStatusCode.BadRequest)]
+    [InlineData("", HttpStatusCode.BadRequest)]
+    public async Task A_malformed_sign_in_is_refused(string body, HttpStatusCode status)
+    {
+        var reply = await server.Client.PostAsync("/playerAndroidAuth", TestBackend.Json(body));
+        Assert.Equal(status, reply.StatusCode);
+    }
+
+    [Fact]
+    public async Task An_oversized_sign_in_is_refused_before_it_is_read()
+    {
+        string huge = JsonSerializer.Serialize(new { AuthCode = new string('s', 400), PlayerId = "p", Name = new string('n', 8000) });
+        var reply = await server.Client.PostAsync("/playerAndroidAuth", TestBackend.Json(huge));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.StatusCode);
+    }
+
+    public void Dispose() => server.Dispose();
+
+    private async Task<string> CustomToken(Player player)
+    {
+        var reply = await server.Client.PostAsync("/playerAndroidAuth", TestBackend.Json(
+            new { AuthCode = player.Secret, PlayerId = player.Install, Name = "Ada" }));
+        return (await reply.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("Token").GetString()!;
+    }
+}
