@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 
 namespace Talvora.Backend.Tests;
@@ -16,6 +17,17 @@ internal static class Archives
 
     /// <summary>A few kilobytes that inflate to far more than any recording.</summary>
     public static byte[] Bomb() => Zip(("PlayerMatch.tvl", new byte[64 << 20]));
+
+    /// <summary>The same, but claiming in both its headers that the recording is small.</summary>
+    public static byte[] HiddenBomb()
+    {
+        byte[] zip = Bomb();
+        const int LocalSize = 22, CentralSize = 24;
+        BinaryPrimitives.WriteInt32LittleEndian(zip.AsSpan(LocalSize), 1000);
+        int central = zip.AsSpan().IndexOf((byte[])[0x50, 0x4b, 0x01, 0x02]);
+        BinaryPrimitives.WriteInt32LittleEndian(zip.AsSpan(central + CentralSize), 1000);
+        return zip;
+    }
 
     public static byte[] Zip(params (string Name, byte[] Bytes)[] entries)
     {

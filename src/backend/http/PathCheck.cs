@@ -27,16 +27,13 @@ internal static class PathCheck
 
         foreach (string written in path[1..].Split('/'))
         {
-            string segment = written;
-            if (escaped)
+            // A decoded path still carries an escaped slash as "%2F", so both forms are looked at for it.
+            if (written.Contains("%2f", StringComparison.OrdinalIgnoreCase)
+                || written.Contains("%5c", StringComparison.OrdinalIgnoreCase))
             {
-                if (written.Contains("%2f", StringComparison.OrdinalIgnoreCase)
-                    || written.Contains("%5c", StringComparison.OrdinalIgnoreCase))
-                {
-                    return false;
-                }
-                segment = Uri.UnescapeDataString(written);
+                return false;
             }
+            string segment = escaped ? Uri.UnescapeDataString(written) : written;
             if (segment is "" or "." or ".." || segment.Contains('\\') || segment.Any(char.IsControl))
                 return false;
         }

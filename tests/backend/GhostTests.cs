@@ -1,0 +1,163 @@
+using System.Net;
+using System.Text.Json;
+
+namespace Talvora.Backend.Tests;
+
+public sealed class GhostTests : IDisposable
+{
+    private readonly TestBackend server = new();
+
+    [Fact]
+    public async Task A_run_is_offered_to_others_once_its_archive_has_arrived_and_downloads_signed_out()
+    {
+        Player rider = await server.SignIn("install-1", "secret-of-the-first-install");
+        Player racer = await server.SignIn("install-2", "secret-of-the-other-install");
+
+        var issued = await server.Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", rider, TestBackend.Json(new
+        {
+            character = "Rider:Jacket:Pants",
+            snowboard = "Board",
+            careerLevel = 14,
+            playerName = "Ad\u00e9",
+            playerId = rider.Key,
+            score = 4321,
+        }));
+        JsonElement name = JsonDocument.Parse(await issued.Content.ReadAsStringAsync()).RootElement;
+        Assert.Equal(JsonValueKind.String, name.GetProperty("bucket").ValueKind);
+        Assert.Empty((await server.RandomGhost(racer.Key, 14)).EnumerateObject());
+
+        byte[] archive = Archives.Ghost();
+        string path = $"/storage/Ghost%20Replays/60/{name.GetProperty("bucket").GetString()}/{name.GetProperty("filename").GetString()}";
+        Assert.Equal(HttpStatusCode.NotFound, (await server.Client.GetAsync(path)).StatusCode);
+        Assert.Equal(HttpStatusCode.NoContent, (await server.Send(HttpMethod.Put, path, rider, new ByteArrayContent(archive))).StatusCode);
+
+        JsonElement ghost = await server.RandomGhost(racer.Key, 14);
+        Assert.Equal(name.GetProperty("filename").GetString(), ghost.GetProperty("key").GetString());
+        Assert.Equal(rider.Key, ghost.GetProperty("playerId").GetString());
+        Assert.Equal("Ad\u00e9", ghost.GetProperty("playerName").GetString());
+        Assert.Equal(4321, ghost.GetProperty("score").GetInt32());
+        Assert.Equal(14, ghost.GetProperty("careerLevel").GetInt32());
+        Assert.Equal("Rider:Jacket:Pants", ghost.GetProperty("character").GetString());
+        Assert.Equal("Board", ghost.GetProperty("snowboard").GetString());
+        Assert.Equal(1, ghost.GetProperty("ghostFilePresent").GetInt32());
+        Assert.Equal(int.Parse(name.GetProperty("bucket").GetString()!), ghost.GetProperty("bucket").GetInt32());
+
+        Assert.Empty((await server.RandomGhost(rider.Key, 14)).EnumerateObject());
+        Assert.Equal(rider.Key, (await server.RandomGhost("none", 14)).GetProperty("playerId").GetString());
+
+        var download = await server.Client.GetAsync(path);
+        Assert.Equal(archive.Length, download.Content.Headers.ContentLength);
+        Assert.Equal(archive, await download.Content.ReadAsByteArrayAsync());
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(6, 5)]
+    [InlineData(9, 12)]
+    [InlineData(40, 12)]
+    public async Task The_ghost_offered_is_the_one_nearest_in_level(int asked, int offered)
+    {
+        foreach (int level in (int[])[3, 5, 12])
+            await server.Upload(await server.SignIn($"rider-{level}", $"secret-of-rider-number-{level}"), level, Archives.Ghost(level));
+        Assert.Equal(offered, (await server.RandomGhost("none", asked)).GetProperty("careerLevel").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_player_uploads_only_to_a_name_issued_to_them()
+    {
+        Player rider = await server.SignIn("install-1", "secret-of-the-first-install");
+        Player thief = await server.SignIn("install-2", "secret-of-the-other-install");
+        string path = await server.Upload(rider, 4, Archives.Ghost(1));
+
+        Assert.Equal(HttpStatusCode.Forbidden, (await server.Send(HttpMethod.Put, path, thief, new ByteArrayContent(Archives.Ghost(2)))).StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await server.Send(HttpMethod.Put, path, null, new ByteArrayContent(Archives.Ghost(2)))).StatusCode);
+        foreach (string invented in (string[])["/storage/Ghost%20Replays/60/0/0123456789abcdef0123456789abcdef", "/storage/elsewhere/file"])
+            Assert.Equal(HttpStatusCode.Forbidden, (await server.Send(HttpMethod.Put, invented, thief, new ByteArrayContent(Archives.Ghost(2)))).StatusCode);
+        Assert.Equal(Archives.Ghost(1), await server.Client.GetByteArrayAsync(path));
+
+        var posing = await server.Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", thief, TestBackend.Json(new
+        {
+            character = "Rider:Jacket:Pants", snowboard = "Board", careerLevel = 4, playerName = "Ada", playerId = rider.Key, score = 99999,
+        }));
+        Assert.Equal(HttpStatusCode.Forbidden, posing.StatusCode);
+    }
+
+    public static TheoryData<string, byte[], HttpStatusCode> BadArchives => new()
+    {
+        { "a zip bomb", Archives.Bomb(), HttpStatusCode.RequestEntityTooLarge },
+        { "a zip bomb that hides its size", Archives.HiddenBomb(), HttpStatusCode.RequestEntityTooLarge },
+        { "two entries", Archives.Zip(("PlayerMatch.tvl", [0, 1]), ("Player.qvs", [0, 1])), HttpStatusCode.BadRequest },
+        { "another name", Archives.Zip(("Player.qvs", [0, 1])), HttpStatusCode.BadRequest },
+        { "a climb out", Archives.Zip(("../PlayerMatch.tvl", [0, 1])), HttpStatusCode.BadRequest },
+        { "a folder", Archives.Zip(("x/PlayerMatch.tvl", [0, 1])), HttpStatusCode.BadRequest },
+        { "no recording", Archives.Zip(("PlayerMatch.tvl", [])), HttpStatusCode.BadRequest },
+        { "not a recording", Archives.Zip(("PlayerMatch.tvl", [80, 75, 3, 4])), HttpStatusCode.BadRequest },
+        { "not a zip", [1, 2, 3, 4, 5, 6, 7, 8], HttpStatusCode.BadRequest },
+        { "a cut zip", Archives.Ghost()[..200], HttpStatusCode.BadRequest },
+        { "an oversized upload", new byte[9 << 20], HttpStatusCode.RequestEntityTooLarge },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadArchives))]
+    public async Task An_archive_that_is_not_one_recording_is_refused_and_never_offered(string what, byte[] archive, HttpStatusCode status)
+    {
+        Player rider = await server.SignIn();
+        var issued = await server.Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", rider, TestBackend.Json(new
+        {
+            character = "Rider:Jacket:Pants", snowboard = "Board", careerLevel = 4, playerName = "Ada", playerId = rider.Key, score = 10,
+        }));
+        JsonElement name = JsonDocument.Parse(await issued.Content.ReadAsStringAsync()).RootElement;
+        string path = $"/storage/Ghost%20Replays/60/{name.GetProperty("bucket").GetString()}/{name.GetProperty("filename").GetString()}";
+
+        var stored = await server.Send(HttpMethod.Put, path, rider, new ByteArrayContent(archive));
+        Assert.True(status == stored.StatusCode, $"{what}: {stored.StatusCode}");
+        Assert.Empty((await server.RandomGhost("none", 4)).EnumerateObject());
+        Assert.Equal(HttpStatusCode.NotFound, (await server.Client.GetAsync(path)).StatusCode);
+    }
+
+    [Fact]
+    public async Task The_server_wants_a_few_runs_a_level_from_each_player()
+    {
+        Player rider = await server.SignIn();
+        for (int stored = 0; stored < 3; stored++)
+        {
+            Assert.True(await ShouldUpload(rider, 7));
+            await server.Upload(rider, 7, Archives.Ghost(stored));
+        }
+        Assert.False(await ShouldUpload(rider, 7));
+        Assert.True(await ShouldUpload(rider, 8));
+
+        Player other = await server.SignIn("install-2", "secret-of-the-other-install");
+        var asking = await server.Send(HttpMethod.Get, $"/shouldClientUploadGhost?playerId={other.Key}&careerLevel=7&version=60", rider);
+        Assert.Equal(HttpStatusCode.Forbidden, asking.StatusCode);
+        var signedOut = await server.Send(HttpMethod.Get, $"/shouldClientUploadGhost?playerId={rider.Key}&careerLevel=7&version=60");
+        Assert.Equal(HttpStatusCode.Unauthorized, signedOut.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("/selectRandomGhost?playerId=none&careerLevel=x&version=60")]
+    [InlineData("/selectRandomGhost?playerId=none&careerLevel=-1&version=60")]
+    [InlineData("/selectRandomGhost?playerId=none&careerLevel=3")]
+    public async Task A_malformed_ghost_query_is_refused(string query) =>
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Client.GetAsync(query)).StatusCode);
+
+    [Theory]
+    [InlineData("""{"snowboard":"Board","careerLevel":4,"playerName":"A","playerId":"KEY","score":1}""")]
+    [InlineData("""{"character":"","snowboard":"Board","careerLevel":4,"playerName":"A","playerId":"KEY","score":1}""")]
+    [InlineData("""{"character":"C","snowboard":"Board","careerLevel":"four","playerName":"A","playerId":"KEY","score":1}""")]
+    [InlineData("""{"character":"C","snowboard":"Board","careerLevel":4,"playerName":"A","playerId":"KEY","score":-5}""")]
+    public async Task A_malformed_description_is_refused(string body)
+    {
+        Player rider = await server.SignIn();
+        var reply = await server.Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", rider, TestBackend.Json(body.Replace("KEY", rider.Key)));
+        Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+    }
+
+    public void Dispose() => server.Dispose();
+
+    private async Task<bool> ShouldUpload(Player player, int level)
+    {
+        var reply = await server.Send(HttpMethod.Get, $"/shouldClientUploadGhost?playerId={player.Key}&careerLevel={level}&version=60", player);
+        return JsonDocument.Parse(await reply.Content.ReadAsStringAsync()).RootElement.GetProperty("shouldUpload").GetBoolean();
+    }
+}
