@@ -4,6 +4,7 @@ using Talvora.Tools.Baking;
 using Talvora.Tools.Checking;
 using Talvora.Tools.Course;
 using Talvora.Tools.Playing;
+using Talvora.Tools.Serving;
 using Talvora.Tools.Shots;
 
 namespace Talvora.Tools;
@@ -23,6 +24,7 @@ internal static class Program
             new ShotsCommand(),
             new BenchCommand(),
             new SceneCommand(),
+            new ServeCommand(),
             new SectionsCommand(),
             new SoakCommand(),
         };

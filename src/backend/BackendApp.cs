@@ -34,7 +34,8 @@ public static class BackendApp
         server(builder.WebHost);
         builder.Services.AddRoutingCore();
         builder.Logging.ClearProviders();
-        builder.Logging.SetMinimumLevel(options.LogLevel);
+        builder.Logging.SetMinimumLevel(options.FrameworkLogLevel);
+        builder.Logging.AddFilter("Talvora", options.LogLevel);
         if (options.Log is not null)
             builder.Logging.AddProvider(options.Log);
 

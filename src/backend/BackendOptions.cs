@@ -16,7 +16,11 @@ public sealed record BackendOptions
     /// <summary>Where the log goes; nowhere when not given.</summary>
     public ILoggerProvider? Log { get; init; }
 
+    /// <summary>The least that the server's own lines must be to be logged.</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Information;
+
+    /// <summary>The same for the web framework's lines, which say little that the server's own do not.</summary>
+    public LogLevel FrameworkLogLevel { get; init; } = LogLevel.Warning;
 
     /// <summary>The folder of the server's own files.</summary>
     public string Folder => Path.Combine(Path.GetFullPath(DataFolder), "backend");

@@ -118,6 +118,7 @@ internal sealed class TestBackend : IDisposable
             Clock = Clock,
             Log = Log,
             LogLevel = LogLevel.Trace,
+            FrameworkLogLevel = LogLevel.Trace,
         };
         WebApplication built = BackendApp.Create(options, web => web.UseTestServer());
         built.Start();

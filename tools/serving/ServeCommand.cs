@@ -1,0 +1,92 @@
+using System.CommandLine;
+using System.Net;
+using System.Runtime.InteropServices;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Hosting;
+using Talvora.Backend;
+using Talvora.Engine.Storage;
+using BackendLogLevel = Microsoft.Extensions.Logging.LogLevel;
+
+namespace Talvora.Tools.Serving;
+
+/// <summary><c>./dev serve</c>: the back end over HTTP, for players who share one server.</summary>
+internal sealed class ServeCommand : Command
+{
+    private readonly Option<int> port = new("--port")
+    {
+        Description = "The port to listen on; 0 takes a free one.",
+        HelpName = "P",
+        Required = true,
+    };
+
+    private readonly Option<string> data = new("--data")
+    {
+        Description = "The folder of the server's files, which go into its \"backend\" folder.",
+        HelpName = "DIR",
+        Required = true,
+    };
+
+    private readonly Option<string> bind = new("--bind")
+    {
+        Description = "The address to listen on; only this machine can reach the loopback one.",
+        HelpName = "ADDR",
+        DefaultValueFactory = _ => IPAddress.Loopback.ToString(),
+    };
+
+    private readonly Option<bool> quiet = new("--quiet") { Description = "Log warnings and failures, not every request." };
+
+    public ServeCommand()
+        : base("serve", "The back end over HTTP, seeded with the rivals of assets/rivals.")
+    {
+        foreach (Option option in (Option[])[port, data, bind, quiet])
+            Options.Add(option);
+        port.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() is < 0 or > IPEndPoint.MaxPort)
+                result.AddError($"--port takes a number from 0 to {IPEndPoint.MaxPort}.");
+        });
+        bind.Validators.Add(result =>
+        {
+            if (result.Tokens.Count > 0 && !IPAddress.TryParse(result.Tokens[0].Value, out _))
+                result.AddError("--bind takes an IP address, such as 127.0.0.1.");
+        });
+        data.Validators.Add(result =>
+        {
+            if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+                result.AddError("--data takes the name of a folder.");
+        });
+        SetAction(Serve);
+    }
+
+    private int Serve(ParseResult options)
+    {
+        var settings = new BackendOptions
+        {
+            DataFolder = Directory.CreateDirectory(options.GetRequiredValue(data)).FullName,
+            SeedFolder = Folders.InAssets("rivals"),
+            Log = new LineLog(Write),
+            LogLevel = options.GetValue(quiet) ? BackendLogLevel.Warning : BackendLogLevel.Information,
+        };
+        using WebApplication app = BackendApp.OverHttp(settings, IPAddress.Parse(options.GetRequiredValue(bind)), options.GetValue(port));
+        app.Start();
+        Console.WriteLine($"Serving {app.Urls.Single()} from {settings.Folder}; Ctrl+C stops.");
+        using var stopping = new ManualResetEventSlim();
+        Console.CancelKeyPress += (_, key) =>
+        {
+            key.Cancel = true;
+            stopping.Set();
+        };
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            stopping.Set();
+        });
+        stopping.Wait();
+        app.StopAsync().Wait();
+        Console.WriteLine("Stopped.");
+        return 0;
+    }
+
+    private static void Write(BackendLogLevel level, string text) =>
+        (level >= BackendLogLevel.Warning ? Console.Error : Console.Out).WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {text}");
+}
