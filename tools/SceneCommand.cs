@@ -86,7 +86,7 @@ internal sealed class SceneCommand : Command
 
     private void Play(string name, string dataFolder, ParseResult options)
     {
-        using var host = new Host(dataFolder, seed: 1);
+        using var host = new GameHost(dataFolder, seed: 1);
         GameContent.Register();
         Input.DeveloperKeys = true;
         if (options.GetValue(challenge) is { } key)

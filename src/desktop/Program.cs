@@ -55,11 +55,7 @@ internal static class Program
         }
 
         using var window = GameWindow.Open(options.GetValue(Size), options.GetValue(Fullscreen));
-        using var host = new Host(Directory.CreateDirectory(data).FullName);
-        if (options.GetValue(Backend) is { } address)
-        {
-            AppSettings.Override("backendAddress", address);
-        }
+        using var host = new GameHost(Directory.CreateDirectory(data).FullName, backend: options.GetValue(Backend));
         GameContent.Register();
         GameLoop.Run(window, host, GameContent.FirstScene);
     }

@@ -36,7 +36,7 @@ internal sealed class JourneyCommand : Command
     private int Travel(ParseResult options)
     {
         Log.ToConsole();
-        using var host = new Host(Directory.CreateDirectory(options.GetRequiredValue(data)).FullName, options.GetValue(seed));
+        using var host = new GameHost(Directory.CreateDirectory(options.GetRequiredValue(data)).FullName, options.GetValue(seed));
         var game = new Playthrough(host, options.GetValue(seed)) { DragSteering = options.GetValue(drag) };
         string? stop = options.GetValue(stopAt);
         var journey = new Journey(game) { QuitAt = stage => stage == stop };

@@ -23,7 +23,7 @@ internal static class LevelBaker
 
     private static void BakeCourses()
     {
-        using var host = new ScratchHost();
+        using var host = new ScratchHost(online: false);
         GameContent.Register();
         CourseSite.Open();
         foreach (CourseRecipe recipe in CourseBook.Courses)
@@ -39,7 +39,7 @@ internal static class LevelBaker
     {
         foreach (var (file, course) in CourseBook.Ghosts)
         {
-            using var host = new ScratchHost();
+            using var host = new ScratchHost(online: false);
             var game = new Playthrough(host) { Rider = { Appetite = Appetite.Usual } };
             GameSetup.i.LevelFilePath = LevelFiles.PathOf(course);
             game.OpenRun(GameType.ChallengeScore);

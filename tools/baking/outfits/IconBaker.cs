@@ -26,7 +26,7 @@ internal static class IconBaker
 
     public static void Bake()
     {
-        using var host = new ScratchHost();
+        using var host = new ScratchHost(online: false);
         GameContent.Register();
         using var photographer = new Photographer(PhotoSize, PhotoSize);
         var camera = OpenStudio();

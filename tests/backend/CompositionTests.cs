@@ -1,0 +1,33 @@
+using Talvora.Desktop;
+using Talvora.Engine.Network;
+using Talvora.Engine.Storage;
+
+namespace Talvora.Backend.Tests;
+
+/// <summary>How the program and the tools find their online services.</summary>
+public sealed class CompositionTests
+{
+    [Fact]
+    public void With_no_address_the_game_speaks_to_a_server_of_its_own_on_its_folder()
+    {
+        using var data = new TempFolder();
+        using (new GameHost(data.Path, seed: 1))
+        {
+            Assert.Equal(InProcessBackend.Address, AppSettings.Get(OnlineServices.AddressSetting));
+            WebRequest request = WebRequest.Get($"{InProcessBackend.Address}/remoteConfig");
+            Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(30)), "The server never answered.");
+            Assert.Null(request.Error);
+            Assert.Contains("\"Bucket\":\"A\"", request.Text);
+        }
+        Assert.True(File.Exists(Path.Combine(data.Path, "backend", "remote-config.json")));
+    }
+
+    [Fact]
+    public void A_given_address_is_used_and_no_server_is_started()
+    {
+        using var data = new TempFolder();
+        using (new GameHost(data.Path, seed: 1, backend: "http://127.0.0.1:9"))
+            Assert.Equal("http://127.0.0.1:9", AppSettings.Get(OnlineServices.AddressSetting));
+        Assert.False(Directory.Exists(Path.Combine(data.Path, "backend")));
+    }
+}
