@@ -77,7 +77,12 @@ public sealed class GhostTests : IDisposable
 
         var posing = await server.Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", thief, TestBackend.Json(new
         {
-            character = "Rider:Jacket:Pants", snowboard = "Board", careerLevel = 4, playerName = "Ada", playerId = rider.Key, score = 99999,
+            character = "Rider:Jacket:Pants",
+            snowboard = "Board",
+            careerLevel = 4,
+            playerName = "Ada",
+            playerId = rider.Key,
+            score = 99999,
         }));
         Assert.Equal(HttpStatusCode.Forbidden, posing.StatusCode);
     }
@@ -104,7 +109,12 @@ public sealed class GhostTests : IDisposable
         Player rider = await server.SignIn();
         var issued = await server.Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", rider, TestBackend.Json(new
         {
-            character = "Rider:Jacket:Pants", snowboard = "Board", careerLevel = 4, playerName = "Ada", playerId = rider.Key, score = 10,
+            character = "Rider:Jacket:Pants",
+            snowboard = "Board",
+            careerLevel = 4,
+            playerName = "Ada",
+            playerId = rider.Key,
+            score = 10,
         }));
         JsonElement name = JsonDocument.Parse(await issued.Content.ReadAsStringAsync()).RootElement;
         string path = $"/storage/Ghost%20Replays/60/{name.GetProperty("bucket").GetString()}/{name.GetProperty("filename").GetString()}";
