@@ -25,6 +25,7 @@ internal static class Program
             new BenchCommand(),
             new SceneCommand(),
             new ServeCommand(),
+            new CrowdCommand(),
             new SectionsCommand(),
             new SoakCommand(),
         };

@@ -36,7 +36,7 @@ internal static class Archives
         {
             foreach (var (name, bytes) in entries)
             {
-                using Stream entry = archive.CreateEntry(name, CompressionLevel.SmallestSize).Open();
+                using Stream entry = archive.CreateEntry(name, CompressionLevel.Fastest).Open();
                 entry.Write(bytes);
             }
         }

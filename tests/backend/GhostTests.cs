@@ -87,25 +87,37 @@ public sealed class GhostTests : IDisposable
         Assert.Equal(HttpStatusCode.Forbidden, posing.StatusCode);
     }
 
-    public static TheoryData<string, byte[], HttpStatusCode> BadArchives => new()
+    // Made in the test, not listed as data: the runner would make and copy every one of them just to name the cases.
+    private static byte[] BadArchive(string what) => what switch
     {
-        { "a zip bomb", Archives.Bomb(), HttpStatusCode.RequestEntityTooLarge },
-        { "a zip bomb that hides its size", Archives.HiddenBomb(), HttpStatusCode.RequestEntityTooLarge },
-        { "two entries", Archives.Zip(("PlayerMatch.tvl", [0, 1]), ("Player.qvs", [0, 1])), HttpStatusCode.BadRequest },
-        { "another name", Archives.Zip(("Player.qvs", [0, 1])), HttpStatusCode.BadRequest },
-        { "a climb out", Archives.Zip(("../PlayerMatch.tvl", [0, 1])), HttpStatusCode.BadRequest },
-        { "a folder", Archives.Zip(("x/PlayerMatch.tvl", [0, 1])), HttpStatusCode.BadRequest },
-        { "no recording", Archives.Zip(("PlayerMatch.tvl", [])), HttpStatusCode.BadRequest },
-        { "not a recording", Archives.Zip(("PlayerMatch.tvl", [80, 75, 3, 4])), HttpStatusCode.BadRequest },
-        { "not a zip", [1, 2, 3, 4, 5, 6, 7, 8], HttpStatusCode.BadRequest },
-        { "a cut zip", Archives.Ghost()[..200], HttpStatusCode.BadRequest },
-        { "an oversized upload", new byte[9 << 20], HttpStatusCode.RequestEntityTooLarge },
+        "a zip bomb" => Archives.Bomb(),
+        "a zip bomb that hides its size" => Archives.HiddenBomb(),
+        "two entries" => Archives.Zip(("PlayerMatch.tvl", [0, 1]), ("Player.qvs", [0, 1])),
+        "another name" => Archives.Zip(("Player.qvs", [0, 1])),
+        "a climb out" => Archives.Zip(("../PlayerMatch.tvl", [0, 1])),
+        "a folder" => Archives.Zip(("x/PlayerMatch.tvl", [0, 1])),
+        "no recording" => Archives.Zip(("PlayerMatch.tvl", [])),
+        "not a recording" => Archives.Zip(("PlayerMatch.tvl", [80, 75, 3, 4])),
+        "not a zip" => [1, 2, 3, 4, 5, 6, 7, 8],
+        "a cut zip" => Archives.Ghost()[..200],
+        _ => new byte[9 << 20],
     };
 
     [Theory]
-    [MemberData(nameof(BadArchives))]
-    public async Task An_archive_that_is_not_one_recording_is_refused_and_never_offered(string what, byte[] archive, HttpStatusCode status)
+    [InlineData("a zip bomb", HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData("a zip bomb that hides its size", HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData("two entries", HttpStatusCode.BadRequest)]
+    [InlineData("another name", HttpStatusCode.BadRequest)]
+    [InlineData("a climb out", HttpStatusCode.BadRequest)]
+    [InlineData("a folder", HttpStatusCode.BadRequest)]
+    [InlineData("no recording", HttpStatusCode.BadRequest)]
+    [InlineData("not a recording", HttpStatusCode.BadRequest)]
+    [InlineData("not a zip", HttpStatusCode.BadRequest)]
+    [InlineData("a cut zip", HttpStatusCode.BadRequest)]
+    [InlineData("an oversized upload", HttpStatusCode.RequestEntityTooLarge)]
+    public async Task An_archive_that_is_not_one_recording_is_refused_and_never_offered(string what, HttpStatusCode status)
     {
+        byte[] archive = BadArchive(what);
         Player rider = await server.SignIn();
         var issued = await server.Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", rider, TestBackend.Json(new
         {

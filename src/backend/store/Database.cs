@@ -1,11 +1,13 @@
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Talvora.Backend.Store;
 
 /// <summary>
-/// The server's tables in one SQLite file. Writes go one at a time through a single connection, in write-ahead mode
-/// with a full sync, so that a write is on the disk before its reply leaves; reads take pooled connections of their
-/// own and never wait for a write.
+/// The server's tables in one SQLite file. Writes go through a single connection on a thread of its own, in
+/// write-ahead mode with a full sync, so that a write is on the disk before its reply leaves. The writes that queue
+/// up while one commit syncs share the next commit, each in a savepoint of its own, so that a refused one takes
+/// none of the others with it. Reads take pooled connections of their own and never wait for a write.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -50,9 +52,13 @@ internal sealed class Database : IDisposable
             time TEXT NOT NULL);
         """;
 
+    /// <summary>The most writes that share one commit.</summary>
+    private const int LargestBatch = 256;
+
     private readonly string readOnly;
     private readonly SqliteConnection writer;
-    private readonly SemaphoreSlim writing = new(1, 1);
+    private readonly Channel<Job> queue = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Thread writing;
 
     public Database(string file)
     {
@@ -67,6 +73,8 @@ internal sealed class Database : IDisposable
         Run(writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON;");
         Run(writer, Schema);
         readOnly = new SqliteConnectionStringBuilder(address.ToString()) { Mode = SqliteOpenMode.ReadOnly, Pooling = true }.ToString();
+        writing = new Thread(WriteQueued) { IsBackground = true, Name = "Store writer" };
+        writing.Start();
     }
 
     /// <summary>Reads on a connection of its own.</summary>
@@ -77,29 +85,13 @@ internal sealed class Database : IDisposable
         return read(connection);
     }
 
-    /// <summary>Writes in one transaction, committed (and so on the disk) when this returns.</summary>
+    /// <summary>Writes all or nothing, committed (and so on the disk) when the task ends.</summary>
     public async Task<T> Write<T>(Func<SqliteConnection, T> write)
     {
-        await writing.WaitAsync();
-        try
-        {
-            Run(writer, "BEGIN IMMEDIATE");
-            try
-            {
-                T result = write(writer);
-                Run(writer, "COMMIT");
-                return result;
-            }
-            catch
-            {
-                Run(writer, "ROLLBACK");
-                throw;
-            }
-        }
-        finally
-        {
-            writing.Release();
-        }
+        var job = new Job(connection => write(connection), new(TaskCreationOptions.RunContinuationsAsynchronously));
+        if (!queue.Writer.TryWrite(job))
+            throw new ObjectDisposedException(nameof(Database));
+        return (T)(await job.Done.Task)!;
     }
 
     public Task Write(Action<SqliteConnection> write) => Write(connection =>
@@ -132,11 +124,80 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        queue.Writer.TryComplete();
+        writing.Join();
         writer.Dispose();
-        using (var readers = new SqliteConnection(readOnly))
-            SqliteConnection.ClearPool(readers);
-        writing.Dispose();
+        using var readers = new SqliteConnection(readOnly);
+        SqliteConnection.ClearPool(readers);
     }
+
+    private void WriteQueued()
+    {
+        var batch = new List<Job>(LargestBatch);
+        var outcomes = new List<(object? Result, Exception? Failure)>(LargestBatch);
+        while (queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        {
+            batch.Clear();
+            outcomes.Clear();
+            while (batch.Count < LargestBatch && queue.Reader.TryRead(out Job? job))
+                batch.Add(job);
+
+            try
+            {
+                Run(writer, "BEGIN IMMEDIATE");
+                foreach (Job job in batch)
+                    outcomes.Add(Attempt(job));
+                Run(writer, "COMMIT");
+            }
+            catch (Exception failure)
+            {
+                RollBack();
+                foreach (Job job in batch)
+                    job.Done.TrySetException(failure);
+                continue;
+            }
+
+            for (int i = 0; i < batch.Count; i++)
+            {
+                if (outcomes[i].Failure is { } refused)
+                    batch[i].Done.TrySetException(refused);
+                else
+                    batch[i].Done.TrySetResult(outcomes[i].Result);
+            }
+        }
+    }
+
+    private (object? Result, Exception? Failure) Attempt(Job job)
+    {
+        Run(writer, "SAVEPOINT job");
+        try
+        {
+            object? result = job.Work(writer);
+            Run(writer, "RELEASE job");
+            return (result, null);
+        }
+        catch (Exception failure)
+        {
+            Run(writer, "ROLLBACK TO job");
+            Run(writer, "RELEASE job");
+            return (null, failure);
+        }
+    }
+
+    /// <summary>Ends a transaction that failed, if the failure has not ended it already.</summary>
+    private void RollBack()
+    {
+        try
+        {
+            Run(writer, "ROLLBACK");
+        }
+        catch (SqliteException)
+        {
+            // No transaction was open any more.
+        }
+    }
+
+    private sealed record Job(Func<SqliteConnection, object?> Work, TaskCompletionSource<object?> Done);
 
     private static void Run(SqliteConnection connection, string sql)
     {
