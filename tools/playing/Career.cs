@@ -242,10 +242,13 @@ public sealed class Career : IDisposable
             ? Appetite.For(target)
             : Appetite.Usual;
         journey.Press(pin);
-        if (!Expect("popup " + what, () => UIProbe.Find("PLAY") is not null, 5f))
+
+        // A rival's pin opens the rival's own scene, whose card starts the race.
+        string start = item.type == WorldMapPinItemType.PlayerChallenge ? "RACE" : "PLAY";
+        if (!Expect("popup " + what, () => UIProbe.Find(start) is not null, 5f))
             return false;
 
-        Host.Click("PLAY");
+        Host.Click(start);
         if (!Expect("run " + what, () => GameState.i.GameActive))
             return false;
 
