@@ -71,8 +71,8 @@ public sealed unsafe class AudioDevice : IDisposable
     }
 
     /// <summary>
-    /// Done while the logo shows, so that nothing is left to decode during a run. Music is decoded as it starts,
-    /// faster than it plays, and only while it plays.
+    /// Done while the logo shows, so that no effect is left to decode during a run. Music is read from its file as it
+    /// plays, a little ahead of the mix.
     /// </summary>
     private static void DecodeEverything()
     {

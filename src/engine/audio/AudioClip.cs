@@ -3,28 +3,28 @@ using NVorbis;
 namespace Talvora.Engine.Audio;
 
 /// <summary>
-/// An Ogg Vorbis file. Its length is cheap to ask for; it is decoded only if someone is listening. A long clip is let
-/// go again once nothing plays it: a piece of music takes 10 to 16 MB decoded, and the menus' tracks have no part in a run.
+/// An Ogg Vorbis file. Its length is cheap to ask for. A short clip is decoded whole, once, before it is wanted; a long
+/// one is read from its file as it plays, since a piece of music takes 10 to 16 MB decoded and a run plays two at once.
 /// </summary>
 public sealed class AudioClip(string path) : Asset
 {
     private const int FramesPerRead = 4096;
 
     /// <summary>Seconds from which a clip counts as long. The longest effects last a few seconds, music a minute.</summary>
-    private const float LongFrom = 30f;
+    private const float LongFrom = 8f;
 
     private readonly Lazy<OggFormat> format = new(() => OggFormat.Read(path));
     private readonly Lock decoding = new();
     private short[] samples = [];
     private volatile int decodedFrames;
-    private volatile bool wanted;
+    private int wanted;
 
     public string FilePath => path;
 
     /// <summary>Seconds at pitch 1; 0 when the file is missing or damaged.</summary>
     public float Length => (float)Format.Frames / Format.SampleRate;
 
-    /// <summary>Decoded when it starts, progressively, and let go when nothing plays it any more.</summary>
+    /// <summary>Played from its file through a small buffer, and never decoded whole.</summary>
     public bool IsLong => Length >= LongFrom;
 
     /// <summary>Whether all of its sound is in memory.</summary>
@@ -32,26 +32,25 @@ public sealed class AudioClip(string path) : Asset
 
     internal OggFormat Format => format.Value;
 
-    /// <summary>Interleaved, and only as far as decoding has come, so a long clip can start at once.</summary>
+    /// <summary>Interleaved, and only as far as decoding has come; empty for a long clip.</summary>
     internal ReadOnlySpan<short> Decoded
     {
         get
         {
-            // The array is read first: the count only leaves 0 once it is in place, and goes back to 0 before the
-            // array is let go, so a count that does not fit an array is one that was just let go.
+            // The array is read first: the count only leaves 0 once the array is in place.
             short[] decoded = samples;
             int frames = decodedFrames;
             return decoded.AsSpan(0, Math.Min(frames * Format.Channels, decoded.Length));
         }
     }
 
-    /// <summary>Decodes the whole clip unless that was done before. Blocks; any thread may call it.</summary>
+    /// <summary>Decodes a short clip whole unless that was done before. Blocks; any thread may call it.</summary>
     public void Load()
     {
-        wanted = true;
+        wanted = 1;
         lock (decoding)
         {
-            if (samples.Length > 0 || Format.Frames == 0)
+            if (samples.Length > 0 || Format.Frames == 0 || IsLong)
             {
                 return;
             }
@@ -69,35 +68,11 @@ public sealed class AudioClip(string path) : Asset
         }
     }
 
-    /// <summary>
-    /// Lets go of a long clip's sound; the next start decodes it anew. A decoding under way stops at its next block.
-    /// </summary>
-    internal void Unload()
-    {
-        if (!IsLong)
-        {
-            return;
-        }
-
-        wanted = false;
-        if (decoding.TryEnter())
-        {
-            try
-            {
-                Forget();
-            }
-            finally
-            {
-                decoding.Exit();
-            }
-        }
-    }
-
+    /// <summary>Decodes a short clip on a worker, once; the frames decoded so far can be played meanwhile.</summary>
     internal void LoadInBackground()
     {
-        if (!wanted)
+        if (!IsLong && Interlocked.Exchange(ref wanted, 1) == 0)
         {
-            wanted = true;
             Task.Run(Load);
         }
     }
@@ -109,13 +84,6 @@ public sealed class AudioClip(string path) : Asset
         int filled = 0;
         while (reader.ReadSamples(block, 0, Math.Min(block.Length, samples.Length - filled)) is > 0 and var count)
         {
-            // Let go of while it was being decoded; a start since then waits for this lock and decodes it anew.
-            if (!wanted)
-            {
-                Forget();
-                return;
-            }
-
             foreach (float sample in block.AsSpan(0, count))
             {
                 samples[filled++] = (short)(sample * short.MaxValue);
@@ -123,11 +91,5 @@ public sealed class AudioClip(string path) : Asset
 
             decodedFrames = filled / Format.Channels;
         }
-    }
-
-    private void Forget()
-    {
-        decodedFrames = 0;
-        samples = [];
     }
 }

@@ -52,11 +52,8 @@ public static class Mixer
                 if (playback.IsSpent)
                 {
                     Sounding.RemoveAt(i);
+                    playback.Close();
                     Spare.Push(playback);
-                    if (!IsPlaying(playback.Clip))
-                    {
-                        playback.Clip.Unload();
-                    }
                 }
             }
 
@@ -83,31 +80,15 @@ public static class Mixer
         return playback;
     }
 
-    private static bool IsPlaying(AudioClip clip)
-    {
-        foreach (var playback in Sounding)
-        {
-            if (playback.Clip == clip)
-            {
-                return true;
-            }
-        }
-
-        foreach (var playback in Starting)
-        {
-            if (playback.Clip == clip)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     internal static void Reset()
     {
         lock (Gate)
         {
+            foreach (var playback in Sounding)
+            {
+                playback.Close();
+            }
+
             Sounding.Clear();
             Starting.Clear();
             limiter = default;

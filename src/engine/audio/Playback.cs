@@ -11,6 +11,7 @@ internal sealed class Playback
     private const float Inaudible = 1e-4f;
 
     private AudioSource? source;
+    private ClipStream? stream;
     private double frame;
     private double framesPerSecond;
     private Vector2 gain;
@@ -32,12 +33,20 @@ internal sealed class Playback
     {
         source = owner;
         Clip = clip;
+        stream = clip.IsLong ? new ClipStream(clip) : null;
         frame = 0;
         Seconds = 0f;
         ended = false;
     }
 
     public void Release() => source = null;
+
+    /// <summary>Closes a long clip's file. Called under the mixer's lock, once nothing plays from it.</summary>
+    public void Close()
+    {
+        stream?.Dispose();
+        stream = null;
+    }
 
     /// <summary>Starts at full gain, since easing in would blunt the attack.</summary>
     public void Begin()
@@ -99,6 +108,15 @@ internal sealed class Playback
         var samples = Clip.Decoded;
         var (channels, _, frames) = Clip.Format;
         double stride = framesPerSecond / Mixer.SampleRate;
+        int origin = 0;
+        if (stream is not null && frames > 0)
+        {
+            // Every frame this pull reads in a row, the one after the last included for the blend between them.
+            origin = (int)frame;
+            int count = (int)(frame + (mix.Length - 1) * stride) - origin + 2;
+            samples = stream.Cover(origin, loops ? count : Math.Min(count, frames - origin));
+        }
+
         for (int i = 0; i < mix.Length; i++)
         {
             double at = frame + i * stride;
@@ -107,8 +125,9 @@ internal sealed class Playback
                 break;
             }
 
-            int first = (int)((long)at % frames);
-            int second = loops && first + 1 == frames ? 0 : first + 1;
+            // A streamed clip's frames come in a row from the position on, past its end if it loops.
+            int first = stream is null ? (int)((long)at % frames) : (int)((long)at - origin);
+            int second = stream is null && loops && first + 1 == frames ? 0 : first + 1;
             gain += (targetGain - gain) * GainEasing;
             mix[i] += gain * Vector2.Lerp(
                 FrameAt(samples, first, channels), FrameAt(samples, second, channels), (float)(at - (long)at));

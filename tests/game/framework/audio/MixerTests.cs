@@ -1,3 +1,4 @@
+using NVorbis;
 using Talvora.Content.Audio;
 using Talvora.Engine.Audio;
 
@@ -112,29 +113,93 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void Music_is_decoded_as_it_starts_and_let_go_once_nothing_plays_it()
+    public void Two_streamed_tracks_stay_in_step_through_a_mute_and_join_their_loops_without_a_click()
     {
-        var music = Sounds.TitleMusic;
+        const float Volume = 0.25f;
+        AudioClip[] tracks = [Sounds.BigAirMusic, Sounds.RideMusic];
+        Vector2[][] whole = [.. tracks.Select(DecodeWhole)];
+        int length = whole[0].Length;
+        Assert.Equal(length, whole[1].Length);
+
         using var recording = new Recording(host);
-        AudioSource[] sources = [Play(new() { Clip = music, Loop = true }), Play(new() { Clip = music, Loop = true })];
+        AudioSource[] sources = [.. tracks.Select(clip => Play(new() { Clip = clip, Loop = true, Volume = Volume }))];
+        sources[0].Volume = 0f;
+        host.Step();
+        var mix = new Vector2[length + Mixer.SampleRate];
+        int rendered = 0;
+
+        // The big-air track comes in a few frames after the start and again after a long silence, as in a run.
+        (int At, float Volume)[] changes = [(64, Volume), (30 * Mixer.SampleRate, 0f), (60 * Mixer.SampleRate, Volume)];
+        foreach (var (at, volume) in changes)
+        {
+            RenderTo(at);
+            sources[0].Volume = volume;
+            host.Step();
+        }
+
+        RenderTo(mix.Length);
+        int settled = Mixer.SampleRate / 10;
+        (int From, int To, bool Both)[] windows =
+        [
+            (0, 64, false), (64 + settled, changes[1].At, true),
+            (changes[1].At + settled, changes[2].At, false), (changes[2].At + settled, mix.Length, true),
+        ];
+        foreach (var (from, to, both) in windows)
+        {
+            for (int i = from; i < to; i++)
+            {
+                var expected = Volume * (whole[1][i % length] + (both ? whole[0][i % length] : Vector2.Zero));
+                if (Vector2.Distance(expected, mix[i]) > 1e-4f)
+                {
+                    Assert.Fail($"frame {i}: {mix[i]} where {expected} was due");
+                }
+            }
+        }
+
+        float join = LargestStep(mix[(length - 2)..(length + 2)]);
+        float usual = MathF.Max(LargestStep(mix[(length - 400)..(length - 2)]), LargestStep(mix[(length + 2)..(length + 400)]));
+        Assert.True(join <= MathF.Max(usual, 0.002f), $"a step of {join} at the join, {usual} nearby");
+
+        void RenderTo(int end)
+        {
+            for (; rendered < end; rendered += Math.Min(Mixer.SampleRate / 10, end - rendered))
+            {
+                Mixer.Render(mix.AsSpan(rendered, Math.Min(Mixer.SampleRate / 10, end - rendered)));
+            }
+        }
+    }
+
+    [Fact]
+    public void Music_plays_from_its_file_through_a_small_buffer()
+    {
+        using var recording = new Recording(host);
         recording.Take(0.1f);
-        Assert.True(SpinWait.SpinUntil(() => music.IsDecoded, TimeSpan.FromSeconds(10)));
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        Play(new() { Clip = Sounds.RideMusic, Loop = true });
+        Play(new() { Clip = Sounds.BigAirMusic, Loop = true, Volume = 0.3f });
+        var sound = recording.Take(3f);
 
-        sources[0].Stop();
-        recording.Take(0.2f);
-        Assert.True(music.IsDecoded);
-
-        sources[1].Stop();
-        recording.Take(0.2f);
-        Assert.False(music.IsDecoded);
-
-        sources[1].Play();
-        recording.Take(0.1f);
-        Assert.True(SpinWait.SpinUntil(() => music.IsDecoded, TimeSpan.FromSeconds(10)));
-        Assert.InRange(Recording.Peak(recording.Take(1f)), 0.05f, 0.99f);
+        // Decoded whole, the two would take 32 MB; the decoder's own litter comes to about 1 MB a second.
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 10_000_000);
+        Assert.InRange(Recording.Peak(sound), 0.05f, 0.99f);
     }
 
     private static float LargestStep(Vector2[] sound) => Recording.Peak(sound.Zip(sound.Skip(1), (a, b) => b - a));
+
+    private static Vector2[] DecodeWhole(AudioClip clip)
+    {
+        using var reader = new VorbisReader(clip.FilePath);
+        var samples = new float[(int)MathF.Round(clip.Length * Mixer.SampleRate) * reader.Channels];
+        for (int read = 0; read < samples.Length && reader.ReadSamples(samples, read, samples.Length - read) is > 0 and var count;)
+        {
+            read += count;
+        }
+
+        int last = reader.Channels - 1;
+        return [.. samples.Chunk(reader.Channels).Select(frame => new Vector2(Sample(frame[0]), Sample(frame[last])))];
+
+        static float Sample(float value) => (short)(value * short.MaxValue) / (float)short.MaxValue;
+    }
 
     private static AudioSource Play(AudioSource source)
     {
