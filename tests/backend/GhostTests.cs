@@ -13,21 +13,11 @@ public sealed class GhostTests : IDisposable
         Player rider = await server.SignIn("install-1", "secret-of-the-first-install");
         Player racer = await server.SignIn("install-2", "secret-of-the-other-install");
 
-        var issued = await server.Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", rider, TestBackend.Json(new
-        {
-            character = "Rider:Jacket:Pants",
-            snowboard = "Board",
-            careerLevel = 14,
-            playerName = "Ad\u00e9",
-            playerId = rider.Key,
-            score = 4321,
-        }));
-        JsonElement name = JsonDocument.Parse(await issued.Content.ReadAsStringAsync()).RootElement;
+        var (name, path) = await server.Describe(rider, 14, 4321, "Ad\u00e9");
         Assert.Equal(JsonValueKind.String, name.GetProperty("bucket").ValueKind);
         Assert.Empty((await server.RandomGhost(racer.Key, 14)).EnumerateObject());
 
         byte[] archive = Archives.Ghost();
-        string path = $"/storage/Ghost%20Replays/60/{name.GetProperty("bucket").GetString()}/{name.GetProperty("filename").GetString()}";
         Assert.Equal(HttpStatusCode.NotFound, (await server.Client.GetAsync(path)).StatusCode);
         Assert.Equal(HttpStatusCode.NoContent, (await server.Send(HttpMethod.Put, path, rider, new ByteArrayContent(archive))).StatusCode);
 
@@ -119,17 +109,7 @@ public sealed class GhostTests : IDisposable
     {
         byte[] archive = BadArchive(what);
         Player rider = await server.SignIn();
-        var issued = await server.Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", rider, TestBackend.Json(new
-        {
-            character = "Rider:Jacket:Pants",
-            snowboard = "Board",
-            careerLevel = 4,
-            playerName = "Ada",
-            playerId = rider.Key,
-            score = 10,
-        }));
-        JsonElement name = JsonDocument.Parse(await issued.Content.ReadAsStringAsync()).RootElement;
-        string path = $"/storage/Ghost%20Replays/60/{name.GetProperty("bucket").GetString()}/{name.GetProperty("filename").GetString()}";
+        var (_, path) = await server.Describe(rider, 4, 10);
 
         var stored = await server.Send(HttpMethod.Put, path, rider, new ByteArrayContent(archive));
         Assert.True(status == stored.StatusCode, $"{what}: {stored.StatusCode}");

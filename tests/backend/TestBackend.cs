@@ -75,21 +75,27 @@ internal sealed class TestBackend : IDisposable
 
     public static StringContent Json(object value) => Json(JsonSerializer.Serialize(value));
 
-    /// <summary>Asks for a name for a run and stores the archive under it; gives the storage path.</summary>
-    public async Task<string> Upload(Player player, int level, byte[] archive, int score = 1000)
+    /// <summary>Describes a run and asks for a name to store it under; gives the reply and the storage path.</summary>
+    public async Task<(JsonElement Name, string Path)> Describe(Player player, int level, int score = 1000, string? playerName = null)
     {
         var issued = await Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", player, Json(new
         {
             character = "Rider:Jacket:Pants",
             snowboard = "Board",
             careerLevel = level,
-            playerName = player.Install,
+            playerName = playerName ?? player.Install,
             playerId = player.Key,
             score,
         }));
         Assert.Equal(HttpStatusCode.OK, issued.StatusCode);
         JsonElement name = await issued.Content.ReadFromJsonAsync<JsonElement>();
-        string path = $"/storage/Ghost%20Replays/60/{name.GetProperty("bucket").GetString()}/{name.GetProperty("filename").GetString()}";
+        return (name, $"/storage/Ghost%20Replays/60/{name.GetProperty("bucket").GetString()}/{name.GetProperty("filename").GetString()}");
+    }
+
+    /// <summary>Asks for a name for a run and stores the archive under it; gives the storage path.</summary>
+    public async Task<string> Upload(Player player, int level, byte[] archive, int score = 1000)
+    {
+        var (_, path) = await Describe(player, level, score);
         var stored = await Send(HttpMethod.Put, path, player, new ByteArrayContent(archive));
         Assert.Equal(HttpStatusCode.NoContent, stored.StatusCode);
         return path;

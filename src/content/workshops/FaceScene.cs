@@ -20,8 +20,7 @@ public sealed class FaceScene : Component
         yield return new SceneObject("Camera").Tagged(Camera.MainTag).At(0, 1.66f, 1.7f).Turned(2, 180, 0)
             .With(new Camera { fieldOfView = 19 });
         yield return Daylight.Create();
-        var ground = new MeshBuilder().Smooth().HeightGrid(new(-150, -300), new(150, 20), 8, 8, (_, _) => 0).Build();
-        yield return new SceneObject("Ground").Showing(ground, new Material(Material.Snow));
+        yield return FlatSnow.Create();
 
         // Over the title's idling, as the menus show it, with the moods laid on top.
         var rider = LobbyTemplate.Create();

@@ -25,8 +25,7 @@ public sealed class ShowcaseScene : Component
         yield return new SceneObject("Camera").Tagged(Camera.MainTag).At(0.2f, 1.5f, 7.4f).Turned(4, 180, 0)
             .With(new Camera { fieldOfView = 24 });
         yield return Daylight.Create();
-        var ground = new MeshBuilder().Smooth().HeightGrid(new(-150, -300), new(150, 20), 8, 8, (_, _) => 0).Build();
-        yield return new SceneObject("Ground").Showing(ground, new Material(Material.Snow));
+        yield return FlatSnow.Create();
 
         var bench = new MeshBuilder().Paint(Color.Hex(0x8A5A3A))
             .RoundedBox(new(0, 0.225f, -0.5f), new(1.2f, 0.45f, 0.5f), 0.04f);

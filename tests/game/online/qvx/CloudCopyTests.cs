@@ -6,18 +6,8 @@ using Talvora.Game.Progression.Store;
 namespace Talvora.Game.Tests.Online.QVX;
 
 /// <summary>The player's record and its copy in the cloud: sign-in, the merge at each sign-in, and the writes of each save.</summary>
-public sealed class CloudCopyTests : IDisposable
+public sealed class CloudCopyTests : CloudFixture
 {
-    private readonly TempFolder data = new();
-    private readonly TestCalendar calendar = new();
-    private readonly FakeBackend server = new();
-
-    public void Dispose()
-    {
-        server.Dispose();
-        data.Dispose();
-    }
-
     [Fact]
     public void A_first_launch_registers_the_install_and_keeps_its_record_under_the_key_it_was_given()
     {

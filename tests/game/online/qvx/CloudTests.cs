@@ -12,18 +12,8 @@ using Talvora.Game.Run;
 namespace Talvora.Game.Tests.Online.QVX;
 
 /// <summary>The cloud layer against a back end that answers well, badly or not at all.</summary>
-public sealed class CloudTests : IDisposable
+public sealed class CloudTests : CloudFixture
 {
-    private readonly TempFolder data = new();
-    private readonly TestCalendar calendar = new();
-    private readonly FakeBackend server = new();
-
-    public void Dispose()
-    {
-        server.Dispose();
-        data.Dispose();
-    }
-
     [Theory]
     [InlineData("101", VersionStatus.Previous), InlineData("100", VersionStatus.Latest)]
     [InlineData("99", VersionStatus.Latest), InlineData(null, VersionStatus.Latest)]
