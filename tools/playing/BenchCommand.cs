@@ -4,6 +4,8 @@ using Talvora.Desktop;
 using Talvora.Desktop.Windowing;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Hosting;
+using Talvora.Engine.Objects;
+using Talvora.Engine.UI;
 using Talvora.Game.Run;
 
 namespace Talvora.Tools.Playing;
@@ -13,6 +15,9 @@ internal sealed class BenchCommand : Command
 {
     private readonly Option<uint> seconds =
         new("--seconds") { Description = "Of riding at each quality.", DefaultValueFactory = _ => 120 };
+
+    // A run that has not started a minute after its scene opened never will.
+    private const int LongestWaitFrames = 60 * 60;
 
     public BenchCommand()
         : base("bench", "Measure the budgets in a real window.")
@@ -90,8 +95,14 @@ internal sealed class BenchCommand : Command
             game.PlayUntil(() => GameManager.i.StartingGame);
             prepare = watch.Elapsed > prepare ? watch.Elapsed : prepare;
 
-            while (!GameState.i.GameActive && Log.ErrorCount == 0)
+            for (int waited = 0; !GameState.i.GameActive && Log.ErrorCount == 0; waited++)
+            {
+                if (waited == LongestWaitFrames)
+                    throw new InvalidOperationException(
+                        $"No run started at quality {quality}, in {Scenes.Current}, with "
+                        + $"\"{string.Join("\", \"", UIProbe.Texts().Distinct().Take(12))}\" on screen.");
                 TimeFrame(game, window);
+            }
             while (GameState.i.GameActive && frames.Count < wanted)
                 frames.Add(TimeFrame(game, window));
         }
