@@ -28,6 +28,7 @@ internal static class Program
             new CrowdCommand(),
             new SectionsCommand(),
             new SoakCommand(),
+            new ExchangeCommand(),
         };
         return CommandLines.Run(dev, args);
     }

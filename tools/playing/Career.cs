@@ -5,6 +5,7 @@ using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Map;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Title;
+using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
 using Talvora.Tools.Riding;
@@ -48,6 +49,9 @@ public sealed class Career : IDisposable
     /// <summary>Seconds of play that any one run, or the way back to the map, may take.</summary>
     private const float LongestRun = 300f, LongestWay = 120f;
 
+    /// <summary>Seconds that a rival may take to appear on the map once it is settled: its reply comes over the network.</summary>
+    private const float RivalWait = 40f;
+
     /// <summary>Frames for which the map must be still before it counts as settled.</summary>
     private const int StillFrames = 30;
 
@@ -71,6 +75,9 @@ public sealed class Career : IDisposable
     }
 
     public Ledger Ledger { get; } = new();
+
+    /// <summary>The latest race: the rival as the map offered it, and both scores as the run ended.</summary>
+    public RaceResult? LastRace { get; private set; }
 
     public PlayerCalendar Calendar => calendar;
 
@@ -124,6 +131,30 @@ public sealed class Career : IDisposable
                 return false;
         }
         return BackOnTheMap();
+    }
+
+    /// <summary>
+    /// Races the rivals that the map offers, one after another, until it offers one that is wanted and that one has
+    /// been raced; false when the map offers no rival, or none that is wanted in so many races.
+    /// </summary>
+    public bool RaceUntil(Func<PlayerChallengeInfo, bool> wanted, int mostRaces)
+    {
+        for (int races = 0; races < mostRaces; races++)
+        {
+            if (!BackOnTheMap() || !Expect("rival", () => RivalPin() is not null, RivalWait))
+                return false;
+
+            WorldMapPinUI pin = RivalPin()!;
+            bool sought = wanted(pin.WorldMapPinItem!.playerChallengeInfo!);
+            if (!Ride(pin))
+                return false;
+            if (sought)
+                return true;
+        }
+        return journey.Check("rival-wanted", false, $"The map never offered the rival wanted in {mostRaces} races.");
+
+        static WorldMapPinUI? RivalPin() => Map.GetMapPins().Find(pin =>
+            pin.Visible && pin.WorldMapPinItem is { type: WorldMapPinItemType.PlayerChallenge, playerChallengeInfo: not null });
     }
 
     /// <summary>One choice on the map, as a player makes it: what pays at once first, then what is new, then the rest.</summary>
@@ -262,6 +293,8 @@ public sealed class Career : IDisposable
 
         GameState state = GameState.i;
         ChallengeManager judge = ChallengeManager.i;
+        if (item.playerChallengeInfo is { } rival)
+            LastRace = new RaceResult(rival, state.PlayerScore, state.OpponentScore, judge.DidBeatOpponent);
         Ledger.OweCoins("run", what, state.CoinsCollected);
         Ledger.OweExperience(state.GameType == GameType.PvP ? GameManager.ExperienceForPvP()
             : state.ExperienceEarned + (state.GameType == GameType.Arcade ? GameManager.ExperienceForArcadeScore(state.PlayerScore) : 0));

@@ -38,9 +38,9 @@ internal sealed class CareerCommand : Command
     {
         foreach (Option option in (Option[])[data, toLevel, seed, drag, shots])
             Options.Add(option);
-        Validators.Add(result =>
+        toLevel.Validators.Add(result =>
         {
-            if (result.GetValue(toLevel) is < 2 or > 20)
+            if (result.GetValueOrDefault<int>() is < 2 or > 20)
                 result.AddError("--to-level must lie from 2 to 20.");
         });
         SetAction(Live);
