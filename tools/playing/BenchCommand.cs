@@ -6,6 +6,7 @@ using Talvora.Engine.Drawing;
 using Talvora.Engine.Hosting;
 using Talvora.Engine.Objects;
 using Talvora.Engine.UI;
+using Talvora.Game.Course.Sections;
 using Talvora.Game.Run;
 
 namespace Talvora.Tools.Playing;
@@ -15,6 +16,11 @@ internal sealed class BenchCommand : Command
 {
     private readonly Option<uint> seconds =
         new("--seconds") { Description = "Of riding at each quality.", DefaultValueFactory = _ => 120 };
+
+    /// <summary>The slowest frames of the normal quality are described before the figures.</summary>
+    private const int SlowestShown = 5;
+
+    private static int sectionsShown;
 
     // A run that has not started a minute after its scene opened never will.
     private const int LongestWaitFrames = 60 * 60;
@@ -29,6 +35,7 @@ internal sealed class BenchCommand : Command
     private static int Measure(float seconds)
     {
         Log.ToConsole();
+        Section.showSectionEvent += _ => sectionsShown++;
         using var window = GameWindow.Open(new WindowSize(Screen.DefaultWidth, Screen.DefaultHeight));
         using var host = new ScratchHost();
         using var audio = AudioDevice.TryOpen();
@@ -44,6 +51,8 @@ internal sealed class BenchCommand : Command
         var (prepare, frames) = RideAt(Quality.Normal, game, window, seconds);
         var (_, simpleFrames) = RideAt(Quality.Simple, game, window, seconds);
         double[] sorted = [.. frames.Select(frame => frame.TotalMs).Order()];
+        foreach (Frame slow in frames.OrderByDescending(frame => frame.TotalMs).Take(SlowestShown))
+            Console.WriteLine($"A slow frame: {slow.Describe()}");
         return Verdict.Print(new
         {
             frameMs = Math.Round(sorted.Average(), 1),
@@ -113,6 +122,7 @@ internal sealed class BenchCommand : Command
     private static Frame TimeFrame(Playthrough game, GameWindow window)
     {
         game.Rider.Play();
+        int collections = GC.CollectionCount(0), sections = sectionsShown;
         long bytes = GC.GetAllocatedBytesForCurrentThread(), began = Stopwatch.GetTimestamp();
         game.Host.Step();
         double updateMs = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
@@ -122,8 +132,18 @@ internal sealed class BenchCommand : Command
             Stopwatch.GetElapsedTime(began).TotalMilliseconds,
             GC.GetAllocatedBytesForCurrentThread() - bytes,
             window.Device.Counts.Triangles,
-            window.Device.Counts.DrawCalls);
+            window.Device.Counts.DrawCalls,
+            GC.CollectionCount(0) - collections,
+            sectionsShown - sections);
     }
 
-    private readonly record struct Frame(double UpdateMs, double TotalMs, long Bytes, int Triangles, int DrawCalls);
+    private readonly record struct Frame(
+        double UpdateMs, double TotalMs, long Bytes, int Triangles, int DrawCalls, int Collections, int SectionsShown)
+    {
+        /// <summary>What the frame spent and what happened in it, for finding out why it was slow.</summary>
+        public string Describe() =>
+            $"{TotalMs:0.0} ms, {UpdateMs:0.0} ms of it before drawing, {Bytes} bytes, {Triangles} triangles"
+            + (Collections > 0 ? $", {Collections} collections" : "")
+            + (SectionsShown > 0 ? $", {SectionsShown} sections shown" : "");
+    }
 }
