@@ -1,0 +1,46 @@
+using Talvora.Engine.Physics;
+using Talvora.Game.Course.Props;
+
+namespace Talvora.Game.Devtools;
+
+/// <summary>Asks every second whether a course object's bounds meet the bounds of anything else laid out.</summary>
+public sealed class BoundsTester : Component
+{
+    private const float Interval = 1f;
+
+    public static readonly int spawnerBoundsLayerMask = 1 << PhysicsManager.SpawnerBoundsLayer;
+
+    public Spawnable s1 = null!;
+
+    /// <summary>What the last check found.</summary>
+    public bool Overlapping { get; private set; }
+
+    public static bool CheckSpawnableBounds(Spawnable spawnable, Vector3 position, Quaternion rotation, float instScaleFactor)
+    {
+        spawnable.Transform.Position = position;
+        spawnable.Transform.Rotation = rotation;
+        spawnable.Transform.LocalScale = spawnable.StartScale * instScaleFactor;
+        if (spawnable.BoundsCollider is not { } bounds)
+            return false;
+
+        float radius = spawnable.StartScale.X * bounds.radius * bounds.Transform.LocalScale.X * instScaleFactor;
+        return PhysicsWorld.OverlapsCapsule(
+            spawnable.BoundsStartPos(), spawnable.BoundsEndPos(), radius, spawnerBoundsLayerMask);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        s1.Get<Body>()?.DetectCollisions = false;
+        StartRoutine(CheckHelper());
+    }
+
+    private IEnumerator<Wait> CheckHelper()
+    {
+        while (true)
+        {
+            Overlapping = CheckSpawnableBounds(s1, s1.Transform.Position, s1.Transform.Rotation, 1f);
+            Debugx.Log(s1.SceneObject.Name, Overlapping ? "overlaps" : "is clear");
+            yield return Wait.Seconds(Interval);
+        }
+    }
+}

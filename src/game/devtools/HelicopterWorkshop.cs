@@ -1,0 +1,14 @@
+using Talvora.Game.Course;
+using Talvora.Game.Run;
+
+namespace Talvora.Game.Devtools;
+
+/// <summary>Lays out a course as for an arcade run, for the helicopter to fly over.</summary>
+public sealed class HelicopterWorkshop : Component
+{
+    protected override void OnFirstFrame()
+    {
+        WorldManager.i.NewGame();
+        SpawnManager.i.NewGame(GameType.Arcade);
+    }
+}

@@ -1,0 +1,51 @@
+using Talvora.Engine.Controls;
+using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Run;
+using Talvora.Game.Snowboarder;
+
+namespace Talvora.Game.Devtools;
+
+/// <summary>The tricks workshop's plain twin, for framing the camera that watches the end of a run (Q).</summary>
+public sealed class TimelinesWorkshop : Component
+{
+    private const float GroundDelay = 1f;
+    private const float EndTargetAhead = 22f;
+
+    public Transform spawnTransform = null!;
+    public Transform ground = null!;
+    public Player snowboarder = null!;
+
+    protected override void OnFirstFrame()
+    {
+        GameState.i.NewGame(GameType.Arcade);
+        GameState.i.SetGameActive(true);
+        snowboarder = WorkshopRider.Spawn(spawnTransform, keepRootMotion: true);
+        WorkshopRider.AimCameras(snowboarder);
+        WorkshopRider.ShowHud();
+        StartRoutine(GroundHelper());
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Input.Of(Key.Q).Pressed || GameState.i.MainPlayer is not { } rider)
+            return;
+
+        rider.SlideAndStop();
+        EndGameCamera.i.Transform.Position = rider.Transform.Position + rider.Transform.Forward * EndTargetAhead;
+        CameraManager.i.ShowCamera(CameraNames.EndGame, true);
+    }
+
+    private IEnumerator<Wait> GroundHelper()
+    {
+        yield return Wait.Seconds(GroundDelay);
+        while (true)
+        {
+            while (!snowboarder.InAir)
+                yield return Wait.Frame;
+
+            Vector3 rider = snowboarder.Transform.Position;
+            ground.Position = new Vector3(rider.X, ground.Position.Y, rider.Z);
+            yield return Wait.Seconds(GroundDelay);
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using Talvora.Engine.Physics;
+using Talvora.Game.Hud;
+using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Run;
+using Talvora.Game.Snowboarder;
+
+namespace Talvora.Game.Devtools;
+
+/// <summary>Hangs the rider in the air a moment after each jump, so that a trick plays where it can be looked at.</summary>
+public sealed class TrickTesterManager : SingletonScript<TrickTesterManager>
+{
+    public const string SceneName = "Trick Tester";
+
+    /// <summary>Seconds after the take-off at which the rider stops in the air.</summary>
+    public const float HangDelay = 0.35f;
+
+    /// <summary>Landings that would crash on a spin or a flip do not.</summary>
+    private const float NoSpinCrash = 500f, NoFlipCrash = -1f;
+
+    public Player snowboarder = null!;
+    public Vector3 startGravity;
+
+    private WorldSettings found;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Player.snowboarderJumpedEvent += OnJumped;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Player.snowboarderJumpedEvent -= OnJumped;
+    }
+
+    protected override void OnDestroy() => found.Restore();
+
+    protected override void OnFirstFrame()
+    {
+        found = WorldSettings.Now;
+        startGravity = PhysicsWorld.Gravity;
+        snowboarder = PlayerManager.i.SpawnPlayer(Vector3.Zero, Quaternion.Identity);
+        SnowboarderManager.i.spinCrashThreshold = NoSpinCrash;
+        SnowboarderManager.i.flipCrashDotThreshold = NoFlipCrash;
+        GameCamera.i.FollowingPlayer = GameState.i.MainPlayer;
+        GameCamera.i.FollowingPlayerInput = snowboarder.SnowboarderInput;
+        ScoreUI.Optional?.Show(GameType.Arcade);
+    }
+
+    /// <summary>Lets the rider fall again.</summary>
+    public void EndTrick() => TrickTester.Release(snowboarder, startGravity);
+
+    /// <summary>Falls again, and starts the scene afresh.</summary>
+    public void Reset()
+    {
+        EndTrick();
+        Scenes.Load(SceneName);
+    }
+
+    private void OnJumped(Player jumper, bool _) => StartRoutine(TrickTester.HangHelper(snowboarder));
+}
