@@ -28,6 +28,13 @@ public static class DeveloperScenes
         new(SteeringHintScene.SceneName, "The steering hint that swings in, rocks and shrinks away.", SteeringHintScene.Build),
         new(AdsWorkshop.SceneName, "The ads placard: an interstitial and a rewarded video.", AdsWorkshop.Build),
         new(RivalScene.SceneName, "A rival waiting before a race (R), and both riders after it (E).", RivalScene.Build),
+        new(StuntsScene.Name, "Tricks and cameras on an endless field: kickers ahead every 5 s, respawns.", StuntsScene.Build),
+        new(StuntsScene.CameraName, "The end-of-run camera framed on the endless field: Q slides to a stop.", StuntsScene.BuildCameras),
+        new(TesterScenes.TrickTester, "Kickers down a field; the rider stops in the air 0.35 s after each take-off.", TesterScenes.BuildTrickTester),
+        new(TesterScenes.Animations, "The rider without gravity, for looking at its clips.", TesterScenes.BuildAnimations),
+        new(TesterScenes.Grabs, "A rider held in the air, with a button for each of the twelve grabs.", TesterScenes.BuildGrabs),
+        new(TesterScenes.Ragdoll, "The crash body thrown forward in slow motion.", TesterScenes.BuildRagdoll),
+        new(TesterScenes.Outfits, "Steps through the kinds of body part and their variants.", TesterScenes.BuildOutfits),
     ];
 
     public static void Register()

@@ -1,5 +1,6 @@
 using Talvora.Engine.Physics;
 using Talvora.Game.Presentation.Character;
+using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Devtools;
@@ -34,7 +35,10 @@ public sealed class AnimationTesterManager : SingletonScript<AnimationTesterMana
         found = WorldSettings.Now;
         startGravity = PhysicsWorld.Gravity;
         PhysicsWorld.Gravity = Vector3.Zero;
+        GameState.i.NewGame(GameType.Arcade);
+        GameState.i.SetGameActive(true);
         snowboarder = PlayerManager.i.SpawnPlayer(Vector3.Zero, Quaternion.Identity);
+        snowboarder.SnowboarderInput.StartInput();
         snowboarderAnim = snowboarder.Anim;
     }
 

@@ -9,7 +9,8 @@ public sealed class RagdollWorkshop : Component
     /// <summary>Units a second along the world's forward axis.</summary>
     public const float ThrowSpeed = 15f;
 
-    public Ragdoll ragdoll = null!;
+    /// <summary>The body to throw; without one, a copy of the game's crash body is made where the workshop stands.</summary>
+    public Ragdoll? ragdoll;
     public float timeScale = 0.2f;
 
     private WorldSettings found;
@@ -18,6 +19,7 @@ public sealed class RagdollWorkshop : Component
     protected override void OnFirstFrame()
     {
         found = WorldSettings.Now;
+        ragdoll ??= RagdollManager.i.CharacterRagdoll.Copy(Transform.Position, Transform.Rotation);
         start = ragdoll.Transform.Position;
         ragdoll.Set(PlayerDataManager.i.GetSelectedCharacter(), PlayerDataManager.i.GetSelectedSnowboard());
         Clock.TimeScale = timeScale;
@@ -30,6 +32,9 @@ public sealed class RagdollWorkshop : Component
     /// <summary>From where the body first stood, whatever has become of it since.</summary>
     public void Throw()
     {
+        if (ragdoll is null)
+            return;
+        ragdoll.SceneObject.SetActive(true);
         ragdoll.Reset();
         ragdoll.CrashAndFly(start, Vector3.Forward * ThrowSpeed);
     }

@@ -40,11 +40,16 @@ public sealed class TrickTesterManager : SingletonScript<TrickTesterManager>
     {
         found = WorldSettings.Now;
         startGravity = PhysicsWorld.Gravity;
+        // Kickers are found under the board only during a run.
+        GameState.i.NewGame(GameType.Arcade);
+        GameState.i.SetGameActive(true);
         snowboarder = PlayerManager.i.SpawnPlayer(Vector3.Zero, Quaternion.Identity);
+        snowboarder.SnowboarderInput.StartInput();
         SnowboarderManager.i.spinCrashThreshold = NoSpinCrash;
         SnowboarderManager.i.flipCrashDotThreshold = NoFlipCrash;
         GameCamera.i.FollowingPlayer = GameState.i.MainPlayer;
         GameCamera.i.FollowingPlayerInput = snowboarder.SnowboarderInput;
+        WorkshopRider.AimCameras(snowboarder);
         ScoreUI.Optional?.Show(GameType.Arcade);
     }
 
