@@ -35,6 +35,13 @@ public static class DeveloperScenes
         new(TesterScenes.Grabs, "A rider held in the air, with a button for each of the twelve grabs.", TesterScenes.BuildGrabs),
         new(TesterScenes.Ragdoll, "The crash body thrown forward in slow motion.", TesterScenes.BuildRagdoll),
         new(TesterScenes.Outfits, "Steps through the kinds of body part and their variants.", TesterScenes.BuildOutfits),
+        new(GameWorkshops.Ghost, "A recorded ghost beside a rider who rides freely, over the recording's course.", GameWorkshops.BuildGhost),
+        new(GameWorkshops.Map, "The world map by itself, with challenges, paths and events drawn afresh.", GameWorkshops.BuildMap),
+        new(GameWorkshops.Helicopter, "The helicopter flying from point to point over an arcade course.", GameWorkshops.BuildHelicopter),
+        new(GameWorkshops.Controls, "The choice of controls, by itself.", GameWorkshops.BuildControls),
+        new(CourseToolScenes.SectionPath, "A kicker laid on a section's centre line below a probe every 10 s.", CourseToolScenes.BuildSectionPath),
+        new(CourseToolScenes.Bounds, "Whether a course object's bounds meet another's, checked every second.", CourseToolScenes.BuildBounds),
+        new(CourseToolScenes.LevelTools, "A level's objects: tidy their copy numbers, swap them, clear them.", CourseToolScenes.BuildLevelTools),
     ];
 
     public static void Register()

@@ -32,6 +32,9 @@ public static class WorkshopKeys
 
     private static SceneObject Row((string Key, string Does) key)
     {
+        if (key.Key == "")
+            return Ui.Text(key.Does, 28, Width - 2 * Padding).Aligned(Anchor.Left).Sized(Width - 2 * Padding, CapSize);
+
         float capWidth = MathF.Max(CapSize, 18 + 20 * key.Key.Length);
         return Ui.Group("Key", Width - 2 * Padding, CapSize).Holding(
             Ui.Group("Cap", capWidth, CapSize).Pin(Anchor.Left).Holding(

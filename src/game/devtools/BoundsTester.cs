@@ -1,4 +1,5 @@
 using Talvora.Engine.Physics;
+using Talvora.Engine.UI;
 using Talvora.Game.Course.Props;
 
 namespace Talvora.Game.Devtools;
@@ -11,6 +12,9 @@ public sealed class BoundsTester : Component
     public static readonly int spawnerBoundsLayerMask = 1 << PhysicsManager.SpawnerBoundsLayer;
 
     public Spawnable s1 = null!;
+
+    /// <summary>Where the last result is shown, if anywhere.</summary>
+    public Label? resultText;
 
     /// <summary>What the last check found.</summary>
     public bool Overlapping { get; private set; }
@@ -30,6 +34,8 @@ public sealed class BoundsTester : Component
 
     protected override void OnFirstFrame()
     {
+        if (s1.BoundsCollider is null)
+            s1.EditorAwake();
         s1.Get<Body>()?.DetectCollisions = false;
         StartRoutine(CheckHelper());
     }
@@ -40,6 +46,7 @@ public sealed class BoundsTester : Component
         {
             Overlapping = CheckSpawnableBounds(s1, s1.Transform.Position, s1.Transform.Rotation, 1f);
             Debugx.Log(s1.SceneObject.Name, Overlapping ? "overlaps" : "is clear");
+            resultText?.Text = Overlapping ? "OVERLAPS" : "CLEAR";
             yield return Wait.Seconds(Interval);
         }
     }

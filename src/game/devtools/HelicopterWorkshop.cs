@@ -8,6 +8,8 @@ public sealed class HelicopterWorkshop : Component
 {
     protected override void OnFirstFrame()
     {
+        // The course is laid from the pools' copies, which a scene fills before its first run.
+        PoolManager.i.FillPools();
         WorldManager.i.NewGame();
         SpawnManager.i.NewGame(GameType.Arcade);
     }

@@ -4,14 +4,14 @@ using Talvora.Game.Run;
 
 namespace Talvora.Game.Devtools;
 
-/// <summary>Lays the course of a loaded recording once its ghost plays, so that both riders have its snow under them.</summary>
+/// <summary>Lays the course of a recording as soon as it has loaded, so that both riders have its snow under them.</summary>
 public sealed class RecordedCourseStage : Component
 {
     protected override void OnFirstFrame() => StartRoutine(LayHelper());
 
     private static IEnumerator<Wait> LayHelper()
     {
-        yield return Wait.Until(() => SavedLevelManager.i.IsPlaying);
+        yield return Wait.Until(() => SavedLevelManager.i is { HasLoadedLevel: true, LevelIsValid: true });
         WorldManager.i.NewGame();
         SpawnManager.i.NewGame(GameState.i.GameType);
         SpawnManager.i.StartSpawners();

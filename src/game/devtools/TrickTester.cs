@@ -21,7 +21,8 @@ public static class TrickTester
         PhysicsWorld.Gravity = Vector3.Zero;
         rider.Rigidbody.Velocity = Vector3.Zero;
 
-        // The rider keeps its own copy of the world's pull while it flies.
+        // The rider keeps its own copy of the world's pull while it flies, and its own speed along the way.
         rider.Gravity = 0f;
+        rider.Speed = 0f;
     }
 }
