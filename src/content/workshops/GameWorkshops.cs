@@ -65,6 +65,7 @@ public static class GameWorkshops
         CurrencyBar.Create(),
         InterfaceCanvas.Create(),
         new SceneObject("Map Workshop").With(new MapWorkshop()),
+        WorkshopKeys.Card("MAP", ("DRAG", "Pan the mountain"), ("CLICK", "Open a pin")),
     ];
 
     /// <summary>The helicopter flying from point to point over an arcade course, a rider standing in its door.</summary>
@@ -106,5 +107,6 @@ public static class GameWorkshops
         ControlsChoice.Create(),
         InterfaceCanvas.Create(),
         new SceneObject("UI Workshop").With(new UIWorkshop()),
+        WorkshopKeys.Card("CONTROLS", ("CLICK", "Choose a way to steer, then DONE")),
     ];
 }

@@ -67,10 +67,10 @@ public static class TesterScenes
             WorkshopKeys.Card("GRABS", ("CLICK", "A hand and an edge to grab")),
             Ui.Canvas("Grab Buttons", SortOrders.Screens - 1).Holding(
                 Ui.Column(12, [.. Hands.Select((hand, row) => Ui.Row(12, [
-                    Ui.Caption(hand, 120).Sized(120, 64),
+                    Ui.Title(hand, 30, 120).Sized(120, 64).Outlined(),
                     .. Edges.Select((edge, column) =>
                         Ui.Button(edge, () => stage.Choose(row * 4 + column), width: 170, height: 64)),
-                ]))]).Sized(GridWidth, GridHeight).Pin(Anchor.BottomRight, -Ui.Margin, Ui.Margin)),
+                ]))]).Sized(GridWidth, GridHeight).Pin(Anchor.Right, -Ui.Margin, -120)),
         ];
     }
 

@@ -37,6 +37,9 @@ public sealed class BoundsTester : Component
         if (s1.BoundsCollider is null)
             s1.EditorAwake();
         s1.Get<Body>()?.DetectCollisions = false;
+
+        // Its own room is on the same layer, and would always meet the capsule drawn in it.
+        s1.BoundsCollider?.Enabled = false;
         StartRoutine(CheckHelper());
     }
 

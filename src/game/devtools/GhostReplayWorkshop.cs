@@ -106,6 +106,9 @@ public sealed class GhostReplayWorkshop : Component
         yield return Wait.Frame;
         ghost.SceneObject.SetActive(false);
         yield return Wait.Frame;
+
+        // The playback moves the ghost but never wakes it; in a race its jump from the helicopter does.
+        ghost.SceneObject.SetActive(true);
         SavedLevelManager.i.Playback();
     }
 }
