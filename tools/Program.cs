@@ -24,6 +24,7 @@ internal static class Program
             new ShotsCommand(),
             new BenchCommand(),
             new SceneCommand(),
+            new SceneTourCommand(),
             new ServeCommand(),
             new CrowdCommand(),
             new SectionsCommand(),
