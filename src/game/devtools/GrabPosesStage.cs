@@ -23,14 +23,26 @@ public sealed class GrabPosesStage : Component
         Player rider = Rider = PlayerManager.i.SpawnPlayer(HangingAt, Quaternion.Identity);
         WorkshopRider.DressAsPlayer(rider);
         rider.Rigidbody.IsKinematic = true;
-        Grabs = rider.SceneObject.Add<IKTesting>();
         WorkshopRider.AimCameras(rider);
         CameraManager.i.SetCameraLookAt(CameraNames.TrickSide, rider.Transform);
         CameraManager.i.SetCameraFollow(CameraNames.TrickSide, rider.Transform);
         CameraManager.i.ShowCamera(CameraNames.TrickSide, true);
+        StartRoutine(TakeOverHelper(rider));
     }
 
     protected override void OnDestroy() => found.Restore();
 
     public void Choose(int grab) => Grabs?.Choose(grab);
+
+    /// <summary>
+    /// Once the body has taken up its pose in the air, the rider's own driver of the animator lets go of it, or it
+    /// would let go of every grab that the rider's tricks did not call for.
+    /// </summary>
+    private IEnumerator<Wait> TakeOverHelper(Player rider)
+    {
+        yield return Wait.Frame;
+        yield return Wait.Frame;
+        rider.Animator.Enabled = false;
+        Grabs = rider.SceneObject.Add<IKTesting>();
+    }
 }

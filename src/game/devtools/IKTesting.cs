@@ -54,8 +54,12 @@ public sealed class IKTesting : Component
         }
     }
 
-    /// <summary>Sets one grab, as a switch flipped by hand: the next frame clears the others.</summary>
-    public void Choose(int index) => Grab(index) = true;
+    /// <summary>Sets one grab alone, as a developer who unticks the grab that is set and ticks another.</summary>
+    public void Choose(int index)
+    {
+        ClearAllBut(index);
+        Grab(index) = true;
+    }
 
     protected override void OnCreate()
     {
