@@ -22,5 +22,6 @@ public static class CourseScene
         new SceneObject("Practice").With(
             new PracticeCourse(),
             new PracticeRun { middleAt = PracticeCourse.PathAt, length = float.PositiveInfinity }),
+        Slope.PracticeSlopeScene.RidingKeys(),
     ];
 }

@@ -12,7 +12,12 @@ public static class RivalScene
     public const string SceneName = "rival";
 
     public static IEnumerable<SceneObject> Build() =>
-        [.. TitleScene.Build(), GhostLoadingPanel.Create(), new SceneObject("Rival Workshop").With(new RivalWorkshop())];
+    [
+        .. TitleScene.Build(),
+        GhostLoadingPanel.Create(),
+        new SceneObject("Rival Workshop").With(new RivalWorkshop()),
+        WorkshopKeys.Card("RIVAL", ("R", "Before the race"), ("E", "After the race"), ("L", "The ghost loading")),
+    ];
 
     private sealed class RivalWorkshop : Component
     {

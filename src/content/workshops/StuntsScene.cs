@@ -38,7 +38,6 @@ public static class StuntsScene
                 ("SPACE", "Jump, hold for tricks"),
                 ("A D", "Steer"),
                 ("Q", "Slide to a stop, end camera"),
-                ("T", "Slow time"),
                 ("E", "Time at full speed"),
                 ("R", "Crash (hold)"),
                 ("ESC", "Start again")),

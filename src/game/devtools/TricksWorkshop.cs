@@ -20,7 +20,6 @@ public sealed class TricksWorkshop : Component
 
     private const float GroundDelay = 1f;
     private const float EndCameraAhead = 18f, EndCameraDrop = 0.4f;
-    private const float SlowTimeScale = 0.3f;
 
     /// <summary>Rays start this far above the point, which stands at height 0.</summary>
     private const float RayStart = 3f;
@@ -107,14 +106,10 @@ public sealed class TricksWorkshop : Component
             EndGameCamera.i.Show(rider.Position + rider.Forward * EndCameraAhead - Vector3.Up * EndCameraDrop);
             snowboarder.SlideAndStop();
         }
-        // W also starts a trick, so time runs again on E, beside Q; T slows it, to watch a trick.
+        // W also starts a trick, so time runs again on E, beside Q.
         else if (Input.Of(Key.E).Pressed)
         {
             Clock.TimeScale = 1f;
-        }
-        else if (Input.Of(Key.T).Pressed)
-        {
-            Clock.TimeScale = SlowTimeScale;
         }
         if (Input.Of(Key.R).Held)
         {

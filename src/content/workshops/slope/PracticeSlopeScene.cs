@@ -32,7 +32,12 @@ public static class PracticeSlopeScene
             .Holding(Kickers())
             .Holding(Obstacles()),
         new SceneObject("Practice").With(new PracticeRun { middleAt = z => OnSnow(0, z), length = Length }),
+        RidingKeys(),
     ];
+
+    /// <summary>The card of the scenes in which a rider rides and is put back after a crash.</summary>
+    public static SceneObject RidingKeys() =>
+        WorkshopKeys.Card("RIDE", ("SPACE", "Boost, jump, hold for tricks"), ("A D", "Steer"), ("Z", "Crash (hold)"));
 
     private static float Height(float x, float z)
     {
