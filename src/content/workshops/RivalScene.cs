@@ -16,7 +16,7 @@ public static class RivalScene
         .. TitleScene.Build(),
         GhostLoadingPanel.Create(),
         new SceneObject("Rival Workshop").With(new RivalWorkshop()),
-        WorkshopKeys.Card("RIVAL", ("R", "Before the race"), ("E", "After the race"), ("L", "The ghost loading")),
+        WorkshopKeys.CardAt(Engine.UI.Anchor.TopRight, "RIVAL", ("R", "Before the race"), ("E", "After the race"), ("L", "The ghost loading")),
     ];
 
     private sealed class RivalWorkshop : Component

@@ -17,7 +17,7 @@ namespace Talvora.Content.Workshops;
 public static class StuntsScene
 {
     public const string Name = StuntGameManager.SceneName;
-    public const string CameraName = "cameras";
+    public const string CameraName = "end-camera";
 
     private const float HalfSize = 700;
 

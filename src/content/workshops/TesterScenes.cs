@@ -70,7 +70,7 @@ public static class TesterScenes
                     Ui.Title(hand, 30, 120).Sized(120, 64).Outlined(),
                     .. Edges.Select((edge, column) =>
                         Ui.Button(edge, () => stage.Choose(row * 4 + column), width: 170, height: 64)),
-                ]))]).Sized(GridWidth, GridHeight).Pin(Anchor.Right, -Ui.Margin, -120)),
+                ]))]).Sized(GridWidth, GridHeight).Pin(Anchor.TopRight, -Ui.Margin, -Ui.Margin)),
         ];
     }
 

@@ -10,8 +10,12 @@ public static class WorkshopKeys
 
     /// <summary>One line a key: its cap, then what it does. Over the HUD, under the screens.</summary>
     public static SceneObject Card(string heading, params (string Key, string Does)[] keys) =>
+        CardAt(Anchor.BottomLeft, heading, keys);
+
+    /// <summary>The card in another corner, for a scene whose own screens take the lower left.</summary>
+    public static SceneObject CardAt(Vector2 corner, string heading, params (string Key, string Does)[] keys) =>
         Ui.Canvas("Workshop Keys", SortOrders.Screens - 1).Holding(Panel(heading, keys)
-            .Pin(Anchor.BottomLeft, Ui.Margin, Ui.Margin));
+            .Pin(corner, (corner.X * -2 + 1) * Ui.Margin, (corner.Y * -2 + 1) * Ui.Margin));
 
     /// <summary>A row of kit buttons along the bottom, for what an editor would offer as commands.</summary>
     public static SceneObject Buttons(params (string Caption, Action Clicked)[] buttons) =>
