@@ -91,9 +91,10 @@ public sealed class GhostReplayWorkshop : Component
             ghost.Set(look.selectedCharacter, look.selectedSnowboard);
             ghost.overheadText?.Text = PlayerChallengeInfoManager.TruncateName(record.playerName);
         }
-        else if (SavedLevelManager.i.GetSnowboarderConfig() is { } recorded)
+        else
         {
-            ghost.Set(recorded.character, recorded.snowboard);
+            if (SavedLevelManager.i.GetSnowboarderConfig() is { } recorded)
+                ghost.Set(recorded.character, recorded.snowboard);
             ghost.HideOverheadText();
         }
         VOManager.i.VOForCharacter(ghost.MultipartCharacter.CurrentCharacter);
@@ -109,6 +110,10 @@ public sealed class GhostReplayWorkshop : Component
 
         // The playback moves the ghost but never wakes it; in a race its jump from the helicopter does.
         ghost.SceneObject.SetActive(true);
+
+        // A rider hides its label on its first frame, so a named ghost shows its own from here.
+        if (record?.playerCharacterInfo is not null)
+            ghost.ShowOverheadText();
         SavedLevelManager.i.Playback();
     }
 }

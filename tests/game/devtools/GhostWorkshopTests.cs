@@ -56,6 +56,7 @@ public sealed class GhostWorkshopTests : IDisposable
         var ghost = Scenes.Find<GhostReplayWorkshop>()!.Opponent!;
         Assert.Equal("Female2", ghost.MultipartCharacter.CurrentCharacter);
         Assert.Equal(PlayerChallengeInfoManager.TruncateName(rival.playerName), ghost.overheadText!.Text);
+        Assert.True(ghost.overheadText.SceneObject.ActiveInTree);
     }
 
     [Fact]
