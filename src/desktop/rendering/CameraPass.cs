@@ -4,7 +4,7 @@ using Talvora.Engine.Drawing;
 namespace Talvora.Desktop.Rendering;
 
 /// <summary>Draws one camera's picture: shadows, solid things, backdrop and sky, then what is blended.</summary>
-internal sealed class CameraPass(GL gl, BatchPainter painter, bool isSoftware)
+internal sealed class CameraPass(GL gl, BatchPainter painter, ImageEffectPass effects, bool isSoftware)
 {
     private const int TrianglesPerFlush = 6000;
 
@@ -18,6 +18,7 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, bool isSoftware)
 
     public void Draw(Camera camera, Surface surface, string? replacementShader = null)
     {
+        camera.WillDraw();
         var view = new View(camera);
         var uniforms = view.Uniforms();
         var shadows = replacementShader == null ? AimShadows(view, ref uniforms) : null;
@@ -35,6 +36,7 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, bool isSoftware)
             Rehearsal.Draw(painter);
         }
         Clear(view);
+        bool underlaid = effects.DrawUnderlay(camera);
         var batches = culling.Seen.Batches;
         int next = 0;
         for (; next < batches.Length && batches[next].Queue <= Material.BackdropQueue; next++)
@@ -42,13 +44,17 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, bool isSoftware)
             painter.Draw(batches[next]);
             KeepCoresBusy();
         }
-        if (view.Sky != null)
+        if (view.Sky != null && !underlaid)
         {
             painter.DrawSky(view.Sky);
         }
         foreach (var batch in batches[next..])
         {
             painter.Draw(batch);
+        }
+        if (replacementShader == null)
+        {
+            effects.Apply(camera, surface);
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class GraphicsDevice : IDrawingDevice
     private readonly BatchPainter painter;
     private readonly CameraPass cameraPass;
     private readonly InterfacePass interfacePass;
+    private readonly ImageEffectPass imageEffects;
     private readonly List<Camera> cameras = [];
     private Surface? scene;
     private Surface? resolved;
@@ -26,7 +27,8 @@ public sealed class GraphicsDevice : IDrawingDevice
         Shaders = new ShaderLibrary(gl);
         Textures = new GpuTextures(gl, IsSoftware);
         painter = new BatchPainter(gl, Shaders, Textures, Counts);
-        cameraPass = new CameraPass(gl, painter, IsSoftware);
+        imageEffects = new ImageEffectPass(gl, Shaders, Textures, painter);
+        cameraPass = new CameraPass(gl, painter, imageEffects, IsSoftware);
         interfacePass = new InterfacePass(this);
     }
 
@@ -74,6 +76,8 @@ public sealed class GraphicsDevice : IDrawingDevice
     public void Rehearse() => cameraPass.RehearsalDue = true;
 
     public Texture Read(Texture target) => Textures.SurfaceOf(target).Read();
+
+    public void Copy(Texture source, Texture destination) => imageEffects.Copy(source, destination);
 
     private Surface ComposedSurface()
     {

@@ -93,4 +93,25 @@ public sealed class Camera : Component
 
     private Vector3 ViewportToLocal(Vector3 point) =>
         new(new Vector2(2 * point.X - 1, 2 * point.Y - 1) * HalfViewAt(point.Z), point.Z);
+
+    private readonly List<ImageEffect> effects = [];
+
+    /// <summary>
+    /// A picture that fills the view before the camera draws, in place of its sky and background: what a camera
+    /// that sees further drew.
+    /// </summary>
+    public Texture? underlay;
+
+    /// <summary>Just before the camera draws its picture, each frame that something draws.</summary>
+    public event Action? Drawing;
+
+    /// <summary>The image effects on its object that are switched on, in the order they are drawn.</summary>
+    public IReadOnlyList<ImageEffect> Effects => effects;
+
+    /// <summary>Called by the renderer just before it draws this camera.</summary>
+    public void WillDraw() => Drawing?.Invoke();
+
+    internal void AddEffect(ImageEffect effect) => effects.Add(effect);
+
+    internal void RemoveEffect(ImageEffect effect) => effects.Remove(effect);
 }

@@ -11,4 +11,9 @@ public interface IDrawingDevice
 
     /// <summary>Copies what was last drawn into a render target.</summary>
     Texture Read(Texture target);
+
+    /// <summary>Copies one render target's picture into another at once, scaled to fill it.</summary>
+    void Copy(Texture source, Texture destination)
+    {
+    }
 }
