@@ -23,6 +23,7 @@ internal sealed class ShotsCommand : Command
         ("cameras", CameraTour.Play),
         ("puppet", PuppetTour.Play),
         ("face", FaceTour.Play),
+        ("overlays", OverlaysTour.Play),
     ];
 
     private readonly Argument<string> folder = new("DIR") { Description = "Where the pictures go." };

@@ -28,7 +28,7 @@ public sealed class OverlaysScene : Component
 
     private const float PanelWidth = 470, RowHeight = 52;
 
-    private const int MirroredLayer = PhysicsManager.TransparentFX;
+    private const int MirroredLayer = PhysicsManager.TransparentFX, BarsLayer = PhysicsManager.IgnoreRaycast;
 
     private static readonly Vector3 CameraPlace = new(0.6f, 1.55f, -7.5f);
 
@@ -53,14 +53,19 @@ public sealed class OverlaysScene : Component
         float barY = halfHeight - BarHeight / 2;
 
         yield return new SceneObject("Camera").Tagged(Camera.MainTag).At(CameraPlace).Turned(6, -4, 0)
-            .With(new Camera { fieldOfView = WideView, farPlane = NearReach, cullingMask = ~(1 << MirroredLayer) })
+            .With(new Camera { fieldOfView = WideView, farPlane = NearReach, cullingMask = ~(1 << MirroredLayer | 1 << BarsLayer) })
             .With(new DepthOfField(), new CameraEffects())
             .With(new FrostEffect { Frost = FrostPictures.Frost, FrostNormals = FrostPictures.FrostNormals })
             .With(new LowResFrustumExtension())
             .Holding(
-                // Seen by the second camera, so that they stay crisp over the frost and the depth of field.
-                new SceneObject("Top Bar").OnLayer(MirroredLayer).At(0, barY, BarDepth).Showing(bar, black),
-                new SceneObject("Bottom Bar").OnLayer(MirroredLayer).At(0, -barY, BarDepth).Showing(bar, black),
+                // A camera of their own, so that they stay crisp over the frost and the depth of field, and in
+                // place however the lens zooms.
+                new SceneObject("Bars").With(new Camera
+                {
+                    backing = Camera.Backing.Overlay, order = 2, fieldOfView = WideView, cullingMask = 1 << BarsLayer,
+                }),
+                new SceneObject("Top Bar").OnLayer(BarsLayer).At(0, barY, BarDepth).Showing(bar, black),
+                new SceneObject("Bottom Bar").OnLayer(BarsLayer).At(0, -barY, BarDepth).Showing(bar, black),
                 new SceneObject("Mirrored View").With(
                     new Camera { backing = Camera.Backing.Overlay, order = 1, cullingMask = 1 << MirroredLayer },
                     new MirrorFieldOfView()))
@@ -167,11 +172,11 @@ public sealed class OverlaysScene : Component
 
     private void ShowKeys()
     {
-        lines[0].Text = barsIn ? "Slide the bars out" : "Slide the bars in";
+        lines[0].Text = $"Bars: {(barsIn ? "in" : "out")}";
         lines[1].Text = "Frost the lens";
-        lines[2].Text = focusing ? "Depth of field off" : "Depth of field on";
-        lines[3].Text = zoomed ? "Zoom out: the ring keeps up" : "Zoom in: the ring keeps up";
-        lines[4].Text = FarCameraOn ? "Far camera off" : "Far camera on";
+        lines[2].Text = $"Depth of field: {(focusing ? "on" : "off")}";
+        lines[3].Text = $"Zoom: {(zoomed ? "close, the ring keeps up" : "wide")}";
+        lines[4].Text = $"Far camera: {(FarCameraOn ? "on" : "off")}";
     }
 
     private static float Ground(float x, float z) => 0.05f * z + 0.8f * MathF.Sin(x * 0.045f) * MathF.Cos(z * 0.028f);

@@ -47,7 +47,9 @@ public sealed class BlackBars : SingletonScript<BlackBars>
             Slide(topBarOutPos, topBarVisiblePos, bottomBarOutPos, bottomBarVisiblePos, timer / length);
             yield return Wait.Frame;
         }
-        Place(topBarVisiblePos, bottomBarVisiblePos);
+
+        // A Hide that began earlier and ended meanwhile has switched the bars off: the Show that ends last wins.
+        ShowImmediately();
     }
 
     private IEnumerator<Wait> Hiding(float length)
