@@ -2,6 +2,7 @@ using Talvora.Engine.Audio;
 using Talvora.Engine.Cameras;
 using Talvora.Engine.Drawing;
 using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Presentation.Overlays;
 using static Talvora.Game.Presentation.Cameras.CameraNames;
 
 namespace Talvora.Content.Cameras;
@@ -40,7 +41,9 @@ public static class CameraRig
             new CameraShake(),
             new GameCamera { camera = camera },
             new CameraAnimations(),
-            new CameraViewMasks { worldMapMask = WorldMapMask });
+            new CameraViewMasks { worldMapMask = WorldMapMask },
+            new DepthOfField(),
+            new CameraEffects());
         CameraWeather.AddTo(main);
         return main;
     }

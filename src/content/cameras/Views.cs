@@ -1,6 +1,7 @@
 using Talvora.Engine.Animation;
 using Talvora.Engine.Cameras;
 using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Presentation.Overlays;
 using Talvora.Game.Snowboarder.Crashes;
 using static Talvora.Game.Presentation.Cameras.CameraNames;
 
@@ -105,7 +106,7 @@ internal static class Views
         var view = new VirtualCamera { FieldOfView = 40, aimOffset = Waist, groundMask = SnowMask, clearance = 0.9f };
         var player = new ClipPlayer { clips = [drift] };
         return new SceneObject("End Game Rig")
-            .Holding(new SceneObject(EndGame).At(from).With(view))
+            .Holding(new SceneObject(EndGame).At(from).With(view, new ViewFocus()))
             .With(player, new EndGameCamera { animation = player });
     }
 

@@ -62,7 +62,10 @@ public sealed class OverlaysScene : Component
                 // place however the lens zooms.
                 new SceneObject("Bars").With(new Camera
                 {
-                    backing = Camera.Backing.Overlay, order = 2, fieldOfView = WideView, cullingMask = 1 << BarsLayer,
+                    backing = Camera.Backing.Overlay,
+                    order = 2,
+                    fieldOfView = WideView,
+                    cullingMask = 1 << BarsLayer,
                 }),
                 new SceneObject("Top Bar").OnLayer(BarsLayer).At(0, barY, BarDepth).Showing(bar, black),
                 new SceneObject("Bottom Bar").OnLayer(BarsLayer).At(0, -barY, BarDepth).Showing(bar, black),

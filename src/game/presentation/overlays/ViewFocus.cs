@@ -22,11 +22,13 @@ public sealed class ViewFocus : Component
             brain = Camera.Main?.Get<CameraBrain>();
         bool live = brain.IsPresent() && brain.Live == view && view.LookAt.IsPresent();
         if (live)
-            CameraEffects.Optional?.ShowDOF(Vector3.Distance(view.Transform.Position, view.LookAt!.Position));
+            CameraEffects.Optional?.ShowDOF(Vector3.Distance(view.Transform.Position, Subject(view.LookAt!)));
         else if (focusing)
             CameraEffects.Optional?.HideDOF();
         focusing = live;
     }
+
+    private Vector3 Subject(Transform lookAt) => lookAt.Position + Vector3.UnitY * view.aimOffset.Y;
 
     protected override void OnDisable()
     {

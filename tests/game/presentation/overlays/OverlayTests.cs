@@ -1,3 +1,4 @@
+using Talvora.Engine.Cameras;
 using Talvora.Engine.Drawing;
 using Talvora.Game.Presentation.Overlays;
 
@@ -141,6 +142,28 @@ public sealed class OverlayTests : IDisposable
         main.fieldOfView = 28;
         host.Step();
         Assert.Equal(28, mirrored.fieldOfView);
+    }
+
+    [Theory]
+    [InlineData(Quality.Normal, false)]
+    [InlineData(Quality.High, true)]
+    public void A_view_that_focuses_keeps_its_subject_sharp_while_it_is_shown(int level, bool focuses)
+    {
+        Quality.Level = level;
+        var main = SceneObject.Create("Main").Tagged(Camera.MainTag)
+            .With(new Camera(), new CameraBrain(), new DepthOfField(), new CameraEffects());
+        var rider = SceneObject.Create("Rider").At(0, 0, 9);
+        var finish = SceneObject.Create("Finish").With(new VirtualCamera { Priority = 10, LookAt = rider.Transform }, new ViewFocus());
+        var other = SceneObject.Create("Other").Add(new VirtualCamera { Priority = 1 });
+        host.RunFor(0.1f);
+        var depthOfField = main.Require<DepthOfField>();
+        Assert.Equal(focuses, depthOfField.Enabled);
+        if (focuses)
+            Assert.Equal(finish.Transform.Position.Z + 9, depthOfField.focalLength, 1);
+
+        other.Priority = 20;
+        host.RunFor(0.1f);
+        Assert.False(depthOfField.Enabled);
     }
 
     private static BlackBars Bars()
