@@ -31,5 +31,6 @@ public static class GameContent
         DialogTemplates.Register();
         CourseContent.Register();
         DeveloperScenes.Register();
+        Scenery.Reflections.ReflectionResources.Register();
     }
 }

@@ -24,6 +24,7 @@ internal sealed class ShotsCommand : Command
         ("puppet", PuppetTour.Play),
         ("face", FaceTour.Play),
         ("overlays", OverlaysTour.Play),
+        ("reflections", ReflectionsTour.Play),
     ];
 
     private readonly Argument<string> folder = new("DIR") { Description = "Where the pictures go." };

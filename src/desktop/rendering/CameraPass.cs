@@ -19,8 +19,10 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, ImageEffectPass ef
     public void Draw(Camera camera, Surface surface, string? replacementShader = null)
     {
         camera.WillDraw();
-        var view = new View(camera);
+        var axes = CameraAxes.Of(camera);
+        var view = axes?.View(camera) ?? new View(camera);
         var uniforms = view.Uniforms();
+        axes?.Aim(view, ref uniforms);
         var shadows = replacementShader == null ? AimShadows(view, ref uniforms) : null;
         culling.Gather(view, shadows);
 
@@ -30,7 +32,8 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, ImageEffectPass ef
         shadows?.Draw(painter);
 
         surface.Bind();
-        if (RehearsalDue && camera.target == null && view.Sky != null)
+        axes?.Wind(gl);
+        if (RehearsalDue && camera.target == null && axes == null && view.Sky != null)
         {
             RehearsalDue = false;
             Rehearsal.Draw(painter);
@@ -52,6 +55,7 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, ImageEffectPass ef
         {
             painter.Draw(batch);
         }
+        gl.FrontFace(FrontFaceDirection.CW);
         if (replacementShader == null)
         {
             effects.Apply(camera, surface);

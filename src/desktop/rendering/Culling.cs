@@ -116,6 +116,8 @@ internal sealed class Culling
         bool mirrored = matrix.GetDeterminant() < 0;
         if (seen)
         {
+            renderer.WillBeDrawnBy(view.Camera);
+
             // What is blended over other things is sorted one by one.
             var alone = material.Blend == BlendMode.Alpha ? renderer : owner;
             Seen.Add(new BatchKey(shown, material, alone, mirrored, opacity < 1), instance, distance);

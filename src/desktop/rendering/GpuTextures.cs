@@ -21,7 +21,10 @@ public sealed class GpuTextures
         mipmapFilter = isSoftware ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear;
         uploads = new(_ => new Upload(gl));
         surfaces = new(target => new Surface(gl, target.Width, target.Height));
+        Cubemaps = new GpuCubemaps(gl);
     }
+
+    public GpuCubemaps Cubemaps { get; }
 
     /// <summary>Binds a texture or render target, and sends its pixels first if they are new.</summary>
     public void Bind(Texture texture, int unit = 0)

@@ -15,6 +15,7 @@ public sealed class GraphicsDevice : IDrawingDevice
     private readonly CameraPass cameraPass;
     private readonly InterfacePass interfacePass;
     private readonly ImageEffectPass imageEffects;
+    private readonly CubemapPass cubemapPass;
     private readonly List<Camera> cameras = [];
     private Surface? scene;
     private Surface? resolved;
@@ -30,6 +31,7 @@ public sealed class GraphicsDevice : IDrawingDevice
         imageEffects = new ImageEffectPass(gl, Shaders, Textures, painter);
         cameraPass = new CameraPass(gl, painter, imageEffects, IsSoftware);
         interfacePass = new InterfacePass(this);
+        cubemapPass = new CubemapPass(gl, cameraPass, Textures.Cubemaps);
     }
 
     public GL Gl { get; }
@@ -78,6 +80,11 @@ public sealed class GraphicsDevice : IDrawingDevice
     public Texture Read(Texture target) => Textures.SurfaceOf(target).Read();
 
     public void Copy(Texture source, Texture destination) => imageEffects.Copy(source, destination);
+
+    public bool RenderToCubemap(Camera camera, Cubemap cubemap, int faceMask) =>
+        cubemapPass.Render(camera, cubemap, faceMask);
+
+    public void ReadCubemap(Cubemap cubemap) => Textures.Cubemaps.Read(cubemap);
 
     private Surface ComposedSurface()
     {

@@ -9,11 +9,15 @@ public sealed class ShaderProgram
     public const int ShadowMapUnit = 6;
     public const int SnowPatternUnit = 7;
 
+    /// <summary>Cubemaps take units of their own from here on, since one unit cannot serve both kinds.</summary>
+    public const int FirstCubemapUnit = 8;
+
     private readonly GL gl;
     private readonly uint handle;
     private readonly Dictionary<string, int> locations = [];
     private readonly List<(string Name, int Location)> vectors = [];
     private readonly List<string> samplers = [];
+    private readonly List<string> cubemaps = [];
 
     internal ShaderProgram(GL gl, uint handle)
     {
@@ -30,6 +34,11 @@ public sealed class ShaderProgram
             {
                 gl.Uniform1(Location(name), samplers.Count);
                 samplers.Add(name);
+            }
+            else if (name.StartsWith('_') && type == UniformType.SamplerCube)
+            {
+                gl.Uniform1(Location(name), FirstCubemapUnit + cubemaps.Count);
+                cubemaps.Add(name);
             }
             else if (name.StartsWith('_'))
             {
@@ -55,6 +64,10 @@ public sealed class ShaderProgram
         for (int unit = 0; unit < samplers.Count; unit++)
         {
             textures.Bind(values.GetTexture(samplers[unit]) ?? Engine.Drawing.Texture.White, unit);
+        }
+        for (int i = 0; i < cubemaps.Count; i++)
+        {
+            textures.Cubemaps.Bind(values.GetCubemap(cubemaps[i]), FirstCubemapUnit + i);
         }
     }
 }

@@ -50,7 +50,7 @@ public sealed class Camera : Component
 
     public Vector2 PixelSize => target == null ? Screen.Size : new(target.Width, target.Height);
 
-    public float Aspect => PixelSize.X / PixelSize.Y;
+    public float Aspect => aspect > 0 ? aspect : PixelSize.X / PixelSize.Y;
 
     /// <summary>Half the width and height of what is seen at a depth.</summary>
     public Vector2 HalfViewAt(float depth) =>
@@ -114,4 +114,30 @@ public sealed class Camera : Component
     internal void AddEffect(ImageEffect effect) => effects.Add(effect);
 
     internal void RemoveEffect(ImageEffect effect) => effects.Remove(effect);
+
+    /// <summary>Width over height of the picture; 0 takes it from the target or the screen.</summary>
+    public float aspect;
+
+    /// <summary>
+    /// When set, the camera looks through these axes instead of its object's rotation: rows of the camera's right,
+    /// up and forward in the world, and a translation that takes the camera's own position away. The axes may
+    /// mirror the picture. The renderer always draws from the camera's position.
+    /// </summary>
+    public Matrix4x4? worldToCameraMatrix;
+
+    /// <summary>Goes back to looking along the object's rotation.</summary>
+    public void ResetWorldToCameraMatrix() => worldToCameraMatrix = null;
+
+    /// <summary>
+    /// Draws the view from the camera's position into the faces of a cubemap that the mask names, at once. Without a
+    /// window nothing is drawn and it succeeds.
+    /// </summary>
+    public bool RenderToCubemap(Cubemap cubemap, int faceMask = Cubemap.AllFaces)
+    {
+        if (Screen.Device is { } device && !device.RenderToCubemap(this, cubemap, faceMask & Cubemap.AllFaces))
+            return false;
+
+        cubemap.DrawnOnCard();
+        return true;
+    }
 }

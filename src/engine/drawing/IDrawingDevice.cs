@@ -16,4 +16,15 @@ public interface IDrawingDevice
     void Copy(Texture source, Texture destination)
     {
     }
+
+    /// <summary>
+    /// Draws a camera's view from its place into the faces of a cubemap that a mask names (bit 0 for +x, and so on),
+    /// 90 degrees square each, and rebuilds the mip levels of a cubemap that has them.
+    /// </summary>
+    bool RenderToCubemap(Camera camera, Cubemap cubemap, int faceMask) => true;
+
+    /// <summary>Copies the faces that the graphics card holds at mip level 0 into the cubemap's pixels.</summary>
+    void ReadCubemap(Cubemap cubemap)
+    {
+    }
 }

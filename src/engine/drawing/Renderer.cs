@@ -59,4 +59,16 @@ public abstract class Renderer : Component
         Live.RemoveAt(Live.Count - 1);
         slot = -1;
     }
+
+    private IDrawnListener[]? drawnListeners;
+
+    /// <summary>Called by the renderer each time a camera is about to draw this one.</summary>
+    public void WillBeDrawnBy(Camera camera)
+    {
+        drawnListeners ??= SceneObject.GetAll<IDrawnListener>();
+        foreach (var listener in drawnListeners)
+        {
+            listener.OnWillDraw(camera);
+        }
+    }
 }

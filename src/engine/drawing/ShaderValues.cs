@@ -1,10 +1,13 @@
 namespace Talvora.Engine.Drawing;
 
-/// <summary>Named inputs of shaders. Names start with "_", and each is a vec4 or a sampler2D in the shader.</summary>
+/// <summary>
+/// Named inputs of shaders. Names start with "_", and each is a vec4, a sampler2D or a samplerCube in the shader.
+/// </summary>
 public class ShaderValues : Asset
 {
     private readonly Dictionary<string, Vector4> vectors = [];
     private readonly Dictionary<string, Texture?> textures = [];
+    private readonly Dictionary<string, Cubemap?> cubemaps = [];
 
     /// <summary>What a shader sees for the names that its material does not set.</summary>
     public static ShaderValues Global { get; private set; } = new();
@@ -40,5 +43,15 @@ public class ShaderValues : Asset
         {
             textures[name] = value;
         }
+        foreach (var (name, value) in other.cubemaps)
+        {
+            cubemaps[name] = value;
+        }
     }
+
+    public void Set(string name, Cubemap? value) => cubemaps[name] = value;
+
+    /// <summary>This object's cubemap, else the global one, else none.</summary>
+    public Cubemap? GetCubemap(string name) =>
+        cubemaps.TryGetValue(name, out var value) ? value : Global.cubemaps.GetValueOrDefault(name);
 }

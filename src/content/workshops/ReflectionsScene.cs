@@ -1,0 +1,182 @@
+using Talvora.Content.Kit;
+using Talvora.Content.Scenery;
+using Talvora.Engine.Controls;
+using Talvora.Engine.Drawing;
+using Talvora.Engine.UI;
+using Talvora.Game.Presentation.Reflections;
+
+namespace Talvora.Content.Workshops;
+
+/// <summary>
+/// Mirror balls in a clearing and a grove, each served by a reflection node, and a puck that rolls from one to the
+/// other and cross-fades between them. Q goes between the wide view and the close one, E stops and starts the puck.
+/// </summary>
+public sealed class ReflectionsScene : Component
+{
+    public const string SceneName = "reflections";
+
+    /// <summary>Where the grove's node stands, along x from the clearing's.</summary>
+    public const float GroveX = 16;
+
+    /// <summary>Texels along a face of each node's cubemap.</summary>
+    private const int FaceSize = 256;
+
+    /// <summary>Seconds for the puck to roll from the clearing to the grove.</summary>
+    private const float RollSeconds = 5;
+
+    private const float BallHeight = 1.6f;
+
+    private static readonly Vector3 WidePlace = new(GroveX / 2, 3.2f, -15), CloseTarget = new(0, BallHeight, 0);
+    private static readonly Vector3 CloseOffset = new(1.2f, 0.5f, -4.6f);
+
+    public ReflectionNode clearing = null!;
+    public ReflectionNode grove = null!;
+    public Transform puck = null!;
+    public Transform view = null!;
+
+    private bool close;
+    private bool rolling = true;
+    private float rolled;
+
+    public static IEnumerable<SceneObject> Build()
+    {
+        var scene = new ReflectionsScene();
+        yield return new SceneObject("Camera").Tagged(Camera.MainTag).With(new Camera { fieldOfView = 50 })
+            .As(out var camera);
+        scene.view = camera.Transform;
+        yield return Daylight.Create();
+        var ground = new MeshBuilder().Smooth().HeightGrid(new(-200, -120), new(220, 260), 10, 10,
+            (x, z) => 0.02f * z + 1.2f * MathF.Sin(x * 0.04f) * MathF.Cos(z * 0.05f) - 1.2f).Build();
+        yield return new SceneObject("Ground").Showing(ground, new Material(Material.Snow));
+
+        var settings = new ReflectionSettings { m_LayerMask = 1 | 1 << PhysicsManager.Background, m_Size = FaceSize };
+        yield return Clearing(settings, out scene.clearing);
+        yield return Grove(settings, out scene.grove);
+
+        yield return new SceneObject("Puck").At(0, 0.75f, -3)
+            .Showing(Ball(0.55f), Mirror(Color.Hex(0xFFD9A0), reflectivity: 0.75f, blur: 0.05f))
+            .With(new DynamicReflectionLinker())
+            .As(out var puck);
+        scene.puck = puck.Transform;
+
+        yield return Ui.Canvas("Reflections", SortOrders.Screens).With(scene).Holding(
+            Ui.Caption("Q  WIDE OR CLOSE        E  STOP OR ROLL THE PUCK", 900).Pin(Anchor.Bottom, 0, Ui.Margin));
+    }
+
+    protected override void OnFirstFrame()
+    {
+        // Static nodes render when asked: once, here, with blurred mip levels for the satin balls.
+        ReflectionManager.GenerateAllCubemaps();
+        foreach (var node in (ReadOnlySpan<ReflectionNode>)[clearing, grove])
+            BlurMips(node);
+        Aim();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.Of(Key.Q).Pressed)
+        {
+            close = !close;
+            Aim();
+        }
+        if (Input.Of(Key.E).Pressed)
+            rolling = !rolling;
+        if (!rolling)
+            return;
+
+        // To and fro, easing at each end.
+        rolled += Clock.DeltaTime;
+        float along = (1 - MathF.Cos(rolled / RollSeconds * MathF.PI)) / 2;
+        puck.Position = puck.Position with { X = along * GroveX };
+        puck.Rotation = Quaternion.Euler(0, 0, -along * GroveX / 0.55f * Maths.Rad2Deg);
+    }
+
+    private static void BlurMips(ReflectionNode node)
+    {
+        var cameraObject = ReflectionManager.GetCubemapCamera();
+        var camera = cameraObject.Require<Camera>();
+        cameraObject.Transform.Position = node.Transform.Position;
+        (camera.fieldOfView, camera.aspect) = (90, 1);
+        ReflectionNode.RenderVeskaroMips(node.GetCubemapTexture()!, camera);
+        cameraObject.DestroyNow();
+    }
+
+    private void Aim()
+    {
+        var (place, target) = close
+            ? (CloseTarget + CloseOffset, CloseTarget)
+            : (WidePlace, new Vector3(GroveX / 2, BallHeight, 0));
+        view.SetPose(place, Quaternion.LookRotation(target - place));
+    }
+
+    /// <summary>Open snow with pines behind, an orange flag on the left and a rock arch on the right.</summary>
+    private static SceneObject Clearing(ReflectionSettings settings, out ReflectionNode node)
+    {
+        node = Node("Clearing Node", settings);
+        return new SceneObject("Clearing").Holding(
+            node.SceneObject.At(0, BallHeight, 0),
+            new SceneObject("Mirror Ball").At(0, BallHeight, 0).Showing(Ball(1.3f), Mirror(Color.White, 0.9f, 0)),
+            new SceneObject("Satin Ball").At(-3.2f, 0.9f, 1.4f).Showing(Ball(0.8f), Mirror(Color.Hex(0xBFD8FF), 0.8f, 0.45f)),
+            Pedestal().At(0, 0, 0),
+            new SceneObject("Flag").At(-6, -0.4f, 3).Showing(MarkerMeshes.Flag(SceneryColors.Orange)),
+            new SceneObject("Flag").At(-7.5f, -0.4f, -2).Showing(MarkerMeshes.Flag(SceneryColors.Orange)),
+            new SceneObject("Arch").At(8, -0.6f, 6).Turned(0, 70, 0).Scaled(0.6f).Showing(RockMeshes.Arch),
+            Pines(-20, 14, 40, 0),
+            Pines(-22, -30, 40, 11));
+    }
+
+    /// <summary>Dark dead trees and rocks, so that the grove's reflection is plainly another.</summary>
+    private static SceneObject Grove(ReflectionSettings settings, out ReflectionNode node)
+    {
+        node = Node("Grove Node", settings);
+        var trees = Enumerable.Range(0, 10).Select(i => new SceneObject("Dead Tree")
+            .At(GroveX + MathF.Cos(i * 0.63f) * (6 + i % 3), -0.8f, MathF.Sin(i * 0.63f) * (6 + i % 3) + 2)
+            .Turned(0, i * 53, 0)
+            .Showing(TreeMeshes.DeadTrees[i % TreeMeshes.DeadTrees.Count].Level(0)));
+        var rocks = Enumerable.Range(0, 6).Select(i => new SceneObject("Rock")
+            .At(GroveX - 4 + i * 1.8f, -0.6f, 4.5f + i % 2)
+            .Turned(0, i * 71, 0)
+            .Showing(RockMeshes.Boulders[i % RockMeshes.Boulders.Count]));
+        return new SceneObject("Grove").Holding([
+            node.SceneObject.At(GroveX, BallHeight, 0),
+            new SceneObject("Mirror Ball").At(GroveX, BallHeight, 0).Showing(Ball(1.3f), Mirror(Color.White, 0.9f, 0)),
+            Pedestal().At(GroveX, 0, 0),
+            .. trees,
+            .. rocks]);
+    }
+
+    private static ReflectionNode Node(string name, ReflectionSettings settings)
+    {
+        var node = new ReflectionNode
+        {
+            m_Settings = settings,
+            m_Target = new Cubemap(FaceSize, mipmaps: true, settings.m_Format),
+            m_LinkBounds = Bounds.Around(Vector3.Zero, new Vector3(GroveX / 2, 6, 12)),
+        };
+        new SceneObject(name).With(node);
+        return node;
+    }
+
+    private static SceneObject Pines(float fromX, float z, float width, int first)
+    {
+        int count = 7;
+        return new SceneObject("Pines").Holding(Enumerable.Range(0, count).Select(i =>
+            new SceneObject("Pine").At(fromX + i * width / count + (i * 37 % 5), -0.8f, z + (i * 13 % 4))
+                .Turned(0, (first + i) * 41, 0).Scaled(1 + (first + i) % 3 * 0.2f)
+                .Showing(TreeMeshes.Pines[(first + i) % TreeMeshes.Pines.Count].Level(0))));
+    }
+
+    private static SceneObject Pedestal() => new SceneObject("Pedestal").Showing(
+        new MeshBuilder().Cylinder(new Vector3(0, -1.2f, 0), new Vector3(0, 0.45f, 0), 0.75f, 0.35f, 10)
+            .Paint(Color.Hex(0x5A6478)).Build());
+
+    private static Mesh Ball(float radius) => new MeshBuilder().Smooth().Sphere(Vector3.Zero, radius, 32).Build();
+
+    private static Material Mirror(Color color, float reflectivity, float blur)
+    {
+        var material = new Material("Reflective") { Color = color };
+        material.Set("_Reflectivity", reflectivity);
+        material.Set("_Blur", blur);
+        return material;
+    }
+}
