@@ -25,8 +25,9 @@ public sealed class ReflectionsScene : Component
     private const float RollSeconds = 5;
 
     private const float BallHeight = 1.6f;
+    private const float PuckRadius = 0.8f;
 
-    private static readonly Vector3 WidePlace = new(GroveX / 2, 3.2f, -15), CloseTarget = new(0, BallHeight, 0);
+    private static readonly Vector3 WidePlace = new(GroveX / 2, 1.9f, -10.5f), CloseTarget = new(0, BallHeight, 0);
     private static readonly Vector3 CloseOffset = new(1.2f, 0.5f, -4.6f);
 
     public ReflectionNode clearing = null!;
@@ -41,7 +42,7 @@ public sealed class ReflectionsScene : Component
     public static IEnumerable<SceneObject> Build()
     {
         var scene = new ReflectionsScene();
-        yield return new SceneObject("Camera").Tagged(Camera.MainTag).With(new Camera { fieldOfView = 50 })
+        yield return new SceneObject("Camera").Tagged(Camera.MainTag).With(new Camera { fieldOfView = 60 })
             .As(out var camera);
         scene.view = camera.Transform;
         yield return Daylight.Create();
@@ -53,8 +54,8 @@ public sealed class ReflectionsScene : Component
         yield return Clearing(settings, out scene.clearing);
         yield return Grove(settings, out scene.grove);
 
-        yield return new SceneObject("Puck").At(0, 0.75f, -3)
-            .Showing(Ball(0.55f), Mirror(Color.Hex(0xFFD9A0), reflectivity: 0.75f, blur: 0.05f))
+        yield return new SceneObject("Puck").At(0, PuckRadius, -3)
+            .Showing(Ball(PuckRadius), Mirror(Color.Hex(0xFFD9A0), reflectivity: 0.75f, blur: 0.05f))
             .With(new DynamicReflectionLinker())
             .As(out var puck);
         scene.puck = puck.Transform;
@@ -65,7 +66,9 @@ public sealed class ReflectionsScene : Component
 
     protected override void OnFirstFrame()
     {
-        // Static nodes render when asked: once, here, with blurred mip levels for the satin balls.
+        // Static nodes render when asked: here, with blurred mip levels for the satin balls, and twice, so that
+        // each node's mirror ball shows in the other's reflection with its own reflection on it.
+        ReflectionManager.GenerateAllCubemaps();
         ReflectionManager.GenerateAllCubemaps();
         foreach (var node in (ReadOnlySpan<ReflectionNode>)[clearing, grove])
             BlurMips(node);
@@ -88,7 +91,7 @@ public sealed class ReflectionsScene : Component
         rolled += Clock.DeltaTime;
         float along = (1 - MathF.Cos(rolled / RollSeconds * MathF.PI)) / 2;
         puck.Position = puck.Position with { X = along * GroveX };
-        puck.Rotation = Quaternion.Euler(0, 0, -along * GroveX / 0.55f * Maths.Rad2Deg);
+        puck.Rotation = Quaternion.Euler(0, 0, -along * GroveX / PuckRadius * Maths.Rad2Deg);
     }
 
     private static void BlurMips(ReflectionNode node)
@@ -105,7 +108,7 @@ public sealed class ReflectionsScene : Component
     {
         var (place, target) = close
             ? (CloseTarget + CloseOffset, CloseTarget)
-            : (WidePlace, new Vector3(GroveX / 2, BallHeight, 0));
+            : (WidePlace, new Vector3(GroveX / 2, 1.2f, 0));
         view.SetPose(place, Quaternion.LookRotation(target - place));
     }
 
@@ -129,8 +132,9 @@ public sealed class ReflectionsScene : Component
     private static SceneObject Grove(ReflectionSettings settings, out ReflectionNode node)
     {
         node = Node("Grove Node", settings);
+        // In a half ring behind the ball, so that none stands between it and the camera.
         var trees = Enumerable.Range(0, 10).Select(i => new SceneObject("Dead Tree")
-            .At(GroveX + MathF.Cos(i * 0.63f) * (6 + i % 3), -0.8f, MathF.Sin(i * 0.63f) * (6 + i % 3) + 2)
+            .At(GroveX + MathF.Cos(i * MathF.PI / 9) * (6 + i % 3), -0.8f, MathF.Sin(i * MathF.PI / 9) * (6 + i % 3) + 2)
             .Turned(0, i * 53, 0)
             .Showing(TreeMeshes.DeadTrees[i % TreeMeshes.DeadTrees.Count].Level(0)));
         var rocks = Enumerable.Range(0, 6).Select(i => new SceneObject("Rock")
