@@ -57,6 +57,11 @@ void main()
 }
 #else
 uniform float uUsesAlpha;
+#ifdef GLOSSY
+uniform samplerCube _Cubemap;
+uniform vec4 _CubemapOrientation;
+uniform vec4 _CubemapMipCount;
+#endif
 
 void main()
 {
@@ -87,6 +92,13 @@ void main()
     float rim = 1.0 - saturate(dot(normal, vToEye));
     float glint = saturate(dot(mirrored, uToSun.xyz) * 5.0 - 4.0);
     vec3 around = mix(vec3(1.0, 0.98, 0.95), vec3(0.35, 0.55, 0.9), saturate(mirrored.y * 2.0 + 0.2));
+
+    // A captured sky, where the scene has one: a unit orientation says so. Less gloss reads a blurrier level.
+    if (dot(_CubemapOrientation, _CubemapOrientation) > 0.5)
+    {
+        vec3 sky = textureLod(_Cubemap, mirrored, (1.0 - _Gloss.x) * _CubemapMipCount.x * 0.6).rgb;
+        around = mix(around, sky * 1.1, 0.8);
+    }
     color = mix(color, around * (0.45 + 0.75 * surface.rgb), _Gloss.x * (0.16 + 0.55 * rim * rim));
     color += uSunColor.rgb * (glint * glint * glint * sun * _Gloss.x * 0.7);
 #endif
