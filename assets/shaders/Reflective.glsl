@@ -105,11 +105,12 @@ void main()
     // Relative to each node, so that the numbers stay small however far down the mountain.
     vec3 fromMain = vPosition + (uOrigin.xyz - _CubemapPosition.xyz);
     vec3 fromAlternate = vPosition + (uOrigin.xyz - _CubemapAlternatePosition.xyz);
-    vec3 main = textureLod(_Cubemap, lookup(ray, fromMain, _CubemapPosition, _CubemapBoxMin, _CubemapBoxMax, _CubemapOrientation,
-        _CubemapInverseOrientation), _Blur.x * _CubemapMipCount.x).rgb;
-    vec3 alternate = textureLod(_CubemapAlternate, lookup(ray, fromAlternate, _CubemapAlternatePosition, _CubemapAlternateBoxMin,
-        _CubemapAlternateBoxMax, _CubemapAlternateOrientation, _CubemapAlternateInverseOrientation),
-        _Blur.x * _CubemapAlternateMipCount.x).rgb;
+    vec3 towardMain = lookup(ray, fromMain, _CubemapPosition, _CubemapBoxMin, _CubemapBoxMax,
+        _CubemapOrientation, _CubemapInverseOrientation);
+    vec3 towardAlternate = lookup(ray, fromAlternate, _CubemapAlternatePosition, _CubemapAlternateBoxMin,
+        _CubemapAlternateBoxMax, _CubemapAlternateOrientation, _CubemapAlternateInverseOrientation);
+    vec3 main = textureLod(_Cubemap, towardMain, _Blur.x * _CubemapMipCount.x).rgb;
+    vec3 alternate = textureLod(_CubemapAlternate, towardAlternate, _Blur.x * _CubemapAlternateMipCount.x).rgb;
     vec3 around = mix(main, alternate, saturate(_CubemapAlternateMix.x));
 
     float rim = 1.0 - saturate(dot(normal, toEye));
