@@ -44,6 +44,8 @@ public static class SnowboarderTemplate
         AnimatedRider.AddTo(rider);
         MakeThrowable(rider.GetInChildren<Snowboard>()!);
         RiderEffects.AddTo(rider);
+        RiderCloth.AddTo(rider);
+        RiderShadow.AddTo(rider);
         rider.Require<Player>().overheadText = OverheadName(rider);
         return rider;
     }

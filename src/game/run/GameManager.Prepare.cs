@@ -6,6 +6,7 @@ using Talvora.Game.Hud;
 using Talvora.Game.Online.Ads;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.Replay;
+using Talvora.Game.Presentation.Character;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run.Flight;
 using Talvora.Game.Run.Pause;
@@ -16,6 +17,8 @@ namespace Talvora.Game.Run;
 // Preparing a run, behind a black screen.
 public sealed partial class GameManager
 {
+    private const float HelicopterClothScale = 10f;
+
     /// <summary>Prepares a run and starts it behind the opening wipe.</summary>
     public void NewGameAndStartGame(GameType gt, bool firstRun)
     {
@@ -70,6 +73,9 @@ public sealed partial class GameManager
         snowboarder.DisableCollisions();
         snowboarder.Transform.SetParent(Helicopter.i.playerStartTransform);
         snowboarder.Transform.SetLocalPose(Vector3.Zero, Quaternion.Identity);
+
+        // The rotor's downdraught whips the clothes while the rider waits at the door.
+        snowboarder.Get<SnowboarderCloth>()?.SetType(SnowboarderCloth.Type.Static, HelicopterClothScale);
     }
 
     private static Player SpawnPlayer(GameType gt)

@@ -7,6 +7,7 @@ using Talvora.Game.Hud;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Online.Analytics;
 using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Presentation.Character;
 using Talvora.Game.Run.Flight;
 using Talvora.Game.Run.Tutorial;
 using Talvora.Game.Snowboarder;
@@ -76,6 +77,7 @@ public sealed partial class GameManager
         snowboarder.Animator.animator.ApplyRootMotion = true;
         snowboarder.JumpFromHelicopter();
         yield return Wait.Until(() => snowboarder.Animator.HeliJump);
+        snowboarder.Get<SnowboarderCloth>()?.SetType(SnowboarderCloth.Type.Dynamic, 0);
         snowboarder.Transform.SetParent(null);
         snowboarder.Rigidbody.IsKinematic = false;
     }

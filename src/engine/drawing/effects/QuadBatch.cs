@@ -28,6 +28,10 @@ public sealed class QuadBatch
     public void AddCorner(Vector3 position, Vector2 uv, Color color) =>
         corners.Add(new Vertex(position, Vector3.UnitY, uv, color));
 
+    /// <summary>A corner of a lit surface, such as cloth.</summary>
+    public void AddCorner(Vector3 position, Vector3 normal, Vector2 uv, Color color) =>
+        corners.Add(new Vertex(position, normal, uv, color));
+
     /// <summary>A quad that shows a whole texture, reaching from its centre by two half sides.</summary>
     public void AddSprite(Vector3 centre, Vector3 right, Vector3 up, Color color)
     {
