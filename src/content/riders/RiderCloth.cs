@@ -12,7 +12,7 @@ namespace Talvora.Content.Riders;
 public static class RiderCloth
 {
     /// <summary>Livelier than speed alone would make it: at cruising speed the world barely reaches the cloth.</summary>
-    private const float Liveliness = 2.5f;
+    private const float Liveliness = 6f;
 
     private static readonly Color Orange = Color.Hex(0xFF7A1A);
     private static readonly Color Ink = Color.Hex(0x14213D);
@@ -41,7 +41,7 @@ public static class RiderCloth
         {
             columns = 3,
             rows = 9,
-            width = 0.12f,
+            width = 0.15f,
             length = length,
             hangDirection = new(0, -1, -0.25f),
             colliders = back,

@@ -20,6 +20,7 @@ public static class DeveloperScenes
         new("props", "Trees, rocks, markers and pick-ups in rows.", PropsScene.Build),
         new(CourseScene.Name, "The endless course, with respawns.", CourseScene.Build),
         new(PracticeSlopeScene.Name, "A snowboarder to ride, on a slope with kickers and trees.", PracticeSlopeScene.Build),
+        new(ClothScene.SceneName, "The slope at high quality: scarf, powder, projected shadow, gates, bank, render adjustments.", ClothScene.Build),
         new(PuppetScene.Name, "The same slope, ridden by a physics puppet. Z crashes.", PuppetScene.Build),
         new("mountain", "The whole of the map's mountain.", MountainPicture.Build),
         new(MapDollyScene.SceneName, "The map's mountain from a camera on a track, dragged sideways.", MapDollyScene.Build),

@@ -10,8 +10,8 @@ public sealed class Cloth : Component
     /// <summary>The pull toward the wind, per second.</summary>
     private const float Drag = 8f;
 
-    /// <summary>A jolt harder than this, in units per second squared, is a landing or a respawn, not a swing.</summary>
-    private const float MaxJolt = 60f;
+    /// <summary>Units per second squared: a stop from full speed in one step, and no harder.</summary>
+    private const float MaxJolt = 1000f;
 
     /// <summary>A leap of the object farther than this in one step is a respawn: the cloth starts again.</summary>
     private const float TeleportDistance = 4f;

@@ -1,3 +1,4 @@
+using Talvora.Engine.Drawing;
 using Talvora.Content;
 using Talvora.Content.Workshops.Slope;
 using Talvora.Engine.Controls;
@@ -18,11 +19,13 @@ public sealed class TestSlope : TestHost
     private const float Length = 4000f;
     private readonly float fall;
 
-    public TestSlope(float degrees = 5f, float speed = 24f, int seed = 1) : base(seed)
+    /// <param name="quality">The graphics quality level, set after the services have chosen theirs.</param>
+    public TestSlope(float degrees = 5f, float speed = 24f, int seed = 1, int? quality = null) : base(seed)
     {
         fall = MathF.Tan(degrees * Maths.Deg2Rad);
         GameContent.Register();
         Scenes.PlaceTogether([.. PracticeServices.Build(), Ground()]);
+        Quality.Level = quality ?? Quality.Level;
         GameState.i.SetGameActive(true);
         ScoreManager.i.IncreaseMultiplier(1);
 

@@ -1,5 +1,6 @@
 using Talvora.Content.Scenery;
 using Talvora.Engine.Drawing;
+using Talvora.Engine.Drawing.Effects;
 using Talvora.Engine.Physics;
 using Talvora.Game.Course;
 using Talvora.Game.Course.Pickups;
@@ -168,7 +169,7 @@ public static partial class CourseObjects
         .Holding(Room(radius: shape.Width / 2 + 1, length: 100, Axis.ZAxis, ahead: 30))
         .Add(new Spawnable { type = Spawnable.Type.Jump, scaleRange = Exactly(1), spawnRotation = Exactly(0) });
 
-    private static Spawnable FlagGate()
+    internal static Spawnable FlagGate()
     {
         const float HalfGap = 5.5f;
         var flag = MarkerMeshes.Flag(Paints.Red);
@@ -179,10 +180,32 @@ public static partial class CourseObjects
             .Box(Vector3.Zero, new Vector3(HalfGap * 2, 0.24f, 0.6f));
         var gap =
             new BoxCollider { isTrigger = true, center = Vector3.Up * 2, size = new Vector3(HalfGap * 1.3f, 5, 0.5f) };
+        var glitter = GateGlitter(HalfGap);
         return new SceneObject(Gate)
-            .With(FadingIn(flags.Build()), new Flags())
-            .Holding(Solids.Obstacle(Tags.Flag, gap), Room(radius: HalfGap + 2))
+            .With(FadingIn(flags.Build()), new Flags { particleSystem = glitter })
+            .Holding(Solids.Obstacle(Tags.Flag, gap), Room(radius: HalfGap + 2), glitter.SceneObject)
             .Add(new Spawnable { type = Spawnable.Type.Flags, scaleRange = Exactly(1), spawnRotation = Exactly(0) });
+    }
+
+    /// <summary>A curtain of gold and ice sparkles drifting down between the flags, played at high quality.</summary>
+    private static ParticleSystem GateGlitter(float halfGap)
+    {
+        var glitter = new ParticleSystem
+        {
+            material = new Material(Material.Unlit) { Blend = BlendMode.Additive, Texture = Texture.SoftDot },
+            playOnEnable = false,
+            rate = 40,
+            box = new Vector3(halfGap * 2, 0.3f, 0.4f),
+            coneAngle = 180,
+            speed = (0.1f, 0.5f),
+            lifetime = (1.2f, 2f),
+            size = (0.12f, 0.26f),
+            palette = [Color.Hex(0xFFD45A), Color.Hex(0x7FD1FF), Color.White],
+            acceleration = new Vector3(0, -0.9f, 0),
+            fadeIn = 0.2f,
+            fadeOut = 0.5f,
+        };
+        return new SceneObject("Gate Glitter").At(0, 3.6f, 0).OnLayer(PhysicsManager.ParticlesLayer).Add(glitter);
     }
 
     private static Spawnable GiantArrow() => new SceneObject(Arrow)

@@ -45,7 +45,7 @@ public static class PracticeSlopeScene
         return -Fall * z + bank * (44 + 14 * Noise.Smooth(x / 45, z / 45)) + 0.35f * Noise.Smooth(x / 15, z / 40);
     }
 
-    private static Vector3 OnSnow(float x, float z) => new(x, Height(x, z), z);
+    internal static Vector3 OnSnow(float x, float z) => new(x, Height(x, z), z);
 
     private static SceneObject Ground(float fromZ)
     {
