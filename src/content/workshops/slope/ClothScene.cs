@@ -6,6 +6,7 @@ using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
 using Talvora.Engine.UI;
 using Talvora.Game.Course.Props;
+using Talvora.Game.Framework.Settings;
 using Talvora.Game.Presentation.Character;
 using Talvora.Game.Presentation.Environment;
 using Talvora.Game.Snowboarder;
@@ -167,13 +168,14 @@ public sealed class ClothScene : Component
         yield return new SceneObject("Coarse Pine").At(OnSnow(7, 18)).Scaled(0.6f)
             .With(new MeshRenderer { mesh = TreeMeshes.Pines[0] })
             .With(new ForceLOD { level = 2 });
+        var board = new MeshRenderer { mesh = new MeshBuilder().Box(Vector3.Zero, new(1.2f, 0.8f, 0.05f)).Build() };
         yield return new SceneObject("Quality Sign").At(OnSnow(5, 22) + Vector3.Up * 1.2f).Turned(0, 180, 0)
-            .With(new MeshRenderer { mesh = new MeshBuilder().Box(Vector3.Zero, new(1.2f, 0.8f, 0.05f)).Build() })
+            .With(board)
             .With(new TextureFromQualityLevel
             {
-                settings = [new(Quality.High, FineSign), new(Quality.Normal, PlainSign), new(Quality.Simple, "Workshop/Missing")],
-            })
-            .Set<TextureFromQualityLevel>(choice => choice.rend = choice.Get<Renderer>());
+                settings = [Entry(Quality.High, FineSign), Entry(Quality.Normal, PlainSign), Entry(Quality.Simple, "Workshop/Missing")],
+                rend = board,
+            });
         yield return new SceneObject("Kept Mark").At(OnSnow(5, 26) + Vector3.Up * 0.02f)
             .With(new MeshRenderer
             {
@@ -182,6 +184,8 @@ public sealed class ClothScene : Component
             })
             .With<DecalReducer>();
     }
+
+    private static QualitySetting Entry(int level, string texture) => new() { minimumLevel = level, textureName = texture };
 
     /// <summary>Tries to turn what it is on red every frame, as a careless effect might.</summary>
     private sealed class ColourThief : Component

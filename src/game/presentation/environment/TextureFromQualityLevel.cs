@@ -1,4 +1,5 @@
 using Talvora.Engine.Drawing;
+using Talvora.Game.Framework.Settings;
 
 namespace Talvora.Game.Presentation.Environment;
 
