@@ -25,6 +25,7 @@ internal sealed class ShotsCommand : Command
         ("face", FaceTour.Play),
         ("overlays", OverlaysTour.Play),
         ("reflections", ReflectionsTour.Play),
+        ("cloth", ClothTour.Play),
     ];
 
     private readonly Argument<string> folder = new("DIR") { Description = "Where the pictures go." };

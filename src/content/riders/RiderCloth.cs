@@ -3,6 +3,7 @@ using Talvora.Engine.Animation;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Drawing.Effects;
 using Talvora.Engine.Physics;
+using Talvora.Game.Framework.Settings;
 using Talvora.Game.Presentation.Character;
 using Talvora.Game.Snowboarder;
 
@@ -30,8 +31,9 @@ public static class RiderCloth
         var neck = RiderRig.Find(body, Bone.Neck).SceneObject;
         var chest = RiderRig.Find(body, Bone.Chest);
         ClothSphere[] back = [new(chest, new(0, 0.06f, -0.01f), 0.17f), new(chest, new(0, -0.2f, -0.01f), 0.16f)];
-        Tail(neck, "Scarf Tail Left", new(-0.035f, -0.02f, -0.1f), 0.62f, back);
-        Tail(neck, "Scarf Tail Right", new(0.045f, -0.03f, -0.095f), 0.48f, back);
+        neck.Holding(Wrap());
+        Tail(neck, "Scarf Tail Left", new(-0.04f, -0.02f, -0.1f), 0.72f, back);
+        Tail(neck, "Scarf Tail Right", new(0.05f, -0.03f, -0.095f), 0.56f, back);
         rider.With(new SnowboarderCloth { accelerationScale = Liveliness });
     }
 
@@ -45,8 +47,25 @@ public static class RiderCloth
             length = length,
             hangDirection = new(0, -1, -0.25f),
             colliders = back,
+            flutter = 5f,
         };
         neck.Child(name).At(at).With(cloth, new ClothRenderer { cloth = cloth, material = Knit, castsShadows = true });
+    }
+
+    /// <summary>The turn of the scarf about the neck, worn with the tails, at high quality only.</summary>
+    private static SceneObject Wrap()
+    {
+        const int Around = 14;
+        const float Radius = 0.095f, Thickness = 0.042f;
+        Vector3[] ring = [.. Enumerable.Range(0, Around + 1).Select(step =>
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * step / Around);
+            return new Vector3(cos * Radius, -0.015f + (0.012f * sin), sin * Radius * 1.1f);
+        })];
+        var mesh = new MeshBuilder().Smooth().Tube(ring, Thickness, sides: 7, capped: false)
+            .Paint((position, _) => Stripes(0.5f, (MathF.Atan2(position.Z, position.X) / MathF.Tau) + 0.5f))
+            .Build();
+        return new SceneObject("Scarf Wrap").With(new MeshRenderer { mesh = mesh }, new QualityEnabler());
     }
 
     /// <summary>Wide orange bands with thin ink and wool ones between, and a ribbed texture across.</summary>

@@ -1,0 +1,22 @@
+using Talvora.Content.Workshops.Slope;
+using Talvora.Game.Snowboarder;
+using Talvora.Tools.Playing;
+
+namespace Talvora.Tools.Shots;
+
+/// <summary>The slope at high quality: the scarf in the wind, the projected shadow, a glittering gate, the bank.</summary>
+internal static class ClothTour
+{
+    public static void Play(Album album)
+    {
+        album.Game.Host.Open(ClothScene.SceneName);
+        album.TakeWhen("adjustments", () => Rider is { OnGround: true } rider && rider.Transform.Position.Z > 2f);
+        album.TakeStrip("scarf-and-shadow", secondsBetween: 0.12f);
+        album.TakeWhen("gate", () => Rider?.Transform.Position.Z > 45f);
+        album.TakeWhen("bank", () => Rider?.Transform.Position.Z > 108f);
+        album.TakeWhen("boulder", () => Rider?.Transform.Position.Z > 388f, limitSeconds: 60f);
+        album.TakeStrip("landing", secondsBetween: 0.25f);
+    }
+
+    private static Player? Rider => Scenes.Find<Player>();
+}
