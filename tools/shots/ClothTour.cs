@@ -12,6 +12,10 @@ internal static class ClothTour
         album.Game.Host.Open(ClothScene.SceneName);
         album.TakeWhen("adjustments", () => Rider is { OnGround: true } rider && rider.Transform.Position.Z > 2f);
         album.TakeStrip("scarf-and-shadow", secondsBetween: 0.12f);
+        Scenes.Find<ClothScene>()!.ShowSide(true);
+        album.Game.PlayFor(1.5f);
+        album.TakeStrip("scarf-from-the-side", secondsBetween: 0.1f);
+        Scenes.Find<ClothScene>()!.ShowSide(false);
         album.TakeWhen("gate", () => Rider?.Transform.Position.Z > 45f);
         album.TakeWhen("bank", () => Rider?.Transform.Position.Z > 108f);
         album.TakeWhen("boulder", () => Rider?.Transform.Position.Z > 388f, limitSeconds: 60f);

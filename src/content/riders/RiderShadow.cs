@@ -35,6 +35,7 @@ public static class RiderShadow
             nearPlane = projector.offset.Length() - 2.5f,
             farPlane = projector.offset.Length() + 2.5f,
             cullingMask = RiderLayers,
+            subject = rider.Transform,
             backing = Camera.Backing.Color,
             backgroundColor = new(0, 0, 0, 0),
             target = Texture.RenderTarget(PictureSize, PictureSize),

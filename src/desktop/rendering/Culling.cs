@@ -29,7 +29,8 @@ internal sealed class Culling
         var renderers = Renderer.All;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if ((view.Camera.cullingMask & (1 << renderers[i].SceneObject.Layer)) != 0)
+            if ((view.Camera.cullingMask & (1 << renderers[i].SceneObject.Layer)) != 0
+                && SubjectFilter.Shows(view.Camera, renderers[i]))
             {
                 Add(renderers[i]);
             }

@@ -91,6 +91,9 @@ public sealed class Camera : Component
 
     protected override void OnDisable() => Live.Remove(this);
 
+    /// <summary>When set, the camera draws only what is on this object or below it, as for a picture of one rider.</summary>
+    public Transform? subject;
+
     private Vector3 ViewportToLocal(Vector3 point) =>
         new(new Vector2(2 * point.X - 1, 2 * point.Y - 1) * HalfViewAt(point.Z), point.Z);
 

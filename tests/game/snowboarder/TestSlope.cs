@@ -1,7 +1,7 @@
-using Talvora.Engine.Drawing;
 using Talvora.Content;
 using Talvora.Content.Workshops.Slope;
 using Talvora.Engine.Controls;
+using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
 using Talvora.Game.Challenges;
 using Talvora.Game.Course.Props;

@@ -7,6 +7,7 @@ using Talvora.Engine.Physics;
 using Talvora.Engine.UI;
 using Talvora.Game.Course.Props;
 using Talvora.Game.Framework.Settings;
+using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Presentation.Character;
 using Talvora.Game.Presentation.Environment;
 using Talvora.Game.Snowboarder;
@@ -25,7 +26,7 @@ public sealed class ClothScene : Component
     public const string PlainSign = "Workshop/Plain Sign";
 
     private const string Keys =
-        "<b>LEFT/RIGHT</b> steer   <b>SPACE</b> jump   <b>Z</b> crash   <b>X</b> shadow picture   <b>T</b> fine trees";
+        "<b>LEFT/RIGHT</b> steer   <b>SPACE</b> jump   <b>Z</b> crash   <b>X</b> shadow picture   <b>T</b> fine trees   <b>C</b> side view";
 
     private static readonly Vector3 Start = new(0, 0, 0);
 
@@ -36,6 +37,7 @@ public sealed class ClothScene : Component
     public SceneObject props = null!;
 
     private bool fineTrees;
+    private bool sideView;
 
     public static IEnumerable<SceneObject> Build()
     {
@@ -75,6 +77,10 @@ public sealed class ClothScene : Component
         {
             picturePanel.SetActive(!picturePanel.ActiveSelf);
         }
+        if (Input.Of(Key.C).Pressed)
+        {
+            ShowSide(!sideView);
+        }
         if (Input.Of(Key.T).Pressed)
         {
             fineTrees = !fineTrees;
@@ -90,6 +96,20 @@ public sealed class ClothScene : Component
             float scale = cloth?.childrenCloth.FirstOrDefault()?.worldVelocityScale ?? 0;
             state.Text = $"speed {rider.CurrentVelocity.Length():0} u/s   cloth scale {scale:0.000}\n"
                 + $"lean {rider.SurfaceAngleSide:0}°   {(rider.OnGround ? "on the snow" : "in the air")}";
+        }
+    }
+
+    /// <summary>From beside the rider the scarf is seen streaming; from behind it streams toward the camera.</summary>
+    public void ShowSide(bool side)
+    {
+        sideView = side;
+        if (side)
+        {
+            CameraManager.i.ShowCamera(CameraNames.TrickSide, false);
+        }
+        else
+        {
+            CameraManager.i.ShowMainCamera(false);
         }
     }
 
