@@ -18,6 +18,9 @@ public sealed class Cloth : Component
 
     private const float MaxWind = 40f;
 
+    /// <summary>Radians a second of the ruffling waves, and radians between one row and the next.</summary>
+    private const float WaveRate = 11f, WaveSpacing = 0.9f;
+
     /// <summary>Points across; at least 2.</summary>
     public int columns = 3;
 
@@ -65,17 +68,11 @@ public sealed class Cloth : Component
     /// <summary>Points down.</summary>
     public int Rows => Math.Max(rows, 2);
 
-    /// <summary>Where a point is to be drawn now, in the object's space, between the last two steps.</summary>
-    public Vector3 DrawnPoint(int column, int row)
-    {
-        if (points.Length == 0)
-        {
-            return RestPoint(column, row);
-        }
+    private int PinnedCount => Math.Clamp(pinnedRows, 0, Rows) * Columns;
 
-        int index = (row * Columns) + column;
-        return drawn[index];
-    }
+    /// <summary>Where a point is to be drawn now, in the object's space, between the last two steps.</summary>
+    public Vector3 DrawnPoint(int column, int row) =>
+        drawn.Length == 0 ? RestPoint(column, row) : drawn[(row * Columns) + column];
 
     /// <summary>Where a point is after the last step, in the object's space.</summary>
     public Vector3 Point(int column, int row) =>
@@ -162,7 +159,7 @@ public sealed class Cloth : Component
 
     private void Integrate(float step, Vector3 wind, Vector3 push)
     {
-        int sewn = Math.Clamp(pinnedRows, 0, Rows) * Columns;
+        int sewn = PinnedCount;
         float windSpeed = wind.Length();
         var across = Vector3.Cross(wind.Normalized, hangDirection.Normalized).Normalized;
         for (int i = 0; i < points.Length; i++)
@@ -177,7 +174,7 @@ public sealed class Cloth : Component
             // Wind ruffles the cloth in waves that run down it, and harder toward the free end.
             int row = i / Columns;
             float down = (float)row / (Rows - 1);
-            float wave = MathF.Sin((Clock.Time * 11f) - (row * 0.9f) + (i % Columns));
+            float wave = MathF.Sin((Clock.Time * WaveRate) - (row * WaveSpacing) + (i % Columns));
             var ruffle = across * (wave * flutter * windSpeed * down);
 
             var velocity = (point - previous[i]) / step;
@@ -206,8 +203,6 @@ public sealed class Cloth : Component
             points[link.B] = b - (correction * shareB);
         }
     }
-
-    private int PinnedCount => Math.Clamp(pinnedRows, 0, Rows) * Columns;
 
     private void Collide()
     {

@@ -1,3 +1,4 @@
+using Talvora.Engine.Drawing.Effects;
 using Talvora.Engine.Physics;
 using Talvora.Game.Framework.Settings;
 using Talvora.Game.Snowboarder;
@@ -52,6 +53,14 @@ public sealed class SnowboarderCloth : Component
             return;
         }
 
+        // What draws a cloth goes with it, so that nothing is left to look at every frame.
+        foreach (var renderer in GetAllInChildren<ClothRenderer>(includeInactive: true))
+        {
+            if (childrenCloth.Contains(renderer.cloth!))
+            {
+                renderer.DestroyNow();
+            }
+        }
         foreach (var cloth in childrenCloth)
         {
             cloth.DestroyNow();

@@ -54,6 +54,7 @@ public sealed class ClothAndShadowTests
         var cloth = slope.Rider.Require<SnowboarderCloth>();
         Assert.Empty(cloth.childrenCloth);
         Assert.Empty(slope.Rider.GetAllInChildren<Cloth>(includeInactive: true));
+        Assert.Empty(slope.Rider.GetAllInChildren<ClothRenderer>(includeInactive: true));
         cloth.SetType(SnowboarderCloth.Type.Static, 10f);
         slope.RunFor(0.5f);
         Assert.Empty(slope.Errors);
