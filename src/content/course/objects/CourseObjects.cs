@@ -192,7 +192,7 @@ public static partial class CourseObjects
     {
         var glitter = new ParticleSystem
         {
-            material = new Material(Material.Unlit) { Blend = BlendMode.Additive, Texture = Texture.SoftDot },
+            material = new Material(Material.Unlit) { Blend = BlendMode.Alpha, Texture = Texture.SoftDot },
             playOnEnable = false,
             rate = 40,
             box = new Vector3(halfGap * 2, 0.3f, 0.4f),

@@ -26,9 +26,10 @@ public sealed class ClothScene : Component
     public const string PlainSign = "Workshop/Plain Sign";
 
     private const string Keys =
-        "<b>LEFT/RIGHT</b> steer   <b>SPACE</b> jump   <b>Z</b> crash   <b>X</b> shadow picture   <b>T</b> fine trees   <b>C</b> side view";
+        "<b>LEFT/RIGHT</b> steer   <b>SPACE</b> jump   <b>Z</b> crash   <b>X</b> shadow picture   <b>T</b> fine trees   <b>C</b> side view   <b>B</b> boulder ahead";
 
-    private static readonly Vector3 Start = new(0, 0, 0);
+    /// <summary>Units ahead of the rider: inside the distance at which it flinches.</summary>
+    private const float BoulderDistance = 9f;
 
     public RawImage picture = null!;
     public SceneObject picturePanel = null!;
@@ -52,7 +53,7 @@ public sealed class ClothScene : Component
             Ui.Text(Keys, 30, 1500).Pin(Anchor.Bottom, 0, Ui.Margin),
             Ui.Text("", 26, 700).Pin(Anchor.TopLeft, Ui.Margin + 350, -Ui.Margin).As(out scene.state));
         var props = new SceneObject("Props").Holding(Gates()).Holding(Bank()).Holding(Adjustments())
-            .Holding(FineTrees(out scene.trees)).Holding(Boulder()).Inactive();
+            .Holding(FineTrees(out scene.trees)).Holding(Boulder().At(OnSnow(0.5f, 400))).Inactive();
         scene.props = props;
 
         // First among the first frames, and so after the services have chosen their own level.
@@ -81,6 +82,10 @@ public sealed class ClothScene : Component
         {
             ShowSide(!sideView);
         }
+        if (Input.Of(Key.B).Pressed)
+        {
+            PutBoulderAhead();
+        }
         if (Input.Of(Key.T).Pressed)
         {
             fineTrees = !fineTrees;
@@ -99,18 +104,21 @@ public sealed class ClothScene : Component
         }
     }
 
+    /// <summary>Drops a boulder in the rider's way, near enough to flinch at and too near to avoid.</summary>
+    public void PutBoulderAhead()
+    {
+        if (Scenes.Find<Player>() is { } rider)
+        {
+            var ahead = rider.Transform.Position + (rider.Transform.Forward.WithY(0).Normalized * BoulderDistance);
+            Scenes.Place(Boulder().At(OnSnow(ahead.X, ahead.Z)));
+        }
+    }
+
     /// <summary>From beside the rider the scarf is seen streaming; from behind it streams toward the camera.</summary>
     public void ShowSide(bool side)
     {
         sideView = side;
-        if (side)
-        {
-            CameraManager.i.ShowCamera(CameraNames.TrickSide, false);
-        }
-        else
-        {
-            CameraManager.i.ShowMainCamera(false);
-        }
+        CameraManager.i.ShowCamera(side ? CameraNames.TrickSide : CameraNames.ThirdPerson, true);
     }
 
     private void ShowTrees()
@@ -145,7 +153,6 @@ public sealed class ClothScene : Component
     /// <summary>A boulder in the lane far down: the rider flinches before it.</summary>
     private static SceneObject Boulder() => new SceneObject("Boulder")
         .Showing(RockMeshes.Boulders[0])
-        .At(OnSnow(0.5f, 400))
         .Holding(Solids.Obstacle(Tags.Rock, new SphereCollider { center = new(0, 0.4f, 0), radius = 1.3f }));
 
     /// <summary>Pines with a coarse everyday look and a fine one, side by side near the start.</summary>
