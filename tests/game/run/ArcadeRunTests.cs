@@ -6,6 +6,7 @@ using Talvora.Engine.Drawing;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Hud;
 using Talvora.Game.Menus.Screens;
+using Talvora.Game.Presentation.Character;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Flight;
 using Talvora.Game.Run.Pause;
@@ -49,6 +50,18 @@ public sealed class ArcadeRunTests : IDisposable
         Assert.True(GameUI.i.Visible && Rider.Transform.Parent is null);
         Assert.Equal(3.5f, RealSecondsUntil(() => !Helicopter.i.mesh.ActiveSelf), 0.05f);
         Assert.True(Rider is { IsAlive: true, OnGround: true });
+    }
+
+    [Fact]
+    public void The_riders_cloth_is_held_still_at_the_helicopter_door_and_follows_speed_from_the_jump()
+    {
+        game.OpenRun();
+        host.WaitFor(() => GameManager.i.StartingGame || Clock.FrameCount > 0 && Fader.i.BlackOverlay < 1f);
+        var cloth = Rider.Require<SnowboarderCloth>();
+        Assert.Equal(SnowboarderCloth.Type.Static, cloth.type);
+
+        host.WaitFor(() => Rider.Transform.Parent is null, 5f);
+        Assert.Equal(SnowboarderCloth.Type.Dynamic, cloth.type);
     }
 
     [Fact]
