@@ -51,7 +51,9 @@ public sealed class ClothScene : Component
         var canvas = Ui.Canvas("Keys", SortOrders.Screens).Holding(
             panel.As(out scene.picturePanel),
             Ui.Text(Keys, 30, 1500).Pin(Anchor.Bottom, 0, Ui.Margin),
-            Ui.Text("", 26, 700).Pin(Anchor.TopLeft, Ui.Margin + 350, -Ui.Margin).As(out scene.state));
+            Ui.Group("Readings", 560, 100).Pin(Anchor.TopLeft, Ui.Margin, -Ui.Margin).Holding(
+                Ui.Shape(Palette.Ink.WithAlpha(0.75f), 24).Fill(),
+                Ui.Text("", 26, 520).Pin(Anchor.Centre).As(out scene.state)));
         var props = new SceneObject("Props").Holding(Gates()).Holding(Bank()).Holding(Adjustments())
             .Holding(FineTrees(out scene.trees)).Holding(Boulder().At(OnSnow(0.5f, 400))).Inactive();
         scene.props = props;
