@@ -60,8 +60,8 @@ public sealed class ReflectionsScene : Component
             .As(out var puck);
         scene.puck = puck.Transform;
 
-        yield return Ui.Canvas("Reflections", SortOrders.Screens).With(scene).Holding(
-            Ui.Caption("Q  WIDE OR CLOSE        E  STOP OR ROLL THE PUCK", 900).Pin(Anchor.Bottom, 0, Ui.Margin));
+        yield return new SceneObject("Reflections").With(scene);
+        yield return WorkshopKeys.Card("REFLECTIONS", ("Q", "Wide or close"), ("E", "Stop or roll the puck"));
     }
 
     protected override void OnFirstFrame()

@@ -6,6 +6,9 @@ namespace Talvora.Content.Workshops;
 /// <summary>The card in a workshop's corner that says what its keys and buttons do.</summary>
 public static class WorkshopKeys
 {
+    /// <summary>The name of the card's root.</summary>
+    public const string CardName = "Workshop Keys";
+
     private const float Width = 470, RowHeight = 50, CapSize = 42, Padding = 22, HeadingHeight = 50;
 
     /// <summary>One line a key: its cap, then what it does. Over the HUD, under the screens.</summary>
@@ -14,7 +17,7 @@ public static class WorkshopKeys
 
     /// <summary>The card in another corner, for a scene whose own screens take the lower left.</summary>
     public static SceneObject CardAt(Vector2 corner, string heading, params (string Key, string Does)[] keys) =>
-        Ui.Canvas("Workshop Keys", SortOrders.Screens - 1).Holding(Panel(heading, keys)
+        Ui.Canvas(CardName, SortOrders.Screens - 1).Holding(Panel(heading, keys)
             .Pin(corner, (corner.X * -2 + 1) * Ui.Margin, (corner.Y * -2 + 1) * Ui.Margin));
 
     /// <summary>A row of kit buttons along the bottom, for what an editor would offer as commands.</summary>

@@ -25,9 +25,6 @@ public sealed class ClothScene : Component
     public const string FineSign = "Workshop/Fine Sign";
     public const string PlainSign = "Workshop/Plain Sign";
 
-    private const string Keys =
-        "<b>LEFT/RIGHT</b> steer   <b>SPACE</b> jump   <b>Z</b> crash   <b>X</b> shadow picture   <b>T</b> fine trees   <b>C</b> side view   <b>B</b> boulder ahead";
-
     /// <summary>Units ahead of the rider: inside the distance at which it flinches.</summary>
     private const float BoulderDistance = 9f;
 
@@ -42,7 +39,8 @@ public sealed class ClothScene : Component
 
     public static IEnumerable<SceneObject> Build()
     {
-        SceneObject[] slope = [.. PracticeSlopeScene.Build()];
+        // The slope's own card says less than this scene's keys.
+        SceneObject[] slope = [.. PracticeSlopeScene.Build().Where(root => root.Name != WorkshopKeys.CardName)];
         var scene = new ClothScene();
         var panel = Ui.Group("Picture", 300, 340).Pin(Anchor.TopRight, -Ui.Margin, -Ui.Margin).Holding(
             Ui.Shape(Palette.Ink.WithAlpha(0.75f), 24).Fill(),
@@ -50,7 +48,6 @@ public sealed class ClothScene : Component
             Ui.Group("Image").Fill(20, 60, 20, 20).With(new RawImage()).As(out scene.picture));
         var canvas = Ui.Canvas("Keys", SortOrders.Screens).Holding(
             panel.As(out scene.picturePanel),
-            Ui.Text(Keys, 30, 1500).Pin(Anchor.Bottom, 0, Ui.Margin),
             Ui.Group("Readings", 560, 100).Pin(Anchor.TopLeft, Ui.Margin, -Ui.Margin).Holding(
                 Ui.Shape(Palette.Ink.WithAlpha(0.75f), 24).Fill(),
                 Ui.Text("", 26, 520).Pin(Anchor.Centre).As(out scene.state)));
@@ -59,7 +56,16 @@ public sealed class ClothScene : Component
         scene.props = props;
 
         // First among the first frames, and so after the services have chosen their own level.
-        return [new SceneObject(SceneName).With(scene), .. slope, props, canvas];
+        var keys = WorkshopKeys.Card(
+            "CLOTH",
+            ("SPACE", "Boost, jump, hold for tricks"),
+            ("A D", "Steer"),
+            ("Z", "Crash (hold)"),
+            ("X", "Shadow picture"),
+            ("T", "Fine trees"),
+            ("C", "Side view"),
+            ("B", "Boulder ahead"));
+        return [new SceneObject(SceneName).With(scene), .. slope, props, canvas, keys];
     }
 
     protected override void OnFirstFrame()
