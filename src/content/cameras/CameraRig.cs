@@ -28,7 +28,7 @@ public static class CameraRig
         {
             cameras = rig.GetAllInChildren<VirtualCamera>(),
             shakeCameras = rig.GetAllInChildren<VirtualCameraShake>(),
-        });
+        }, new CameraViewTaker());
     }
 
     private static SceneObject MainCamera()

@@ -1,6 +1,7 @@
 using Talvora.Engine.Animation;
 using Talvora.Engine.Cameras;
 using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Presentation.Cameras.Motion;
 using Talvora.Game.Presentation.Overlays;
 using Talvora.Game.Snowboarder.Crashes;
 using static Talvora.Game.Presentation.Cameras.CameraNames;
@@ -17,6 +18,9 @@ internal static class Views
 
     /// <summary>Units by which the riding camera rises while it is over a kicker.</summary>
     private const float KickerLift = 2.6f;
+
+    /// <summary>Degrees and seconds of the title camera's drift: enough to feel held, too little to notice.</summary>
+    private const float TitleSway = 0.45f, TitleSwaySeconds = 3.5f;
 
     private static readonly Vector3 Waist = new(0, 0.9f, 0);
 
@@ -36,7 +40,7 @@ internal static class Views
         HandHeld(HelicopterSide, 46).At(11, 8, 3).Turned(0, -105, 0),
         HandHeld(EndGameHelicopter, 48),
         Fixed(Store, 40),
-        Fixed(Base, 45),
+        Fixed(Base, 45).With(new CameraSway { maxAngleOffset = TitleSway, swayLength = TitleSwaySeconds }),
     ];
 
     private static SceneObject Fixed(string name, float fieldOfView) =>

@@ -1,5 +1,7 @@
 using Talvora.Engine.Cameras;
 using Talvora.Engine.Drawing;
+using Talvora.Game.Presentation.Cameras.Motion;
+using Talvora.Game.Presentation.Cameras.Views;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Presentation.Cameras;
@@ -16,6 +18,10 @@ public sealed class GameCamera : SingletonScript<GameCamera>
     public float transitionLength;
 
     private CameraShake? shake;
+    private CameraSway? sway;
+
+    /// <summary>The views that registered themselves; the virtual cameras decide the view, so it stays empty.</summary>
+    public readonly List<CameraView> cameraViews = [];
 
     /// <summary>Moves the camera from one virtual camera to the next while it is enabled.</summary>
     public CameraBrain CameraBrain { get; private set; } = null!;
@@ -50,13 +56,14 @@ public sealed class GameCamera : SingletonScript<GameCamera>
     {
     }
 
-    public void AddView(Component view)
+    public void AddView(CameraView view)
     {
     }
 
     protected override void OnCreate()
     {
         shake = camera.Get<CameraShake>();
+        sway = camera.Get<CameraSway>();
         TargetFOV = camera.fieldOfView;
         CameraBrain = Get<CameraBrain>()!;
     }

@@ -1,6 +1,7 @@
 using Talvora.Engine.Audio;
 using Talvora.Game.Challenges;
 using Talvora.Game.Framework.Audio;
+using Talvora.Game.Online.Screenshots;
 using Talvora.Game.Run;
 
 namespace Talvora.Game.Snowboarder.Tricks;
@@ -182,7 +183,8 @@ public sealed class SnowboarderAutoTricks : Component
 
     private void OfferPicture()
     {
-        if (!snowboarder.IsMainPlayer || GameState.i.CurrentState != GameState.State.Playing)
+        if (!snowboarder.IsMainPlayer || GameState.i.CurrentState != GameState.State.Playing
+            || ScreenshotManager.Optional is not { capture: true })
             return;
 
         timeSinceLastPic = 0f;

@@ -1,0 +1,65 @@
+namespace Talvora.Game.Presentation.Cameras.Motion;
+
+/// <summary>A slow drift of its object's rotation to a new random lean about its rest, one lean after another.</summary>
+public sealed class CameraSway : Component
+{
+    /// <summary>Degrees to either side, about each axis.</summary>
+    public float maxAngleOffset = 1f;
+
+    /// <summary>Seconds of game time for each lean.</summary>
+    public float swayLength = 1f;
+
+    public Quaternion originalRotation = Quaternion.Identity;
+    public Vector3 originalUp = Vector3.Up;
+    public Vector3 originalRight = Vector3.Right;
+
+    private bool swaying;
+    private float elapsed;
+    private Quaternion from, target;
+
+    public void SetDefaultOrientation(Transform dTrans) => originalRotation = dTrans.LocalRotation;
+
+    public void Begin()
+    {
+        swaying = true;
+        NextLean();
+    }
+
+    public void Stop()
+    {
+        swaying = false;
+        Transform.LocalRotation = originalRotation;
+    }
+
+    protected override void OnCreate()
+    {
+        SetDefaultOrientation(Transform);
+        Begin();
+    }
+
+    // One lean at most a frame: a sway of no length sets a new lean each frame instead of spinning forever.
+    protected override void OnFrame()
+    {
+        if (!swaying)
+            return;
+
+        elapsed += Clock.DeltaTime;
+        if (swayLength <= 0f || elapsed >= swayLength)
+        {
+            Transform.LocalRotation = target;
+            NextLean();
+            return;
+        }
+
+        Transform.LocalRotation = Maths.Slerp(from, target, elapsed / swayLength);
+    }
+
+    private void NextLean()
+    {
+        from = Transform.LocalRotation;
+        target = originalRotation
+            * Quaternion.AngleAxis(Dice.Range(-maxAngleOffset, maxAngleOffset), originalUp)
+            * Quaternion.AngleAxis(Dice.Range(-maxAngleOffset, maxAngleOffset), originalRight);
+        elapsed = 0f;
+    }
+}
