@@ -22,15 +22,18 @@ internal sealed class Album(Playthrough game, Photographer photographer, string 
         Take(name);
     }
 
-    /// <summary>Nine frames on one sheet, for something that moves.</summary>
-    public void TakeStrip(string name, float secondsBetween)
+    /// <summary>Nine frames on one sheet, for something that moves, with something done before each frame played.</summary>
+    public void TakeStrip(string name, float secondsBetween, Action? everyFrame = null)
     {
         const int Columns = 3;
         var frames = new Texture[Columns * Columns];
         for (int index = 0; index < frames.Length; index++)
         {
             frames[index] = photographer.Take();
-            game.PlayFor(secondsBetween);
+            if (everyFrame is null)
+                game.PlayFor(secondsBetween);
+            else
+                game.PlayUntil(() => { everyFrame(); return false; }, secondsBetween);
         }
         Save(name, Photographer.Sheet(frames, Columns));
     }

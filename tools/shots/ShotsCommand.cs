@@ -26,6 +26,7 @@ internal sealed class ShotsCommand : Command
         ("overlays", OverlaysTour.Play),
         ("reflections", ReflectionsTour.Play),
         ("cloth", ClothTour.Play),
+        ("camera-moves", CameraMovesTour.Play),
     ];
 
     private readonly Argument<string> folder = new("DIR") { Description = "Where the pictures go." };

@@ -30,6 +30,7 @@ public static class DeveloperScenes
         new(AdsWorkshop.SceneName, "The ads placard: an interstitial and a rewarded video.", AdsWorkshop.Build),
         new(OverlaysScene.SceneName, "Camera overlays at the highest quality: bars, frost, depth of field, a mirrored view, a far camera.", OverlaysScene.Build),
         new(ReflectionsScene.SceneName, "Mirror balls, blurred reflections and a puck that rolls between two nodes.", ReflectionsScene.Build),
+        new(CameraScene.SceneName, "Each camera view and motion, chosen by key, and the score picture (P).", CameraScene.Build),
         new(RivalScene.SceneName, "A rival waiting before a race (R), and both riders after it (E).", RivalScene.Build),
         new(StuntsScene.Name, "Tricks and cameras on an endless field: kickers ahead every 5 s, respawns.", StuntsScene.Build),
         new(StuntsScene.CameraName, "The end-of-run camera framed on the endless field: Q slides to a stop.", StuntsScene.BuildCameras),

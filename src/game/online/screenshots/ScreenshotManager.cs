@@ -94,15 +94,23 @@ public sealed class ScreenshotManager : SingletonScript<ScreenshotManager>
 
     public void Reset() => (screenshotTaken, playerTookCrashScreenshot) = (false, false);
 
-    /// <summary>Slots at half the screen's size, and only at high quality.</summary>
-    protected override void OnFirstFrame()
+    /// <summary>
+    /// Slots at half the screen's size, and only at high quality. The service makes them as it starts; a scene that
+    /// raises the quality after that asks again.
+    /// </summary>
+    public void PrepareSlots()
     {
-        capture = false;
-        if (!QualityManager.HighQuality)
+        if (!QualityManager.HighQuality || screenshotTexturesList.Count > 0)
             return;
 
         foreach (string name in screenshotNamesList)
             screenshotTexturesList.Add(new ScreenshotTexture(name, Screen.Width / 2, Screen.Height / 2));
+    }
+
+    protected override void OnFirstFrame()
+    {
+        capture = false;
+        PrepareSlots();
     }
 
     protected override void OnEnable()
