@@ -17,6 +17,7 @@ public static class EndScreen
     public const float PanelRise = 30;
 
     private const float SideWidth = 300, RideWidth = 536, RideHeight = 112, Spacing = 24;
+    private const float PhotoWidth = 456, PhotoHeight = 280;
 
     /// <summary>Seconds that a coin takes from the reward to the bar.</summary>
     private const float CoinFlight = 1.1f;
@@ -38,8 +39,21 @@ public static class EndScreen
                 .As(out screen.bottomButtonsWinner),
             Ui.Button("STORE", screen.StorePressed, Icons.Store, SideWidth)
                 .Pin(Anchor.BottomRight, -Ui.Margin, Ui.Margin + (RideHeight - 96) / 2).As(out screen.storeButton),
+            Photo(screen),
+            Ui.Button("SHARE", screen.SharePressed, Icons.Share, SideWidth)
+                .Pin(Anchor.TopRight, -Ui.Margin - (PhotoWidth - SideWidth) / 2, -Ui.Margin - PhotoHeight - 36)
+                .Inactive().As(out screen.shareButton),
             burst));
     }
+
+    /// <summary>The run's score picture, on a white card tilted over the top right corner, when one was taken.</summary>
+    private static SceneObject Photo(EndGameScreen screen) =>
+        Ui.Group("Score Picture", PhotoWidth, PhotoHeight).Pin(Anchor.TopRight, -Ui.Margin, -Ui.Margin)
+            .Turned(0, 0, -3).Holding(
+                Ui.Shadow(),
+                Ui.Shape(Palette.White, 10),
+                Ui.Group("Picture").Fill(12).With(new RawImage()).As(out screen.screenshotImage))
+            .Inactive().As(out screen.screenshotRect);
 
     /// <summary>Lays the panel of a result group where every group has it.</summary>
     internal static SceneObject Place(SceneObject panel) => panel.Pin(Anchor.Left, Ui.Margin, PanelRise);

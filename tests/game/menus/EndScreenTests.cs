@@ -1,10 +1,14 @@
 using System.Globalization;
 using Talvora.Engine.Controls;
+using Talvora.Engine.Drawing;
+using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Results;
 using Talvora.Game.Menus.Screens;
+using Talvora.Game.Online.Screenshots;
+using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
@@ -183,6 +187,30 @@ public sealed class EndScreenTests : IDisposable
     private static float NearestCoin(UIRect goal) => Screen.currencyParticles.particles.SceneObject.GetAllInChildren<Image>()
         .Select(coin => Vector2.Distance(coin.Rect.CanvasCentre, goal.CanvasCentre))
         .DefaultIfEmpty(float.MaxValue).Min();
+
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void A_score_picture_of_the_run_shows_beside_the_result_and_is_shared_as_a_file_only_with_capture_on(bool capture)
+    {
+        StartRiding(GameType.Arcade);
+
+        // As a developer scene raises the quality, after the quality service has chosen the player's.
+        Quality.Level = Quality.High;
+        ScreenshotManager photos = ScreenshotManager.i;
+        photos.PrepareSlots();
+        photos.capture = capture;
+        CameraViewTaker.i.TakeScoreScreenshot();
+        EndWith(Score, Coins);
+        host.WaitFor(Playthrough.CanRideAgain);
+
+        Assert.Equal((capture, capture), (Screen.screenshotRect!.ActiveInTree, Screen.shareButton!.ActiveInTree));
+        if (!capture)
+            return;
+
+        Assert.Same(photos.GetTexture(CameraViewTaker.PhotoName), Screen.screenshotImage!.Texture);
+        host.Click("SHARE");
+        Assert.True(File.Exists(Path.Combine(Folders.Data, "Talvora.png")));
+    }
 
     private void StartRiding(GameType mode)
     {

@@ -3,6 +3,8 @@ namespace Talvora.Game.Presentation.Cameras.Motion;
 /// <summary>A slow drift of its object's rotation to a new random lean about its rest, one lean after another.</summary>
 public sealed class CameraSway : Component
 {
+    private const int LeanSeed = 7;
+
     /// <summary>Degrees to either side, about each axis.</summary>
     public float maxAngleOffset = 1f;
 
@@ -12,6 +14,12 @@ public sealed class CameraSway : Component
     public Quaternion originalRotation = Quaternion.Identity;
     public Vector3 originalUp = Vector3.Up;
     public Vector3 originalRight = Vector3.Right;
+
+    /// <summary>
+    /// A drift of its own, so that an idle camera leaves the seeded draws of the game, and with them its courses and
+    /// replays, as they would be without it.
+    /// </summary>
+    private readonly Random leans = new(LeanSeed);
 
     private bool swaying;
     private float elapsed;
@@ -58,8 +66,10 @@ public sealed class CameraSway : Component
     {
         from = Transform.LocalRotation;
         target = originalRotation
-            * Quaternion.AngleAxis(Dice.Range(-maxAngleOffset, maxAngleOffset), originalUp)
-            * Quaternion.AngleAxis(Dice.Range(-maxAngleOffset, maxAngleOffset), originalRight);
+            * Quaternion.AngleAxis(Lean(), originalUp)
+            * Quaternion.AngleAxis(Lean(), originalRight);
         elapsed = 0f;
     }
+
+    private float Lean() => maxAngleOffset * (2f * leans.NextSingle() - 1f);
 }
