@@ -1,6 +1,10 @@
 using Talvora.Content.Workshops;
 using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
+using Talvora.Game.Online.Screenshots;
+using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Run;
+using Talvora.Game.Run.Tutorial;
 using Talvora.Game.Snowboarder;
 using Talvora.Tools.Playing;
 
@@ -58,6 +62,26 @@ internal static class CameraMovesTour
         game.PlayFor(0.4f);
         Press(game, Key.P);
         album.TakeWhen("score-picture", () => Scenes.Find<CameraWorkshop>()!.photoCard.ActiveSelf, after: 0.3f);
+        EndWithPicture(album);
+    }
+
+    /// <summary>A run at high quality with capture on, whose end screen shows the picture taken in a jump.</summary>
+    private static void EndWithPicture(Album album)
+    {
+        Playthrough game = album.Game;
+        TutorialState.i.Complete();
+        game.OpenRun();
+        game.PlayUntil(() => GameState.i.GameActive && Rider is { OnGround: true });
+        Quality.Level = Quality.High;
+        ScreenshotManager.i.PrepareSlots();
+        ScreenshotManager.i.capture = true;
+        if (!game.PlayUntil(() => Rider is { InAir: true, IsAlive: true }, 90f))
+            Log.Error("The run for the end screen's picture met no jump.");
+        game.PlayFor(0.4f);
+        CameraViewTaker.i.TakeScoreScreenshot();
+        game.PlayFor(1f);
+        GameManager.i.EndGame(EndGameType.CourseFinished);
+        album.TakeWhen("end-with-picture", Playthrough.CanRideAgain, after: 2.5f);
     }
 
     private static void Press(Playthrough game, Key key)

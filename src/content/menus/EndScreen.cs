@@ -17,7 +17,10 @@ public static class EndScreen
     public const float PanelRise = 30;
 
     private const float SideWidth = 300, RideWidth = 536, RideHeight = 112, Spacing = 24;
-    private const float PhotoWidth = 456, PhotoHeight = 280;
+    private const float PhotoWidth = 360, PhotoHeight = 222;
+
+    /// <summary>Canvas units from the top of the window to the photo, which leaves the currency bar clear.</summary>
+    private const float PhotoDrop = Ui.Margin + 110;
 
     /// <summary>Seconds that a coin takes from the reward to the bar.</summary>
     private const float CoinFlight = 1.1f;
@@ -41,18 +44,18 @@ public static class EndScreen
                 .Pin(Anchor.BottomRight, -Ui.Margin, Ui.Margin + (RideHeight - 96) / 2).As(out screen.storeButton),
             Photo(screen),
             Ui.Button("SHARE", screen.SharePressed, Icons.Share, SideWidth)
-                .Pin(Anchor.TopRight, -Ui.Margin - (PhotoWidth - SideWidth) / 2, -Ui.Margin - PhotoHeight - 36)
+                .Pin(Anchor.TopRight, -Ui.Margin - (PhotoWidth - SideWidth) / 2, -PhotoDrop - PhotoHeight - 30)
                 .Inactive().As(out screen.shareButton),
             burst));
     }
 
-    /// <summary>The run's score picture, on a white card tilted over the top right corner, when one was taken.</summary>
+    /// <summary>The run's score picture, on a white card tilted over the right, under the currency bar, when one was taken.</summary>
     private static SceneObject Photo(EndGameScreen screen) =>
-        Ui.Group("Score Picture", PhotoWidth, PhotoHeight).Pin(Anchor.TopRight, -Ui.Margin, -Ui.Margin)
+        Ui.Group("Score Picture", PhotoWidth, PhotoHeight).Pin(Anchor.TopRight, -Ui.Margin, -PhotoDrop)
             .Turned(0, 0, -3).Holding(
                 Ui.Shadow(),
                 Ui.Shape(Palette.White, 10),
-                Ui.Group("Picture").Fill(12).With(new RawImage()).As(out screen.screenshotImage))
+                Ui.Group("Picture").Fill(10).With(new RawImage()).As(out screen.screenshotImage))
             .Inactive().As(out screen.screenshotRect);
 
     /// <summary>Lays the panel of a result group where every group has it.</summary>

@@ -46,6 +46,7 @@ public sealed class ScorePictureTests : IDisposable
         GameCamera.i.TargetFOV = 70;
         var (position, rotation) = (Lens.Position, Lens.Rotation);
         var poses = CameraViewTaker.PhotoViews.ToDictionary(name => name, name => CameraManager.i.GetCameraTrans(name)!.Position);
+        device.Subject = slope.Rider.RotationRoot;
         const int Pictures = 900;
         for (int picture = 0; picture < Pictures; picture++)
             CameraViewTaker.i.TakeScoreScreenshot();
@@ -54,6 +55,7 @@ public sealed class ScorePictureTests : IDisposable
         Assert.Equal((61.3f, 70f), (GameCamera.i.camera.fieldOfView, GameCamera.i.TargetFOV));
         Assert.True(photos.HasTakenScreenshot(CameraViewTaker.PhotoName));
         Assert.All(device.Shots, shot => Assert.Equal(CameraViewTaker.PhotoLens, shot.Lens));
+        Assert.All(device.Shots, shot => Assert.True(shot.Rider is { X: > 0.2f and < 0.8f, Y: > 0.2f and < 0.8f, Z: > 0 }, $"{shot.Rider}"));
         foreach (var (name, pose) in poses)
             Assert.InRange(device.Shots.Count(shot => shot.Position == pose), Pictures / 3 - 60, Pictures / 3 + 60);
     }
@@ -94,10 +96,12 @@ public sealed class ScorePictureTests : IDisposable
     /// <summary>Where each camera stood, and with what lens, as it drew.</summary>
     private sealed class Recorder : IDrawingDevice
     {
-        public List<(Vector3 Position, float Lens)> Shots { get; } = [];
+        public List<(Vector3 Position, float Lens, Vector3 Rider)> Shots { get; } = [];
 
-        public void Render(Camera camera, string? replacementShader) =>
-            Shots.Add((camera.Transform.Position, camera.fieldOfView));
+        public Transform? Subject { get; set; }
+
+        public void Render(Camera camera, string? replacementShader) => Shots.Add(
+            (camera.Transform.Position, camera.fieldOfView, Subject is null ? default : camera.WorldToViewport(Subject.Position)));
 
         public void Rehearse() { }
 
