@@ -66,11 +66,11 @@ public sealed class CameraWorkshop : Component
 
     private CameraView? ShownView => current switch
     {
-        0 => Require<ThirdPersonCamera>(view),
-        1 => Require<TrickCamera>(view),
-        2 => Require<GrindCamera>(view),
-        3 => Require<StoreCamera>(view),
-        4 => Require<TitleMainCamera>(view),
+        0 => view.Require<ThirdPersonCamera>(),
+        1 => view.Require<TrickCamera>(),
+        2 => view.Require<GrindCamera>(),
+        3 => view.Require<StoreCamera>(),
+        4 => view.Require<TitleMainCamera>(),
         _ => null,
     };
 
@@ -168,14 +168,14 @@ public sealed class CameraWorkshop : Component
         switch (Modes[current].Name)
         {
             case "THIRD PERSON":
-                Require<ThirdPersonCamera>(view).ShowImmediately();
+                view.Require<ThirdPersonCamera>().ShowImmediately();
                 break;
             case "TRICK":
             case "GRIND":
                 ShownView!.Show();
                 break;
             case "STORE":
-                Require<StoreCamera>(view).ShowImmediately();
+                view.Require<StoreCamera>().ShowImmediately();
                 break;
             case "PAN":
                 moving = StartRoutine(PanToAndFro());
@@ -215,7 +215,7 @@ public sealed class CameraWorkshop : Component
     {
         StopRoutine(moving);
         CameraUtilities.panning = CameraUtilities.zooming = false;
-        Require<SweepTransform>(view).Stop();
+        view.Require<SweepTransform>().Stop();
         view.SceneObject.Get<CameraSway>()?.Stop();
         foreach (var utility in (Component?[])[
             view.SceneObject.Get<CameraSway>(), view.SceneObject.Get<CameraAcceleratedTilt>(),
@@ -249,7 +249,7 @@ public sealed class CameraWorkshop : Component
     private IEnumerator<Wait> SweepRound()
     {
         view.FieldOfView = WideLens;
-        var sweep = Require<SweepTransform>(view);
+        var sweep = view.Require<SweepTransform>();
         while (true)
         {
             for (int point = 0; point < sweepPoints.Length; point++)
@@ -290,10 +290,6 @@ public sealed class CameraWorkshop : Component
         framing.Rotation = Quaternion.LookRotation(standing.Position + Vector3.Up * ChestHeight - framing.Position);
         return framing;
     }
-
-    private static T Require<T>(Component on) where T : class => on.Require<T>();
-
-    private static T Require<T>(SceneObject on) where T : class => on.Require<T>();
 
     public sealed record Mode(Key Key, string KeyText, string Name, string Note);
 }
