@@ -4,6 +4,7 @@ using Talvora.Content.Riders.Rig;
 using Talvora.Engine.Audio;
 using Talvora.Engine.Physics;
 using Talvora.Engine.UI;
+using Talvora.Game.Presentation.Character;
 using Talvora.Game.Presentation.Effects;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Tricks;
@@ -38,7 +39,9 @@ public static class SnowboarderTemplate
                 new Player { snowboarderSettings = Handling(), snowboardSettings = PlainBoard() },
                 new SnowboarderInput(),
                 new SnowboarderAutoTricks(),
-                new SnowboarderTricks())
+                new SnowboarderTricks(),
+                new SetupCharacter(),
+                new SnowboarderViews())
             .Holding(ObstacleCollider(), NearMissSensor());
 
         AnimatedRider.AddTo(rider);
