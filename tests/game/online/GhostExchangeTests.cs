@@ -191,8 +191,9 @@ public sealed class GhostExchangeTests
             File.WriteAllBytes(SavedLevelManager.MatchArchivePath, [1]);
             GhostReplayInfoManager.i.UploadGhost(PlayerDataManager.i.GetPlayer(), 10, SavedLevelManager.MatchArchivePath);
 
-            // The description has 15 game seconds to be answered; a frame never waits for it.
-            host.WaitFor(() => results.Count > 0, limitSeconds: MetadataTimeout + 2f);
+            // The description has 15 game seconds to be answered; a frame never waits for it. The fake's threads
+            // are given real time too, since the questions before the description are answered on them.
+            FakeBackend.Settle(host, () => results.Count > 0);
             host.Step();
             Assert.Equal([UploadResult.Failed], results);
             Assert.Equal(UploadStatus.Idle, GhostReplayInfoManager.i.uploadStatus);

@@ -157,7 +157,8 @@ public sealed class PvPRaceTests
 
         game.OpenRun(GameType.PvP);
         Assert.True(game.PlayUntil(() => GhostDownloadStatusUI.Optional is { IsVisible: true }, 5f));
-        Assert.True(game.PlayUntil(() => Scenes.Current == SceneNames.Title, 40f), "The race did not give up.");
+        // The archive is looked into on another thread, which is given real time to do it.
+        FakeBackend.Settle(host, () => Scenes.Current == SceneNames.Title, 40f);
 
         Assert.Equal(before, File.Exists(record) ? File.ReadAllBytes(record) : []);
         Assert.DoesNotContain(Directory.GetFiles(Path.GetDirectoryName(record)!, "*.qvs", SearchOption.AllDirectories), file => file != record);
