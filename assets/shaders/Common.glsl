@@ -69,10 +69,31 @@ vec3 placeNormal(mat3x4 matrix)
     return normalize(vec4(aNormal / scaleSquared, 0.0) * matrix);
 }
 
+// How a solid's vertex is lit, as the fragments read it back: the sun, the openness to the sky and the depth, with
+// the share of the emission in w. Snow throws much light back, so even undersides are never dark.
+vec4 vertexLight(vec3 position, vec3 normal, vec3 toEye)
+{
+    float openness = 0.77 + 0.16 * normal.y + 0.2 * dot(normal, toEye);
+    return vec4(dot(normal, uToSun.xyz) * 1.35 + 0.14, openness, dot(position, uForward.xyz), 0.45 + 0.4 * openness);
+}
+
+// Where a solid's vertex looks its shadow up: a little off the surface, so that the surface does not shadow itself.
+vec3 shadowPlace(vec3 position, vec3 normal, float depth)
+{
+    return toShadowSpace(position + normal * uShadowNear.w * clamp(depth * 0.12 - 0.3, 0.4, 1.8));
+}
+
 // A triangle that covers the picture, for a draw of three vertices with no mesh.
 vec2 screenCorner()
 {
     return vec2(gl_VertexID == 2 ? 3.0 : -1.0, gl_VertexID == 1 ? 3.0 : -1.0);
+}
+
+// Puts a vertex of that triangle in place, and gives where it lies on the picture, 0 to 1 across.
+vec2 coverPicture()
+{
+    gl_Position = vec4(screenCorner(), 0.0, 1.0);
+    return gl_Position.xy * 0.5 + 0.5;
 }
 
 #else
@@ -112,6 +133,13 @@ vec3 daylight(float sun)
 {
     vec3 full = mix(uSunColor.rgb, vec3(uSunColor.r), 0.68);
     return mix(uShadeColor.rgb, full, sun) + sun * (1.0 - sun) * vec3(-0.02, 0.1, 0.27);
+}
+
+// The light on a solid's pixel from what its vertices worked out, and the share of it that is sun.
+vec3 solidLight(vec4 light, vec3 shadowPlace, out float sun)
+{
+    sun = saturate(light.x) * sunlight(shadowPlace);
+    return daylight(sun) * mix(min(light.y, 1.0), 1.0, sun);
 }
 
 // Fogs a colour and multiplies it by its coverage. The backdrop and sky later fill in what is left uncovered.

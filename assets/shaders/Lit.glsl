@@ -33,20 +33,13 @@ void main()
     vColor = aColor * _Color;
     vColor.a = mix(1.0, vColor.a, uUsesAlpha) * aOpacity;
 
-    // Snow throws much light back, so even undersides are never dark.
-    float openness = 0.77 + 0.16 * normal.y + 0.2 * dot(normal, toEye);
-    float depth = dot(position, uForward.xyz);
+    vLight = vertexLight(position, normal, toEye);
 #ifdef SKINNED
     // A glowing rider lights up along the outline, and keeps the outfit's colours within it.
     float edge = 1.0 - abs(dot(normal, toEye));
-    float glow = 0.14 + 1.7 * edge * edge;
-#else
-    float glow = 0.45 + 0.4 * openness;
+    vLight.w = 0.14 + 1.7 * edge * edge;
 #endif
-    vLight = vec4(dot(normal, uToSun.xyz) * 1.35 + 0.14, openness, depth, glow);
-
-    // Looking the shadow up a little off the surface keeps the surface from shadowing itself.
-    vShadow = toShadowSpace(position + normal * uShadowNear.w * clamp(depth * 0.12 - 0.3, 0.4, 1.8));
+    vShadow = shadowPlace(position, normal, vLight.z);
 #ifdef TEXTURED
     vUv = aUv * _MainTexPlacement.xy + _MainTexPlacement.zw;
 #endif
@@ -78,8 +71,8 @@ void main()
     surface.a = 1.0;
 #endif
 
-    float sun = saturate(vLight.x) * sunlight(vShadow);
-    vec3 light = daylight(sun) * mix(min(vLight.y, 1.0), 1.0, sun);
+    float sun;
+    vec3 light = solidLight(vLight, vShadow, sun);
 
     // Blue shade suits snow but would muddy strong colours, which keep more of their own hue.
     float vivid = max(surface.r, surface.g) - surface.b;

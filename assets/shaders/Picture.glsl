@@ -7,8 +7,7 @@ varying vec2 vUv;
 #ifdef VERTEX
 void main()
 {
-    gl_Position = vec4(screenCorner(), 0.0, 1.0);
-    vUv = gl_Position.xy * 0.5 + 0.5;
+    vUv = coverPicture();
 }
 #else
 void main()

@@ -50,10 +50,8 @@ void main()
 
     vColor = aColor * _Color;
     vColor.a = mix(1.0, vColor.a, uUsesAlpha) * aOpacity;
-    float openness = 0.77 + 0.16 * normal.y + 0.2 * dot(normal, toEye);
-    float depth = dot(position, uForward.xyz);
-    vLight = vec4(dot(normal, uToSun.xyz) * 1.35 + 0.14, openness, depth, 0.45 + 0.4 * openness);
-    vShadow = toShadowSpace(position + normal * uShadowNear.w * clamp(depth * 0.12 - 0.3, 0.4, 1.8));
+    vLight = vertexLight(position, normal, toEye);
+    vShadow = shadowPlace(position, normal, vLight.z);
     vPosition = position;
     vNormal = normal;
 #ifdef TEXTURED
@@ -94,9 +92,8 @@ void main()
     surface *= vec4(picture.rgb, mix(1.0, picture.a, uUsesAlpha));
 #endif
 
-    float sun = saturate(vLight.x) * sunlight(vShadow);
-    vec3 light = daylight(sun) * mix(min(vLight.y, 1.0), 1.0, sun);
-    vec3 color = surface.rgb * light;
+    float sun;
+    vec3 color = surface.rgb * solidLight(vLight, vShadow, sun);
 
     vec3 normal = normalize(vNormal);
     vec3 toEye = normalize(mix(-uForward.xyz, -vPosition, uForward.w));

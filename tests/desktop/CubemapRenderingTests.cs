@@ -4,20 +4,12 @@ using Talvora.Engine.Drawing;
 namespace Talvora.Desktop.Tests;
 
 /// <summary>Cubemaps drawn by the real renderer: every face looks its own way, the right way round.</summary>
-public sealed class CubemapRenderingTests : IDisposable
+public sealed class CubemapRenderingTests : RendererFixture
 {
-    private static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
-    private static readonly Mesh Cube = new MeshBuilder().Box(default, Vector3.One).Build();
+    private readonly Camera camera;
 
-    private readonly TestHost host = new();
-    private readonly Photographer photographer = new(64, 64);
-    private readonly Camera camera = SceneObject.Create("Capture").At(0, 50, 0).Add<Camera>();
-
-    public void Dispose()
-    {
-        photographer.Dispose();
-        host.Dispose();
-    }
+    public CubemapRenderingTests()
+        : base(64, 64) => camera = SceneObject.Create("Capture").At(0, 50, 0).Add<Camera>();
 
     public static TheoryData<Vector3> Directions() =>
     [
@@ -87,9 +79,9 @@ public sealed class CubemapRenderingTests : IDisposable
     {
         // Its balls show the cubemaps being drawn; reading one while drawing into it once left a whole face empty.
         Talvora.Content.GameContent.Register();
-        host.Open(Talvora.Content.Workshops.ReflectionsScene.SceneName);
-        host.Step();
-        host.Step();
+        Host.Open(Talvora.Content.Workshops.ReflectionsScene.SceneName);
+        Host.Step();
+        Host.Step();
 
         foreach (var node in Scenes.FindAll<Talvora.Game.Presentation.Reflections.ReflectionNode>())
         {
@@ -156,7 +148,4 @@ public sealed class CubemapRenderingTests : IDisposable
         var last = cubemap.GetPixel(0, 0, 0, cubemap.MipCount - 1);
         Assert.True(last.R is > 0.7f and < 0.99f && last.G > 0.01f, $"the smallest level is {last}");
     }
-
-    private static SceneObject Block(Color color, Vector3 position) =>
-        SceneObject.Create("Block").At(position).Showing(Cube, new Material(Material.Unlit) { Color = color });
 }

@@ -5,20 +5,12 @@ using Talvora.Game.Presentation.Overlays;
 namespace Talvora.Desktop.Tests;
 
 /// <summary>Effects over a camera's picture, and a far camera's picture under it, drawn by the real renderer.</summary>
-public sealed class ImageEffectTests : IDisposable
+public sealed class ImageEffectTests : RendererFixture
 {
-    private static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
-    private static readonly Mesh Cube = new MeshBuilder().Box(default, Vector3.One).Build();
+    private readonly Camera camera;
 
-    private readonly TestHost host = new();
-    private readonly Photographer photographer = new(320, 180);
-    private readonly Camera camera = SceneObject.Create("Camera").Tagged(Camera.MainTag).Add<Camera>();
-
-    public void Dispose()
-    {
-        photographer.Dispose();
-        host.Dispose();
-    }
+    // Made once the host is, which a field's initial value would come before.
+    public ImageEffectTests() => camera = SceneObject.Create("Camera").Tagged(Camera.MainTag).Add<Camera>();
 
     [Theory]
     [InlineData(0f, true, 1f, 0f)] // No frost: the picture as it was.
@@ -36,7 +28,7 @@ public sealed class ImageEffectTests : IDisposable
         });
         frost.Enabled = on;
 
-        var seen = photographer.Take()[160, 90];
+        var seen = Photographer.Take()[160, 90];
         Assert.Equal(red, seen.R, 1);
         Assert.Equal(green, seen.G, 1);
     }
@@ -52,7 +44,7 @@ public sealed class ImageEffectTests : IDisposable
         camera.farPlane = 100;
         camera.SceneObject.Add(new DepthOfField { focalLength = focus, maxBlur = 40 });
 
-        var picture = photographer.Take();
+        var picture = Photographer.Take();
         Color beside = picture[156, 90], further = picture[150, 90];
         Assert.Equal(sharp, beside.B < 0.02f);
         Assert.True(further.B < 0.02f == sharp || further.B < beside.B, $"{further} against {beside}");
@@ -70,12 +62,5 @@ public sealed class ImageEffectTests : IDisposable
         Assert.Equal([Red, Green], [SeenAt(far), SeenAt(near)]);
     }
 
-    private static SceneObject Block(Color color, Vector3 position) =>
-        SceneObject.Create("Block").At(position).Showing(Cube, new Material(Material.Unlit) { Color = color });
-
-    private Color SeenAt(SceneObject thing)
-    {
-        var pixel = camera.WorldToScreen(thing.Transform.Position);
-        return photographer.Take()[(int)pixel.X, Screen.Height - 1 - (int)pixel.Y];
-    }
+    private Color SeenAt(SceneObject thing) => SeenAt(camera, thing.Transform.Position);
 }

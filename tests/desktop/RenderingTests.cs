@@ -6,20 +6,12 @@ using Talvora.Engine.Drawing.Effects;
 namespace Talvora.Desktop.Tests;
 
 /// <summary>Small scenes drawn by the real renderer, with no display.</summary>
-public sealed class RenderingTests : IDisposable
+public sealed class RenderingTests : RendererFixture
 {
-    private static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
-    private static readonly Mesh Cube = new MeshBuilder().Box(default, Vector3.One).Build();
+    private readonly Camera camera;
 
-    private readonly TestHost host = new();
-    private readonly Photographer photographer = new(320, 180);
-    private readonly Camera camera = SceneObject.Create("Camera").Tagged(Camera.MainTag).Add<Camera>();
-
-    public void Dispose()
-    {
-        photographer.Dispose();
-        host.Dispose();
-    }
+    // Made once the host is, which a field's initial value would come before.
+    public RenderingTests() => camera = SceneObject.Create("Camera").Tagged(Camera.MainTag).Add<Camera>();
 
     [Fact]
     public void Things_appear_where_the_camera_says_and_only_on_its_layers()
@@ -150,29 +142,22 @@ public sealed class RenderingTests : IDisposable
 
         BytesOver(frames: 20);
         Assert.Equal(0, BytesOver(frames: 10));
-        Assert.InRange(photographer.Device.Counts.Triangles, 500 * Cube.TriangleCount, 100_000);
-        Assert.InRange(photographer.Device.Counts.DrawCalls, 1, 40);
+        Assert.InRange(Photographer.Device.Counts.Triangles, 500 * Cube.TriangleCount, 100_000);
+        Assert.InRange(Photographer.Device.Counts.DrawCalls, 1, 40);
     }
-
-    private static SceneObject Block(Color color, Vector3 position) =>
-        SceneObject.Create("Block").At(position).Showing(Cube, new Material(Material.Unlit) { Color = color });
 
     private long BytesOver(int frames)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < frames; frame++)
         {
-            host.Step();
-            photographer.Device.DrawFrame();
+            Host.Step();
+            Photographer.Device.DrawFrame();
         }
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private Color SeenAt(SceneObject thing) => SeenAt(thing.Transform.Position);
 
-    private Color SeenAt(Vector3 point)
-    {
-        var pixel = camera.WorldToScreen(point);
-        return photographer.Take()[(int)pixel.X, Screen.Height - 1 - (int)pixel.Y];
-    }
+    private Color SeenAt(Vector3 point) => SeenAt(camera, point);
 }

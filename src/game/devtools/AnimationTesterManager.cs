@@ -35,8 +35,7 @@ public sealed class AnimationTesterManager : SingletonScript<AnimationTesterMana
         found = WorldSettings.Now;
         startGravity = PhysicsWorld.Gravity;
         PhysicsWorld.Gravity = Vector3.Zero;
-        GameState.i.NewGame(GameType.Arcade);
-        GameState.i.SetGameActive(true);
+        WorkshopRider.StartRun();
         snowboarder = PlayerManager.i.SpawnPlayer(Vector3.Zero, Quaternion.Identity);
         snowboarder.SnowboarderInput.StartInput();
         snowboarderAnim = snowboarder.Anim;

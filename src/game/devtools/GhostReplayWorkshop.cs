@@ -34,8 +34,7 @@ public sealed class GhostReplayWorkshop : Component
     protected override void OnFirstFrame()
     {
         found = WorldSettings.Now;
-        GameState.i.NewGame(GameType.Arcade);
-        GameState.i.SetGameActive(true);
+        WorkshopRider.StartRun();
 
         snowboarder = WorkshopRider.Spawn(spawnTransform);
         if (!string.IsNullOrEmpty(selectedSnowboard) && SnowboardManager.Optional?.GetSnowboardByName(selectedSnowboard) is { } board)

@@ -32,8 +32,7 @@ public sealed class PracticeRun : Component
 
     protected override void OnFirstFrame()
     {
-        GameState.i.NewGame(GameType.Arcade);
-        GameState.i.SetGameActive(true);
+        WorkshopRider.StartRun();
         ScoreManager.i.IncreaseMultiplier(1);
         foreach (var jump in Scenes.FindAll<Jump>())
             jump.OnSpawned();

@@ -17,8 +17,7 @@ public sealed class TimelinesWorkshop : Component
 
     protected override void OnFirstFrame()
     {
-        GameState.i.NewGame(GameType.Arcade);
-        GameState.i.SetGameActive(true);
+        WorkshopRider.StartRun();
         snowboarder = WorkshopRider.Spawn(spawnTransform, keepRootMotion: true);
         WorkshopRider.AimCameras(snowboarder);
         WorkshopRider.ShowHud();

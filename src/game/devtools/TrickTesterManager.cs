@@ -40,9 +40,7 @@ public sealed class TrickTesterManager : SingletonScript<TrickTesterManager>
     {
         found = WorldSettings.Now;
         startGravity = PhysicsWorld.Gravity;
-        // Kickers are found under the board only during a run.
-        GameState.i.NewGame(GameType.Arcade);
-        GameState.i.SetGameActive(true);
+        WorkshopRider.StartRun();
         snowboarder = PlayerManager.i.SpawnPlayer(Vector3.Zero, Quaternion.Identity);
         snowboarder.SnowboarderInput.StartInput();
         SnowboarderManager.i.spinCrashThreshold = NoSpinCrash;

@@ -79,9 +79,7 @@ public sealed class TricksWorkshop : Component
     {
         found = WorldSettings.Now;
 
-        // Kickers are found under the board only during a run.
-        GameState.i.NewGame(GameType.Arcade);
-        GameState.i.SetGameActive(true);
+        WorkshopRider.StartRun();
 
         snowboarder = WorkshopRider.Spawn(spawnTransform);
         WorkshopRider.DressAsPlayer(snowboarder);

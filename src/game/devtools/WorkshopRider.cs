@@ -2,6 +2,7 @@ using Talvora.Game.Framework.Audio;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Presentation.Character;
 using Talvora.Game.Progression.Record;
+using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Devtools;
@@ -9,6 +10,16 @@ namespace Talvora.Game.Devtools;
 /// <summary>What the workshops that ride do to a snowboarder as the run controller would.</summary>
 public static class WorkshopRider
 {
+    /// <summary>
+    /// An arcade run under way without its controller: kickers are found under the board only during a run, and the
+    /// rider's own checks act as they do in one.
+    /// </summary>
+    public static void StartRun()
+    {
+        GameState.i.NewGame(GameType.Arcade);
+        GameState.i.SetGameActive(true);
+    }
+
     /// <summary>Spawns a snowboarder at a point, starts its input and the camera that follows it.</summary>
     public static Player Spawn(Transform at, bool keepRootMotion = false)
     {
