@@ -141,8 +141,10 @@ public sealed class Career : IDisposable
     {
         for (int races = 0; races < mostRaces; races++)
         {
-            if (!BackOnTheMap() || !Expect("rival", () => RivalPin() is not null, RivalWait))
+            if (!BackOnTheMap())
                 return false;
+            if (!game.PlayUntil(() => PressOn() && RivalPin() is not null, RivalWait))
+                return journey.Check("rival", false, $"No rival on the map at level {Level}: {OpponentState()}.");
 
             WorldMapPinUI pin = RivalPin()!;
             bool sought = wanted(pin.WorldMapPinItem!.playerChallengeInfo!);
@@ -155,6 +157,18 @@ public sealed class Career : IDisposable
 
         static WorldMapPinUI? RivalPin() => Map.GetMapPins().Find(pin =>
             pin.Visible && pin.WorldMapPinItem is { type: WorldMapPinItemType.PlayerChallenge, playerChallengeInfo: not null });
+    }
+
+    /// <summary>What the game holds of its next opponent and of the pins that show one, for a report.</summary>
+    private static string OpponentState()
+    {
+        PlayerChallengeInfoManager opponents = PlayerChallengeInfoManager.i;
+        PlayerChallengeInfo? held = opponents.nextPlayerChallenge;
+        IEnumerable<string> pins = Map.GetMapPins()
+            .Where(pin => pin.WorldMapPinItem?.type == WorldMapPinItemType.PlayerChallenge)
+            .Select(pin => $"{pin.WorldMapPinItem!.playerChallengeInfo?.playerName} {pin.WorldMapPinItem.state} visible {pin.Visible}");
+        return $"held {held?.playerName ?? "none"} ({held?.ghostKey}), dirty {opponents.PlayerChallengeIsDirty}, "
+            + $"fetching {GhostReplayInfoManager.i.Fetching}, pins [{string.Join(", ", pins)}]";
     }
 
     /// <summary>One choice on the map, as a player makes it: what pays at once first, then what is new, then the rest.</summary>

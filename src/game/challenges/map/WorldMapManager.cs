@@ -184,7 +184,8 @@ public sealed partial class WorldMapManager : SingletonScript<WorldMapManager>
 
         Debugx.Log("got new player challenge worldmap");
         currentMapItems.RemoveAll(pin => pin is { type: WorldMapPinItemType.PlayerChallenge, state: WorldMapPinState.New or WorldMapPinState.Idle });
-        if (GetLatestPlayerChallengePin() is { } pin && !ListContains(pin, currentMapItems))
+        // A finished pin is only waiting for its animation: an opponent drawn again right after its race gets a new one.
+        if (GetLatestPlayerChallengePin() is { } pin && !ListContains(pin, currentMapItems.Where(held => held is not null && !IsFinished(held))))
             AddItem(pin, true);
         RefreshShownMap();
     }

@@ -149,6 +149,21 @@ public sealed class PinModelTests : IDisposable
     }
 
     [Fact]
+    public void An_opponent_drawn_again_right_after_its_race_gets_a_fresh_pin_once_the_finished_one_has_played()
+    {
+        using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
+        var opponent = Opponent(900, "ghost-1", "Ida");
+        PlayerChallengeInfoManager.i.SetNextPlayerChallenge(opponent);
+
+        Model.FinishPlayerChallenge(opponent, false);
+        PlayerChallengeInfoManager.i.SetNextPlayerChallenge(Opponent(900, "ghost-1", "Ida"));
+        Assert.Equal([WorldMapPinState.Failed, WorldMapPinState.New], Pins.Where(pin => pin.playerChallengeInfo is not null).Select(pin => pin.state));
+
+        Model.SeenLatestMapPins();
+        Assert.Equal(WorldMapPinState.Idle, Pins.Single(pin => pin.type == WorldMapPinItemType.PlayerChallenge).state);
+    }
+
+    [Fact]
     public void A_path_moves_on_by_step_numbers_even_when_a_step_has_no_pin()
     {
         using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
