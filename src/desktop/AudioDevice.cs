@@ -35,7 +35,7 @@ public sealed unsafe class AudioDevice : IDisposable
 
         Mixer.HasOutput = true;
         SDL_ResumeAudioStreamDevice(stream);
-        new Thread(DecodeEverything) { Name = "Sound decoder", IsBackground = true }.Start();
+        new Thread(DecodeEffects) { Name = "Sound decoder", IsBackground = true }.Start();
         return new AudioDevice(stream);
     }
 
@@ -72,11 +72,12 @@ public sealed unsafe class AudioDevice : IDisposable
 
     /// <summary>
     /// Done while the logo shows, so that no effect is left to decode during a run. Music is read from its file as it
-    /// plays, a little ahead of the mix.
+    /// plays, a little ahead of the mix. A voice is decoded as it is first spoken, some hundred times faster than it
+    /// plays: of the six riders' banks a run hears one or two.
     /// </summary>
-    private static void DecodeEverything()
+    private static void DecodeEffects()
     {
-        foreach (var clip in Sounds.All.Where(clip => !clip.IsLong))
+        foreach (var clip in Sounds.Effects.Where(clip => !clip.IsLong))
         {
             clip.Load();
         }

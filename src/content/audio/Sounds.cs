@@ -115,6 +115,9 @@ public static class Sounds
     /// <summary>All clips, voices included, with the long ones last.</summary>
     public static IEnumerable<AudioClip> All => Listed.Concat(Voices.Clips).OrderBy(clip => clip.Length);
 
+    /// <summary>The clips but the voices, with the long ones last: a run hears only its own riders' voices.</summary>
+    public static IEnumerable<AudioClip> Effects => Listed.OrderBy(clip => clip.Length);
+
     internal static AudioClip File(string name) => new(Folders.InAssets($"sounds/{name}.ogg")) { Name = name };
 
     private static AudioClip Clip(string name)

@@ -20,6 +20,7 @@ public sealed class GraphicsDevice : IDrawingDevice
     private Surface? scene;
     private Surface? resolved;
     private Surface? composition;
+    private int quality = Quality.Level;
 
     public GraphicsDevice(GL gl)
     {
@@ -49,6 +50,12 @@ public sealed class GraphicsDevice : IDrawingDevice
     public void DrawFrame(uint framebuffer = 0)
     {
         Counts.Clear();
+        if (quality != Quality.Level)
+        {
+            quality = Quality.Level;
+            Shaders.Clear();
+            Rehearse();
+        }
         DrawCameras(SceneSurface());
 
         // The window's frame is put together off the window and copied in whole: blending the interface straight

@@ -22,6 +22,17 @@ public sealed class ShaderLibrary(GL gl)
         return program;
     }
 
+    /// <summary>
+    /// Deletes every program, to be compiled again as it is next wanted. A software driver keeps machine code for
+    /// each program and each way it was drawn, so a change of quality would otherwise keep both sets.
+    /// </summary>
+    public void Clear()
+    {
+        foreach (ShaderProgram program in programs.Values.Distinct())
+            program.Delete();
+        programs.Clear();
+    }
+
     private static string Read(string name) => File.ReadAllText(Folders.InAssets($"shaders/{name}.glsl"));
 
     private static string Define(ShaderFeatures feature) =>

@@ -19,6 +19,8 @@ public sealed class ShaderProgram
     private readonly List<string> samplers = [];
     private readonly List<string> cubemaps = [];
 
+    internal void Delete() => gl.DeleteProgram(handle);
+
     internal ShaderProgram(GL gl, uint handle)
     {
         this.gl = gl;
