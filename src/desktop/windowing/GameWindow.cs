@@ -51,6 +51,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
     public static GameWindow Open(WindowSize size, bool fullscreen = false)
     {
+        // Before the drivers start their threads.
+        NativeHeap.LimitArenas();
+
         // Trying Wayland where there is none makes its library print a complaint of its own.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)
         {
