@@ -9,10 +9,12 @@ public sealed class Photographer : IDisposable
 {
     private readonly GameWindow window = GameWindow.OpenHidden();
 
+    private readonly int width, height;
+
     public Photographer(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
-        Screen.Resize(width, height);
-        Screen.Device = Device;
+        (this.width, this.height) = (width, height);
+        Attach();
     }
 
     public GraphicsDevice Device => window.Device;
@@ -37,6 +39,16 @@ public sealed class Photographer : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, picture.ToPng());
+    }
+
+    /// <summary>
+    /// Hands the device to the engine again, as a new host forgets it. One photographer serves host after host:
+    /// the card keeps the only copy of a drawn-only mesh, so a second window could not draw it.
+    /// </summary>
+    public void Attach()
+    {
+        Screen.Resize(width, height);
+        Screen.Device = Device;
     }
 
     /// <summary>What the player would see now.</summary>

@@ -49,12 +49,15 @@ internal sealed class ShotsCommand : Command
         Log.ToConsole();
         string[] wanted = options.GetValue(only) ?? [];
         var (width, height) = options.GetValue(size);
+        Photographer? photographer = null;
         foreach (var (name, play) in Tours.Where(tour => wanted.Length == 0 || wanted.Contains(tour.Name)))
         {
             using var host = new ScratchHost(options.GetValue(seed));
-            using var photographer = new Photographer(width, height);
+            photographer ??= new Photographer(width, height);
+            photographer.Attach();
             play(new Album(new Playthrough(host), photographer, options.GetRequiredValue(folder), name));
         }
+        photographer?.Dispose();
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 }
