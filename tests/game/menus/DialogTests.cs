@@ -7,6 +7,7 @@ using Talvora.Game.Framework.Audio;
 using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Title;
 using Talvora.Game.Online.Notifications;
+using Talvora.Game.Progression.Career;
 using Talvora.Game.Run;
 
 namespace Talvora.Tests.Game.Menus;
@@ -219,7 +220,8 @@ public sealed class DialogTests : IDisposable
     public void The_special_dialogs_stay_in_the_scene_when_answered()
     {
         LevelsDialog levels = DialogManager.i.ShowLockedToLevelDialog(7);
-        Assert.Equal("This mode is locked until level 7", levels.levelLockedText.Text);
+        Assert.Equal("This mode is locked until level 8", levels.levelLockedText.Text);
+        Assert.Equal(PlayerLevelManager.i.GetLevelForNum(7).name, levels.levelNameText.Text);
         Assert.False(levels.allLevelsGO.ActiveSelf);
         levels.DonePressed();
 

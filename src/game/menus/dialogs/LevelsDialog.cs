@@ -18,13 +18,15 @@ public sealed class LevelsDialog : SpecialDialog
         lockedToLevelGO.SetActive(false);
     });
 
+    /// <summary>Levels count from 0 inside and from 1 on screen, so the number read matches the badge.</summary>
     public void ShowLockedToLevel(int levelNum) => Open(beforeSlide: () =>
     {
         allLevelsGO.SetActive(false);
         lockedToLevelGO.SetActive(true);
         PlayerLevel level = PlayerLevelManager.i.GetLevelForNum(levelNum);
         levelIcon.Sprite = level.icon;
-        levelLockedText.Text = "This mode is locked until level " + levelNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        levelLockedText.Text = "This mode is locked until level "
+            + (levelNum + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         levelNameText.Text = level.name;
     });
 
