@@ -18,6 +18,7 @@ public static class DeveloperScenes
         new(LineUpScene.SceneName, "Every character, outfit and board.", LineUpScene.Build),
         new(SnowSlopeScene.Name, "A lit slope with falling bodies and the interface kit.", SnowSlopeScene.Build),
         new("props", "Trees, rocks, markers and pick-ups in rows.", PropsScene.Build),
+        new(PropsScene.FlyByName, "A camera speeding down an avenue of pines and rocks.", PropsScene.BuildFlyBy),
         new(CourseScene.Name, "The endless course, with respawns.", CourseScene.Build),
         new(PracticeSlopeScene.Name, "A snowboarder to ride, on a slope with kickers and trees.", PracticeSlopeScene.Build),
         new(ClothScene.SceneName, "The slope at high quality: scarf, powder, projected shadow, gates, bank, render adjustments.", ClothScene.Build),

@@ -1,11 +1,20 @@
 using Talvora.Content.Scenery;
 using Talvora.Engine.Drawing;
+using Talvora.Game.Devtools;
 
 namespace Talvora.Content.Workshops;
 
-/// <summary>Every prop of the course in rows.</summary>
+/// <summary>Every prop of the course in rows, and an avenue of them to fly down.</summary>
 public static class PropsScene
 {
+    public const string FlyByName = "fly-by";
+
+    /// <summary>Units between two trees of the avenue, and how far it runs.</summary>
+    private const float AvenueSpacing = 12, AvenueLength = 1800;
+
+    /// <summary>Units a second at the end of the speed-up: about what a rider reaches on a steep section.</summary>
+    private const float FlyBySpeed = 40;
+
     public static IEnumerable<SceneObject> Build()
     {
         yield return new SceneObject("Camera").Tagged(Camera.MainTag).At(0, 5, -10).Turned(10, 0, 0).With<Camera>();
@@ -24,6 +33,28 @@ public static class PropsScene
         yield return Row(z: 17, spacing: 6.5f, [.. TreeMeshes.Pines, .. TreeMeshes.DeadTrees]);
         yield return Prop(RockMeshes.Arch).At(0, 0, 30);
         yield return Prop(MarkerMeshes.Arrow).At(0, 13, 28);
+    }
+
+    /// <summary>A camera carried down an avenue of pines and rocks, speeding up evenly: how the props read in motion.</summary>
+    public static IEnumerable<SceneObject> BuildFlyBy()
+    {
+        // The rig travels level; only the camera on it looks a little down.
+        yield return new SceneObject("Rig").With(new MovementTest { speed = FlyBySpeed, speedUpTime = 6 }).Holding(
+            new SceneObject("Camera").Tagged(Camera.MainTag).At(0, 2.5f, 0).Turned(4, 0, 0)
+                .With(new Camera { fieldOfView = 60 }));
+        yield return Daylight.Create();
+        var ground = new MeshBuilder().HeightGrid(new(-80, -20), new(80, AvenueLength + 200), 8, 64, (_, _) => 0).Build();
+        yield return new SceneObject("Ground").Showing(ground, new Material(Material.Snow));
+
+        var pines = TreeMeshes.Pines;
+        var rocks = RockMeshes.Boulders;
+        int count = (int)(AvenueLength / AvenueSpacing);
+        yield return new SceneObject("Avenue").Holding(Enumerable.Range(0, count).SelectMany(i => new[]
+        {
+            Prop(pines[i % pines.Count]).At(-9 - i % 3, 0, i * AvenueSpacing),
+            Prop(pines[(i + 1) % pines.Count]).At(9 + (i + 1) % 3, 0, i * AvenueSpacing + AvenueSpacing / 2),
+            Prop(rocks[i % rocks.Count]).At(i % 2 == 0 ? -4.5f : 4.5f, 0, i * AvenueSpacing + 3),
+        }));
     }
 
     private static SceneObject Prop(Mesh mesh) =>
