@@ -81,7 +81,7 @@ public static class CourseToolScenes
     /// <summary>A level's objects with copy numbers, and the buttons that tidy them, swap them and clear them.</summary>
     public static IEnumerable<SceneObject> BuildLevelTools()
     {
-        SceneObject obstacles = new("Obstacles");
+        SceneObject obstacles = new SceneObject("Obstacles").With<AlphabetizeChildren>();
         var swapper = new ObjectSwapperTool { newObjectTemplate = Pine() };
         for (int index = 0; index < EditedNames.Length; index++)
         {
@@ -94,7 +94,7 @@ public static class CourseToolScenes
 
         var level = new WorkshopLevelData
         {
-            sections = new SceneObject("Sections").Transform,
+            sections = new SceneObject("Sections").With<LevelWorkshopSections>().Transform,
             obstacles = obstacles.Transform,
             ghostSnapshots = new SceneObject("Ghost Snapshots").Transform,
         };
@@ -108,7 +108,7 @@ public static class CourseToolScenes
             obstacles,
             level.sections.SceneObject,
             level.ghostSnapshots.SceneObject,
-            new SceneObject("Level Tools").With(level, swapper, names),
+            new SceneObject("Level Tools").With(level, swapper, names, new LevelBuilder()),
             Ui.Canvas("Names", SortOrders.Screens - 1).Holding(
                 Ui.Panel(440, 420).Pin(Anchor.TopRight, -Ui.Margin, -Ui.Margin).Holding(
                     Ui.Caption("OBSTACLES", 360).Pin(Anchor.Top, 0, -28),

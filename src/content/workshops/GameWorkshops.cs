@@ -64,7 +64,7 @@ public static class GameWorkshops
         LevelPanel.Create(),
         CurrencyBar.Create(),
         InterfaceCanvas.Create(),
-        new SceneObject("Map Workshop").With(new MapWorkshop()),
+        new SceneObject("Map Workshop").With(new MapWorkshop(), new WorldMapControlTest()),
         WorkshopKeys.Card("MAP", ("DRAG", "Pan the mountain"), ("CLICK", "Open a pin")),
     ];
 

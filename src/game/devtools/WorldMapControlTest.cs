@@ -1,6 +1,6 @@
 namespace Talvora.Game.Devtools;
 
-/// <summary>A placeholder in the map's developer scene. It does nothing.</summary>
+/// <summary>Marks the map's developer scene, where map controls are tried by hand. It does nothing by itself.</summary>
 public sealed class WorldMapControlTest : Component
 {
 }
