@@ -1,6 +1,7 @@
 using Talvora.Content.Kit;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.UI;
+using Talvora.Game.Hud;
 using Talvora.Game.Menus;
 
 namespace Talvora.Content.Menus;
@@ -9,6 +10,7 @@ namespace Talvora.Content.Menus;
 public static class CurrencyBar
 {
     private const float CounterHeight = 64;
+    private const float FlyingIconSize = 96;
 
     public static SceneObject Create()
     {
@@ -33,7 +35,16 @@ public static class CurrencyBar
         SceneObject diamonds = Counter(Pictures.Diamond, 170, out bar.currency2Text, out bar.diamondTrans,
             out bar.diamondFlash);
         return Ui.Canvas("Currency Bar", SortOrders.CurrencyBar).With(bar).Holding(
-            Ui.Row(38, level, coins, diamonds).Pin(Anchor.TopRight, -Ui.Margin, -Ui.Margin)).HideChildren();
+            Ui.Row(38, level, coins, diamonds).Pin(Anchor.TopRight, -Ui.Margin, -Ui.Margin),
+            FlyingIcons()).HideChildren();
+    }
+
+    /// <summary>Coins and diamonds that fly from a prize to their counter; they show and hide with the bar.</summary>
+    private static SceneObject FlyingIcons()
+    {
+        SceneObject icon = Ui.Picture(Pictures.Coin, FlyingIconSize).Named("Flying Icon");
+        return Ui.Group("Flying Currency").Holding(icon)
+            .With(new FlyingCurrency { firstItemRectTrans = icon.Require<UIRect>() });
     }
 
     /// <summary>A counter whose icon can flash white as a reward lands on it.</summary>

@@ -1,5 +1,7 @@
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges.Map;
+using Talvora.Game.Hud;
+using Talvora.Game.Menus;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
@@ -70,6 +72,32 @@ public sealed class MysteryBoxTests : IDisposable
         visit.Click("OKAY");
         Assert.False(Box.IsVisible);
         Assert.Equal(before + 100, Relaunch().Coins);
+    }
+
+    [Theory]
+    [InlineData(CurrencyType.Coins, 3, 3)]
+    [InlineData(CurrencyType.Diamonds, 40, 5)]
+    [InlineData(null, 0, 0)]
+    public void A_paid_prize_flies_to_its_counter_in_the_bar(CurrencyType? type, int amount, int landings)
+    {
+        StoreItemContainer prize = type is { } currency
+            ? new StoreItemContainer(currency, amount)
+            : new StoreItemContainer(StoreManager.i.ItemForID("Male3"));
+        Box.Show(prize, MysteryBoxType.Silver);
+        visit.RunFor(MysteryBoxScreen.GrantTime - 0.05f);
+
+        var bar = CurrencyUI.i;
+        int flashes = 0;
+        for (float time = 0; time < 1.6f; time += 1 / 60f)
+        {
+            float before = bar.coinWhiteness + bar.diamondWhiteness;
+            visit.Step();
+            if (bar.coinWhiteness + bar.diamondWhiteness > before + 0.1f)
+                flashes++;
+        }
+
+        Assert.Equal(landings, flashes);
+        Assert.All(FlyingCurrency.i.items, item => Assert.False(item.go.ActiveSelf));
     }
 
     [Theory]

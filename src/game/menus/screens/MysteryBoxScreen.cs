@@ -174,7 +174,13 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
         Reveal(prize);
         yield return Wait.Seconds(GrantTime - RevealTime);
         if (owed == prize)
+        {
             Grant();
+
+            // Coins and diamonds fly from the prize to their counter, which counts them in as they land.
+            if (prize.IsCurrencyReward())
+                FlyingCurrency.Optional?.Show(prize, rewardGroupRect);
+        }
         doneButton.SetActive(true);
     }
 
