@@ -72,6 +72,13 @@ public sealed class FlyingCurrency : SingletonScript<FlyingCurrency>
         Hide();
     }
 
+    // Its flights end with it, so an icon caught in the air would come back frozen there when it shows again.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Hide();
+    }
+
     private IEnumerator<Wait> ShowHelper(StoreItemContainer? reward, UIRect startRectTrans)
     {
         int targetNum = TargetNumForReward(reward);

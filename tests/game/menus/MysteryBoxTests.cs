@@ -100,6 +100,21 @@ public sealed class MysteryBoxTests : IDisposable
         Assert.All(FlyingCurrency.i.items, item => Assert.False(item.go.ActiveSelf));
     }
 
+    [Fact]
+    public void Icons_in_flight_when_the_bar_hides_never_show_again()
+    {
+        Box.Show(new StoreItemContainer(CurrencyType.Diamonds, 5), MysteryBoxType.Gold);
+        visit.RunFor(MysteryBoxScreen.GrantTime + 0.15f);
+        Assert.Contains(FlyingCurrency.i.items, item => item.go.ActiveSelf);
+
+        Box.DonePressed();
+        CurrencyUI.i.Hide();
+        visit.RunFor(2);
+        CurrencyUI.i.Show();
+        visit.Step();
+        Assert.All(FlyingCurrency.i.items, item => Assert.False(item.go.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(MysteryBoxType.WorldMap, MysteryBoxScreen.BoxLook.WorldMap)]
     [InlineData(MysteryBoxType.Regular, MysteryBoxScreen.BoxLook.WorldMap)]
