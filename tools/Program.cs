@@ -30,6 +30,7 @@ internal static class Program
             new SectionsCommand(),
             new SoakCommand(),
             new ExchangeCommand(),
+            new AbuseCommand(),
         };
         return CommandLines.Run(dev, args);
     }
