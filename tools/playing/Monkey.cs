@@ -8,6 +8,7 @@ using Talvora.Engine.UI;
 using Talvora.Game.Challenges.Map;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
+using Talvora.Game.Run.Tutorial;
 using Talvora.Tools.Riding;
 
 namespace Talvora.Tools.Playing;
@@ -64,6 +65,9 @@ public sealed class Monkey(string folder, int seed)
     private Host? host;
     private ScriptedRider rider = new(seed);
     private bool riderRides;
+
+    /// <summary>The balance is below nothing, which is told once each time it goes there.</summary>
+    private bool inDebt;
     private bool wasRiding;
     private double nextMove, nextLook, nextRelaunch, stillSince;
     private string lastLook = "";
@@ -82,10 +86,25 @@ public sealed class Monkey(string folder, int seed)
 
     public int FaultCount { get; private set; }
 
+    /// <summary>Game seconds spent in runs.</summary>
+    public double RunSeconds { get; private set; }
+
+    /// <summary>How far the player got, as the last launch closed: career level, coins, diamonds, tutorial done.</summary>
+    public (int Level, int Coins, int Diamonds, bool Tutorial) Reached { get; private set; }
+
     public IReadOnlyList<string> Faults => faults;
 
     /// <summary>The managed heap after a full collection, in megabytes, as each launch began.</summary>
     public List<double> HeapMegabytes { get; } = [];
+
+    /// <summary>Starts the game on the folder with a seed; the game's own host by default.</summary>
+    public Func<string, int, Host> Launcher { get; init; } = (data, draws) => new GameHost(data, draws);
+
+    /// <summary>Called at each launch once the game's content is registered, before its first scene opens.</summary>
+    public Action? Launched { get; init; }
+
+    /// <summary>The scene that each launch opens.</summary>
+    public string FirstScene { get; init; } = GameContent.FirstScene;
 
     /// <summary>Called about once a game minute, for progress.</summary>
     public Action<Monkey>? EveryMinute { get; init; }
@@ -134,13 +153,14 @@ public sealed class Monkey(string folder, int seed)
     {
         ForgetKeys();
         HeapMegabytes.Add(Heap());
-        host = new GameHost(folder, seed + Launches);
+        host = Launcher(folder, seed + Launches);
         Clock.Calendar = calendar;
         GameContent.Register();
+        Launched?.Invoke();
         Launches++;
         rider = new ScriptedRider(seed + Launches);
         Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
-        host.Open(GameContent.FirstScene);
+        host.Open(FirstScene);
         nextRelaunch = GameSeconds + Between(120, 900);
         stillSince = GameSeconds;
         lastLook = "";
@@ -154,6 +174,10 @@ public sealed class Monkey(string folder, int seed)
             return;
 
         Guard(() => host.SetAppPaused(true));
+        if (CurrencyManager.Optional is { } purse)
+        {
+            Reached = (Career.Level, purse.Coins, purse.Diamonds, TutorialState.i.IsCompleted());
+        }
         calendar.Closing();
         host.Dispose();
         host = null;
@@ -175,7 +199,7 @@ public sealed class Monkey(string folder, int seed)
         if (riding && !wasRiding)
         {
             Runs++;
-            riderRides = dice.NextDouble() < 0.5;
+            riderRides = dice.NextDouble() < 0.7;
         }
         wasRiding = riding;
         if (riderRides)
@@ -186,6 +210,8 @@ public sealed class Monkey(string folder, int seed)
         float seconds = NextFrameLength();
         Guard(() => host!.Step(seconds));
         GameSeconds += seconds;
+        if (riding)
+            RunSeconds += seconds;
 
         TellErrors();
         CheckBalance();
@@ -269,8 +295,8 @@ public sealed class Monkey(string folder, int seed)
             return;
         }
 
-        // Half the time the player goes for what starts or goes on with play, as anyone does who came to ride.
-        List<Control> onward = dice.NextDouble() < 0.5 ? live.FindAll(LeadsOn) : [];
+        // More often than not the player goes for what starts or goes on with play, as anyone does who came to ride.
+        List<Control> onward = dice.NextDouble() < 0.6 ? live.FindAll(LeadsOn) : [];
         Control button = onward.Count > 0 ? onward[dice.Next(onward.Count)] : live[dice.Next(live.Count)];
         tried.Add(ButtonName(button));
         Guard(() => host!.Click(button));
@@ -337,12 +363,13 @@ public sealed class Monkey(string folder, int seed)
     {
         if (CurrencyManager.Optional is not { } purse)
             return;
-        if (purse.Coins < 0 || purse.Diamonds < 0 || purse.VisibleCoins < 0 || purse.VisibleDiamonds < 0)
+        bool negative = purse.Coins < 0 || purse.Diamonds < 0 || purse.VisibleCoins < 0 || purse.VisibleDiamonds < 0;
+        if (negative && !inDebt)
         {
             Fault($"a negative balance: {purse.Coins} coins ({purse.VisibleCoins} shown), "
                 + $"{purse.Diamonds} diamonds ({purse.VisibleDiamonds} shown)");
-            Relaunch();
         }
+        inDebt = negative;
     }
 
     /// <summary>
@@ -366,7 +393,7 @@ public sealed class Monkey(string folder, int seed)
         if (GameSeconds - stillSince >= StuckSeconds && everythingTried)
         {
             string buttons = live.Count == 0 ? "no live button" : "live buttons " + string.Join(", ", live.Select(c => c.SceneObject.Name));
-            Fault($"no way on: nothing changed for {GameSeconds - stillSince:0} s, with {buttons}, "
+            Fault($"no way on: nothing changed for {StuckSeconds:0} s, with {buttons}, "
                 + "though each was clicked and Escape, Space and Enter pressed");
             Relaunch();
         }
@@ -374,14 +401,23 @@ public sealed class Monkey(string folder, int seed)
 
     private void CheckHeap()
     {
-        List<double> warm = [.. HeapMegabytes.Skip(WarmLaunches)];
+        if (Growth(HeapMegabytes) is { } growth)
+            Fault($"memory that grows across relaunches: {growth.Early:0.0} MB early on, {growth.Late:0.0} MB later");
+    }
+
+    /// <summary>
+    /// The heap after the warm launches against the heap in the later half of them, when the later is clearly higher;
+    /// none when memory stays level or there are too few launches to tell.
+    /// </summary>
+    public static (double Early, double Late)? Growth(IReadOnlyList<double> heapMegabytes)
+    {
+        List<double> warm = [.. heapMegabytes.Skip(WarmLaunches)];
         if (warm.Count < 4)
-            return;
+            return null;
 
         int half = warm.Count / 2;
         double early = warm.Take(half).Max(), late = warm.Skip(half).Max();
-        if (late > early * (1 + HeapSlackShare) + HeapSlackMegabytes)
-            Fault($"memory that grows across relaunches: {early:0.0} MB early on, {late:0.0} MB later");
+        return late > early * (1 + HeapSlackShare) + HeapSlackMegabytes ? (early, late) : null;
     }
 
     /// <summary>The managed heap after a full, compacting collection, in megabytes.</summary>
