@@ -299,8 +299,14 @@ public sealed class Monkey(string folder, int seed)
         List<Control> onward = dice.NextDouble() < 0.6 ? live.FindAll(LeadsOn) : [];
         Control button = onward.Count > 0 ? onward[dice.Next(onward.Count)] : live[dice.Next(live.Count)];
         tried.Add(ButtonName(button));
-        Guard(() => host!.Click(button));
-        GameSeconds += 2 * Host.FrameLength;
+
+        // Now and then an impatient double or triple click, each in the frames right after the last.
+        int clicks = dice.NextDouble() < 0.2 ? dice.Next(2, 4) : 1;
+        for (int click = 0; click < clicks; click++)
+        {
+            Guard(() => host!.Click(button));
+            GameSeconds += 2 * Host.FrameLength;
+        }
     }
 
     private static readonly string[] Onward =
