@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Talvora.Content;
+using Talvora.Content.App;
 using Talvora.Desktop.Windowing;
 using Talvora.Engine.Hosting;
 using Talvora.Engine.Storage;
@@ -45,7 +46,7 @@ internal static class Program
         return CommandLines.Run(game, args);
     }
 
-    private static void Play(ParseResult options)
+    private static int Play(ParseResult options)
     {
         Log.ToConsole();
         string data = options.GetRequiredValue(Data);
@@ -54,9 +55,51 @@ internal static class Program
             throw new StartupException("--data takes the name of a folder.");
         }
 
-        using var window = GameWindow.Open(options.GetValue(Size), options.GetValue(Fullscreen));
-        using var host = new GameHost(Directory.CreateDirectory(data).FullName, backend: options.GetValue(Backend));
-        GameContent.Register();
-        GameLoop.Run(window, host, GameContent.FirstScene);
+        string folder = Path.GetFullPath(data);
+        DataFolderClaim claim;
+        try
+        {
+            claim = DataFolderClaim.Take(folder);
+        }
+        catch (DataFolderException refusal)
+        {
+            // Said at once on the error stream, for whoever started the game from a terminal or a script.
+            Console.Error.WriteLine(refusal.Message);
+            ShowRefusal(refusal, options);
+            return 1;
+        }
+
+        using (claim)
+        {
+            using var window = GameWindow.Open(options.GetValue(Size), options.GetValue(Fullscreen));
+            using var host = new GameHost(folder, backend: options.GetValue(Backend));
+            GameContent.Register();
+            GameLoop.Run(window, host, GameContent.FirstScene);
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Says in the window why the game cannot start on that folder, until the player closes it. The window's host
+    /// keeps its few files in a folder of its own, so the player's is not touched.
+    /// </summary>
+    private static void ShowRefusal(DataFolderException refusal, ParseResult options)
+    {
+        string scratch = Directory.CreateTempSubdirectory("talvora-").FullName;
+        try
+        {
+            using var window = GameWindow.Open(options.GetValue(Size), options.GetValue(Fullscreen));
+            using var host = new Host(scratch);
+            GameContent.Register();
+            GameLoop.Run(window, host, NoticeScene.Register(refusal));
+        }
+        catch (StartupException)
+        {
+            // No window to show it in: the line on the error stream has to do.
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
     }
 }

@@ -4,6 +4,7 @@ using Talvora.Content.Online;
 using Talvora.Content.Progression;
 using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
+using Talvora.Game.Framework.Storage;
 using Talvora.Game.Online.Auth;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Run;
@@ -23,6 +24,7 @@ public static class Services
         [
             Service<QualityManager>(),
             Service<SettingsManager>(),
+            Service<SaveTroubleNotice>(),
             Service<DeviceManager>(),
             SoundServices.Pool(),
             SoundServices.VoiceOver(),

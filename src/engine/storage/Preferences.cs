@@ -13,6 +13,7 @@ public static partial class Preferences
 
     private static Dictionary<string, Entry> entries = [];
     private static bool changed;
+    private static bool failing;
 
     public static bool Has(string key) => entries.ContainsKey(key);
 
@@ -36,20 +37,24 @@ public static partial class Preferences
         if (!changed)
             return;
 
-        changed = false;
         try
         {
             SafeFile.Write(Folders.InData(FileName), JsonSerializer.SerializeToUtf8Bytes(entries, Json.Default.Entries));
+            changed = false;
+            failing = false;
         }
         catch (Exception exception) when (SafeFile.IsFileProblem(exception))
         {
-            Log.Error($"The preferences could not be saved: {exception.Message}");
+            // Still changed, so that the next frame tries again; told once, not at every frame of a full disk.
+            if (!failing)
+                Log.Error($"The preferences could not be saved: {exception.Message}");
+            failing = true;
         }
     }
 
     internal static void Load()
     {
-        (entries, changed) = ([], false);
+        (entries, changed, failing) = ([], false, false);
         string path = Folders.InData(FileName);
         if (!File.Exists(path))
             return;

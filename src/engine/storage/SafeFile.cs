@@ -3,17 +3,41 @@ namespace Talvora.Engine.Storage;
 /// <summary>File handling that loses nothing when the process dies halfway.</summary>
 public static class SafeFile
 {
+    /// <summary>
+    /// Raised with the path once a new content is on the disk beside the old one, just before it takes the old one's
+    /// place. A handler that throws stops the replacement, as a disk that refuses it would; the old file stays.
+    /// </summary>
+    public static event Action<string>? Replacing;
+
+    /// <summary>Raised with the path once the new content has taken the old one's place.</summary>
+    public static event Action<string>? Replaced;
+
+    /// <summary>Raised with the path and the cause whenever a replacement fails; the old file is then still whole.</summary>
+    public static event Action<string, StorageProblem>? Failed;
+
     /// <summary>Replaces the file as a whole: a reader finds the old content or the new, never a part.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         string draft = path + ".tmp";
-        using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+            Replacing?.Invoke(path);
+            File.Move(draft, path, overwrite: true);
         }
-        File.Move(draft, path, overwrite: true);
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            // A draft left behind on a full disk would take the room that the next try needs.
+            TryDelete(draft);
+            Failed?.Invoke(path, StorageProblems.Of(exception));
+            throw;
+        }
+        Replaced?.Invoke(path);
     }
 
     /// <summary>Renames a damaged file out of the way, keeping any that were set aside before.</summary>
@@ -38,4 +62,16 @@ public static class SafeFile
 
     /// <summary>True for what a missing, locked, full or read-only disk throws.</summary>
     public static bool IsFileProblem(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            // A folder that refuses the write may refuse this too; the draft is written over next time.
+        }
+    }
 }

@@ -1,0 +1,53 @@
+using Talvora.Content.Kit;
+using Talvora.Content.Menus;
+using Talvora.Content.Scenery;
+using Talvora.Engine.Audio;
+using Talvora.Engine.Drawing;
+using Talvora.Engine.Hosting;
+using Talvora.Engine.Storage;
+using Talvora.Engine.UI;
+
+namespace Talvora.Content.App;
+
+/// <summary>
+/// What the game shows instead of starting when it cannot use the player's folder: the snowy shoulder of the title
+/// under one message, and a button that closes the game. It starts none of the app's services, so it reads and
+/// writes nothing of the player's.
+/// </summary>
+public static class NoticeScene
+{
+    public const string Name = "Notice";
+    private const float Width = 900, Height = 520;
+
+    /// <summary>Makes it ready to open, for a folder that refused the game.</summary>
+    public static string Register(DataFolderException refusal)
+    {
+        Scenes.Register(Name, () => Build(refusal));
+        return Name;
+    }
+
+    /// <summary>The heading for a cause, short enough for the ribbon.</summary>
+    public static string TitleFor(StorageProblem problem) => problem switch
+    {
+        StorageProblem.Busy => "ALREADY RIDING",
+        StorageProblem.Full => "DISK FULL",
+        _ => "CAN'T SAVE",
+    };
+
+    private static IEnumerable<SceneObject> Build(DataFolderException refusal)
+    {
+        SceneObject panel = Ui.Panel(TitleFor(refusal.Problem), Width, Height).Pin(Anchor.Centre).Holding(
+            Ui.Medal(refusal.Problem == StorageProblem.Busy ? Icons.Lock : Icons.Warning, Palette.Orange, 110)
+                .Pin(Anchor.Centre, 0, 108),
+            Ui.Paragraph(refusal.Message, Width - 140, 170, 34).Pin(Anchor.Centre, 0, -40),
+            Ui.MainButton("CLOSE", Device.Quit, width: 330).Pin(Anchor.Bottom, 0, 52));
+
+        return
+        [
+            Daylight.Create(),
+            new SceneObject("Camera").At(1.5f, 1.6f, 5.6f).Turned(4, 180, 0).With(new Camera(), new AudioListener()),
+            TitleBackdrop.Create(),
+            InterfaceCanvas.Create(Ui.Group("Notice").Holding(Ui.Scrim(0.35f), panel)),
+        ];
+    }
+}

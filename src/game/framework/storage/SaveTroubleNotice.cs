@@ -1,0 +1,70 @@
+using Talvora.Engine.Storage;
+using Talvora.Game.Menus.Dialogs;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Run;
+
+namespace Talvora.Game.Framework.Storage;
+
+/// <summary>
+/// Tells the player, once, when the record or the preferences could not be saved: in a dialog as soon as one can be shown outside a run,
+/// and on the log at once. The record stays dirty and is written again at the next save; after one succeeds, a new
+/// failure is told again.
+/// </summary>
+public sealed class SaveTroubleNotice : Script
+{
+    public const string FullTitle = "DISK FULL";
+    public const string RefusedTitle = "CAN'T SAVE";
+
+    private StorageProblem? waiting;
+    private bool told;
+
+    /// <summary>What the player would be told and has not been yet.</summary>
+    public StorageProblem? Waiting => waiting;
+
+    /// <summary>The dialog's heading for a cause.</summary>
+    public static string TitleFor(StorageProblem problem) => problem == StorageProblem.Full ? FullTitle : RefusedTitle;
+
+    protected override void OnEnable()
+    {
+        SafeFile.Failed += OnFailed;
+        SafeFile.Replaced += OnReplaced;
+    }
+
+    protected override void OnDisable()
+    {
+        SafeFile.Failed -= OnFailed;
+        SafeFile.Replaced -= OnReplaced;
+    }
+
+    protected override void OnFrame()
+    {
+        if (waiting is not { } problem || DialogManager.IsVisible || GameState.i.CurrentState is GameState.State.Playing or GameState.State.Crashing)
+            return;
+        if (DialogManager.Optional is not { } dialogs)
+            return;
+
+        Dialog dialog = dialogs.ShowOneButtonDialog(TitleFor(problem), DataFolderException.Describe(Folders.Data, problem), "OKAY");
+        dialog.SetEvent(0, SceneObject, nameof(Seen));
+        waiting = null;
+    }
+
+    private void Seen(Dialog dialog) => dialog.Hide();
+
+    private void OnFailed(string path, StorageProblem problem)
+    {
+        if (told)
+            return;
+
+        told = true;
+        waiting = problem;
+        Log.Error(DataFolderException.Describe(Folders.Data, problem));
+    }
+
+    private void OnReplaced(string path)
+    {
+        if (IsRecord(path))
+            (told, waiting) = (false, null);
+    }
+
+    private static bool IsRecord(string path) => Path.GetFileName(path) == PlayerDataManager.SaveFileName;
+}
