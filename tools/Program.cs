@@ -31,6 +31,8 @@ internal static class Program
             new SoakCommand(),
             new ExchangeCommand(),
             new AbuseCommand(),
+            new DurabilityCommand(),
+            new DurabilityChildCommand(),
         };
         return CommandLines.Run(dev, args);
     }

@@ -1,4 +1,5 @@
 using Talvora.Engine.Controls;
+using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Map;
@@ -160,7 +161,18 @@ public sealed partial class EndGameScreen : SingletonScript<EndGameScreen>
         if (ScreenshotManager.Optional?.GetTexture(PhotoName) is not { } photo)
             return;
 
-        string path = ScreenshotManager.SaveImage(photo, PhotoFile);
+        string path;
+        try
+        {
+            path = ScreenshotManager.SaveImage(photo, PhotoFile);
+        }
+        catch (Exception error) when (SafeFile.IsFileProblem(error))
+        {
+            // A full or read-only folder: the player is told by the save notice, and there is nothing to share.
+            Log.Warning($"The run's photo could not be saved: {error.Message}");
+            return;
+        }
+
         string text = State.GameType == GameType.Arcade
             ? $"I scored {State.PlayerScore.ToString("n0", System.Globalization.CultureInfo.InvariantCulture)} points in #Talvora ! Try and beat it! {storeLink}"
             : $"Checkout my sweet trick in #Talvora ! {storeLink}";
