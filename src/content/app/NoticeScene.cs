@@ -17,7 +17,7 @@ namespace Talvora.Content.App;
 public static class NoticeScene
 {
     public const string Name = "Notice";
-    private const float Width = 900, Height = 520;
+    private const float Width = 900, Height = 560;
 
     /// <summary>Makes it ready to open, for a folder that refused the game.</summary>
     public static string Register(DataFolderException refusal)
@@ -38,8 +38,8 @@ public static class NoticeScene
     {
         SceneObject panel = Ui.Panel(TitleFor(refusal.Problem), Width, Height).Pin(Anchor.Centre).Holding(
             Ui.Medal(refusal.Problem == StorageProblem.Busy ? Icons.Lock : Icons.Warning, Palette.Orange, 110)
-                .Pin(Anchor.Centre, 0, 108),
-            Ui.Paragraph(refusal.Message, Width - 140, 170, 34).Pin(Anchor.Centre, 0, -40),
+                .Pin(Anchor.Centre, 0, 126),
+            Ui.Paragraph(refusal.Message, Width - 140, 150, 34).Pin(Anchor.Centre, 0, -8),
             Ui.MainButton("CLOSE", Device.Quit, width: 330).Pin(Anchor.Bottom, 0, 52));
 
         return

@@ -12,8 +12,8 @@ public sealed class DataFolderException(string folder, StorageProblem problem, E
     public static string Describe(string folder, StorageProblem problem) => problem switch
     {
         StorageProblem.Busy => $"Talvora is already running on {folder}. Close the other copy to ride here.",
-        StorageProblem.Full => $"The disk that holds {folder} is full. Free some room so that your progress can be saved.",
-        StorageProblem.ReadOnly => $"{folder} can be read but not written, so your progress could not be saved. Choose a folder you can write to.",
-        _ => $"{folder} would not take Talvora's files, so your progress could not be saved.",
+        StorageProblem.Full => $"The disk that holds {folder} is full, so Talvora can't save your progress. Free some room to keep it.",
+        StorageProblem.ReadOnly => $"{folder} can be read but not written, so Talvora can't save your progress there. Choose a folder you can write to.",
+        _ => $"{folder} would not take Talvora's files, so your progress can't be saved there.",
     };
 }

@@ -18,4 +18,32 @@ public sealed class PreferencesTests
         Assert.Equal(content, File.ReadAllText(data[Preferences.FileName + ".damaged"]));
         Assert.Contains("7", File.ReadAllText(data[Preferences.FileName]));
     }
+
+    [Fact]
+    public void A_change_that_a_full_disk_refused_reaches_the_file_once_there_is_room()
+    {
+        using var data = new TempFolder();
+        using (var host = new TestHost(data))
+        {
+            void Refuse(string _) => throw SafeFileTests.NoSpace();
+            SafeFile.Replacing += Refuse;
+            try
+            {
+                Preferences.SetInt("TutorialStep", 3);
+                host.Step();
+                host.Step();
+            }
+            finally
+            {
+                SafeFile.Replacing -= Refuse;
+            }
+
+            Assert.Single(host.Errors);
+            Assert.False(File.Exists(data[Preferences.FileName]));
+            host.Step();
+        }
+
+        using var again = new TestHost(data);
+        Assert.Equal(3, Preferences.GetInt("TutorialStep"));
+    }
 }

@@ -3,8 +3,11 @@ using System.Formats.Nrbf;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using CsCheck;
+using Talvora.Content.Menus;
 using Talvora.Engine.Storage;
+using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
+using Talvora.Game.Framework.Storage;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
@@ -178,6 +181,38 @@ public sealed class SaveFileTests : IDisposable
 
         using (new Launch(data))
             Assert.Equal(3, CurrencyManager.i.Coins);
+    }
+
+    [Fact]
+    public void A_full_disk_is_told_once_in_a_dialog_and_costs_nothing_once_there_is_room()
+    {
+        using (var launch = new Launch(data))
+        {
+            CurrencyManager.i.GiveCoins(1);
+            byte[] before = File.ReadAllBytes(SavePath);
+            Scenes.PlaceTogether([InterfaceCanvas.Create()]);
+            void Refuse(string path) => throw new IOException("No space left on device", 28);
+            SafeFile.Replacing += Refuse;
+            try
+            {
+                CurrencyManager.i.GiveCoins(2);
+                PlayerLevelManager.i.IncreaseXP(10);
+                launch.RunFor(0.5f);
+            }
+            finally
+            {
+                SafeFile.Replacing -= Refuse;
+            }
+
+            Assert.Equal(before, File.ReadAllBytes(SavePath));
+            Assert.Single(Directory.EnumerateFiles(data.Path, PlayerDataManager.SaveFileName + "*"));
+            Assert.Single(Scenes.FindAll<Label>(), label => label.Text == SaveTroubleNotice.FullTitle);
+            Assert.True(Launch.Save.IsDirty);
+            CurrencyManager.i.GiveCoins(4);
+        }
+
+        using (new Launch(data))
+            Assert.Equal((7, 10), (CurrencyManager.i.Coins, Launch.Save.EarnedCareerPoints));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class SaveTroubleNotice : Script
 
         told = true;
         waiting = problem;
-        Log.Error(DataFolderException.Describe(Folders.Data, problem));
+        Log.Warning(DataFolderException.Describe(Folders.Data, problem));
     }
 
     private void OnReplaced(string path)
