@@ -60,14 +60,16 @@ internal sealed class DurabilityCommand : Command
                 bool last = round == options.GetValue(rounds);
                 double killAfter = EarliestKill + dice.NextDouble() * (LatestKill - EarliestKill);
                 Launch launch = Start(folder, options.GetValue(seed) + round, round, check: last);
-                bool killed = launch.KillAfter(last ? null : TimeSpan.FromSeconds(killAfter));
+                // Every third kill waits for a save to begin, to land where a careless write would tear the record.
+                bool atASave = round % 3 == 2;
+                bool killed = launch.KillAfter(last ? null : TimeSpan.FromSeconds(killAfter), atASave);
                 kills += killed ? 1 : 0;
 
                 string where = $"Launch {round + 1}";
                 if (launch.Found is not { } found)
                     faults.Add($"{where} did not start: {launch.LastError ?? "it said nothing"}.");
                 else if (!Matches(found, expected, pending))
-                    faults.Add($"{where} found {found}, but the game before it had saved {expected ?? "nothing"}{(pending is null ? "" : $" and was saving {pending}")}.");
+                    faults.Add($"{where} {found}, but the game before it had saved {expected ?? "nothing"}{(pending is null ? "" : $" and was saving {pending}")}.");
                 faults.AddRange(launch.Errors.Select(line => $"{where}: {line}"));
                 if (!killed && launch.ExitCode != 0)
                     faults.Add($"{where} ended with {launch.ExitCode}: {launch.LastLine}");
@@ -76,7 +78,7 @@ internal sealed class DurabilityCommand : Command
                 (expected, pending) = launch.Outcome();
                 saves += launch.Saves;
                 inFlight += pending is null ? 0 : 1;
-                Console.Error.WriteLine($"{where}: {(killed ? $"killed after {killAfter:0.0} s" : "ended")}, {launch.Saves} saves, {faults.Count} faults so far.");
+                Console.Error.WriteLine($"{where}: {(killed ? $"killed after {killAfter:0.0} s{(atASave ? " at a save" : "")}" : "ended")}, {launch.Saves} saves, {faults.Count} faults so far.");
             }
 
             foreach (string damaged in Directory.EnumerateFiles(folder, "*.damaged*", SearchOption.AllDirectories))
@@ -128,14 +130,23 @@ internal sealed class DurabilityCommand : Command
         private readonly Process process;
         private readonly List<string> lines = [];
         private readonly List<string> errors = [];
+        private volatile bool killAtNextSave;
+        private volatile bool killed;
 
         public Launch(Process process)
         {
             this.process = process;
             process.OutputDataReceived += (_, line) =>
             {
-                if (line.Data is { } text)
-                    lock (lines) lines.Add(text);
+                if (line.Data is not { } text)
+                    return;
+                lock (lines)
+                    lines.Add(text);
+                if (killAtNextSave && text.StartsWith(DurabilityChildCommand.Saving, StringComparison.Ordinal))
+                {
+                    killAtNextSave = false;
+                    TryKill();
+                }
             };
             process.ErrorDataReceived += (_, line) =>
             {
@@ -167,14 +178,35 @@ internal sealed class DurabilityCommand : Command
 
         public int Saves => lines.Count(line => line == DurabilityChildCommand.Saved);
 
-        /// <summary>Kills it outright after that long, unless it ends first; true when it was killed.</summary>
-        public bool KillAfter(TimeSpan? after)
+        /// <summary>
+        /// Kills it outright after that long, or as soon after that as it begins a save, unless it ends first; true
+        /// when it was killed.
+        /// </summary>
+        public bool KillAfter(TimeSpan? after, bool atASave)
         {
             bool ended = process.WaitForExit(after ?? LongestLaunch);
+            if (!ended && atASave && after is not null)
+            {
+                killAtNextSave = true;
+                ended = process.WaitForExit(LongestLaunch);
+            }
             if (!ended)
-                process.Kill();
+                TryKill();
             process.WaitForExit();
-            return !ended && after is not null;
+            return killed;
+        }
+
+        private void TryKill()
+        {
+            try
+            {
+                process.Kill();
+                killed = true;
+            }
+            catch (InvalidOperationException)
+            {
+                // It ended by itself just now.
+            }
         }
 
         /// <summary>The last save that reached the disk, and one begun after it that may have, or none.</summary>

@@ -3,6 +3,7 @@ using Talvora.Engine.Hosting;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges.Map;
 using Talvora.Game.Hud;
+using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Title;
 using Talvora.Game.Progression.Store;
@@ -315,9 +316,16 @@ public sealed class Journey(Playthrough game)
     private bool PlayUntil(Func<bool> condition, float limitSeconds) =>
         handsOff ? Host.RunUntil(condition, limitSeconds) : game.PlayUntil(condition, limitSeconds);
 
-    /// <summary>Presses on through a new career level, as a player would; false while it is still showing.</summary>
+    /// <summary>Presses on through a new career level and the title's questions, as a player would; false while one is showing.</summary>
     private bool Acknowledge()
     {
+        // A returning player is asked at some launch whether to be notified, or for a review: turned down.
+        if (DialogManager.IsVisible && UIProbe.Find("NO THANKS") is { } decline)
+        {
+            Host.Click(decline);
+            return false;
+        }
+
         if (LevelUpScreen.Optional is not { IsVisible: true })
             return true;
 
