@@ -52,7 +52,7 @@ public sealed class SaveTroubleNotice : Script
 
     private void OnFailed(string path, StorageProblem problem)
     {
-        if (told)
+        if (told || !IsProgress(path))
             return;
 
         told = true;
@@ -67,4 +67,7 @@ public sealed class SaveTroubleNotice : Script
     }
 
     private static bool IsRecord(string path) => Path.GetFileName(path) == PlayerDataManager.SaveFileName;
+
+    /// <summary>The files that hold what the player has earned; a replay or a photo that cannot be kept is only logged.</summary>
+    private static bool IsProgress(string path) => IsRecord(path) || Path.GetFileName(path) == Preferences.FileName;
 }
