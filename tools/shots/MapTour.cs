@@ -29,6 +29,7 @@ internal static class MapTour
         // A player some way into a career: the whole mountain, with its boxes.
         PlayerDataManager.i.GetPlayer().SetCareerLevel(4, 0);
         TutorialState.i.SetSection(TutorialState.State.Completed);
+        WorldMapTutorialUI.Optional?.Hide();
         PlayerDataManager.i.RenewMapChallenges(reset: true);
         WorldMapManager.i.UpdateMap(true);
         WorldMapUI.i.UpdateMap(false);
