@@ -90,6 +90,12 @@ public sealed class ScoreUI : SingletonScript<ScoreUI>
             return;
         }
 
+        // The tutorial starts its trick lesson from nothing, clearing the score without any points being given.
+        if (GameState.i.PlayerScore == 0)
+        {
+            playerScore = 0;
+        }
+
         ScoreCounting.Sound(scoreCounterSource, ScoreCounting.Count(ref visibleScore, playerScore, text));
         ScoreCounting.Count(ref visibleOpponentScore, opponentScore, opponentScoreText);
         if (GameState.i.MainPlayer is { } rider && rider.Power != TrickBarSize)

@@ -48,6 +48,20 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void A_score_cleared_in_mid_run_shows_as_nothing_and_counts_up_from_there()
+    {
+        ScoreManager.i.IncreaseGroundScore(500);
+        slope.RunFor(1);
+        GameState.i.ClearScores();
+        slope.Step();
+        Assert.Equal(["0"], UIProbe.Texts());
+
+        ScoreManager.i.IncreaseGroundScore(400);
+        slope.RunFor(0.25f);
+        Assert.InRange(int.Parse(ScoreUI.i.text.Text.Replace(",", "")), 150, 250);
+    }
+
+    [Fact]
     public void Three_chained_near_misses_make_one_line_which_leaves_when_the_chain_ends()
     {
         foreach (float distance in (float[])[15, 30, 45])
