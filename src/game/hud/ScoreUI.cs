@@ -51,6 +51,8 @@ public sealed class ScoreUI : SingletonScript<ScoreUI>
             opponentFooterText.Text = ChallengeManager.i.CurrentPlayerChallenge?.playerName + " SCORE";
         }
 
+        // Shown as it stands: points taken while hidden are not counted up, and a cleared score shows as nothing.
+        visibleScore = playerScore = GameState.i.PlayerScore;
         text.SetNumber(playerScore);
         Transform.Position = startPos;
         SlideIn.SlideInTransform(Transform, SlideLength, Vector3.Down);

@@ -47,12 +47,17 @@ public sealed class HudTests : IDisposable
         Assert.False(counter.IsPlaying);
     }
 
-    [Fact]
-    public void A_score_cleared_in_mid_run_shows_as_nothing_and_counts_up_from_there()
+    /// <summary>The trick lesson clears the score and then shows the panel, which may have been up all along.</summary>
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_score_cleared_in_mid_run_shows_as_nothing_and_counts_up_from_there(bool hiddenMeanwhile)
     {
+        if (hiddenMeanwhile)
+            ScoreUI.i.Hide(true);
         ScoreManager.i.IncreaseGroundScore(500);
         slope.RunFor(1);
         GameState.i.ClearScores();
+        GameUI.i.ShowScoreUI();
         slope.Step();
         Assert.Equal(["0"], UIProbe.Texts());
 
