@@ -1,6 +1,9 @@
 using System.CommandLine;
+using System.Diagnostics;
+using Talvora.Content.App;
 using Talvora.Desktop;
 using Talvora.Engine.Hosting;
+using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Run;
 
 namespace Talvora.Tools.Playing;
@@ -10,6 +13,9 @@ internal sealed class RideCommand : Command
 {
     /// <summary>Seconds of play between two lines of progress.</summary>
     private const float ProgressInterval = 60f;
+
+    /// <summary>Real seconds that the back end is given to offer a rival; its reply comes over the network.</summary>
+    private static readonly TimeSpan RivalWait = TimeSpan.FromSeconds(30);
 
     /// <summary>Seconds that the end of a run is given to hand out what was earned.</summary>
     private const float EndingTime = 3f;
@@ -57,6 +63,9 @@ internal sealed class RideCommand : Command
         }
         else
         {
+            // A race against another player's run needs a rival, which the map would have taken from the back end.
+            if (options.GetValue(mode) == GameType.PvP && !FindRival(host))
+                return Verdict.Print(new { });
             game.OpenRun(options.GetValue(mode));
         }
 
@@ -88,5 +97,25 @@ internal sealed class RideCommand : Command
         if (tally.EndType is not null)
             game.PlayFor(EndingTime);
         return Verdict.Print(findings);
+    }
+
+    private static bool FindRival(Host host)
+    {
+        Scenes.PlaceTogether([.. Services.Roots()]);
+        PlayerChallengeInfoManager rivals = PlayerChallengeInfoManager.i;
+        rivals.GetNewVersusPlayer(force: true);
+        var waited = Stopwatch.StartNew();
+        while (rivals.GetNextPlayerChallenge() is null && waited.Elapsed < RivalWait)
+        {
+            host.Step();
+            Thread.Sleep(TimeSpan.FromMilliseconds(1000 * Host.FrameLength));
+        }
+        if (rivals.GetNextPlayerChallenge() is null)
+        {
+            Log.Error("The back end offered no rival to race.");
+            return false;
+        }
+        GameSetup.i.PlayerChallenge = rivals.GetNextPlayerChallenge();
+        return true;
     }
 }
