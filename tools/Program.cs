@@ -23,6 +23,7 @@ internal static class Program
             new ProveCommand(),
             new ShotsCommand(),
             new BenchCommand(),
+            new LongRideCommand(),
             new SceneCommand(),
             new SceneTourCommand(),
             new ServeCommand(),
@@ -33,6 +34,7 @@ internal static class Program
             new AbuseCommand(),
             new DurabilityCommand(),
             new DurabilityChildCommand(),
+            new PublishCommand(),
         };
         return CommandLines.Run(dev, args);
     }
