@@ -95,6 +95,9 @@ internal sealed class LongRideCommand : Command
             }
         }
 
+        if (minutes.Count == 0)
+            return Verdict.Print(new { mode = mode.ToString(), minutes = 0, restarts });
+
         MinuteFigures first = minutes[0], last = minutes[^1];
         return Verdict.Print(new
         {
