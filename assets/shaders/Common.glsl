@@ -69,6 +69,24 @@ vec3 placeNormal(mat3x4 matrix)
     return normalize(vec4(aNormal / scaleSquared, 0.0) * matrix);
 }
 
+// A solid's vertex in view space: where it is, its normal and the way to the eye. A two-sided material turns the
+// normal to the eye, so that its back is lit as its front.
+void placeSolid(mat3x4 matrix, out vec3 position, out vec3 normal, out vec3 toEye)
+{
+    position = placeVertex(matrix);
+    normal = placeNormal(matrix);
+    toEye = normalize(mix(-uForward.xyz, -position, uForward.w));
+#ifdef DOUBLE_SIDED
+    normal *= dot(normal, toEye) < 0.0 ? -1.0 : 1.0;
+#endif
+}
+
+// A vertex's colour as the fragments take it: an opaque material ignores alpha, and a fading instance fades.
+vec4 vertexColor(vec4 color, float usesAlpha)
+{
+    return vec4(color.rgb, mix(1.0, color.a, usesAlpha) * aOpacity);
+}
+
 // How a solid's vertex is lit, as the fragments read it back: the sun, the openness to the sky and the depth, with
 // the share of the emission in w. Snow throws much light back, so even undersides are never dark.
 vec4 vertexLight(vec3 position, vec3 normal, vec3 toEye)

@@ -22,16 +22,9 @@ uniform float uUsesAlpha;
 
 void main()
 {
-    mat3x4 matrix = placement();
-    vec3 position = placeVertex(matrix);
-    vec3 normal = placeNormal(matrix);
-    vec3 toEye = normalize(mix(-uForward.xyz, -position, uForward.w));
-#ifdef DOUBLE_SIDED
-    normal *= dot(normal, toEye) < 0.0 ? -1.0 : 1.0;
-#endif
-
-    vColor = aColor * _Color;
-    vColor.a = mix(1.0, vColor.a, uUsesAlpha) * aOpacity;
+    vec3 position, normal, toEye;
+    placeSolid(placement(), position, normal, toEye);
+    vColor = vertexColor(aColor * _Color, uUsesAlpha);
 
     vLight = vertexLight(position, normal, toEye);
 #ifdef SKINNED

@@ -14,8 +14,7 @@ varying vec3 vUvDepth;
 void main()
 {
     vec3 position = placeVertex(placement());
-    vColor = aColor * _Color * _TintColor;
-    vColor.a = mix(1.0, vColor.a, uUsesAlpha) * aOpacity;
+    vColor = vertexColor(aColor * _Color * _TintColor, uUsesAlpha);
     vUvDepth = vec3(aUv * _MainTexPlacement.xy + _MainTexPlacement.zw,
         dot(position, uForward.xyz) * (1.0 - _IgnoreFog.x));
 }

@@ -21,43 +21,31 @@ public static class StuntsScene
 
     private const float HalfSize = 700;
 
-    public static IEnumerable<SceneObject> Build()
-    {
-        SceneObject ground = Field();
-        SceneObject spawn = new("Spawn");
-        return
-        [
-            .. Riding(),
-            ground,
-            spawn,
-            new SceneObject("Tricks Workshop").With(
-                new TricksWorkshop { spawnTransform = spawn.Transform, ground = ground.Transform },
-                new StuntGameManager()),
-            WorkshopKeys.Card(
-                "STUNTS",
-                ("SPACE", "Jump, hold for tricks"),
-                ("A D", "Steer"),
-                ("Q", "Slide to a stop, end camera"),
-                ("E", "Time at full speed"),
-                ("R", "Crash (hold)"),
-                ("ESC", "Start again")),
-        ];
-    }
+    public static IEnumerable<SceneObject> Build() => OnTheField(
+        (spawn, ground) => new SceneObject("Tricks Workshop").With(
+            new TricksWorkshop { spawnTransform = spawn, ground = ground },
+            new StuntGameManager()),
+        WorkshopKeys.Card(
+            "STUNTS",
+            ("SPACE", "Jump, hold for tricks"),
+            ("A D", "Steer"),
+            ("Q", "Slide to a stop, end camera"),
+            ("E", "Time at full speed"),
+            ("R", "Crash (hold)"),
+            ("ESC", "Start again")));
 
     /// <summary>The end-of-run camera on the same field, without kickers: Q slides to a stop in front of it.</summary>
-    public static IEnumerable<SceneObject> BuildCameras()
+    public static IEnumerable<SceneObject> BuildCameras() => OnTheField(
+        (spawn, ground) => new SceneObject("Timelines Workshop").With(
+            new TimelinesWorkshop { spawnTransform = spawn, ground = ground }),
+        WorkshopKeys.Card("END CAMERA", ("SPACE", "Jump"), ("A D", "Steer"), ("Q", "Slide to a stop, end camera")));
+
+    /// <summary>A riding workshop on the field, made from the rider's spawn point and the ground that it moves.</summary>
+    private static IEnumerable<SceneObject> OnTheField(Func<Transform, Transform, SceneObject> workshop, SceneObject keys)
     {
         SceneObject ground = Field();
         SceneObject spawn = new("Spawn");
-        return
-        [
-            .. Riding(),
-            ground,
-            spawn,
-            new SceneObject("Timelines Workshop").With(
-                new TimelinesWorkshop { spawnTransform = spawn.Transform, ground = ground.Transform }),
-            WorkshopKeys.Card("END CAMERA", ("SPACE", "Jump"), ("A D", "Steer"), ("Q", "Slide to a stop, end camera")),
-        ];
+        return [.. Riding(), ground, spawn, workshop(spawn.Transform, ground.Transform), keys];
     }
 
     /// <summary>What a scene needs for a rider to ride, score and be filmed, with the run's HUD.</summary>

@@ -43,6 +43,7 @@ public sealed class ShaderLibrary(GL gl)
         {
             ShaderFeatures.Skinned => source.Contains("placement()"),
             ShaderFeatures.Shadows or ShaderFeatures.SoftShadows => source.Contains("sunlight("),
+            ShaderFeatures.DoubleSided => source.Contains("placeSolid("),
             _ => source.Contains(Define(feature)),
         })
         .Aggregate(ShaderFeatures.None, (all, feature) => all | feature);

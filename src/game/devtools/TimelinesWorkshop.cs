@@ -8,7 +8,6 @@ namespace Talvora.Game.Devtools;
 /// <summary>The tricks workshop's plain twin, for framing the camera that watches the end of a run (Q).</summary>
 public sealed class TimelinesWorkshop : Component
 {
-    private const float GroundDelay = 1f;
     private const float EndTargetAhead = 22f;
 
     public Transform spawnTransform = null!;
@@ -21,7 +20,7 @@ public sealed class TimelinesWorkshop : Component
         snowboarder = WorkshopRider.Spawn(spawnTransform, keepRootMotion: true);
         WorkshopRider.AimCameras(snowboarder);
         WorkshopRider.ShowHud();
-        StartRoutine(GroundHelper());
+        StartRoutine(WorkshopRider.CarryGroundHelper(snowboarder, ground));
     }
 
     protected override void OnFrame()
@@ -32,19 +31,5 @@ public sealed class TimelinesWorkshop : Component
         rider.SlideAndStop();
         EndGameCamera.i.Transform.Position = rider.Transform.Position + rider.Transform.Forward * EndTargetAhead;
         CameraManager.i.ShowCamera(CameraNames.EndGame, true);
-    }
-
-    private IEnumerator<Wait> GroundHelper()
-    {
-        yield return Wait.Seconds(GroundDelay);
-        while (true)
-        {
-            while (!snowboarder.InAir)
-                yield return Wait.Frame;
-
-            Vector3 rider = snowboarder.Transform.Position;
-            ground.Position = new Vector3(rider.X, ground.Position.Y, rider.Z);
-            yield return Wait.Seconds(GroundDelay);
-        }
     }
 }

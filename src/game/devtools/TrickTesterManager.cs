@@ -7,7 +7,7 @@ using Talvora.Game.Snowboarder;
 namespace Talvora.Game.Devtools;
 
 /// <summary>Hangs the rider in the air a moment after each jump, so that a trick plays where it can be looked at.</summary>
-public sealed class TrickTesterManager : SingletonScript<TrickTesterManager>
+public sealed class TrickTesterManager : TrickTester<TrickTesterManager>
 {
     public const string SceneName = "Trick Tester";
 
@@ -17,32 +17,8 @@ public sealed class TrickTesterManager : SingletonScript<TrickTesterManager>
     /// <summary>Landings that would crash on a spin or a flip do not.</summary>
     private const float NoSpinCrash = 500f, NoFlipCrash = -1f;
 
-    public Player snowboarder = null!;
-    public Vector3 startGravity;
-
-    private WorldSettings found;
-
-    protected override void OnEnable()
+    protected override void Spawned()
     {
-        base.OnEnable();
-        Player.snowboarderJumpedEvent += OnJumped;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Player.snowboarderJumpedEvent -= OnJumped;
-    }
-
-    protected override void OnDestroy() => found.Restore();
-
-    protected override void OnFirstFrame()
-    {
-        found = WorldSettings.Now;
-        startGravity = PhysicsWorld.Gravity;
-        WorkshopRider.StartRun();
-        snowboarder = PlayerManager.i.SpawnPlayer(Vector3.Zero, Quaternion.Identity);
-        snowboarder.SnowboarderInput.StartInput();
         SnowboarderManager.i.spinCrashThreshold = NoSpinCrash;
         SnowboarderManager.i.flipCrashDotThreshold = NoFlipCrash;
         GameCamera.i.FollowingPlayer = GameState.i.MainPlayer;
@@ -50,16 +26,4 @@ public sealed class TrickTesterManager : SingletonScript<TrickTesterManager>
         WorkshopRider.AimCameras(snowboarder);
         ScoreUI.Optional?.Show(GameType.Arcade);
     }
-
-    /// <summary>Lets the rider fall again.</summary>
-    public void EndTrick() => TrickTester.Release(snowboarder, startGravity);
-
-    /// <summary>Falls again, and starts the scene afresh.</summary>
-    public void Reset()
-    {
-        EndTrick();
-        Scenes.Load(SceneName);
-    }
-
-    private void OnJumped(Player jumper, bool _) => StartRoutine(TrickTester.HangHelper(snowboarder));
 }

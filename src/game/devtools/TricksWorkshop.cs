@@ -18,7 +18,6 @@ public sealed class TricksWorkshop : Component
     public const float RespawnDelay = 1.5f, RespawnCooldown = 1.5f;
     public const string BigJump = "Jump Big", SmallJump = "Jump 1", Tree = "Pine 3";
 
-    private const float GroundDelay = 1f;
     private const float EndCameraAhead = 18f, EndCameraDrop = 0.4f;
 
     /// <summary>Rays start this far above the point, which stands at height 0.</summary>
@@ -89,7 +88,7 @@ public sealed class TricksWorkshop : Component
         PoolManager.i.FillPools();
         StartRoutine(JumpsHelper());
         StartRoutine(TreesHelper());
-        StartRoutine(GroundHelper());
+        StartRoutine(WorkshopRider.CarryGroundHelper(snowboarder, ground));
     }
 
     protected override void OnFrame()
@@ -137,20 +136,6 @@ public sealed class TricksWorkshop : Component
             float aside = Dice.Range(5f, 8f) * (Dice.Value < 0.5f ? 1 : -1);
             Place(Tree, GroundAhead(snowboarder.Transform, JumpDistance, aside), snowboarder.Transform.Rotation,
                 announce: true);
-        }
-    }
-
-    private IEnumerator<Wait> GroundHelper()
-    {
-        yield return Wait.Seconds(GroundDelay);
-        while (true)
-        {
-            while (!snowboarder.InAir)
-                yield return Wait.Frame;
-
-            Vector3 rider = snowboarder.Transform.Position;
-            ground.Position = new Vector3(rider.X, ground.Position.Y, rider.Z);
-            yield return Wait.Seconds(GroundDelay);
         }
     }
 

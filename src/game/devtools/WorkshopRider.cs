@@ -10,6 +10,9 @@ namespace Talvora.Game.Devtools;
 /// <summary>What the workshops that ride do to a snowboarder as the run controller would.</summary>
 public static class WorkshopRider
 {
+    /// <summary>Seconds between two moves of a workshop's ground.</summary>
+    private const float GroundEvery = 1f;
+
     /// <summary>
     /// An arcade run under way without its controller: kickers are found under the board only during a run, and the
     /// rider's own checks act as they do in one.
@@ -72,4 +75,22 @@ public static class WorkshopRider
 
     /// <summary>The crash of a developer's key: no object, no layer, no tag and no launch.</summary>
     public static void CrashMainPlayer() => Run.GameState.i.MainPlayer?.Crash(null, -1, "", false);
+
+    /// <summary>
+    /// Keeps the workshop's flat ground under a rider who rides on for ever: at most once a second, while the rider
+    /// is in the air, the ground moves to below it, so that the move is never seen.
+    /// </summary>
+    public static IEnumerator<Wait> CarryGroundHelper(Player rider, Transform ground)
+    {
+        yield return Wait.Seconds(GroundEvery);
+        while (true)
+        {
+            while (!rider.InAir)
+                yield return Wait.Frame;
+
+            Vector3 at = rider.Transform.Position;
+            ground.Position = new Vector3(at.X, ground.Position.Y, at.Z);
+            yield return Wait.Seconds(GroundEvery);
+        }
+    }
 }
