@@ -8,7 +8,8 @@ public sealed class Texture : Asset
 {
     private const int Channels = 4;
 
-    private static readonly Dictionary<string, Texture> Files = [];
+    // Held weakly: a picture from a file lives for as long as something draws it, and is read again when next asked for.
+    private static readonly Dictionary<string, WeakReference<Texture>> Files = [];
 
     // Filled on first use, so that a run without a window never decodes or paints a picture.
     private Lazy<byte[]> pixels;
@@ -65,18 +66,22 @@ public sealed class Texture : Asset
         }
     }
 
-    /// <summary>The one texture of a PNG file, by its path inside the assets folder.</summary>
+    /// <summary>The texture of a PNG file, by its path inside the assets folder: the same one while anything holds it.</summary>
     public static Texture Load(string assetPath)
     {
-        if (!Files.TryGetValue(assetPath, out var texture))
+        lock (Files)
         {
+            if (Files.TryGetValue(assetPath, out var known) && known.TryGetTarget(out var texture))
+                return texture;
+
             string path = Folders.InAssets(assetPath);
             using var file = File.OpenRead(path);
             var info = ImageInfo.FromStream(file) ?? throw new InvalidDataException($"{assetPath} is not a picture.");
             Func<byte[]> decode = () => Decode(File.ReadAllBytes(path)).Pixels;
-            Files[assetPath] = texture = new(info.Width, info.Height, decode) { reread = decode };
+            texture = new(info.Width, info.Height, decode) { reread = decode };
+            Files[assetPath] = new WeakReference<Texture>(texture);
+            return texture;
         }
-        return texture;
     }
 
     /// <summary>
