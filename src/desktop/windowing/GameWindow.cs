@@ -53,6 +53,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         // Before the drivers start their threads.
         NativeHeap.LimitArenas();
+        Memory.GiveBackNative = NativeHeap.GiveBack;
 
         // Trying Wayland where there is none makes its library print a complaint of its own.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)

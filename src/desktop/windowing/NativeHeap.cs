@@ -18,10 +18,23 @@ internal static unsafe class NativeHeap
     /// <summary>Does nothing where the C library has no such setting.</summary>
     public static void LimitArenas()
     {
-        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out nint libc)
-            && NativeLibrary.TryGetExport(libc, "mallopt", out nint mallopt))
-        {
+        if (Export("mallopt") is { } mallopt)
             ((delegate* unmanaged<int, int, int>)mallopt)(ArenaMaximum, Arenas);
-        }
     }
+
+    /// <summary>
+    /// Hands the free pages inside the arenas back to the system. A driver that compiled shaders or sent a scene's
+    /// pictures leaves megabytes of them, which the allocator would otherwise keep for good.
+    /// </summary>
+    public static void GiveBack()
+    {
+        if (Export("malloc_trim") is { } trim)
+            ((delegate* unmanaged<nuint, int>)trim)(0);
+    }
+
+    private static nint? Export(string name) =>
+        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out nint libc)
+            && NativeLibrary.TryGetExport(libc, name, out nint function)
+            ? function
+            : null;
 }

@@ -91,7 +91,7 @@ public static class Scenes
 
         next = null;
         DestroyRoots(root => !root.KeptAcrossScenes);
-        CollectLeftovers();
+        Memory.GiveBack();
         (Current, LoadTime) = (name, Clock.Time);
         PlaceTogether([.. builders[name]()]);
         foreach (Action<string> listener in Delegate.EnumerateInvocationList(Loaded))
@@ -105,16 +105,6 @@ public static class Scenes
                 Log.Exception(exception);
             }
         }
-    }
-
-    /// <summary>
-    /// A load is a pause anyway: what the scene left behind is collected now, large arrays included, and the heap
-    /// gives its room back, so that the next scene is not built on top of the last one's high-water mark.
-    /// </summary>
-    private static void CollectLeftovers()
-    {
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     internal static void Reset()

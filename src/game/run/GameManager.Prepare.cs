@@ -156,7 +156,7 @@ public sealed partial class GameManager
 
         // Now, while nothing is shown, rather than in the middle of the run.
         Screen.Device?.Rehearse();
-        GC.Collect();
+        Memory.GiveBack();
         yield return Wait.Frame;
     }
 }
