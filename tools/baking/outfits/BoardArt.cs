@@ -10,6 +10,12 @@ internal sealed record BoardArt(string Key, string Model, int Edge, int Bindings
     private const float Tail = 0.2f;
     private const float Nose = 1.36f;
 
+    /// <summary>
+    /// In pixels: the store shows a board's top at most about 600 high on a 1080-line screen, so a longer picture
+    /// would only be shrunk, and would cost the graphics card its room for nothing.
+    /// </summary>
+    private const int PictureLength = 768, PictureWidth = PictureLength / 2;
+
     public static BoardArt[] All { get; } =
     [
         new("BasicGreenSnowboard", "SPROUT", 0x0B5A3C, White, Sprout),
@@ -44,7 +50,7 @@ internal sealed record BoardArt(string Key, string Model, int Edge, int Bindings
     /// <summary>For a glowing board: the colour of its halo, and the parts of its graphic that shine.</summary>
     public (int Halo, Action<Fabric> Lights)? Glow { get; private init; }
 
-    public ItemPicture Paint() => new ItemPicture(1024, 512).Ground(Edge)
+    public ItemPicture Paint() => new ItemPicture(PictureLength, PictureWidth).Ground(Edge)
         .On(BoardPattern.Top, f => Finish(f, Model, size: 0.1f, turn: 0))
         .On(BoardPattern.Base, f => Finish(f, "TALVORA", size: 0.17f, turn: 180))
         .On(BoardPattern.Sidewall, Edge)
@@ -54,7 +60,7 @@ internal sealed record BoardArt(string Key, string Model, int Edge, int Bindings
     public ItemPicture PaintGlow()
     {
         var (halo, lights) = Glow!.Value;
-        return new ItemPicture(1024, 512).On(BoardPattern.Top, lights).On(BoardPattern.Base, lights)
+        return new ItemPicture(PictureLength, PictureWidth).On(BoardPattern.Top, lights).On(BoardPattern.Base, lights)
             .On(BoardPattern.Sidewall, halo);
     }
 
