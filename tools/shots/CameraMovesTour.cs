@@ -1,6 +1,7 @@
 using Talvora.Content.Workshops;
 using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
+using Talvora.Game.Devtools;
 using Talvora.Game.Online.Screenshots;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Run;

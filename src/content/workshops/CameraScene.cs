@@ -2,8 +2,8 @@ using Talvora.Content.Kit;
 using Talvora.Content.Riders.Animation.Lobby;
 using Talvora.Content.Workshops.Slope;
 using Talvora.Engine.Cameras;
-using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
+using Talvora.Game.Devtools;
 using Talvora.Game.Presentation.Cameras.Motion;
 using Talvora.Game.Presentation.Cameras.Views;
 
@@ -22,7 +22,7 @@ public static class CameraScene
 
     public static IEnumerable<SceneObject> Build()
     {
-        var workshop = new CameraWorkshop();
+        var workshop = new CameraWorkshop { shownName = Palette.White, shownCap = Palette.Orange, otherRows = Palette.Mist };
         var view = new VirtualCamera { FieldOfView = 55, Priority = CameraWorkshop.OverEveryCamera };
         var mount = new SceneObject("Workshop Mount").Holding(new SceneObject("Workshop Camera").With(
             view,

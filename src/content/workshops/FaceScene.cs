@@ -2,18 +2,15 @@ using Talvora.Content.Riders.Animation.Lobby;
 using Talvora.Content.Scenery;
 using Talvora.Engine.Animation;
 using Talvora.Engine.Drawing;
+using Talvora.Game.Devtools;
 using Talvora.Game.Presentation.Character.Showcase;
 
 namespace Talvora.Content.Workshops;
 
 /// <summary>The menus' snowboarder up close: glancing, blinking and going through each mood in turn (Q for another).</summary>
-public sealed class FaceScene : Component
+public static class FaceScene
 {
     public const string SceneName = "face";
-
-    private const float SecondsPerMood = 2.5f;
-
-    public SnowboarderExpressions face = null!;
 
     public static IEnumerable<SceneObject> Build()
     {
@@ -27,21 +24,6 @@ public sealed class FaceScene : Component
         rider.Require<SnowboarderEyes>().eyesRange = 6;
         var face = rider.With(new ClipPlayer { clips = FaceClips.Expressions() }, new SnowboarderExpressions());
         yield return new SceneObject("Face").Holding(rider).With(
-            new FaceScene { face = face.Require<SnowboarderExpressions>() });
-    }
-
-    protected override void OnFirstFrame() => StartRoutine(MoodsHelper());
-
-    private IEnumerator<Wait> MoodsHelper()
-    {
-        while (true)
-        {
-            foreach (var mood in Enum.GetValues<SnowboarderExpressions.ExpressionEnum>())
-            {
-                face.ExpressionState = mood;
-                face.ChangeExpression();
-                yield return Wait.Seconds(SecondsPerMood);
-            }
-        }
+            new FaceWorkshop { face = face.Require<SnowboarderExpressions>() });
     }
 }

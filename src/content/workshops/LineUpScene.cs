@@ -3,21 +3,15 @@ using Talvora.Content.Riders;
 using Talvora.Content.Riders.Boards;
 using Talvora.Content.Scenery;
 using Talvora.Engine.Drawing;
-using Talvora.Game.Presentation.Character;
-using Talvora.Game.Progression.Store;
+using Talvora.Game.Devtools;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Content.Workshops;
 
 /// <summary>The six characters turn on the spot before every board, and change their clothes after each turn.</summary>
-public sealed class LineUpScene : Component
+public static class LineUpScene
 {
     public const string SceneName = "line-up";
-
-    private const float SecondsPerTurn = 8f;
-
-    private readonly List<MultipartCharacter> riders = [];
-    private int dressedForTurn = -1;
 
     public static IEnumerable<SceneObject> Build()
     {
@@ -30,49 +24,6 @@ public sealed class LineUpScene : Component
         yield return new SceneObject("Line-up").With(
             new SnowboarderManager(),
             BoardBook.Manager(),
-            new LineUpScene());
-    }
-
-    protected override void OnFirstFrame()
-    {
-        var characters = Stock(StoreItemType.Character).Count;
-        for (var place = 0; place < characters; place++)
-        {
-            riders.Add(Mannequin.Create());
-            Scenes.Place(riders[place].SceneObject.At((place - (characters - 1) / 2f) * 1.05f, 0, 0));
-        }
-
-        var boards = Stock(StoreItemType.Snowboard);
-        foreach (var (place, item) in boards.Index())
-        {
-            var stand = new SceneObject(item.key).At((place - (boards.Count - 1) / 2f) * 0.55f, 2.75f, 2);
-            BoardModel.AddTo(stand.Turned(-90, 20, 0)).Set(item.key);
-            Scenes.Place(stand);
-        }
-    }
-
-    protected override void OnFrame()
-    {
-        var turns = Clock.Time / SecondsPerTurn;
-        foreach (var (place, rider) in riders.Index())
-        {
-            rider.Transform.Euler = new(0, 190 + 360 * turns, 0);
-            if ((int)turns != dressedForTurn)
-            {
-                Dressing.DressCharacter(rider, null, Outfit(place, (int)turns), new(""));
-            }
-        }
-
-        dressedForTurn = (int)turns;
-    }
-
-    private static List<StoreItemInfo> Stock(StoreItemType type) => StoreManager.i.InventoryForCategory(type);
-
-    /// <summary>Each character's own clothes at first, then the store's in turn.</summary>
-    private ConfiguredItem Outfit(int place, int turn)
-    {
-        StoreItemType[] clothes = turn == 0 ? [] : [StoreItemType.Jacket, StoreItemType.Pants, StoreItemType.Gloves];
-        var keys = clothes.Select(Stock).Select(items => items[(turn * riders.Count + place) % items.Count].key);
-        return new(Stock(StoreItemType.Character)[place].key, [.. keys]);
+            new LineUpWorkshop { mannequin = Mannequin.Create, board = BoardModel.AddTo });
     }
 }

@@ -1,9 +1,9 @@
 using Talvora.Content.Kit;
 using Talvora.Content.Riders.Animation.Lobby;
 using Talvora.Content.Scenery;
-using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
+using Talvora.Game.Devtools;
 using Talvora.Game.Presentation.Overlays;
 
 namespace Talvora.Content.Workshops;
@@ -12,16 +12,14 @@ namespace Talvora.Content.Workshops;
 /// A rider among pines, seen at the highest quality through each camera overlay in turn: cinematic bars, frost,
 /// depth of field, a second camera that keeps the main one's field of view, and a far camera at half resolution.
 /// </summary>
-public sealed class OverlaysScene : Component
+public static class OverlaysScene
 {
     public const string SceneName = "overlays";
 
     /// <summary>The main camera's own reach; the far camera sees on from there.</summary>
     public const float NearReach = 60;
 
-    public const float BarSeconds = 0.6f, FrostSeconds = 1.5f, FrostStrength = 0.6f;
-
-    private const float WideView = 50, CloseView = 24, ZoomRate = 40;
+    private const float WideView = OverlaysWorkshop.WideView;
 
     /// <summary>Units from the lens to the bars, which slide out of view by 0.6 units.</summary>
     private const float BarDepth = 1, BarHeight = 0.12f;
@@ -32,19 +30,11 @@ public sealed class OverlaysScene : Component
 
     private static readonly Vector3 CameraPlace = new(0.6f, 1.55f, -7.5f);
 
-    public Camera main = null!;
-    public Transform rider = null!;
-    public Label[] lines = [];
-
-    private bool barsIn, focusing, zoomed;
-
-    public bool FarCameraOn => main.Get<LowResFrustumExtension>()!.farCamera.Enabled;
-
     public static IEnumerable<SceneObject> Build()
     {
         // Before anything is created, so that the depth of field is kept for the calls that show it.
         Quality.Level = Quality.High;
-        var scene = new OverlaysScene();
+        var workshop = new OverlaysWorkshop();
 
         float halfHeight = BarDepth * MathF.Tan(WideView / 2 * Maths.Deg2Rad);
         var bar = new MeshBuilder().Box(default, new Vector3(2 * halfHeight * 2.6f, BarHeight, 0.01f)).Build();
@@ -73,7 +63,7 @@ public sealed class OverlaysScene : Component
                     new Camera { backing = Camera.Backing.Overlay, order = 1, cullingMask = 1 << MirroredLayer },
                     new MirrorFieldOfView()))
             .As(out var camera);
-        scene.main = camera.Require<Camera>();
+        workshop.main = camera.Require<Camera>();
 
         yield return Daylight.Create();
         yield return Slope();
@@ -81,23 +71,23 @@ public sealed class OverlaysScene : Component
             yield return pine;
 
         yield return LobbyTemplate.Create().Named("Rider").At(0, Ground(0, 0), 0).Turned(0, 196, 0).As(out var rider);
-        scene.rider = rider.Transform;
+        workshop.rider = rider.Transform;
         yield return new SceneObject("Marker").OnLayer(MirroredLayer).At(0, Ground(0, 0) + 0.03f, 0).Showing(
             new MeshBuilder().Lathe(40, new(0.78f, 0), new(0.9f, 0.02f), new(0.78f, 0.04f)).Paint(Palette.Ice).Build(),
             new Material(Material.Unlit) { Blend = BlendMode.Additive, Color = Palette.Ice.WithAlpha(0.8f) });
 
         var bars = camera.Transform;
-        yield return new SceneObject("Overlays").With(scene,
+        yield return new SceneObject("Overlays").With(workshop,
             new BlackBars { topBar = bars.Find("Top Bar")!, bottomBar = bars.Find("Bottom Bar")! },
             new CameraFrost { forstEffect = camera.Require<FrostEffect>() });
 
         string[] keys = ["B", "F", "D", "Z", "L"];
-        scene.lines = new Label[keys.Length];
+        workshop.lines = new Label[keys.Length];
         var panel = Ui.Group("Panel", PanelWidth, 96 + keys.Length * RowHeight).Pin(Anchor.TopLeft, Ui.Margin, -130)
             .Holding(Ui.Shape(Color.Hex(0x14213D, 0.84f), 24), Ui.Title("OVERLAYS", 40, PanelWidth - 48)
                 .Aligned(Anchor.Left).Pin(Anchor.Top, 0, -18).Outlined());
         for (int row = 0; row < keys.Length; row++)
-            panel.Holding(Row(keys[row], -84 - row * RowHeight, out scene.lines[row]));
+            panel.Holding(Row(keys[row], -84 - row * RowHeight, out workshop.lines[row]));
         yield return Ui.Canvas("Keys", SortOrders.Screens).Holding(panel);
     }
 
@@ -111,75 +101,6 @@ public sealed class OverlaysScene : Component
             Ui.Text("", 28, PanelWidth - 120).Aligned(Anchor.Left).Pin(Anchor.Left, 64, 0).As(out var text));
         line = text.Require<Label>();
         return row;
-    }
-
-    protected override void OnFirstFrame()
-    {
-        Quality.Level = Quality.High;
-        Get<BlackBars>()!.ShowImmediately();
-        barsIn = true;
-        ShowKeys();
-    }
-
-    protected override void OnFrame()
-    {
-        if (Input.Of(Key.B).Pressed)
-            ToggleBars();
-        if (Input.Of(Key.F).Pressed)
-            Frost();
-        if (Input.Of(Key.D).Pressed)
-            ToggleFocus();
-        if (Input.Of(Key.Z).Pressed)
-            Zoom(!zoomed);
-        if (Input.Of(Key.L).Pressed)
-            ToggleFarCamera();
-
-        main.fieldOfView = Maths.MoveTowards(main.fieldOfView, zoomed ? CloseView : WideView, ZoomRate * Clock.DeltaTime);
-        if (focusing)
-            CameraEffects.i.ShowDOF(Vector3.Distance(main.Transform.Position, rider.Position + Vector3.UnitY));
-    }
-
-    public void ToggleBars()
-    {
-        barsIn = !barsIn;
-        ShowKeys();
-        if (barsIn)
-            BlackBars.i.Show(BarSeconds);
-        else
-            BlackBars.i.Hide(BarSeconds);
-    }
-
-    public static void Frost() => CameraFrost.i.FrostCamera(FrostSeconds, FrostStrength);
-
-    public void ToggleFocus()
-    {
-        focusing = !focusing;
-        ShowKeys();
-        if (!focusing)
-            CameraEffects.i.HideDOF();
-    }
-
-    public void Zoom(bool close)
-    {
-        zoomed = close;
-        ShowKeys();
-    }
-
-    public void ToggleFarCamera()
-    {
-        var far = main.Get<LowResFrustumExtension>()!;
-        far.farCamera.Enabled = !far.farCamera.Enabled;
-        main.underlay = far.farCamera.Enabled ? far.texture : null;
-        ShowKeys();
-    }
-
-    private void ShowKeys()
-    {
-        lines[0].Text = $"Bars: {(barsIn ? "in" : "out")}";
-        lines[1].Text = "Frost the lens";
-        lines[2].Text = $"Depth of field: {(focusing ? "on" : "off")}";
-        lines[3].Text = $"Zoom: {(zoomed ? "close, the ring keeps up" : "wide")}";
-        lines[4].Text = $"Far camera: {(FarCameraOn ? "on" : "off")}";
     }
 
     private static float Ground(float x, float z) => 0.05f * z + 0.8f * MathF.Sin(x * 0.045f) * MathF.Cos(z * 0.028f);

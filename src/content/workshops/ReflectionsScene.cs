@@ -1,8 +1,7 @@
 using Talvora.Content.Kit;
 using Talvora.Content.Scenery;
-using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
-using Talvora.Engine.UI;
+using Talvora.Game.Devtools;
 using Talvora.Game.Presentation.Reflections;
 
 namespace Talvora.Content.Workshops;
@@ -11,7 +10,7 @@ namespace Talvora.Content.Workshops;
 /// Mirror balls in a clearing and a grove, each served by a reflection node, and a puck that rolls from one to the
 /// other and cross-fades between them. Q goes between the wide view and the close one, E stops and starts the puck.
 /// </summary>
-public sealed class ReflectionsScene : Component
+public static class ReflectionsScene
 {
     public const string SceneName = "reflections";
 
@@ -21,95 +20,47 @@ public sealed class ReflectionsScene : Component
     /// <summary>Texels along a face of each node's cubemap.</summary>
     private const int FaceSize = 256;
 
-    /// <summary>Seconds for the puck to roll from the clearing to the grove.</summary>
-    private const float RollSeconds = 5;
-
     private const float BallHeight = 1.6f;
     private const float PuckRadius = 0.8f;
 
     private static readonly Vector3 WidePlace = new(GroveX / 2, 1.9f, -10.5f), CloseTarget = new(0, BallHeight, 0);
     private static readonly Vector3 CloseOffset = new(1.2f, 0.5f, -4.6f);
 
-    public ReflectionNode clearing = null!;
-    public ReflectionNode grove = null!;
-    public Transform puck = null!;
-    public Transform view = null!;
-
-    private bool close;
-    private bool rolling = true;
-    private float rolled;
-
     public static IEnumerable<SceneObject> Build()
     {
-        var scene = new ReflectionsScene();
+        var workshop = new ReflectionsWorkshop { puckRadius = PuckRadius };
         yield return new SceneObject("Camera").Tagged(Camera.MainTag).With(new Camera { fieldOfView = 60 })
             .As(out var camera);
-        scene.view = camera.Transform;
+        workshop.view = camera.Transform;
         yield return Daylight.Create();
         var ground = new MeshBuilder().Smooth().HeightGrid(new(-200, -120), new(220, 260), 10, 10,
             (x, z) => 0.02f * z + 1.2f * MathF.Sin(x * 0.04f) * MathF.Cos(z * 0.05f) - 1.2f).Build();
         yield return new SceneObject("Ground").Showing(ground, new Material(Material.Snow));
 
         var settings = new ReflectionSettings { m_LayerMask = 1 | 1 << PhysicsManager.Background, m_Size = FaceSize };
-        yield return Clearing(settings, out scene.clearing);
-        yield return Grove(settings, out scene.grove);
+        yield return Clearing(settings, out workshop.clearing);
+        yield return Grove(settings, out workshop.grove);
 
         yield return new SceneObject("Puck").At(0, PuckRadius, -3)
             .Showing(Ball(PuckRadius), Mirror(Color.Hex(0xFFD9A0), reflectivity: 0.75f, blur: 0.05f))
             .With(new DynamicReflectionLinker())
             .As(out var puck);
-        scene.puck = puck.Transform;
+        workshop.puck = puck.Transform;
 
-        yield return new SceneObject("Reflections").With(scene);
+        yield return Framing("Wide View", WidePlace, new Vector3(GroveX / 2, 1.2f, 0)).As(out var wide);
+        yield return Framing("Close View", CloseTarget + CloseOffset, CloseTarget).As(out var close);
+        (workshop.wide, workshop.close) = (wide.Transform, close.Transform);
+
+        yield return new SceneObject("Reflections").With(workshop);
         yield return WorkshopKeys.Card("REFLECTIONS", ("Q", "Wide or close"), ("E", "Stop or roll the puck"));
     }
 
-    protected override void OnFirstFrame()
+    /// <summary>A pose for the camera, at a place and looking at a point.</summary>
+    private static SceneObject Framing(string name, Vector3 place, Vector3 target)
     {
-        // Static nodes render when asked: here, with blurred mip levels for the satin balls, and twice, so that
-        // each node's mirror ball shows in the other's reflection with its own reflection on it.
-        ReflectionManager.GenerateAllCubemaps();
-        ReflectionManager.GenerateAllCubemaps();
-        foreach (var node in (ReadOnlySpan<ReflectionNode>)[clearing, grove])
-            BlurMips(node);
-        Aim();
-    }
-
-    protected override void OnFrame()
-    {
-        if (Input.Of(Key.Q).Pressed)
-        {
-            close = !close;
-            Aim();
-        }
-        if (Input.Of(Key.E).Pressed)
-            rolling = !rolling;
-        if (!rolling)
-            return;
-
-        // To and fro, easing at each end.
-        rolled += Clock.DeltaTime;
-        float along = (1 - MathF.Cos(rolled / RollSeconds * MathF.PI)) / 2;
-        puck.Position = puck.Position with { X = along * GroveX };
-        puck.Rotation = Quaternion.Euler(0, 0, -along * GroveX / PuckRadius * Maths.Rad2Deg);
-    }
-
-    private static void BlurMips(ReflectionNode node)
-    {
-        var cameraObject = ReflectionManager.GetCubemapCamera();
-        var camera = cameraObject.Require<Camera>();
-        cameraObject.Transform.Position = node.Transform.Position;
-        (camera.fieldOfView, camera.aspect) = (90, 1);
-        ReflectionNode.RenderVeskaroMips(node.GetCubemapTexture()!, camera);
-        cameraObject.DestroyNow();
-    }
-
-    private void Aim()
-    {
-        var (place, target) = close
-            ? (CloseTarget + CloseOffset, CloseTarget)
-            : (WidePlace, new Vector3(GroveX / 2, 1.2f, 0));
-        view.SetPose(place, Quaternion.LookRotation(target - place));
+        var framing = new SceneObject(name).At(place);
+        framing.Transform.Rotation = Quaternion.LookRotation(target - place);
+        return framing;
     }
 
     /// <summary>Open snow with pines behind, an orange flag on the left and a rock arch on the right.</summary>

@@ -6,19 +6,15 @@ using Talvora.Content.Riders.Rig;
 using Talvora.Content.Scenery;
 using Talvora.Engine.Animation;
 using Talvora.Engine.Drawing;
+using Talvora.Game.Devtools;
 using Talvora.Game.Presentation.Character.Showcase;
 
 namespace Talvora.Content.Workshops;
 
 /// <summary>The menus' snowboarder, standing and seated, beside one that idles on plain clips (keys E and Q).</summary>
-public sealed class ShowcaseScene : Component
+public static class ShowcaseScene
 {
     public const string SceneName = "showcase";
-
-    private const float SecondsPerShow = 5;
-
-    public LobbySnowboarder standing = null!;
-    public LobbySnowboarder seated = null!;
 
     public static IEnumerable<SceneObject> Build()
     {
@@ -32,14 +28,12 @@ public sealed class ShowcaseScene : Component
         var (standing, seated) = (LobbyTemplate.Create(), LobbyTemplate.Create().At(-1.6f, 0, 0));
         seated.Child("Bench").Showing(bench.Build(), Material.Default);
         yield return new SceneObject("Showcase").Holding(standing, seated, OnPlainClips().At(1.6f, 0, 0)).With(
-            new ShowcaseScene
+            new ShowcaseWorkshop
             {
                 standing = standing.Require<LobbySnowboarder>(),
                 seated = seated.Require<LobbySnowboarder>(),
             });
     }
-
-    protected override void OnFirstFrame() => StartRoutine(ShowHelper());
 
     private static SceneObject OnPlainClips()
     {
@@ -65,18 +59,5 @@ public sealed class ShowcaseScene : Component
     {
         clip.Name = name;
         return clip;
-    }
-
-    private IEnumerator<Wait> ShowHelper()
-    {
-        while (true)
-        {
-            standing.SetForTitle();
-            seated.SetForEndGame();
-            yield return Wait.Seconds(SecondsPerShow);
-            standing.SetIdle(-1);
-            seated.EndGameStrapIn();
-            yield return Wait.Seconds(SecondsPerShow);
-        }
     }
 }

@@ -2,6 +2,7 @@ using Talvora.Content.Kit;
 using Talvora.Content.Scenery;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
+using Talvora.Game.Devtools;
 using Talvora.Game.Hud;
 
 namespace Talvora.Content.Workshops;
@@ -10,7 +11,7 @@ namespace Talvora.Content.Workshops;
 /// The self-running steering hint over a snowfield: it swings in, leans, rocks from side to side and shrinks away.
 /// A button brings another.
 /// </summary>
-public sealed class SteeringHintScene : Component
+public static class SteeringHintScene
 {
     public const string SceneName = "steering-hint";
 
@@ -18,8 +19,6 @@ public sealed class SteeringHintScene : Component
 
     /// <summary>Degrees of the lean to either side.</summary>
     private const float Lean = 14;
-
-    public SceneObject template = null!;
 
     public static IEnumerable<SceneObject> Build()
     {
@@ -35,30 +34,18 @@ public sealed class SteeringHintScene : Component
                 .At(side * (11 + n % 3 * 5), 0.04f * z, z).Turned(0, n * 47, 0).Scaled(1 + n % 4 * 0.15f);
         }
 
-        var scene = new SteeringHintScene();
+        var workshop = new SteeringHintWorkshop();
         SceneObject hint = Hint().Inactive();
-        yield return Ui.Canvas("Steering Hint", SortOrders.Screens).With(scene).Holding(
-            Ui.Group("Poses").Holding(
-                Pose("Offscreen", 0, -900, 0),
-                Pose("Centre", 0, 0, 0),
-                Pose("Lean Left", 0, 0, Lean),
-                Pose("Lean Right", 0, 0, -Lean)),
-            hint.As(out scene.template),
-            Ui.Button("SHOW AGAIN", scene.ShowHint, width: 320).Pin(Anchor.Bottom, 0, Ui.Margin));
-    }
-
-    protected override void OnFirstFrame() => ShowHint();
-
-    /// <summary>A fresh hint: the last one removes itself.</summary>
-    public void ShowHint()
-    {
-        SceneObject hint = template.Copy(template.Transform.Parent);
-        Transform poses = Transform.Find("Poses")!;
-        var instructions = hint.Require<Instructions>();
-        (instructions.offscreenTransform, instructions.centerTransform, instructions.leftRotTransform, instructions.rightRotTransform) =
-            (poses.Find("Offscreen")!, poses.Find("Centre")!, poses.Find("Lean Left")!, poses.Find("Lean Right")!);
-        hint.Transform.Position = instructions.offscreenTransform.Position;
-        hint.SetActive(true);
+        var poses = Ui.Group("Poses").Holding(
+            Pose("Offscreen", 0, -900, 0),
+            Pose("Centre", 0, 0, 0),
+            Pose("Lean Left", 0, 0, Lean),
+            Pose("Lean Right", 0, 0, -Lean));
+        workshop.poses = poses.Transform;
+        yield return Ui.Canvas("Steering Hint", SortOrders.Screens).With(workshop).Holding(
+            poses,
+            hint.As(out workshop.template),
+            Ui.Button("SHOW AGAIN", workshop.ShowHint, width: 320).Pin(Anchor.Bottom, 0, Ui.Margin));
     }
 
     private static SceneObject Pose(string name, float x, float y, float roll) =>

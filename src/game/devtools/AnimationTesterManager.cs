@@ -1,6 +1,4 @@
-using Talvora.Engine.Physics;
 using Talvora.Game.Presentation.Character;
-using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Devtools;

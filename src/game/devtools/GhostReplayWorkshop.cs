@@ -4,7 +4,6 @@ using Talvora.Game.Course;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.Replay;
-using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Devtools;

@@ -1,6 +1,5 @@
 using Talvora.Game.Course.Props;
 using Talvora.Game.Presentation.Cameras;
-using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Crashes;
 using Talvora.Game.Snowboarder.Tricks;

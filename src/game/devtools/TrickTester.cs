@@ -1,5 +1,4 @@
 using Talvora.Engine.Physics;
-using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Devtools;

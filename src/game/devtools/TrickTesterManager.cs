@@ -1,4 +1,3 @@
-using Talvora.Engine.Physics;
 using Talvora.Game.Hud;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Run;

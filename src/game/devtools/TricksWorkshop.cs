@@ -1,9 +1,7 @@
 using Talvora.Engine.Controls;
 using Talvora.Engine.Physics;
 using Talvora.Game.Course;
-using Talvora.Game.Course.Props;
 using Talvora.Game.Presentation.Cameras;
-using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Devtools;

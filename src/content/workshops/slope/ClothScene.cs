@@ -1,16 +1,12 @@
 using Talvora.Content.Course.Objects;
 using Talvora.Content.Kit;
 using Talvora.Content.Scenery;
-using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
 using Talvora.Engine.UI;
 using Talvora.Game.Course.Props;
-using Talvora.Game.Framework.Settings;
-using Talvora.Game.Presentation.Cameras;
-using Talvora.Game.Presentation.Character;
+using Talvora.Game.Devtools;
 using Talvora.Game.Presentation.Environment;
-using Talvora.Game.Snowboarder;
 
 namespace Talvora.Content.Workshops.Slope;
 
@@ -18,44 +14,31 @@ namespace Talvora.Content.Workshops.Slope;
 /// The practice slope at high quality: the scarf, the board's powder, the projected shadow and the picture it is
 /// made from, gates that glitter, a bank to lean on, a boulder to flinch at, and the render adjustments by the start.
 /// </summary>
-public sealed class ClothScene : Component
+public static class ClothScene
 {
     public const string SceneName = "cloth";
 
     public const string FineSign = "Workshop/Fine Sign";
     public const string PlainSign = "Workshop/Plain Sign";
 
-    /// <summary>Units ahead of the rider: inside the distance at which it flinches.</summary>
-    private const float BoulderDistance = 9f;
-
-    public RawImage picture = null!;
-    public SceneObject picturePanel = null!;
-    public Label state = null!;
-    public Tree[] trees = [];
-    public SceneObject props = null!;
-
-    private bool fineTrees;
-    private bool sideView;
-
     public static IEnumerable<SceneObject> Build()
     {
         // The slope's own card says less than this scene's keys.
         SceneObject[] slope = [.. PracticeSlopeScene.Build().Where(root => root.Name != WorkshopKeys.CardName)];
-        var scene = new ClothScene();
+        var workshop = new ClothWorkshop { boulderAt = point => Boulder().At(OnSnow(point.X, point.Z)) };
         var panel = Ui.Group("Picture", 300, 340).Pin(Anchor.TopRight, -Ui.Margin, -Ui.Margin).Holding(
             Ui.Shape(Palette.Ink.WithAlpha(0.75f), 24).Fill(),
             Ui.Caption("SHADOW CAMERA", 260).Pin(Anchor.Top, 0, -16),
-            Ui.Group("Image").Fill(20, 60, 20, 20).With(new RawImage()).As(out scene.picture));
+            Ui.Group("Image").Fill(20, 60, 20, 20).With(new RawImage()).As(out workshop.picture));
         var canvas = Ui.Canvas("Keys", SortOrders.Screens).Holding(
-            panel.As(out scene.picturePanel),
+            panel.As(out workshop.picturePanel),
             Ui.Group("Readings", 560, 100).Pin(Anchor.TopLeft, Ui.Margin, -Ui.Margin).Holding(
                 Ui.Shape(Palette.Ink.WithAlpha(0.75f), 24).Fill(),
-                Ui.Text("", 26, 520).Pin(Anchor.Centre).As(out scene.state)));
+                Ui.Text("", 26, 520).Pin(Anchor.Centre).As(out workshop.state)));
         var props = new SceneObject("Props").Holding(Gates()).Holding(Bank()).Holding(Adjustments())
-            .Holding(FineTrees(out scene.trees)).Holding(Boulder().At(OnSnow(0.5f, 400))).Inactive();
-        scene.props = props;
+            .Holding(FineTrees(out workshop.trees)).Holding(Boulder().At(OnSnow(0.5f, 400))).Inactive();
+        workshop.props = props;
 
-        // First among the first frames, and so after the services have chosen their own level.
         var keys = WorkshopKeys.Card(
             "CLOTH",
             ("SPACE", "Boost, jump, hold for tricks"),
@@ -65,76 +48,9 @@ public sealed class ClothScene : Component
             ("T", "Fine trees"),
             ("C", "Side view"),
             ("B", "Boulder ahead"));
-        return [new SceneObject(SceneName).With(scene), .. slope, props, canvas, keys];
-    }
 
-    protected override void OnFirstFrame()
-    {
-        // What the props do when they are created must see the level of this scene.
-        Quality.Level = Quality.High;
-        props.SetActive(true);
-        foreach (var gate in Scenes.FindAll<Flags>())
-        {
-            gate.OnSpawned();
-        }
-        ShowTrees();
-    }
-
-    protected override void OnFrame()
-    {
-        if (Input.Of(Key.X).Pressed)
-        {
-            picturePanel.SetActive(!picturePanel.ActiveSelf);
-        }
-        if (Input.Of(Key.C).Pressed)
-        {
-            ShowSide(!sideView);
-        }
-        if (Input.Of(Key.B).Pressed)
-        {
-            PutBoulderAhead();
-        }
-        if (Input.Of(Key.T).Pressed)
-        {
-            fineTrees = !fineTrees;
-            ShowTrees();
-        }
-
-        var rider = Scenes.Find<Player>();
-        var projector = rider?.GetInChildren<CharacterShadowProjector>();
-        picture.Texture = projector?.camera?.target;
-        if (rider is not null)
-        {
-            var cloth = rider.Get<SnowboarderCloth>();
-            float scale = cloth?.childrenCloth.FirstOrDefault()?.worldVelocityScale ?? 0;
-            state.Text = $"speed {rider.CurrentVelocity.Length():0} u/s   cloth scale {scale:0.000}\n"
-                + $"lean {rider.SurfaceAngleSide:0}°   {(rider.OnGround ? "on the snow" : "in the air")}";
-        }
-    }
-
-    /// <summary>Drops a boulder in the rider's way, near enough to flinch at and too near to avoid.</summary>
-    public void PutBoulderAhead()
-    {
-        if (Scenes.Find<Player>() is { } rider)
-        {
-            var ahead = rider.Transform.Position + (rider.Transform.Forward.WithY(0).Normalized * BoulderDistance);
-            Scenes.Place(Boulder().At(OnSnow(ahead.X, ahead.Z)));
-        }
-    }
-
-    /// <summary>From beside the rider the scarf is seen streaming; from behind it streams toward the camera.</summary>
-    public void ShowSide(bool side)
-    {
-        sideView = side;
-        CameraManager.i.ShowCamera(side ? CameraNames.TrickSide : CameraNames.ThirdPerson, true);
-    }
-
-    private void ShowTrees()
-    {
-        foreach (var tree in trees)
-        {
-            tree.AdjustQuality(fineTrees ? TreeQuality.High : TreeQuality.Regular);
-        }
+        // First among the first frames, and so after the services have chosen their own level.
+        return [new SceneObject(SceneName).With(workshop), .. slope, props, canvas, keys];
     }
 
     private static Vector3 OnSnow(float x, float z) => PracticeSlopeScene.OnSnow(x, z);
@@ -221,10 +137,4 @@ public sealed class ClothScene : Component
     }
 
     private static QualitySetting Entry(int level, string texture) => new() { minimumLevel = level, textureName = texture };
-
-    /// <summary>Tries to turn what it is on red every frame, as a careless effect might.</summary>
-    private sealed class ColourThief : Component
-    {
-        protected override void OnFrame() => Require<Renderer>().OwnMaterial.Color = Color.Hex(0xE0303A);
-    }
 }

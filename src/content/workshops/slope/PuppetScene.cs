@@ -1,5 +1,4 @@
 using Talvora.Content.Riders.Crashes;
-using Talvora.Engine.Drawing;
 using Talvora.Game.Devtools;
 using Talvora.Game.Snowboarder;
 
@@ -25,10 +24,5 @@ public static class PuppetScene
 
         // First among the first frames, and so after the services have chosen their own level.
         return [new SceneObject("Quality").With<HighQuality>(), .. roots];
-    }
-
-    private sealed class HighQuality : Component
-    {
-        protected override void OnFirstFrame() => Quality.Level = Quality.High;
     }
 }

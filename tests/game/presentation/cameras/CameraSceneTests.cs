@@ -2,6 +2,7 @@ using Talvora.Content;
 using Talvora.Content.Workshops;
 using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
+using Talvora.Game.Devtools;
 using Talvora.Game.Online.Screenshots;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Presentation.Character.Showcase;

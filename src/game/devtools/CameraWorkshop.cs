@@ -1,16 +1,15 @@
-using Talvora.Content.Kit;
 using Talvora.Engine.Cameras;
 using Talvora.Engine.Controls;
-using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
 using Talvora.Engine.UI;
 using Talvora.Game.Online.Screenshots;
+using Talvora.Game.Presentation.Character.Showcase;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Presentation.Cameras.Motion;
 using Talvora.Game.Presentation.Cameras.Views;
 using Talvora.Game.Snowboarder;
 
-namespace Talvora.Content.Workshops;
+namespace Talvora.Game.Devtools;
 
 /// <summary>Shows one camera view or motion utility at a time, chosen by key, and the score picture once taken.</summary>
 public sealed class CameraWorkshop : Component
@@ -55,6 +54,9 @@ public sealed class CameraWorkshop : Component
     public RawImage photo = null!;
     public SceneObject photoCard = null!;
 
+    /// <summary>The shown mode's name and key cap, and every other row's.</summary>
+    public Color shownName = Color.White, shownCap = Color.White, otherRows = Color.White;
+
     private Transform standing = null!;
     private Transform titleFraming = null!, storeFraming = null!;
     private Transform panStart = null!, panEnd = null!, zoomPose = null!, swayPose = null!;
@@ -80,8 +82,8 @@ public sealed class CameraWorkshop : Component
         current = mode;
         for (int row = 0; row < rows.Length; row++)
         {
-            rows[row].Color = row == mode ? Palette.White : Palette.Mist;
-            caps[row].Color = row == mode ? Palette.Orange : Palette.Mist;
+            rows[row].Color = row == mode ? shownName : otherRows;
+            caps[row].Color = row == mode ? shownCap : otherRows;
         }
         (title.Text, note.Text) = (Modes[mode].Name, Modes[mode].Note);
         Enter();
@@ -89,7 +91,7 @@ public sealed class CameraWorkshop : Component
 
     protected override void OnFirstFrame()
     {
-        standing = Scenes.Find<Game.Presentation.Character.Showcase.LobbySnowboarder>()!.Transform;
+        standing = Scenes.Find<LobbySnowboarder>()!.Transform;
         if (PhysicsWorld.Raycast(standing.Position + Vector3.Up * 50, Vector3.Down, out var hit, 100, PhysicsManager.GroundLayerMask))
             standing.Position = hit.Point;
 
