@@ -1,6 +1,7 @@
 using Talvora.Engine.Physics;
 using Talvora.Engine.UI;
 using Talvora.Game.Course.Props;
+using Talvora.Game.Course.Sections;
 
 namespace Talvora.Game.Devtools;
 
@@ -8,8 +9,6 @@ namespace Talvora.Game.Devtools;
 public sealed class BoundsTester : Component
 {
     private const float Interval = 1f;
-
-    public static readonly int spawnerBoundsLayerMask = 1 << PhysicsManager.SpawnerBoundsLayer;
 
     public Spawnable s1 = null!;
 
@@ -19,18 +18,9 @@ public sealed class BoundsTester : Component
     /// <summary>What the last check found.</summary>
     public bool Overlapping { get; private set; }
 
-    public static bool CheckSpawnableBounds(Spawnable spawnable, Vector3 position, Quaternion rotation, float instScaleFactor)
-    {
-        spawnable.Transform.Position = position;
-        spawnable.Transform.Rotation = rotation;
-        spawnable.Transform.LocalScale = spawnable.StartScale * instScaleFactor;
-        if (spawnable.BoundsCollider is not { } bounds)
-            return false;
-
-        float radius = spawnable.StartScale.X * bounds.radius * bounds.Transform.LocalScale.X * instScaleFactor;
-        return PhysicsWorld.OverlapsCapsule(
-            spawnable.BoundsStartPos(), spawnable.BoundsEndPos(), radius, spawnerBoundsLayerMask);
-    }
+    /// <summary>The course's own test, as a spawn zone makes it before it lays something there.</summary>
+    public static bool CheckSpawnableBounds(Spawnable spawnable, Vector3 position, Quaternion rotation, float instScaleFactor) =>
+        SpawnZone.CheckSpawnableBounds(spawnable, position, rotation, instScaleFactor);
 
     protected override void OnFirstFrame()
     {

@@ -94,12 +94,7 @@ internal static class TreasureArt
         pen.Canvas.RotateDegrees(-16, 28, 24);
         pen.Canvas.Scale(0.56f, 0.56f);
         pen.Backing(Outline("M50 17L90 32V46L50 63 10 46V32z"), 3.4f, Ink);
-        pen.Fill("M10 32L50 47V63L10 46z", paper[1]);
-        pen.Fill("M90 32L50 47V63L90 46z", paper[2]);
-        pen.Fill("M50 17L90 32 50 48 10 32z", paper[0]);
-        pen.Fill("M25 38L65 22.6 75 26.4 35.5 42.2zM75 38L35 22.6 25 26.4 64.5 42.2z", ribbon[0]);
-        pen.Fill("M25 38L35.5 42.2V56.8L25 52.4z", ribbon[1]);
-        pen.Fill("M75 38L64.5 42.2V56.8L75 52.4z", ribbon[2]);
+        Lid(pen, paper, ribbon);
         Bow(pen, ribbon);
         pen.Canvas.Restore();
 
@@ -116,14 +111,20 @@ internal static class TreasureArt
         pen.Fill("M27 50L37 54V89.9L27 85.1z", ribbon[1]);
         pen.Fill("M73 50L63 54V89.9L73 85.1z", ribbon[2]);
         pen.Fill("M14 46L50 60 86 46V52L50 68 14 52z", Ink, 0.25f);
+        Lid(pen, paper, ribbon);
+        pen.Stroke("M11.5 32.6L50 48 88.5 32.6M50 48V62", 0.9f, White, 0.65f);
+        Bow(pen, ribbon);
+    }
+
+    /// <summary>The box's lid with the ribbon across it, the same on the closed box and on the one flying open.</summary>
+    private static void Lid(Pen pen, uint[] paper, uint[] ribbon)
+    {
         pen.Fill("M10 32L50 47V63L10 46z", paper[1]);
         pen.Fill("M90 32L50 47V63L90 46z", paper[2]);
         pen.Fill("M50 17L90 32 50 48 10 32z", paper[0]);
         pen.Fill("M25 38L65 22.6 75 26.4 35.5 42.2zM75 38L35 22.6 25 26.4 64.5 42.2z", ribbon[0]);
         pen.Fill("M25 38L35.5 42.2V56.8L25 52.4z", ribbon[1]);
         pen.Fill("M75 38L64.5 42.2V56.8L75 52.4z", ribbon[2]);
-        pen.Stroke("M11.5 32.6L50 48 88.5 32.6M50 48V62", 0.9f, White, 0.65f);
-        Bow(pen, ribbon);
     }
 
     private static void Bow(Pen pen, uint[] ribbon)

@@ -21,7 +21,7 @@ public sealed partial class SpawnZone
     private readonly RayHit[] raycastHits = new RayHit[2];
 
     /// <summary>True when the place is taken. The copy is left at the tested pose either way.</summary>
-    private static bool CheckSpawnableBounds(Spawnable copy, Vector3 point, Quaternion rotation, float factor)
+    public static bool CheckSpawnableBounds(Spawnable copy, Vector3 point, Quaternion rotation, float factor)
     {
         copy.Transform.Position = point;
         copy.Transform.Rotation = rotation;

@@ -1,5 +1,6 @@
 using Talvora.Engine.Audio;
 using Talvora.Engine.Drawing;
+using Talvora.Game.Framework.Effects;
 using Talvora.Game.Presentation.Cameras;
 
 namespace Talvora.Game.Menus.Title;
@@ -16,6 +17,8 @@ public sealed class HelicopterTitleScene : SingletonScript<HelicopterTitleScene>
     public AudioSource? interiorSource;
     public AudioSource? windSource;
     public Material[] interiorFadeMaterials = [];
+
+    private Routine? fade;
 
     public void Show()
     {
@@ -40,8 +43,8 @@ public sealed class HelicopterTitleScene : SingletonScript<HelicopterTitleScene>
 
     public void Fade(float startOpacity, float targetOpacity, float length)
     {
-        StopRoutine(nameof(FadeHelper));
-        StartRoutine(FadeHelper(startOpacity, targetOpacity, length));
+        StopRoutine(fade);
+        fade = StartRoutine(MaterialBrightness.Fade(interiorFadeMaterials, startOpacity, targetOpacity, length));
     }
 
     protected override void OnCreate() => SetBrightness(1);
@@ -49,20 +52,5 @@ public sealed class HelicopterTitleScene : SingletonScript<HelicopterTitleScene>
     // The materials are shared, so they are left white for whoever draws them next.
     protected override void OnDestroy() => SetBrightness(1);
 
-    private IEnumerator<Wait> FadeHelper(float start, float target, float length)
-    {
-        for (float elapsed = 0; elapsed < length; elapsed += Clock.DeltaTime)
-        {
-            SetBrightness(Mathfx.Hermite(start, target, elapsed / length));
-            yield return Wait.Frame;
-        }
-
-        SetBrightness(target);
-    }
-
-    private void SetBrightness(float v)
-    {
-        foreach (Material material in interiorFadeMaterials)
-            material.Color = new Color(v, v, v, 1);
-    }
+    private void SetBrightness(float brightness) => MaterialBrightness.Set(interiorFadeMaterials, brightness);
 }

@@ -1,6 +1,7 @@
 using Talvora.Engine.Audio;
 using Talvora.Engine.Drawing;
 using Talvora.Game.Framework.Audio;
+using Talvora.Game.Framework.Effects;
 using Talvora.Game.Hud;
 using Talvora.Game.Presentation.Character;
 using Talvora.Game.Presentation.Character.Showcase;
@@ -92,7 +93,7 @@ public sealed class HelicopterScene : SingletonScript<HelicopterScene>
     public void Fade(float startOpacity, float targetOpacity, float length)
     {
         StopRoutine(fade);
-        fade = StartRoutine(FadeHelper(startOpacity, targetOpacity, length));
+        fade = StartRoutine(MaterialBrightness.Fade(interiorFadeMaterials, startOpacity, targetOpacity, length));
     }
 
     /// <summary>The cabin stays where it is.</summary>
@@ -136,19 +137,5 @@ public sealed class HelicopterScene : SingletonScript<HelicopterScene>
         light.Enabled = shown;
     }
 
-    private IEnumerator<Wait> FadeHelper(float start, float target, float length)
-    {
-        for (float elapsed = 0f; elapsed < length; elapsed += Clock.DeltaTime)
-        {
-            SetBrightness(Mathfx.Hermite(start, target, elapsed / length));
-            yield return Wait.Frame;
-        }
-        SetBrightness(target);
-    }
-
-    private void SetBrightness(float value)
-    {
-        foreach (Material material in interiorFadeMaterials)
-            material.Color = new Color(value, value, value, 1f);
-    }
+    private void SetBrightness(float value) => MaterialBrightness.Set(interiorFadeMaterials, value);
 }
