@@ -10,20 +10,6 @@ public static class Dice
     /// <summary>0..1, both ends included.</summary>
     public static float Value => source.Next(Steps + 1) / (float)Steps;
 
-    public static Vector3 InsideSphere
-    {
-        get
-        {
-            Vector3 point;
-            do
-            {
-                point = new(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-            }
-            while (point.LengthSquared() > 1f);
-            return point;
-        }
-    }
-
     public static void Seed(int seed) => source = new Random(seed);
 
     /// <summary>Both ends included.</summary>

@@ -70,10 +70,4 @@ public static class Maths
         velocity = (velocity - omega * push) * decay;
         return target + (offset + push) * decay;
     }
-
-    public static Vector3 SmoothDamp(
-        Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime) => new(
-        SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, deltaTime),
-        SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, deltaTime),
-        SmoothDamp(current.Z, target.Z, ref velocity.Z, smoothTime, deltaTime));
 }

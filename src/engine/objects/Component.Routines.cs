@@ -47,6 +47,4 @@ public abstract partial class Component
     public void CallLater(Action method, float seconds) => DelayedCalls.Add(this, method, seconds);
 
     public void CancelCall(Action method) => DelayedCalls.Cancel(this, method);
-
-    public void CancelAllCalls() => DelayedCalls.Cancel(this, null);
 }

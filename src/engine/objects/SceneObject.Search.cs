@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Talvora.Engine.Objects;
 
 // Searches take a component class or an interface. They find disabled components, and go below an inactive child
@@ -15,8 +13,6 @@ public sealed partial class SceneObject
         }
         return null;
     }
-
-    public bool TryGet<T>([NotNullWhen(true)] out T? component) where T : class => (component = Get<T>()) is not null;
 
     /// <summary>For a component that the object is always built with.</summary>
     public T Require<T>() where T : class =>

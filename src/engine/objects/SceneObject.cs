@@ -65,9 +65,6 @@ public sealed partial class SceneObject : SceneNode
     /// <summary>Destroys the object and all below it at the end of the frame.</summary>
     public void Destroy() => Lifecycle.DestroyAtFrameEnd(this);
 
-    /// <summary>Destroys the object after some seconds of game time.</summary>
-    public void Destroy(float delay) => DelayedCalls.Add(this, Destroy, delay);
-
     public void DestroyNow()
     {
         if (destroyed)

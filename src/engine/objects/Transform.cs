@@ -120,8 +120,6 @@ public sealed partial class Transform : SceneNode
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 TransformDirection(Vector3 local) => Rotation * local;
-
     public Vector3 InverseTransformDirection(Vector3 direction) => Rotation.Inverted * direction;
 
     public Vector3 InverseTransformPoint(Vector3 point) =>

@@ -4,8 +4,6 @@ namespace Talvora.Engine.Storage;
 public sealed class DataFolderException(string folder, StorageProblem problem, Exception? cause = null)
     : IOException(Describe(folder, problem), cause)
 {
-    public string Folder { get; } = folder;
-
     public StorageProblem Problem { get; } = problem;
 
     /// <summary>One line for the player: what is wrong with the folder, and what to do about it.</summary>

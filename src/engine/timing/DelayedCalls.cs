@@ -8,12 +8,12 @@ internal static class DelayedCalls
     public static void Add(SceneNode owner, Action method, float seconds) =>
         calls.Add(new(owner, method, Wait.Seconds(seconds)));
 
-    /// <summary>Cancels the owner's calls of one method, or all its calls.</summary>
-    public static void Cancel(SceneNode owner, Action? method)
+    /// <summary>Cancels the owner's calls of one method.</summary>
+    public static void Cancel(SceneNode owner, Action method)
     {
         for (int index = 0; index < calls.Count; index++)
         {
-            if (calls[index].Owner == owner && (method is null || calls[index].Method == method))
+            if (calls[index].Owner == owner && calls[index].Method == method)
                 calls[index] = default;
         }
     }
