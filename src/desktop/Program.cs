@@ -64,8 +64,9 @@ internal static class Program
         catch (DataFolderException refusal)
         {
             // Said at once on the error stream, for whoever started the game from a terminal or a script.
-            Console.Error.WriteLine(refusal.Message);
-            ShowRefusal(refusal, options);
+            string words = SaveTroubleNotice.Describe(folder, refusal.Problem);
+            Console.Error.WriteLine(words);
+            ShowRefusal(refusal.Problem, words, options);
             return 1;
         }
 
@@ -83,7 +84,7 @@ internal static class Program
     /// Says in the window why the game cannot start on that folder, until the player closes it. The window's host
     /// keeps its few files in a folder of its own, so the player's is not touched.
     /// </summary>
-    private static void ShowRefusal(DataFolderException refusal, ParseResult options)
+    private static void ShowRefusal(StorageProblem problem, string words, ParseResult options)
     {
         string scratch = Directory.CreateTempSubdirectory("talvora-").FullName;
         try
@@ -91,7 +92,7 @@ internal static class Program
             using var window = GameWindow.Open(options.GetValue(Size), options.GetValue(Fullscreen));
             using var host = new Host(scratch);
             GameContent.Register();
-            GameLoop.Run(window, host, NoticeScene.Register(refusal));
+            GameLoop.Run(window, host, NoticeScene.Register(problem, words));
         }
         catch (StartupException)
         {

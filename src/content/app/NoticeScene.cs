@@ -19,27 +19,23 @@ public static class NoticeScene
     public const string Name = "Notice";
     private const float Width = 900, Height = 560;
 
-    /// <summary>Makes it ready to open, for a folder that refused the game.</summary>
-    public static string Register(DataFolderException refusal)
+    /// <summary>Makes it ready to open, for a folder that refused the game, with what the player is told.</summary>
+    public static string Register(StorageProblem problem, string words)
     {
-        Scenes.Register(Name, () => Build(refusal));
+        Scenes.Register(Name, () => Build(problem, words));
         return Name;
     }
 
     /// <summary>The heading for a cause, short enough for the ribbon.</summary>
-    public static string TitleFor(StorageProblem problem) => problem switch
-    {
-        StorageProblem.Busy => "ALREADY RIDING",
-        StorageProblem.Full => "DISK FULL",
-        _ => "CAN'T SAVE",
-    };
+    public static string TitleFor(StorageProblem problem) =>
+        problem == StorageProblem.Busy ? "ALREADY RIDING" : SaveTroubleNotice.TitleFor(problem);
 
-    private static IEnumerable<SceneObject> Build(DataFolderException refusal)
+    private static IEnumerable<SceneObject> Build(StorageProblem problem, string words)
     {
-        SceneObject panel = Ui.Panel(TitleFor(refusal.Problem), Width, Height).Pin(Anchor.Centre).Holding(
-            Ui.Medal(refusal.Problem == StorageProblem.Busy ? Icons.Lock : Icons.Warning, Palette.Orange, 110)
+        SceneObject panel = Ui.Panel(TitleFor(problem), Width, Height).Pin(Anchor.Centre).Holding(
+            Ui.Medal(problem == StorageProblem.Busy ? Icons.Lock : Icons.Warning, Palette.Orange, 110)
                 .Pin(Anchor.Centre, 0, 126),
-            Ui.Paragraph(refusal.Message, Width - 140, 150, 34).Pin(Anchor.Centre, 0, -8),
+            Ui.Paragraph(words, Width - 140, 150, 34).Pin(Anchor.Centre, 0, -8),
             Ui.MainButton("CLOSE", Device.Quit, width: 330).Pin(Anchor.Bottom, 0, 52));
 
         return

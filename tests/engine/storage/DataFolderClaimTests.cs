@@ -13,7 +13,7 @@ public sealed class DataFolderClaimTests
 
         var refused = Assert.Throws<DataFolderException>(() => DataFolderClaim.Take(data.Path));
         Assert.Equal(StorageProblem.Busy, refused.Problem);
-        Assert.Contains("already running on " + data.Path, refused.Message);
+        Assert.Contains(data.Path, refused.Message);
 
         first.Dispose();
         DataFolderClaim.Take(data.Path).Dispose();

@@ -24,6 +24,15 @@ public sealed class SaveTroubleNotice : Script
     /// <summary>The dialog's heading for a cause.</summary>
     public static string TitleFor(StorageProblem problem) => problem == StorageProblem.Full ? FullTitle : RefusedTitle;
 
+    /// <summary>One line for the player: what is wrong with the folder, and what to do about it.</summary>
+    public static string Describe(string folder, StorageProblem problem) => problem switch
+    {
+        StorageProblem.Busy => $"Talvora is already running on {folder}. Close the other copy to ride here.",
+        StorageProblem.Full => $"The disk that holds {folder} is full, so Talvora can't save your progress. Free some room to keep it.",
+        StorageProblem.ReadOnly => $"{folder} can be read but not written, so Talvora can't save your progress there. Choose a folder you can write to.",
+        _ => $"{folder} would not take Talvora's files, so your progress can't be saved there.",
+    };
+
     protected override void OnEnable()
     {
         SafeFile.Failed += OnFailed;
@@ -43,7 +52,7 @@ public sealed class SaveTroubleNotice : Script
         if (DialogManager.Optional is not { } dialogs)
             return;
 
-        Dialog dialog = dialogs.ShowOneButtonDialog(TitleFor(problem), DataFolderException.Describe(Folders.Data, problem), "OKAY");
+        Dialog dialog = dialogs.ShowOneButtonDialog(TitleFor(problem), Describe(Folders.Data, problem), "OKAY");
         dialog.SetEvent(0, SceneObject, nameof(Seen));
         waiting = null;
     }
@@ -57,7 +66,7 @@ public sealed class SaveTroubleNotice : Script
 
         told = true;
         waiting = problem;
-        Log.Warning(DataFolderException.Describe(Folders.Data, problem));
+        Log.Warning(Describe(Folders.Data, problem));
     }
 
     private void OnReplaced(string path)
