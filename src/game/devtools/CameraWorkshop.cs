@@ -3,10 +3,10 @@ using Talvora.Engine.Controls;
 using Talvora.Engine.Physics;
 using Talvora.Engine.UI;
 using Talvora.Game.Online.Screenshots;
-using Talvora.Game.Presentation.Character.Showcase;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Presentation.Cameras.Motion;
 using Talvora.Game.Presentation.Cameras.Views;
+using Talvora.Game.Presentation.Character.Showcase;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Devtools;
