@@ -23,6 +23,9 @@ public sealed class EndScreenTests : IDisposable
 {
     private const int Score = 12_345, Coins = 30;
 
+    /// <summary>What <see cref="Row"/> gives for the faint bars of a place that nobody holds.</summary>
+    private const string Empty = "(empty)";
+
     private readonly TestHost host = new();
     private readonly Playthrough game;
 
@@ -82,10 +85,10 @@ public sealed class EndScreenTests : IDisposable
         host.Click("Right");
         Assert.Contains("LOCAL BEST", UIProbe.Texts());
         Assert.Equal(["1", "Speed Junkie", "12,345"], Row(0));
-        Assert.Equal(["2"], Row(1));
+        Assert.Equal(["2", Empty], Row(1));
 
         host.Click("Right");
-        Assert.Equal(["1"], Row(0));
+        Assert.Equal(["1", Empty], Row(0));
         Assert.Contains("WEEKLY GLOBAL", UIProbe.Texts());
         host.Click("Right");
         Assert.Contains("12,345", UIProbe.Texts());
@@ -181,7 +184,8 @@ public sealed class EndScreenTests : IDisposable
     {
         ScoreGroup row = Scenes.Find<Scoreboard>()!.scoreEntries[place];
         string rank = row.SceneObject.GetInChildren<Label>()!.Text;
-        return [rank, .. new[] { row.nameText, row.scoreText }.Where(label => label.Enabled).Select(label => label.Text)];
+        string[] words = [.. new[] { row.nameText, row.scoreText }.Where(label => label.Enabled).Select(label => label.Text)];
+        return [rank, .. words, .. row.emptyMarks!.ActiveInTree ? [Empty] : Array.Empty<string>()];
     }
 
     private static float NearestCoin(UIRect goal) => Screen.currencyParticles.particles.SceneObject.GetAllInChildren<Image>()
