@@ -13,7 +13,7 @@ public static class StoreViews
         View("Character", from: new(0, 1.05f, 4.4f), at: new(0, 0.8f, 0)),
         View("Snowboard", from: new(1.15f, 1.1f, 3.9f), at: new(1.15f, 0.74f, 0)),
         View("Jacket", from: new(0.35f, 1.45f, 2.7f), at: new(0.35f, 1.14f, 0)),
-        View("Pants", from: new(0.45f, 0.62f, 2.5f), at: new(0.45f, 0.3f, 0)),
+        View("Pants", from: new(0.55f, 0.72f, 2.9f), at: new(0.55f, 0.45f, 0)),
         View("Gloves", from: new(0.25f, 1.3f, 2.6f), at: new(0.25f, 1.1f, 0))));
 
     private static Quaternion Aim(Vector3 from, Vector3 at) => Quaternion.LookRotation(at - from);
