@@ -136,6 +136,25 @@ public sealed class CanvasTests : IDisposable
         Assert.Equal([2, 2 * "12,099".Length], list.Batches.ToArray().Select(batch => batch.QuadCount));
     }
 
+    [Theory]
+    [InlineData(false, 400, 400, 0.375f)]
+    [InlineData(true, 400, 100, 0f)]
+    public void A_wide_picture_covers_its_square_cropped_or_fits_it_whole(bool fits, float width, float height, float cropped)
+    {
+        Add(canvas, new RawImage { Texture = new Texture(40, 10), Fits = fits }, 400, 400);
+        var list = new UIDrawList();
+        host.Step();
+        list.Collect();
+
+        UIVertex[] corners = list.Vertices.ToArray();
+        Vector2 size = corners.Aggregate(Vector2.Zero, (most, corner) => Vector2.Max(most, corner.Position))
+            - corners.Aggregate(new Vector2(float.MaxValue), (least, corner) => Vector2.Min(least, corner.Position));
+        float leftmostUv = corners.Min(corner => corner.Uv.X);
+        Assert.Equal(width, size.X, 0.01f);
+        Assert.Equal(height, size.Y, 0.01f);
+        Assert.Equal(cropped, leftmostUv, 0.001f);
+    }
+
     private static SceneObject NewCanvas(int order) =>
         Scenes.Place(new SceneObject("Canvas").With(
             new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One }, new Canvas { SortOrder = order }));
