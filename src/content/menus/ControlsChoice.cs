@@ -10,6 +10,9 @@ public static class ControlsChoice
     private const float CardWidth = 440;
     private const float CardHeight = 360;
 
+    /// <summary>The corners of the kit's cards.</summary>
+    private const float CardRadius = 20;
+
     public static SceneObject Create()
     {
         var screen = new ControlsSelectScreen();
@@ -19,6 +22,7 @@ public static class ControlsChoice
             Ui.Picture(Icons.Mouse, 130));
         keys.Transform.Find("Picture")!.SceneObject.As(out screen.tiltControlsTrans);
         mouse.Transform.Find("Picture")!.SceneObject.As(out screen.touchControlsTrans);
+        screen.chosenMarks = [keys.Transform.Find("Chosen")!.SceneObject, mouse.Transform.Find("Chosen")!.SceneObject];
 
         return Ui.Canvas("Controls Select", SortOrders.Screens).With(screen).Holding(
             Ui.Scrim(0.45f),
@@ -32,7 +36,15 @@ public static class ControlsChoice
 
     private static SceneObject Option(string title, string hint, Action chosen, SceneObject picture) =>
         Ui.Card(CardWidth, CardHeight).Named(title).Clickable(chosen).Holding(
+            Chosen(),
             Ui.Group("Picture", 280, 150).Pin(Anchor.Centre, 0, 60).Holding(picture),
             Ui.Title(title, 46, CardWidth - 40).Pin(Anchor.Bottom, 0, 88),
             Ui.Text(hint, 28, CardWidth - 40).Tinted(Palette.Mist).Pin(Anchor.Bottom, 0, 36));
+
+    /// <summary>The chosen card glows ice within a bright rim and wears a check on its corner.</summary>
+    private static SceneObject Chosen() => Ui.Group("Chosen").Holding(
+        Ui.Shape(Palette.Ice.WithAlpha(0.16f), CardRadius),
+        Ui.Rim(Palette.Ice, CardRadius),
+        Ui.Rim(Palette.Ice, CardRadius).Fill(-3),
+        Ui.Medal(Icons.Check, Palette.Green, 64).CentredOn(Anchor.TopRight, -6, -6));
 }

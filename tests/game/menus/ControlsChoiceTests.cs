@@ -23,6 +23,7 @@ public sealed class ControlsChoiceTests
         host.Step();
         Assert.False(screen.doneButton.Interactable);
         Assert.False(screen.arrowTrans.SceneObject.ActiveSelf);
+        Assert.All(screen.chosenMarks, mark => Assert.False(mark.ActiveInTree));
         screen.DonePressed();
         Assert.True(screen.IsVisible);
 
@@ -31,6 +32,9 @@ public sealed class ControlsChoiceTests
         Assert.True(screen.arrowTrans.SceneObject.ActiveSelf);
         UIRect chosen = touch ? screen.touchControlsTrans : screen.tiltControlsTrans;
         Assert.Equal(chosen.CanvasCentre.X, screen.arrowTrans.CanvasPosition.X, 1);
+
+        // Only the chosen card is lit.
+        Assert.Equal([!touch, touch], screen.chosenMarks.Select(mark => mark.ActiveInTree));
         screen.DonePressed();
 
         Assert.False(screen.IsVisible);

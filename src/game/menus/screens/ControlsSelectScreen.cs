@@ -13,6 +13,9 @@ public sealed class ControlsSelectScreen : SingletonScript<ControlsSelectScreen>
     public UIRect touchControlsTrans = null!;
     public Button doneButton = null!;
 
+    /// <summary>What lights each card while it is the chosen one, left (tilt) then right (touch).</summary>
+    public SceneObject[] chosenMarks = [];
+
     /// <summary>0 for tilt (keys or stick), 1 for touch (mouse drag).</summary>
     public int currentSelection;
     public Vector3 arrowStartPos;
@@ -32,6 +35,8 @@ public sealed class ControlsSelectScreen : SingletonScript<ControlsSelectScreen>
     {
         this.SetChildrenActive(true);
         arrowTrans.SceneObject.SetActive(false);
+        foreach (SceneObject mark in chosenMarks)
+            mark.SetActive(false);
         visible = true;
         doneButton.Interactable = false;
     }
@@ -80,6 +85,8 @@ public sealed class ControlsSelectScreen : SingletonScript<ControlsSelectScreen>
         currentSelection = selection;
         doneButton.Interactable = true;
         arrowTrans.SceneObject.SetActive(true);
+        for (int card = 0; card < chosenMarks.Length; card++)
+            chosenMarks[card].SetActive(card == selection);
         AudioManager.i.PlayClip(UIManager.i.toggleOnClip);
     }
 }
