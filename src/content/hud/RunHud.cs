@@ -9,6 +9,12 @@ namespace Talvora.Content.Hud;
 /// <summary>Everything that the "Game" scene draws over a run. The middle is left clear for the slope ahead.</summary>
 public static class RunHud
 {
+    /// <summary>
+    /// Canvas units from the top of the window to the coin counter, whose coin stands out of its left end: low enough
+    /// that the coin stays clear of the tutorial's banner, which reaches over it in narrow windows.
+    /// </summary>
+    private const float CoinCounterDrop = 226;
+
     /// <summary>The panels, the pause menu with its manager, and the vignette with its camera.</summary>
     public static SceneObject Create() => new SceneObject("HUD").Holding(
         Ui.Canvas("HUD Canvas", SortOrders.Hud).Holding(
@@ -43,7 +49,7 @@ public static class RunHud
     private static SceneObject CoinCounter()
     {
         var coins = new CollectedCurrencyUI { coinMaterial = new Material(), diamondMaterial = new Material() };
-        SceneObject counter = Ui.Counter(Pictures.Coin, "0", 170).Pin(Anchor.TopRight, -Ui.Margin - 6, -196);
+        SceneObject counter = Ui.Counter(Pictures.Coin, "0", 170).Pin(Anchor.TopRight, -Ui.Margin - 6, -CoinCounterDrop);
         counter.Transform.Find("Coin")!.SceneObject
             .As(out coins.currencyRect).Set<Image>(icon => icon.Material = coins.coinMaterial);
         return Ui.Group("Collected Currency").With(coins).Holding(counter.As(out coins.rect).As(out coins.text));
