@@ -32,7 +32,6 @@ public static class FinishGantry
             land.PointAt(x * (Land.HalfWidth / Reach), at + row * Square) + Vector3.Up * 0.06f);
         using (mesh.Push(land.PointAt(0, at), SectionBuilder.Upright))
         {
-            Chequer(mesh, Rows, (x, row) => new Vector3(x, Bottom + row * Square, -0.55f));
             var middle = Vector3.Up * (Bottom + Rows * Square / 2);
             mesh.Paint(Paints.Ink).Box(middle, new(Reach * 2, Rows * Square + 0.5f, 1))
                 .Paint(Paints.Orange).RoundedBox(middle, new(30, 8, 2), 0.6f);
@@ -41,7 +40,16 @@ public static class FinishGantry
                 mesh.RoundedBox(new(x, 7.5f, 0), new(3.4f, 20, 3.4f), 1.1f, steps: 2);
             }
 
-            Letter(mesh.Paint(Color.White), middle + new Vector3(-11, -2.2f, -1.1f));
+            // Both faces carry the chequer and the word: the rider reads it coming in, and the cameras that wait
+            // beyond the line look back up through it at the rider.
+            foreach (var yaw in new[] { 0f, 180f })
+            {
+                using (mesh.Push(Vector3.Zero, new Vector3(0, yaw, 0)))
+                {
+                    Chequer(mesh, Rows, (x, row) => new Vector3(x, Bottom + row * Square, -0.55f));
+                    Letter(mesh.Paint(Color.White), middle + new Vector3(-11, -2.2f, -1.1f));
+                }
+            }
         }
 
         return new SceneObject("Finish Gantry")
