@@ -34,8 +34,11 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     /// <summary>How far below the middle of the view, as a share of its height, a pin is brought to make room for its popup.</summary>
     private const float PinBelowMiddle = 0.15f;
 
-    /// <summary>Canvas units below the currency bar or the corner's buttons over which a pin's name plate fades out.</summary>
-    private const float CoverFadeBand = 60f;
+    /// <summary>
+    /// Canvas units below the currency bar or the corner's buttons over which a pin's name plate fades out: short, so
+    /// that a plate at rest near them shows whole, not as a ghost.
+    /// </summary>
+    private const float CoverFadeBand = 24f;
 
     private WorldMapPinUI? centredPin;
 
