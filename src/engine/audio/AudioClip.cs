@@ -27,9 +27,6 @@ public sealed class AudioClip(string path) : Asset
     /// <summary>Played from its file through a small buffer, and never decoded whole.</summary>
     public bool IsLong => Length >= LongFrom;
 
-    /// <summary>Whether all of its sound is in memory.</summary>
-    public bool IsDecoded => Format.Frames > 0 && decodedFrames == Format.Frames;
-
     internal OggFormat Format => format.Value;
 
     /// <summary>Interleaved, and only as far as decoding has come; empty for a long clip.</summary>

@@ -4,16 +4,13 @@ namespace Talvora.Engine.Audio;
 
 /// <summary>
 /// A long clip read from its file as it plays: only the frames around the playing position are held, a little
-/// ahead of the mix. It decodes in the pull, on the device's thread, and seeks when the position jumps, as it does
-/// when a muted track is heard again. Past its end a looping clip goes on from its first frame.
+/// ahead of the mix. It decodes in the pull, on the device's thread, in order: past its end a looping clip goes on
+/// from its first frame.
 /// </summary>
 internal sealed class ClipStream(AudioClip clip) : IDisposable
 {
     /// <summary>Frames decoded beyond what a pull needs, so that most pulls find their sound waiting.</summary>
     private const int Ahead = 4096;
-
-    /// <summary>Past the decoder's first packets, where it seeks soundly.</summary>
-    private const int NearStart = 8192;
 
     private VorbisReader? reader;
     private bool broken;
@@ -93,17 +90,11 @@ internal sealed class ClipStream(AudioClip clip) : IDisposable
     }
 
     /// <summary>
-    /// The decoder cannot seek to a frame of its first packets, nor to the start before it has read anything, and may
-    /// never return from the first. Near the start it goes back to the start and reads on instead.
+    /// Goes back to the start and reads on. The decoder's own seek may never return from some places in a file, so it
+    /// is only asked for the start; a stream reads on while it is silent, so it only comes here to loop.
     /// </summary>
     private void Seek(int at)
     {
-        if (at >= NearStart)
-        {
-            reader!.SeekTo(at);
-            return;
-        }
-
         if (readerAt != 0)
         {
             reader!.SeekTo(0);

@@ -99,7 +99,7 @@ internal sealed class Playback
     public void AddTo(Span<Vector2> mix)
     {
         double seconds = (double)mix.Length / Mixer.SampleRate;
-        if (ended || (IsSilent && targetGain == Vector2.Zero))
+        if (ended)
         {
             Skip(seconds);
             return;
@@ -111,10 +111,18 @@ internal sealed class Playback
         int origin = 0;
         if (stream is not null && frames > 0)
         {
-            // Every frame this pull reads in a row, the one after the last included for the blend between them.
+            // Every frame this pull reads in a row, the one after the last included for the blend between them. A
+            // silent stream reads on too: its decoder is never asked to seek into the file, which it may never
+            // come back from.
             origin = (int)frame;
             int count = (int)(frame + (mix.Length - 1) * stride) - origin + 2;
             samples = stream.Cover(origin, loops ? count : Math.Min(count, frames - origin));
+        }
+
+        if (IsSilent && targetGain == Vector2.Zero)
+        {
+            Skip(seconds);
+            return;
         }
 
         for (int i = 0; i < mix.Length; i++)

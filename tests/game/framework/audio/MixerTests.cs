@@ -170,6 +170,35 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void A_streamed_track_heard_again_after_a_long_silence_plays_on_from_where_it_has_come_to()
+    {
+        // Asked to seek to here, about 23.7 s into the ride music, the decoder never comes back.
+        const int HeardAgain = 1_044_750;
+        const int Listened = 6_000;
+        var whole = DecodeWhole(Sounds.RideMusic);
+        using var recording = new Recording(host);
+        var source = Play(new() { Clip = Sounds.RideMusic, Loop = true, Volume = 0f });
+        host.Step();
+        var mix = new Vector2[HeardAgain + Listened];
+        for (int at = 0; at < HeardAgain; at += Mixer.SampleRate / 10)
+        {
+            Mixer.Render(mix.AsSpan(at, Math.Min(Mixer.SampleRate / 10, HeardAgain - at)));
+        }
+
+        source.Volume = 1f;
+        host.Step();
+        var device = new Thread(() => Mixer.Render(mix.AsSpan(HeardAgain))) { IsBackground = true };
+        device.Start();
+        Assert.True(device.Join(TimeSpan.FromSeconds(30)), "no sound came");
+
+        // Once the gain has eased in.
+        for (int i = HeardAgain + 4_000; i < mix.Length; i++)
+        {
+            Assert.True(Vector2.Distance(whole[i], mix[i]) < 1e-4f, $"frame {i}: {mix[i]} where {whole[i]} was due");
+        }
+    }
+
+    [Fact]
     public void Music_plays_from_its_file_through_a_small_buffer()
     {
         using var recording = new Recording(host);
