@@ -49,6 +49,7 @@ internal static class Program
     private static int Play(ParseResult options)
     {
         Log.ToConsole();
+        SafeFile.FlushFolder = NativeFolders.Flush;
         string data = options.GetRequiredValue(Data);
         if (string.IsNullOrWhiteSpace(data))
         {

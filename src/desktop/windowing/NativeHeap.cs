@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Talvora.Desktop.Windowing;
 
 /// <summary>
@@ -18,7 +16,7 @@ internal static unsafe class NativeHeap
     /// <summary>Does nothing where the C library has no such setting.</summary>
     public static void LimitArenas()
     {
-        if (Export("mallopt") is { } mallopt)
+        if (OperatingSystem.IsLinux() && NativeC.Export("mallopt") is { } mallopt)
             ((delegate* unmanaged<int, int, int>)mallopt)(ArenaMaximum, Arenas);
     }
 
@@ -28,13 +26,7 @@ internal static unsafe class NativeHeap
     /// </summary>
     public static void GiveBack()
     {
-        if (Export("malloc_trim") is { } trim)
+        if (NativeC.Export("malloc_trim") is { } trim)
             ((delegate* unmanaged<nuint, int>)trim)(0);
     }
-
-    private static nint? Export(string name) =>
-        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out nint libc)
-            && NativeLibrary.TryGetExport(libc, name, out nint function)
-            ? function
-            : null;
 }

@@ -15,6 +15,13 @@ public static class SafeFile
     /// <summary>Raised with the path and the cause whenever a replacement fails; the old file is then still whole.</summary>
     public static event Action<string, StorageProblem>? Failed;
 
+    /// <summary>
+    /// What the platform does to put a folder's list of names on the disk. A rename lives in the folder, not in the
+    /// file, so without this a power cut soon after a save could bring back the old file. Unset, a save is still
+    /// whole after a crash of the game, which the system's cache outlives.
+    /// </summary>
+    public static Action<string>? FlushFolder { get; set; }
+
     /// <summary>Replaces the file as a whole: a reader finds the old content or the new, never a part.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
@@ -37,7 +44,24 @@ public static class SafeFile
             Failed?.Invoke(path, StorageProblems.Of(exception));
             throw;
         }
+        FlushFolderOf(path);
         Replaced?.Invoke(path);
+    }
+
+    /// <summary>
+    /// Puts on the disk the rename that has just given the path its new content. The content is there already, so a
+    /// folder that refuses is only told in the log.
+    /// </summary>
+    public static void FlushFolderOf(string path)
+    {
+        try
+        {
+            FlushFolder?.Invoke(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        }
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            Log.Warning($"The folder of {Path.GetFileName(path)} could not be flushed to the disk: {exception.Message}");
+        }
     }
 
     /// <summary>Renames a damaged file out of the way, keeping any that were set aside before.</summary>

@@ -34,6 +34,38 @@ public sealed class SafeFileTests
         Assert.Equal([StorageProblem.Full], told);
     }
 
+    [Fact]
+    public void The_folder_is_flushed_once_the_new_content_has_its_name_and_a_refusal_there_fails_no_save()
+    {
+        using var data = new TempFolder();
+        string path = data["record"];
+        SafeFile.Write(path, "old"u8);
+        var seen = new List<string>();
+        var replaced = new List<string>();
+        void Flush(string folder)
+        {
+            seen.Add($"{folder}: {File.ReadAllText(path)}");
+            throw new IOException("Input/output error", 5);
+        }
+        void Tell(string replacedPath) => replaced.Add(replacedPath);
+
+        var before = SafeFile.FlushFolder;
+        SafeFile.FlushFolder = Flush;
+        SafeFile.Replaced += Tell;
+        try
+        {
+            SafeFile.Write(path, "new"u8);
+        }
+        finally
+        {
+            SafeFile.FlushFolder = before;
+            SafeFile.Replaced -= Tell;
+        }
+
+        Assert.Equal([$"{data.Path}: new"], seen);
+        Assert.Equal([path], replaced);
+    }
+
     public static TheoryData<Exception, StorageProblem> Causes => new()
     {
         { new IOException("No space left on device", 28), StorageProblem.Full },

@@ -86,5 +86,6 @@ public sealed record GameServicesAccount(string PlayerId, string DisplayName, st
             stream.Flush(flushToDisk: true);
         }
         File.Move(draft, FilePath, overwrite: true);
+        SafeFile.FlushFolderOf(FilePath);
     }
 }
