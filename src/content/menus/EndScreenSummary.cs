@@ -12,7 +12,10 @@ public static class EndScreenSummary
 
     public static SceneObject Create(EndGameScreen screen)
     {
-        var group = new EndGameArcadeGroup();
+        var group = new EndGameArcadeGroup { pageColor = Palette.Ice, otherPageColor = Palette.White.WithAlpha(0.22f) };
+        SceneObject dots = Ui.Row(14, [.. Enumerable.Range(0, EndGameArcadeGroup.Pages).Select(_ => Ui.Picture(Pictures.Disc, 14))])
+            .Named("Pages");
+        group.pageDots = dots.GetAllInChildren<Image>();
         SceneObject reward = RewardWidget.Beside(64, out group.rewardGroup);
         SceneObject panel = EndScreen.Panel(EndGameArcadeGroup.SummaryHeader, out group.headerText).Holding(
             Arrow(Icons.Left, group.PreviousCategory, -1),
@@ -30,7 +33,8 @@ public static class EndScreenSummary
                     Card("Coins", Ui.Caption("COINS", 260).Pin(Anchor.Top, 0, -14),
                         reward.Pin(Anchor.Centre, 10, -20)))
                     .Pin(Anchor.Bottom, 0, 40)),
-            EndScreenTable.Create().Pin(Anchor.Top, 0, -116).As(out group.scoreboard));
+            EndScreenTable.Create().Pin(Anchor.Top, 0, -116).As(out group.scoreboard),
+            dots.Pin(Anchor.Bottom, 0, 14));
         return Ui.Group("Arcade Group").With(group).Holding(EndScreen.Place(panel));
     }
 

@@ -82,18 +82,32 @@ public sealed class EndScreenTests : IDisposable
         EndWith(Score, Coins);
         host.WaitFor(Playthrough.CanRideAgain);
 
+        Assert.Equal(0, LitPage());
         host.Click("Right");
         Assert.Contains("LOCAL BEST", UIProbe.Texts());
         Assert.Equal(["1", "Speed Junkie", "12,345"], Row(0));
         Assert.Equal(["2", Empty], Row(1));
+        Assert.Equal(1, LitPage());
 
         host.Click("Right");
         Assert.Equal(["1", Empty], Row(0));
         Assert.Contains("WEEKLY GLOBAL", UIProbe.Texts());
+        Assert.Equal(2, LitPage());
         host.Click("Right");
         Assert.Contains("12,345", UIProbe.Texts());
+        Assert.Equal(0, LitPage());
         host.Click("Left");
         Assert.Contains("WEEKLY GLOBAL", UIProbe.Texts());
+        Assert.Equal(2, LitPage());
+    }
+
+    /// <summary>The one page marker lit, which must be the page shown.</summary>
+    private static int LitPage()
+    {
+        EndGameArcadeGroup group = Screen.arcadeGroup;
+        int[] lit = [.. Enumerable.Range(0, group.pageDots.Length).Where(page => group.pageDots[page].Color == group.pageColor)];
+        Assert.Equal(EndGameArcadeGroup.Pages, group.pageDots.Length);
+        return Assert.Single(lit);
     }
 
     [Theory]

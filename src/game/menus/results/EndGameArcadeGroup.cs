@@ -15,7 +15,8 @@ public sealed class EndGameArcadeGroup : Component
     public const string LocalHeader = "LOCAL BEST";
     public const string GlobalHeader = "WEEKLY GLOBAL";
 
-    private const int Pages = 3;
+    /// <summary>The summary, the local best and the weekly table.</summary>
+    public const int Pages = 3;
 
     public Label headerText = null!;
     public Label scoreText = null!;
@@ -23,6 +24,9 @@ public sealed class EndGameArcadeGroup : Component
     public RewardGroup rewardGroup = null!;
     public SceneObject mainTransform = null!;
     public Scoreboard scoreboard = null!;
+    public Image[] pageDots = [];
+    public Color pageColor = Color.White;
+    public Color otherPageColor = Color.White;
 
     private int currentCat;
 
@@ -65,6 +69,8 @@ public sealed class EndGameArcadeGroup : Component
         }
 
         currentCat = num;
+        for (int page = 0; page < pageDots.Length; page++)
+            pageDots[page].Color = page == num ? pageColor : otherPageColor;
     }
 
     public void NextCategory() => Turn(1);
