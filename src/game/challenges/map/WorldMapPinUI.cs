@@ -255,6 +255,23 @@ public sealed partial class WorldMapPinUI : Script
     }
 
     /// <summary>
+    /// Slides the name plates sideways so that a pin near a side of the window keeps its name readable, by no more than
+    /// half a plate, so that the plate still stands over its pin and leaves with it.
+    /// </summary>
+    public void KeepHeadersInside(float canvasWidth, float margin)
+    {
+        float x = rect.AnchoredPosition.X;
+        foreach (WorldMapPinHeaderUI header in (WorldMapPinHeaderUI[])[simpleHeader, regularHeader, multiRunHeader, pvpHeader])
+        {
+            if (!header.SceneObject.ActiveSelf || header.Get<UIRect>() is not { } plate)
+                continue;
+            float half = plate.Size.X / 2f;
+            float shift = Maths.Clamp(0f, margin + half - x, canvasWidth - margin - half - x);
+            plate.AnchoredPosition = plate.AnchoredPosition with { X = Maths.Clamp(shift, -half, half) };
+        }
+    }
+
+    /// <summary>
     /// Slides an open popup sideways so that it stays inside the window, its point still on the pin. A popup that
     /// reaches up into the band of the currency bar, whose lower left corner is given, keeps to the left of the bar
     /// as far as its point can still reach the pin. False when it still lies under the bar.

@@ -28,6 +28,9 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     /// <summary>Kept free between an open popup and the window's sides.</summary>
     private const float PopupMargin = 24f;
 
+    /// <summary>Canvas units that a pin's name plate keeps from the sides of the window.</summary>
+    private const float PlateMargin = 12f;
+
     /// <summary>Canvas units by which the career badge stands out of the currency bar's left end.</summary>
     private const float BadgeOverhang = 30f;
 
@@ -39,6 +42,12 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     /// that a plate at rest near them shows whole, not as a ghost.
     /// </summary>
     private const float CoverFadeBand = 24f;
+
+    /// <summary>
+    /// Canvas units past an edge of the window over which the plate of a pin that is leaving the view fades out, so
+    /// that no name shows cut in half.
+    /// </summary>
+    private const float EdgeFadeBand = 48f;
 
     private WorldMapPinUI? centredPin;
 
@@ -320,9 +329,10 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
                 continue;
             Vector3 viewport = mainCamera.WorldToViewport(point.Position);
             pin.rect.AnchoredPosition = new Vector2(viewport.X * size.X, viewport.Y * size.Y);
+            pin.KeepHeadersInside(size.X, PlateMargin);
             bool opened = pin == activeMapPin;
             foreach (UIRect part in pin.Labels)
-                part.Alpha = opened ? 1f : CoverFade(part, bar, cornerRight, cornerBottom);
+                part.Alpha = opened ? 1f : CoverFade(part, bar, cornerRight, cornerBottom, size);
         }
         if (activeMapPin is not { MapPoint: { } pinPoint } open)
             return;
@@ -354,13 +364,15 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
 
     /// <summary>
     /// How much of a pin's name plate, reward or clock shows as the map carries it up under the currency bar or the
-    /// buttons in the top left corner: each fades out over a short band before it would pass beneath them, and in
-    /// again as it comes out.
+    /// buttons in the top left corner, or out past an edge of the window: each fades out over a short band before it
+    /// would pass beneath them or be cut, and in again as it comes out.
     /// </summary>
-    private static float CoverFade(UIRect part, Vector2? bar, float cornerRight, float cornerBottom)
+    private static float CoverFade(UIRect part, Vector2? bar, float cornerRight, float cornerBottom, Vector2 canvas)
     {
         Vector2 half = part.Size / 2f, centre = part.CanvasCentre;
-        float shown = 1f, top = centre.Y + half.Y;
+        Vector2 overhangs = Vector2.Max(half - centre, centre + half - canvas);
+        float overhang = Math.Max(overhangs.X, overhangs.Y);
+        float shown = Maths.Clamp01(1f - overhang / EdgeFadeBand), top = centre.Y + half.Y;
         if (bar is { } corner && centre.X + half.X > corner.X)
             shown = Math.Min(shown, Maths.Clamp01((corner.Y - top) / CoverFadeBand));
         if (centre.X - half.X < cornerRight)

@@ -174,6 +174,49 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal(1f, PlateShown(3f));
     }
 
+    /// <summary>
+    /// A plate whose pin stands near a side of the window slides in to show whole, never so far that it leaves its
+    /// pin, and a plate that can slide no further as its pin leaves the view fades out rather than show cut.
+    /// </summary>
+    [Fact]
+    public void A_name_plate_keeps_inside_the_window_beside_its_pin_and_fades_as_the_pin_leaves()
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        MapView view = WorldMap.i.mapView;
+        WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
+        UIRect plate = ride.simpleHeader.Get<UIRect>()!;
+        float width = Engine.UI.Canvas.Size.X, half = plate.Size.X / 2f;
+
+        void PinAt(float x)
+        {
+            float unitsPerCanvas = Math.Abs(view.cameraViewSize.Z) / Engine.UI.Canvas.Size.Y;
+            Camera.Main!.Transform.Position += new Vector3((ride.rect.CanvasCentre.X - x) * unitsPerCanvas, 0f, 0f);
+            visit.Step();
+            Assert.Equal(x, ride.rect.CanvasCentre.X, 1f);
+            visit.Step();
+        }
+
+        PinAt(width / 2f);
+        Assert.Equal(ride.rect.CanvasCentre.X, plate.CanvasCentre.X, 0.5f);
+        Assert.Equal(1f, plate.Alpha);
+
+        foreach (float nearSide in (float[])[60f, width - 60f])
+        {
+            PinAt(nearSide);
+            Assert.InRange(plate.CanvasCentre.X - half, 0f, width);
+            Assert.InRange(plate.CanvasCentre.X + half, 0f, width);
+            Assert.Equal(1f, plate.Alpha);
+        }
+
+        foreach (float outside in (float[])[-120f, width + 120f])
+        {
+            PinAt(outside);
+            Assert.InRange(Math.Abs(plate.CanvasCentre.X - ride.rect.CanvasCentre.X), 0f, half + 0.5f);
+            Assert.Equal(0f, plate.Alpha);
+        }
+    }
+
     [Fact]
     public void Pressing_a_pin_again_closes_its_popup_and_a_map_box_pays_at_once_without_becoming_the_open_pin()
     {
