@@ -86,6 +86,9 @@ public sealed partial class GameManager
         player.snowboardSettings = SnowboardManager.i.GetSnowboardByName(snowboard);
         player.NearMissPower = NearMissPowerFor(gt);
         PutInHelicopter(player);
+
+        // Waiting in the helicopter took the puppet away; it rides from the start where the quality allows it.
+        player.FitPuppetToQuality();
         return player;
     }
 

@@ -1,10 +1,13 @@
 using Talvora.Content;
+using Talvora.Content.App;
 using Talvora.Content.Riders.Crashes;
 using Talvora.Content.Workshops.Slope;
 using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
 using Talvora.Engine.Physics.Puppets;
+using Talvora.Game.Devtools;
+using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Crashes;
 
@@ -148,6 +151,29 @@ public sealed class RagdollTests
         Assert.True(rider is { IsAlive: true, SnowboarderPuppet.RagdollActive: false });
         Assert.InRange(rider.SnowboarderPuppet!.Hips.Position.Y - rider.Transform.Position.Y, 0.6f, 1.1f);
         Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_puppet_rider_of_a_run_rides_on_its_puppet_from_the_first_landing_at_high_quality()
+    {
+        const string scene = "puppet run";
+        using var host = new TestHost();
+        GameContent.Register();
+        Scenes.Register(scene, () =>
+        {
+            SceneObject[] roots = [.. GameScene.Build()];
+            foreach (var root in roots)
+                root.Get<SnowboarderManager>()?.snowboarderTemplate = PuppetTemplate.Build();
+            return [new SceneObject("Quality").With<HighQuality>(), .. roots];
+        });
+        GameSetup.i.GameType = GameType.Arcade;
+        host.Open(scene);
+        host.WaitFor(() => GameState.i is { GameActive: true, MainPlayer.OnGround: true }, 20);
+        host.RunFor(0.5f);
+
+        var rider = GameState.i.MainPlayer!;
+        Assert.True(rider is { IsAlive: true, OnGround: true });
+        Assert.True(rider.SnowboarderPuppet!.Puppet.IsActive);
     }
 
     [Fact]
