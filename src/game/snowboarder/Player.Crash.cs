@@ -194,7 +194,8 @@ public sealed partial class Player : IContactListener
         var startVel = (Transform.Forward * Speed * settings.crashSpeedMultiplier)
             .WithY(isRock ? settings.crashSpeedRockYSpeed : settings.crashSpeedYSpeed);
         var splats = (isRock || objectTag == Tags.Tree) && RaycastForSplat(objectCollider, full: isRock);
-        var drops = objectCollider is null && objectTag.Length == 0;
+        // Whatever carries no tag brings the body down where it stands, as a fall does; only named things throw it.
+        var drops = objectTag.Length == 0;
 
         ragdoll.SceneObject.SetActive(true);
         ragdoll.Transform.Rotation = Transform.Rotation;

@@ -31,6 +31,17 @@ public class CrashTests
         }
     }
 
+    [Theory]
+    [InlineData("", false), InlineData(Tags.Bush, true)]
+    public void Only_an_untagged_obstacle_drops_the_body_where_it_stands(string tag, bool flies)
+    {
+        using var slope = new TestSlope();
+        TestSlope.AddObstacle(slope.Ahead(20), tag, name: "Beam");
+        slope.WaitFor(() => !slope.Rider.IsAlive, 2);
+
+        Assert.Equal(flies, slope.Rider.RiderRagdoll!.animator.Enabled);
+    }
+
     [Fact]
     public void A_respawn_blinks_and_is_safe_for_a_while()
     {
