@@ -124,7 +124,8 @@ public sealed partial class Player : Component
 
     protected override void OnFrame()
     {
-        if (Input.Of(Key.Z).Held)
+        // A developer's key; a snowboarder waiting in the helicopter or following a replay stays out of it.
+        if (Input.Of(Key.Z).Held && !Rigidbody.IsKinematic)
             CrashUnaided();
 
         if (IsAlive)

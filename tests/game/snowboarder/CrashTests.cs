@@ -42,6 +42,20 @@ public class CrashTests
         Assert.Equal(flies, slope.Rider.RiderRagdoll!.animator.Enabled);
     }
 
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void Holding_Z_in_a_developer_scene_crashes_only_a_snowboarder_that_rides(bool waiting)
+    {
+        using var slope = new TestSlope();
+        Input.DeveloperKeys = true;
+        if (waiting)
+            slope.Rider.DisableCollisions();
+        TestSlope.Hold(Key.Z);
+        slope.RunFor(0.2f);
+
+        Assert.Equal(waiting, slope.Rider.IsAlive);
+    }
+
     [Fact]
     public void A_respawn_blinks_and_is_safe_for_a_while()
     {
