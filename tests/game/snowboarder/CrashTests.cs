@@ -153,6 +153,19 @@ public class CrashTests
         Assert.Equal(!walled, slope.Lines.Contains("Snowboarder out of world"));
     }
 
+    [Theory]
+    [InlineData(30f, true), InlineData(40f, false)]
+    public void A_sudden_turn_on_the_snow_is_a_crash_past_about_37_degrees(float degrees, bool survives)
+    {
+        using var slope = new TestSlope();
+        slope.WaitFor(() => slope.Rider.OnGround, 2);
+        slope.RunFor(0.5f);
+        slope.Rider.Transform.Rotation *= Quaternion.AngleAxis(degrees, Vector3.Up);
+        slope.RunFor(0.2f);
+
+        Assert.Equal(survives, slope.Rider.IsAlive);
+    }
+
     [Fact]
     public void A_snowboarder_has_one_ragdoll_and_leaves_nothing_behind()
     {
