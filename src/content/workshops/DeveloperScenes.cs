@@ -12,6 +12,7 @@ public static class DeveloperScenes
     [
         new("kit", "Every widget, icon and badge of the interface.", KitWorkshop.Build),
         new("tweens", "Each interface tween, at the press of a button.", TweenWorkshop.Build),
+        new(EffectsScene.SceneName, "Props with small effects: squash, spring, bob, spin, rock, templates, platform changes.", EffectsScene.Build),
         new(RewardsWorkshop.SceneName, "Mystery boxes of each kind, and a level gained.", RewardsWorkshop.Build),
         new(ShowcaseScene.SceneName, "The menus' snowboarder: idles, greeting, strapping in.", ShowcaseScene.Build),
         new(FaceScene.SceneName, "The menus' snowboarder up close: glances, blinks and each mood in turn.", FaceScene.Build),

@@ -101,4 +101,40 @@ public sealed class HelperTests : IDisposable
 
         Assert.Equal([new(2), new(2)], [stretched.Transform.LocalScale, pulse.Transform.LocalScale]);
     }
+
+    [Fact]
+    public void Platform_changes_act_once_for_the_platform_the_game_reports()
+    {
+        SceneObject kept = SceneObject.Create("kept").With(new PlatformRemover { useOnIPhone = false });
+        SceneObject removed = SceneObject.Create("removed").With(new PlatformRemover { useOnAndroid = false });
+        SceneObject guide = SceneObject.Create("guide").With<AutoDestroy>();
+        SceneObject raised = SceneObject.Create("raised")
+            .With(new PlatformOffset { platformName = "Android iPhone", offset = Vector3.Up });
+        SceneObject unscaled = SceneObject.Create("unscaled")
+            .With(new PlatformScaler { platformName = "iPhone", scale = new Vector3(2) });
+        host.Step();
+
+        SceneObject[] made = [kept, removed, guide, raised, unscaled];
+        Assert.Equal([true, false, false, true, true], made.Select(thing => thing.IsPresent()));
+        Assert.Equal((Vector3.Up, Vector3.One), (raised.Transform.Position, unscaled.Transform.LocalScale));
+        Assert.Empty(kept.GetAll<PlatformRemover>().Concat<Component>(raised.GetAll<PlatformOffset>()));
+    }
+
+    [Fact]
+    public void A_stand_holds_one_fresh_copy_and_an_emptied_holder_goes()
+    {
+        var template = new SceneObject("Pine").At(3, 0, 0).Turned(0, 90, 0);
+        TemplateSpawner stand = SceneObject.Create("Stand").Add(new TemplateSpawner { objectTemplate = template });
+        stand.SpawnTemplate();
+        stand.SpawnTemplate();
+        Transform copy = Assert.Single(stand.Transform.Children.ToArray());
+        Assert.Equal((Vector3.Zero, Quaternion.Identity), (copy.LocalPosition, copy.LocalRotation));
+
+        SceneObject cairn = SceneObject.Create("Cairn").Holding(new SceneObject("Stone")).With<AutoDestroyNoChildren>();
+        host.Step();
+        Assert.True(cairn.IsPresent());
+        cairn.Transform.GetChild(0).SceneObject.Destroy();
+        host.RunFor(0.1f);
+        Assert.False(cairn.IsPresent());
+    }
 }
