@@ -64,7 +64,7 @@ public class Script : Component
     }
 
     public static void SendMessageToObjectsOfType<T>(string messageName, object? data = null) where T : Component =>
-        SendMessage(Scenes.FindAll<T>().Select(found => found.SceneObject), messageName, data);
+        SendMessage(Scenes.FindAll<T>().Select(found => found.SceneObject).Distinct(), messageName, data);
 
     public static void SendMessageToAllObjects(string messageName, object? data = null) =>
         SendMessage(Scenes.AllObjects().Where(found => found.ActiveInTree), messageName, data);

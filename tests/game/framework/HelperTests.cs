@@ -29,6 +29,19 @@ public sealed class HelperTests : IDisposable
         Assert.Same(second, DeviceManager.i);
     }
 
+    [Fact]
+    public void A_message_reaches_each_component_of_the_active_objects_once()
+    {
+        Bell first = new(), second = new(), hidden = new();
+        SceneObject.Create("two bells").With(first, second);
+        SceneObject.Create("hidden bell").With(hidden).SetActive(false);
+
+        Script.SendMessageToObjectsOfType<Bell>(nameof(Bell.Ring));
+        Script.SendMessageToAllObjects(nameof(Bell.Ring), 10);
+
+        Assert.Equal([11, 11, 0], [first.rung, second.rung, hidden.rung]);
+    }
+
     [Theory]
     [InlineData(0f, 0f), InlineData(0.58f, 1.084f), InlineData(0.8f, 0.972f), InlineData(1.5f, 1f)]
     public void The_spring_overshoots_and_settles(float t, float expected) =>
@@ -136,5 +149,14 @@ public sealed class HelperTests : IDisposable
         cairn.Transform.GetChild(0).SceneObject.Destroy();
         host.RunFor(0.1f);
         Assert.False(cairn.IsPresent());
+    }
+
+    private sealed class Bell : Component
+    {
+        public int rung;
+
+        public void Ring() => rung++;
+
+        public void Ring(int times) => rung += times;
     }
 }
