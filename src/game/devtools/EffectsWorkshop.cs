@@ -32,9 +32,10 @@ public sealed class EffectsWorkshop : Component
     private Vector3 boxScale;
     private int shown;
 
+    protected override void OnCreate() => found = WorldSettings.Now;
+
     protected override void OnFirstFrame()
     {
-        found = WorldSettings.Now;
         boxScale = box.Transform.LocalScale;
         ShowNextTemplate();
     }
