@@ -46,14 +46,19 @@ public class WindowTests
     [InlineData("--backend takes", "--backend", "file:///etc")]
     [InlineData("--backend", "--backend")]
     [InlineData("--wings", "--wings")]
-    public void What_cannot_start_says_why_in_one_line(string reason, params string[] arguments) =>
-        AssertRefuses(VirtualDisplay.Command(display: null, "dotnet", [Game, .. arguments]), reason);
+    public void What_cannot_start_says_why_in_one_line(string reason, params string[] arguments)
+    {
+        // A folder of its own, so that neither the player's folder nor another copy of the game running on it matters.
+        using var data = new TempFolder();
+        AssertRefuses(VirtualDisplay.Command(display: null, "dotnet", [Game, "--data", data.Path, .. arguments]), reason);
+    }
 
     [Fact]
     public void An_old_OpenGL_is_refused_in_one_line()
     {
         using var display = new VirtualDisplay();
-        var command = VirtualDisplay.Command(display.Name, "dotnet", Game);
+        using var data = new TempFolder();
+        var command = VirtualDisplay.Command(display.Name, "dotnet", Game, "--data", data.Path);
         command.Environment["MESA_GL_VERSION_OVERRIDE"] = "2.1";
 
         AssertRefuses(command, "needs OpenGL 3.3");
