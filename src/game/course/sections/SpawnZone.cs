@@ -196,7 +196,7 @@ public sealed partial class SpawnZone : Component
 
             if (!FindPlace(copy, copy.RandomScale()))
             {
-                Debugx.LogWarning("hit prespawn safety! ", SceneObject.Name, type, count);
+                Debugx.LogWarning("hit prespawn safety! ", SceneObject.Name, type, count, spawnStartTransform.Name);
             }
         }
     }
