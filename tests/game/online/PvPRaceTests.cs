@@ -156,7 +156,8 @@ public sealed class PvPRaceTests
         GameSetup.i.LevelFilePath = "";
 
         game.OpenRun(GameType.PvP);
-        Assert.True(game.PlayUntil(() => GhostDownloadStatusUI.Optional is { IsVisible: true }, 5f));
+        // A refusal can come back within the frame that shows the waiting card, so the ghost's request is what counts.
+        Assert.True(game.PlayUntil(() => backend.RequestsTo("/storage").Any(), 5f), "The ghost was never asked for.");
         // The archive is looked into on another thread, which is given real time to do it.
         FakeBackend.Settle(host, () => Scenes.Current == SceneNames.Title, 40f);
 
