@@ -22,6 +22,8 @@ public sealed class TrickLines : Component
     {
         bool special = trick?.trick.grabType is { specialTrick: true };
         int multiplier = ScoreManager.i.CurrentMultiplier;
+        // A line freed earlier in this frame is still listed: it neither takes a repeat nor keeps a slot.
+        DropFreedLines();
         if (trick is { } record && activeTrickLines is [.., var newest] && newest.Shows(record))
         {
             newest.AnimateAgain(name, special, points, multiplier, 0);
@@ -35,9 +37,6 @@ public sealed class TrickLines : Component
         }
 
         line.AnimateIn(trick, name, special, points, multiplier, 0);
-
-        // A line that was freed in this very frame is still listed.
-        activeTrickLines.Remove(line);
         for (int slot = 1; slot <= activeTrickLines.Count; slot++)
         {
             activeTrickLines[^slot].MoveToLine(slot, special);
@@ -93,7 +92,9 @@ public sealed class TrickLines : Component
         trickLine.SceneObject.Destroy();
     }
 
-    protected override void OnFrame() => activeTrickLines.RemoveAll(static line => !line.IsVisible);
+    protected override void OnFrame() => DropFreedLines();
+
+    private void DropFreedLines() => activeTrickLines.RemoveAll(static line => !line.IsVisible);
 
     private void ForWaitingLines(ScoringTrick? showing, Action<TrickLine> act)
     {

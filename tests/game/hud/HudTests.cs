@@ -144,6 +144,19 @@ public sealed class HudTests : IDisposable
         Assert.Empty(Lines);
     }
 
+    /// <summary>A line that has just faded away is still listed until the pool tidies up at its next frame.</summary>
+    [Fact]
+    public void A_repeat_of_a_line_that_has_just_faded_away_shows_on_a_line_of_its_own()
+    {
+        Tricks.Show(null, "BIG AIR BONUS", 250);
+        Tricks.trickLines.AnimateLine(ScoringTrick.OfNearMisses(1), "NEAR MISS", 100);
+        Lines[0].StopAndHide();
+        Tricks.trickLines.AnimateLine(ScoringTrick.OfNearMisses(2), "NEAR MISS", 200);
+
+        Assert.Equal([("NEAR MISS", 0), ("BIG AIR BONUS", 1)], Lines.Select(line => (line.text.PlainText, line.CurrentLineNumber)));
+        Assert.Contains("+200!", UIProbe.Texts());
+    }
+
     [Fact]
     public void Further_coins_change_the_count_but_not_how_long_it_shows()
     {
