@@ -60,6 +60,10 @@ public sealed partial class ChallengeManager : SingletonScript<ChallengeManager>
     /// <summary>The stored progress plus this run's.</summary>
     public int EventScore { get; private set; }
 
+    /// <summary>How far the run's challenge has come: over all its runs, for a multi-run challenge.</summary>
+    public int CurrentChallengeProgress =>
+        CurrentChallenge?.challengeType == ChallengeType.MultiRun ? MultiRunChallengeScore : ChallengeScore;
+
     public bool HasChallenge => CurrentChallenge is not null || CurrentMultiRunChallenge is not null;
 
     public bool DidCompleteChallenge => completedChallengesList.Count > 0;
@@ -117,10 +121,7 @@ public sealed partial class ChallengeManager : SingletonScript<ChallengeManager>
             ScoreEvent(CurrentEventChallenge, score + (accumulateScore ? EventScore : eventStartScore));
 
         if (CurrentChallenge is { } challenge)
-        {
-            bool overRuns = challenge.challengeType == ChallengeType.MultiRun;
-            updateChallengeEvent?.Invoke(challenge, overRuns ? MultiRunChallengeScore : ChallengeScore);
-        }
+            updateChallengeEvent?.Invoke(challenge, CurrentChallengeProgress);
     }
 
     protected override void OnEnable()

@@ -31,7 +31,9 @@ public sealed class ChallengeUI : Component
         currentScore = -1;
         if (ChallengeManager.i.CurrentChallenge is { } challenge)
         {
-            UpdateChallengeScore(challenge, 0);
+            // Shown again after a pause, it goes on from where the run stands.
+            int progress = FollowsProgress(challenge.challengeType) ? ChallengeManager.i.CurrentChallengeProgress : 0;
+            UpdateChallengeScore(challenge, progress);
         }
         else if (ChallengeManager.i.CurrentEventChallenge is { } currentEvent)
         {
@@ -82,6 +84,10 @@ public sealed class ChallengeUI : Component
         targetScoreText.Transform.LocalScale = berpAnimating ? scale : startScoreTextSize;
     }
 
+    /// <summary>A survival or score challenge keeps the texts it was shown with for the whole run.</summary>
+    private static bool FollowsProgress(ChallengeType type) =>
+        type is not (ChallengeType.Survivor or ChallengeType.Score);
+
     private void ShowProgress(string targetType, int target, int score)
     {
         objectiveText.Text = ChallengeManager.ScoreDisplayStr(targetType, score).ToUpperInvariant();
@@ -107,7 +113,7 @@ public sealed class ChallengeUI : Component
 
     private void Advance(ChallengeType type, string targetType, int target, int progress, float pulse)
     {
-        if (!visible || progress == currentScore || type is ChallengeType.Survivor or ChallengeType.Score)
+        if (!visible || progress == currentScore || !FollowsProgress(type))
         {
             return;
         }

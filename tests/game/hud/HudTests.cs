@@ -153,7 +153,9 @@ public sealed class HudTests : IDisposable
         Lines[0].StopAndHide();
         Tricks.trickLines.AnimateLine(ScoringTrick.OfNearMisses(2), "NEAR MISS", 200);
 
-        Assert.Equal([("NEAR MISS", 0), ("BIG AIR BONUS", 1)], Lines.Select(line => (line.text.PlainText, line.CurrentLineNumber)));
+        Assert.Equal(
+            [("NEAR MISS", 0), ("BIG AIR BONUS", 1)],
+            Lines.Select(line => (line.text.PlainText, line.CurrentLineNumber)));
         Assert.Contains("+200!", UIProbe.Texts());
     }
 
@@ -169,14 +171,20 @@ public sealed class HudTests : IDisposable
         Assert.DoesNotContain("42", UIProbe.Texts());
     }
 
+    /// <summary>A survival challenge's panel keeps what it first drew; a pause sets no other back to 0.</summary>
     [Theory]
     [InlineData(ChallengeType.Regular, "1/5", "TREE"), InlineData(ChallengeType.Survivor, "0/5", "TREES")]
-    public void The_challenge_panel_follows_the_judge(ChallengeType type, string progress, string objective)
+    public void The_challenge_panel_follows_the_judge_also_across_a_pause(
+        ChallengeType type, string progress, string objective)
     {
         ChallengeManager.i.SetChallenge(
             new ChallengeInfo { challengeType = type, targetType = "NEAR_MISS_TREE", score = 5 });
         GameUI.i.challengeUI.Show();
         ChallengeManager.i.LogEvent("NEAR_MISS_TREE", 1, true);
+        Assert.Equal(["0", objective, progress], UIProbe.Texts());
+
+        GameUI.i.challengeUI.Hide(true);
+        GameUI.i.challengeUI.Show();
         Assert.Equal(["0", objective, progress], UIProbe.Texts());
     }
 
