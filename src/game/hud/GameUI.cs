@@ -186,6 +186,12 @@ public sealed class GameUI : SingletonScript<GameUI>
             touchControlsUI.Show(TouchControlsUI.ShowControls.All);
             yield return Wait.Seconds(HintSeconds);
             touchControlsUI.Hide();
+
+            // A run paused or ended meanwhile gets its panels back when it resumes, or not at all.
+            if (!Visible)
+            {
+                yield break;
+            }
         }
 
         ShowMainUI();

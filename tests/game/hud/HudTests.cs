@@ -4,6 +4,7 @@ using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
+using Talvora.Game.Framework.Settings;
 using Talvora.Game.Hud;
 using Talvora.Game.Run;
 using Talvora.Game.Snowboarder.Tricks;
@@ -157,6 +158,24 @@ public sealed class HudTests : IDisposable
             [("NEAR MISS", 0), ("BIG AIR BONUS", 1)],
             Lines.Select(line => (line.text.PlainText, line.CurrentLineNumber)));
         Assert.Contains("+200!", UIProbe.Texts());
+    }
+
+    /// <summary>The control hints come first, and a run that ends while they show gets no panels after them.</summary>
+    [Fact]
+    public void Panels_held_back_by_the_control_hints_stay_away_once_the_run_has_ended()
+    {
+        SettingsManager.i.SetAccelerometerInput(false);
+        GameUI.i.Hide();
+        GameUI.i.Show(animateIn: true);
+        slope.RunFor(1);
+        Assert.True(GameUI.i.touchControlsUI.slideGO.ActiveInTree);
+        Assert.DoesNotContain("0", UIProbe.Texts());
+
+        GameUI.i.EndGameHide();
+        slope.RunFor(1.5f);
+        Assert.False(GameUI.i.touchControlsUI.slideGO.ActiveInTree);
+        Assert.False(GameUI.i.pauseButton.SceneObject.ActiveSelf);
+        Assert.Empty(UIProbe.Texts());
     }
 
     [Fact]
