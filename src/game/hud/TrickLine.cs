@@ -137,10 +137,10 @@ public sealed class TrickLine : Component
         (hiding, hideTimer, IsActive) = (true, 0, false);
     }
 
-    /// <summary>Frees the line at once.</summary>
+    /// <summary>Frees the line at once, also of a completion that had begun: its next use starts afresh.</summary>
     public void StopAndHide()
     {
-        hiding = IsVisible = IsActive = false;
+        hiding = completeAndHide = IsVisible = IsActive = false;
         this.SetChildrenActive(false);
         text.Color = startColor;
         pointsText?.Color = startPointsColor;

@@ -178,6 +178,21 @@ public sealed class HudTests : IDisposable
         Assert.Empty(UIProbe.Texts());
     }
 
+    /// <summary>The run ends while a landed jump's line pops; the next run's first line takes the same place.</summary>
+    [Fact]
+    public void A_line_cut_short_while_it_completes_is_reused_whole()
+    {
+        Tricks.trickLines.AnimateLine(ScoringTrick.OfNearMisses(1), "NEAR MISS", 100);
+        Tricks.trickLines.CompleteAll();
+        slope.RunFor(0.3f);
+        Tricks.StopAndHide();
+        Tricks.Show();
+
+        Tricks.trickLines.AnimateLine(ScoringTrick.OfNearMisses(1), "NEAR MISS", 100);
+        slope.RunFor(1);
+        Assert.Equal(["NEAR MISS", "+100!"], UIProbe.Texts().Where(text => text.Contains("NEAR") || text.Contains('+')));
+    }
+
     [Fact]
     public void Further_coins_change_the_count_but_not_how_long_it_shows()
     {
