@@ -6,7 +6,9 @@ using Talvora.Game.Challenges;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Title;
+using Talvora.Game.Online.Auth;
 using Talvora.Game.Online.Notifications;
+using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Run;
 
@@ -181,6 +183,12 @@ public sealed class DialogTests : IDisposable
         settings.ContactSupportPressed();
         Assert.StartsWith("mailto:help%40talvora.example?subject=Talvora%20Support&body=", opened.Single());
         Assert.Contains("platform%3DAndroid", opened[0]);
+
+        // The ids that let support find the player's record.
+        string mail = Uri.UnescapeDataString(opened[0]);
+        Assert.NotEqual("", AuthManager.i.UserId);
+        Assert.Contains($"\nauthId={AuthManager.i.UserId}\ncloudId={Cloud.i.PlayerSignature}\nbucket={Cloud.i.Bucket()}\n", mail);
+        Assert.DoesNotContain("bucket=\n", mail);
     }
 
     [Fact]

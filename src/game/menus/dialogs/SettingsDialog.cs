@@ -4,7 +4,9 @@ using Talvora.Engine.UI;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Menus.Title;
 using Talvora.Game.Online.Analytics;
+using Talvora.Game.Online.Auth;
 using Talvora.Game.Online.Notifications;
+using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
 
@@ -125,9 +127,9 @@ public sealed class SettingsDialog : Dialog
         System.Globalization.CultureInfo.InvariantCulture,
         SupportBody,
         Utilityx.CurrentPlatformName(),
-        "",
-        "",
-        "",
+        AuthManager.Optional?.UserId ?? "",
+        Cloud.Optional?.PlayerSignature ?? "",
+        Cloud.Optional?.Bucket() ?? "",
         Device.AppVersion);
 
     public void ResetMapPressed()
