@@ -7,6 +7,7 @@ using Talvora.Game.Challenges;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Results;
 using Talvora.Game.Menus.Screens;
+using Talvora.Game.Online.Auth;
 using Talvora.Game.Online.Screenshots;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Career;
@@ -108,6 +109,25 @@ public sealed class EndScreenTests : IDisposable
         int[] lit = [.. Enumerable.Range(0, group.pageDots.Length).Where(page => group.pageDots[page].Color == group.pageColor)];
         Assert.Equal(EndGameArcadeGroup.Pages, group.pageDots.Length);
         return Assert.Single(lit);
+    }
+
+    [Fact]
+    public void The_weekly_table_tints_the_signed_in_players_own_row()
+    {
+        StartRiding(GameType.Arcade);
+        EndWith(Score, Coins);
+        host.WaitFor(Playthrough.CanRideAgain);
+        string me = AuthManager.i.UserId;
+        Assert.NotEqual("", me);
+
+        Scoreboard board = Scenes.Find<Scoreboard>()!;
+        board.TopScorers[board.leaderboardNames[0]] =
+            [new("A Very Long Rider Name", "someone-else", 20_000, ""), new("Me", me, 12_345, "")];
+        Screen.arcadeGroup.SetCategory(2);
+        Assert.Equal(["1", "A Very Long Rid", "20,000"], Row(0));
+        Assert.Equal((Color.White, board.playerColor),
+            (board.scoreEntries[0].nameText.Color, board.scoreEntries[1].nameText.Color));
+        Assert.Equal(["3", Empty], Row(2));
     }
 
     [Theory]

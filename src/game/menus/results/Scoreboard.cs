@@ -1,6 +1,7 @@
 using System.Globalization;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Hud;
+using Talvora.Game.Online.Auth;
 using Talvora.Game.Progression.Scores;
 using Talvora.Game.Run;
 
@@ -28,9 +29,6 @@ public sealed class Scoreboard : Component
 
     /// <summary>The player's own row in a table of every player's scores.</summary>
     public Color playerColor = Color.Hex(0x7FD1FF);
-
-    /// <summary>The player's id with the online services; empty while not signed in.</summary>
-    public string playerId = "";
 
     private readonly Dictionary<string, List<LocalScore>> topLocalScorersDict = [];
     private readonly Dictionary<string, List<GlobalScore>> topScorersDict = [];
@@ -87,6 +85,7 @@ public sealed class Scoreboard : Component
         if (!topScorersDict.TryGetValue(name, out List<GlobalScore>? table))
             return;
 
+        string playerId = AuthManager.Optional?.UserId ?? "";
         for (int row = 0; row < scoreEntries.Length; row++)
         {
             if (row >= table.Count)
