@@ -1,6 +1,7 @@
 using System.Globalization;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Hud;
+using Talvora.Game.Online;
 using Talvora.Game.Online.Auth;
 using Talvora.Game.Progression.Scores;
 using Talvora.Game.Run;
