@@ -4,6 +4,8 @@ using Talvora.Content.Workshops.Slope;
 using Talvora.Engine.Cameras;
 using Talvora.Engine.UI;
 using Talvora.Game.Devtools;
+using Talvora.Game.Framework.Effects;
+using Talvora.Game.Online.Screenshots;
 using Talvora.Game.Presentation.Cameras.Motion;
 using Talvora.Game.Presentation.Cameras.Views;
 
@@ -18,7 +20,10 @@ public static class CameraScene
 {
     public const string SceneName = "cameras";
 
-    private const float ListWidth = 360, RowHeight = 38, PhotoWidth = 512, PhotoHeight = 288;
+    private const float ListWidth = 360, RowHeight = 38;
+
+    /// <summary>The photo card is small, so that at the size it springs up to it still fits the screen.</summary>
+    private const float PhotoWidth = 256, PhotoHeight = 144;
 
     public static IEnumerable<SceneObject> Build()
     {
@@ -49,9 +54,11 @@ public static class CameraScene
             mount,
             model,
             Ui.Canvas("Camera Workshop", SortOrders.Screens).With(workshop).Holding(
+            [
                 Keys(workshop),
                 Heading(workshop),
-                Photo(workshop)),
+                .. Photo(workshop),
+            ]),
         ];
     }
 
@@ -79,11 +86,22 @@ public static class CameraScene
             Ui.Title("", 64, 900).Pin(Anchor.Top).Outlined().As(out workshop.title),
             Ui.Text("", 30, 900).Pin(Anchor.Top, 0, -86).Outlined().As(out workshop.note));
 
-    private static SceneObject Photo(CameraWorkshop workshop) =>
-        Ui.Group("Photo", PhotoWidth + 24, PhotoHeight + 72).Pin(Anchor.BottomRight, -Ui.Margin, Ui.Margin).Holding(
-            Ui.Shadow(),
-            Ui.Shape(Palette.White, 14),
-            Ui.Group("Picture").Fill(12, 12, 12, 60).With(new RawImage()).As(out workshop.photo),
-            Ui.Title("SCORE PICTURE", 34, PhotoWidth).Pin(Anchor.Bottom, 0, 10).Tinted(Palette.Ink))
-        .Inactive().As(out workshop.photoCard);
+    /// <summary>The photo card: a click springs it up to the middle of the screen, the next puts it back.</summary>
+    private static SceneObject[] Photo(CameraWorkshop workshop)
+    {
+        var card = new ScreenshotButton();
+        SceneObject enlarged = Ui.Group("Enlarged Photo", PhotoWidth, PhotoHeight).CentredOn(Anchor.Centre);
+        card.enlargeTransform = enlarged.Transform;
+        SceneObject photo = Ui.Group("Photo", PhotoWidth + 12, PhotoHeight + 40)
+            .CentredOn(Anchor.BottomRight, -(Ui.Margin + (PhotoWidth / 2) + 6), Ui.Margin + (PhotoHeight / 2) + 20)
+            .With(card, new Jitter { speed = 3, maxAngle = 2 })
+            .Clickable(card.ScreenshotPressed)
+            .Holding(
+                Ui.Shadow(),
+                Ui.Shape(Palette.White, 8),
+                Ui.Group("Picture").Fill(6, 6, 6, 34).With(new RawImage()).As(out workshop.photo),
+                Ui.Title("", 22, PhotoWidth).Pin(Anchor.Bottom, 0, 4).Tinted(Palette.Ink).As(out card.noteTextMesh))
+            .Inactive().As(out workshop.photoCard);
+        return [enlarged, photo];
+    }
 }

@@ -283,6 +283,7 @@ public sealed class CameraWorkshop : Component
         photos.Reset();
         photo.Texture = slot.texture;
         photoCard.SetActive(true);
+        ScreenshotButton.Optional?.UpdateNote();
     }
 
     /// <summary>A pose that looks at the chest of the one standing, from a point in its own axes.</summary>

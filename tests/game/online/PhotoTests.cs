@@ -1,6 +1,7 @@
 using Talvora.Content;
 using Talvora.Content.App;
 using Talvora.Engine.Drawing;
+using Talvora.Engine.UI;
 using Talvora.Game.Framework.Effects;
 using Talvora.Game.Online;
 using Talvora.Game.Online.Screenshots;
@@ -77,6 +78,34 @@ public sealed class PhotoTests
         Assert.Equal((false, true), (card.enlarged, card.SceneObject.Require<Jitter>().Enabled));
         Assert.Equal(1, card.Transform.LocalScale.X, 0.1f);
         Assert.True(Vector3.Distance(new Vector3(3, 0, 0), card.Transform.Position) < 0.1f);
+    }
+
+    [Fact]
+    public void A_photo_card_on_the_interface_springs_up_onto_its_goal_whatever_the_two_are_anchored_to()
+    {
+        using var host = new TestHost();
+        Screen.Resize(1920, 1080);
+        static SceneObject Rect(string name, Vector2 anchor, Vector2 offset) => new SceneObject(name)
+            .With(new UIRect { AnchorMin = anchor, AnchorMax = anchor, ExtraSize = new(200, 120) })
+            .At(new Vector3(offset, 0));
+        SceneObject goal = Rect("Enlarged", new(0.5f, 0.5f), Vector2.Zero);
+        SceneObject photo = Rect("Photo", new(1, 0), new(-200, 150))
+            .With(new ScreenshotButton { enlargeTransform = goal.Transform });
+        Scenes.Place(new SceneObject("Canvas")
+            .With(new Canvas(), new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One })
+            .Holding(goal, photo));
+        host.Step();
+        UIRect card = photo.Require<UIRect>();
+        Vector2 rest = card.CanvasCentre;
+
+        photo.Require<ScreenshotButton>().ScreenshotPressed();
+        host.RunFor(ScreenshotButton.MoveTime + 0.1f);
+        // The last frame of the spring leaves it a little short of the goal, some 800 units away.
+        Assert.True(Vector2.Distance(goal.Require<UIRect>().CanvasCentre, card.CanvasCentre) < 20, $"{card.CanvasCentre}");
+
+        photo.Require<ScreenshotButton>().ScreenshotPressed();
+        host.RunFor(ScreenshotButton.MoveTime + 0.1f);
+        Assert.True(Vector2.Distance(rest, card.CanvasCentre) < 20, $"{card.CanvasCentre}");
     }
 
     [Fact]

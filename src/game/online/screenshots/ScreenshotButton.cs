@@ -4,7 +4,10 @@ using Talvora.Game.Framework.Effects;
 
 namespace Talvora.Game.Online.Screenshots;
 
-/// <summary>The photo card: a tap springs it up to a larger pose, and the next tap puts it back.</summary>
+/// <summary>
+/// The photo card, in the world or on the interface: a tap springs it up to a larger pose, and the next tap puts it
+/// back.
+/// </summary>
 public sealed class ScreenshotButton : SingletonScript<ScreenshotButton>
 {
     /// <summary>Seconds of game time that a move takes.</summary>
@@ -39,14 +42,26 @@ public sealed class ScreenshotButton : SingletonScript<ScreenshotButton>
     public void Show() { }
 
     protected override void OnFirstFrame() =>
-        (startPosition, startRotation, startScale) = (Transform.Position, Transform.Rotation, Transform.LocalScale);
+        (startPosition, startRotation, startScale) = (PlaceOf(Transform), Transform.Rotation, Transform.LocalScale);
+
+    /// <summary>Where a card or its goal stands: on the canvas when it is part of the interface, else in the world.</summary>
+    private static Vector3 PlaceOf(Transform part) =>
+        part.SceneObject.Get<UIRect>() is { } rect ? new Vector3(rect.CanvasPosition, 0) : part.Position;
+
+    private void Place(Vector3 place)
+    {
+        if (Get<UIRect>() is { } rect)
+            rect.CanvasPosition = place.AsVector2();
+        else
+            Transform.Position = place;
+    }
 
     private IEnumerator<Wait> EnlargeHelper()
     {
         viewCrumb?.Play();
         SetWobble(false);
         Transform goal = enlargeTransform ?? Transform;
-        foreach (Wait wait in Move(startPosition, startRotation, startScale, goal.Position, goal.Rotation, startScale * EnlargedScale))
+        foreach (Wait wait in Move(startPosition, startRotation, startScale, PlaceOf(goal), goal.Rotation, startScale * EnlargedScale))
             yield return wait;
         enlarged = true;
     }
@@ -55,7 +70,7 @@ public sealed class ScreenshotButton : SingletonScript<ScreenshotButton>
     {
         viewCrumb?.Play();
         Transform from = enlargeTransform ?? Transform;
-        foreach (Wait wait in Move(from.Position, from.Rotation, startScale * EnlargedScale, startPosition, startRotation, startScale))
+        foreach (Wait wait in Move(PlaceOf(from), from.Rotation, startScale * EnlargedScale, startPosition, startRotation, startScale))
             yield return wait;
         SetWobble(true);
         enlarged = false;
@@ -67,7 +82,7 @@ public sealed class ScreenshotButton : SingletonScript<ScreenshotButton>
         for (float elapsed = 0; elapsed < MoveTime; elapsed += Clock.DeltaTime)
         {
             float t = elapsed / MoveTime;
-            Transform.Position = Vector3x.Berp(fromPosition, toPosition, t);
+            Place(Vector3x.Berp(fromPosition, toPosition, t));
             Transform.Rotation = Maths.Slerp(fromRotation, toRotation, t);
             Transform.LocalScale = Vector3x.Berp(fromScale, toScale, t);
             yield return Wait.Frame;
