@@ -7,6 +7,7 @@ using Talvora.Content.Riders.Animation.Lobby;
 using Talvora.Content.Scenery;
 using Talvora.Engine.Audio;
 using Talvora.Engine.Drawing;
+using Talvora.Engine.Physics;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Title;
@@ -31,8 +32,10 @@ public static class TitleScene
         Transform firstView = views.Transform.Find("Store/Characters Transform")!;
         cameras.Transform.Find(CameraNames.Store)!.SetPose(firstView.Position, firstView.Rotation);
 
+        // What a press must land on to turn the rider: its body from the boots to the hat.
+        var grip = new CapsuleCollider { center = new(0, 0.9f, 0), radius = 0.45f, height = 1.9f, Enabled = false };
         SceneObject rider = LobbyTemplate.Create().Named("Title Snowboarder").Turned(0, 12, 0)
-            .With(new Spinnable { Enabled = false });
+            .With(grip, new Spinnable { collider = grip });
         LobbySnowboarder showcase = rider.Require<LobbySnowboarder>();
 
         var wind = new AudioSource { Clip = Sounds.WindLoop, Loop = true, Volume = WindVolume };

@@ -1,60 +1,118 @@
 using Talvora.Engine.Controls;
+using Talvora.Engine.Drawing;
+using Talvora.Engine.Physics;
 using Talvora.Engine.UI;
 using Talvora.Game.Menus.Dialogs;
 
 namespace Talvora.Game.Menus;
 
-/// <summary>Lets the player turn a showcase rider about its upright axis by dragging across it, and spin it loose.</summary>
+/// <summary>
+/// Lets the player turn a showcase rider about its upright axis by dragging from the rider itself. It is off until
+/// its scene switches it on, and its collider, which the pointer is tested against, is on only while it is.
+/// </summary>
 public sealed class Spinnable : Component
 {
-    /// <summary>Degrees of turn for each pixel dragged.</summary>
-    public float degreesPerPixel = 0.4f;
+    /// <summary>Degrees of turn for each pixel dragged; a drag to the right turns the rider to its right.</summary>
+    public const float DegreesPerPixel = 0.4f;
 
-    /// <summary>How quickly a spin that was let go of dies away, per second.</summary>
-    public float friction = 4f;
+    /// <summary>The share of the screen, from its bottom, where a press never starts a drag.</summary>
+    public const float LowestShare = 0.3f;
+
+    /// <summary>The rider's own collider, which the press must land on.</summary>
+    public Collider? collider;
 
     /// <summary>Seconds left alone before the rider turns back to face the camera, and how briskly it does.</summary>
     public float settleDelay = 1.2f;
     public float settleRate = 4f;
 
-    private float spin;
-    private bool dragging;
-    private Vector2 lastPointer;
+    private bool clicking;
+    private Vector2 inputStartPos;
+    private Vector3 startRot;
     private Quaternion rest;
     private float idle;
 
-    protected override void OnCreate() => rest = Transform.LocalRotation;
+    /// <summary>A drag begun on the rider is under way.</summary>
+    public bool IsDragging => clicking;
+
+    public void InputDown()
+    {
+        clicking = true;
+        inputStartPos = Input.PointerPosition;
+        startRot = Transform.LocalEuler;
+    }
+
+    public void InputUp(bool finished) => clicking = false;
+
+    protected override void OnCreate()
+    {
+        rest = Transform.LocalRotation;
+        Enabled = false;
+    }
+
+    protected override void OnEnable()
+    {
+        collider?.Enabled = true;
+        StartRoutine(InputHelper());
+    }
+
+    protected override void OnDisable()
+    {
+        collider?.Enabled = false;
+        StopAllRoutines();
+        clicking = false;
+    }
 
     protected override void OnFrame()
     {
-        if (Input.Pointer.Pressed && !UIPointer.IsOverInterface && !DialogManager.visible)
-            (dragging, lastPointer) = (true, Input.PointerPosition);
-        if (!Input.Pointer.Held)
-            dragging = false;
-
-        float step = Clock.DeltaTime;
-        if (dragging)
+        if (clicking && Input.Pointer.Held)
         {
-            float moved = Input.PointerPosition.X - lastPointer.X;
-            lastPointer = Input.PointerPosition;
-            spin = step > 0 ? -moved * degreesPerPixel / step : 0;
-            Turn(-moved * degreesPerPixel);
+            float yaw = startRot.Y - (DegreesPerPixel * (Input.PointerPosition.X - inputStartPos.X));
+            Transform.LocalRotation = Quaternion.Euler(0, yaw, 0);
             idle = 0;
             return;
         }
 
-        spin = Maths.MoveTowards(spin, 0, MathF.Abs(spin) * friction * step + step);
-        Turn(spin * step);
-        idle = spin == 0 ? idle + step : 0;
+        idle += Clock.DeltaTime;
         if (idle > settleDelay && Transform.LocalRotation != rest)
+        {
             Transform.LocalRotation = MathF.Abs(Quaternion.Dot(Transform.LocalRotation, rest)) > 0.99999f
                 ? rest
-                : Maths.Slerp(Transform.LocalRotation, rest, 1 - MathF.Exp(-settleRate * step));
+                : Maths.Slerp(Transform.LocalRotation, rest, 1 - MathF.Exp(-settleRate * Clock.DeltaTime));
+        }
     }
 
-    private void Turn(float degrees)
+    private IEnumerator<Wait> InputHelper()
     {
-        if (degrees != 0)
-            Transform.LocalRotation = Quaternion.AngleAxis(degrees, Vector3.Up) * Transform.LocalRotation;
+        while (true)
+        {
+            yield return Wait.Until(() => Input.Pointer.Held);
+            yield return Wait.Until(() => !DialogManager.visible);
+            if (Input.Pointer.Pressed && !UIPointer.IsOverInterface && Input.PointerPosition.Y > LowestShare * Screen.Height)
+                PressedOn(RiderUnderPointer());
+
+            yield return Wait.Until(() => !Input.Pointer.Held);
+            if (clicking)
+                InputUp(true);
+        }
+    }
+
+    private void PressedOn(SceneObject? hit)
+    {
+        if (hit == SceneObject)
+            InputDown();
+        else if (hit is not null && clicking)
+            InputUp(false);
+    }
+
+    /// <summary>What the pointer points at on this rider's layer, seen through the main camera.</summary>
+    private SceneObject? RiderUnderPointer()
+    {
+        if (Camera.Main is not { } camera)
+            return null;
+
+        Ray ray = camera.ScreenRay(Input.PointerPosition);
+        return PhysicsWorld.Raycast(ray.Origin, ray.Direction, out RayHit hit, float.PositiveInfinity, 1 << SceneObject.Layer)
+            ? hit.Collider.SceneObject
+            : null;
     }
 }

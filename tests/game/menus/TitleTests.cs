@@ -1,3 +1,4 @@
+using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
@@ -70,18 +71,32 @@ public sealed class TitleTests : IDisposable
     }
 
     [Fact]
-    public void A_rider_spun_by_a_drag_turns_back_to_face_the_camera_once_let_alone()
+    public void A_drag_from_the_rider_turns_it_and_it_faces_the_camera_again_once_let_alone()
     {
         using (var first = new TitleVisit(data).Settled())
             PlayerDataManager.i.SavePlayer(false);
         using var visit = new TitleVisit(data).Settled();
         Transform rider = TitleManager.i.TitlePlayer.Transform;
         Quaternion rest = rider.LocalRotation;
+        Vector2 chest = Camera.Main!.WorldToScreen(rider.Position + new Vector3(0, 1.1f, 0)).AsVector2() / Canvas.Scale;
 
-        Vector2 beside = Canvas.Size * new Vector2(0.75f, 0.5f);
-        visit.Drag(beside, beside + new Vector2(300, 0), frames: 10);
-        visit.RunFor(0.5f);
-        Assert.True(Angle(rider.LocalRotation, rest) > 60, "The drag turned the rider.");
+        // Beside the rider, a drag turns nothing.
+        visit.Drag(chest + new Vector2(300, 0), chest + new Vector2(600, 0), frames: 10);
+        Assert.True(Angle(rider.LocalRotation, rest) < 0.5f, "A drag beside the rider turned it.");
+
+        // 100 pixels to the right turn it 40 degrees to its left, and it stays so while held.
+        Vector2 pressed = chest * Canvas.Scale;
+        PlayerControls.MovePointer(pressed);
+        PlayerControls.SetPointerButton(true);
+        visit.Step();
+        for (int frame = 1; frame <= 10; frame++)
+        {
+            PlayerControls.MovePointer(pressed + new Vector2(10 * frame, 0));
+            visit.Step();
+        }
+        visit.RunFor(2);
+        Assert.Equal(40, Angle(rider.LocalRotation, rest), 1f);
+        PlayerControls.SetPointerButton(false);
 
         visit.RunFor(4);
         Assert.True(Angle(rider.LocalRotation, rest) < 2, $"The rider faces the camera again: {Angle(rider.LocalRotation, rest)}.");
