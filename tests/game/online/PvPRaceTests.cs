@@ -38,7 +38,8 @@ public sealed class PvPRaceTests
         TutorialState.i.SetSection(TutorialState.State.Completed);
         WorldMapManager.i.UpdateMap(true);
         WorldMapUI.i.UpdateMap(false);
-        host.WaitFor(() => PinOfRival() is { Visible: true } && !WorldMapUI.i.IsAnimating());
+        // The rival and its ghost come from the back end's threads, which are given real time to answer.
+        FakeBackend.Settle(host, () => PinOfRival() is { Visible: true } && !WorldMapUI.i.IsAnimating());
         WorldMapPinUI pin = PinOfRival()!;
         PlayerChallengeInfo rival = pin.WorldMapPinItem!.playerChallengeInfo!;
         Assert.Equal(backend.Rival(0)["key"], rival.ghostKey);
@@ -49,7 +50,7 @@ public sealed class PvPRaceTests
         Assert.True(PlayerShowcaseScene.i.IsVisible && PlayerChallengeUI.i.IsVisible);
         Assert.Equal(PlayerShowcaseScene.FogDensity, Atmosphere.Current!.fogDensity);
         Assert.Contains(rival.playerName, UIProbe.Texts());
-        host.WaitFor(() => GhostReplayInfoManager.i.CurrentLoadedChallenge == rival);
+        FakeBackend.Settle(host, () => GhostReplayInfoManager.i.CurrentLoadedChallenge == rival);
         host.Click("RACE");
         Assert.True(game.PlayUntil(() => GameState.i.GameActive, 60f), "The race never started.");
         Assert.Equal(rival.playerName, GameState.i.Opponent!.overheadText!.Text);
