@@ -269,7 +269,7 @@ public sealed class GhostExchangeTests
             new PlayerChallengeInfo("Male1:", "B") { playerName = "Ida", playerId = "p", ghostKey = "g", careerLevel = 2 });
 
         Assert.Null(PlayerChallengeInfoManager.i.GetNextPlayerChallenge());
-        host.WaitFor(() => backend.RequestsTo("/selectRandomGhost").Any());
+        FakeBackend.Settle(host, () => backend.RequestsTo("/selectRandomGhost").Any());
     }
 
     [Fact]
@@ -283,7 +283,7 @@ public sealed class GhostExchangeTests
         Assert.True(game.PlayUntil(() => GameState.i.GameActive));
         var rival = new PlayerChallengeInfo("Male1:", "B") { playerName = "Ida", playerId = "p", ghostKey = "seed-01-ingrid", careerLevel = 2, bucket = 0 };
         GhostReplayInfoManager.i.DownloadGhostReplay(rival, SavedLevelManager.MatchArchivePath);
-        host.WaitFor(() => GhostReplayInfoManager.i.CurrentLoadedChallenge is not null);
+        FakeBackend.Settle(host, () => GhostReplayInfoManager.i.CurrentLoadedChallenge is not null);
 
         SavedLevelManager.i.StopRecording();
         SavedLevelManager.i.SaveRecording(upload: true, score: 1);
