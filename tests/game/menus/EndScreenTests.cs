@@ -4,7 +4,9 @@ using Talvora.Engine.Drawing;
 using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
+using Talvora.Game.Framework.Storage;
 using Talvora.Game.Menus;
+using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Results;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Online.Auth;
@@ -248,6 +250,33 @@ public sealed class EndScreenTests : IDisposable
         Assert.Same(photos.GetTexture(CameraViewTaker.PhotoName), Screen.screenshotImage!.Texture);
         host.Click("SHARE");
         Assert.True(File.Exists(Path.Combine(Folders.Data, "Talvora.png")));
+    }
+
+    /// <summary>
+    /// A folder that stops taking saves in the middle of a run is told of over the run's results, whose saves it
+    /// refuses. The state of the game says "playing" again from the moment the next run is laid behind them, so it
+    /// cannot be what the notice waits on.
+    /// </summary>
+    [Fact]
+    public void A_folder_that_refuses_saves_during_a_run_is_told_of_over_its_results()
+    {
+        StartRiding(GameType.Arcade);
+        void Refuse(string path) => throw new UnauthorizedAccessException("Access to the path is denied.");
+        SafeFile.Replacing += Refuse;
+        try
+        {
+            EndWith(Score, Coins);
+            host.WaitFor(() => UIProbe.Texts().Contains(SaveTroubleNotice.RefusedTitle), 5f);
+            host.WaitFor(() => Screen.IsVisible);
+            Assert.True(DialogManager.IsVisible, "The results put the notice away unread.");
+            host.WaitFor(() => UIProbe.Find("OKAY") is not null, 5f);
+            host.Click("OKAY");
+            host.WaitFor(Playthrough.CanRideAgain);
+        }
+        finally
+        {
+            SafeFile.Replacing -= Refuse;
+        }
     }
 
     private void StartRiding(GameType mode)

@@ -47,7 +47,7 @@ public sealed class SaveTroubleNotice : Script
 
     protected override void OnFrame()
     {
-        if (waiting is not { } problem || DialogManager.IsVisible || GameState.i.CurrentState is GameState.State.Playing or GameState.State.Crashing)
+        if (waiting is not { } problem || DialogManager.IsVisible || RunUnderWay())
             return;
         if (DialogManager.Optional is not { } dialogs)
             return;
@@ -58,6 +58,12 @@ public sealed class SaveTroubleNotice : Script
     }
 
     private void Seen(Dialog dialog) => dialog.Hide();
+
+    /// <summary>
+    /// A run is being started or ridden. The state alone does not tell: it says "playing" from the moment the next run
+    /// is laid, behind the end screen and the map, so a notice that waited on it would wait for good.
+    /// </summary>
+    private static bool RunUnderWay() => GameState.i.GameActive || GameManager.Optional is { StartingGame: true };
 
     private void OnFailed(string path, StorageProblem problem)
     {
