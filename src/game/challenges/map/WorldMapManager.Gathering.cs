@@ -52,16 +52,12 @@ public sealed partial class WorldMapManager
             && ChallengeInfo.Compare(a.challengeInfo, b.challengeInfo),
         WorldMapPinItemType.MultiRunChallenge => ChallengeInfo.Compare(a.challengeInfo, b.challengeInfo),
         WorldMapPinItemType.Event => EventInfo.Compare(a.eventInfo, b.eventInfo),
-        WorldMapPinItemType.PlayerChallenge => SameOpponent(a.playerChallengeInfo, b.playerChallengeInfo),
+        WorldMapPinItemType.PlayerChallenge => PlayerChallengeInfo.Compare(a.playerChallengeInfo, b.playerChallengeInfo),
         WorldMapPinItemType.FreeRide or WorldMapPinItemType.Store or WorldMapPinItemType.SilverReward => true,
         WorldMapPinItemType.Reward => StoreItemContainer.Compare(a.reward, b.reward),
         WorldMapPinItemType.ChallengePathReward => a.challengePathName == b.challengePathName,
         _ => a.challengePathName == b.challengePathName && a.challengePathPinNum == b.challengePathPinNum,
     };
-
-    private static bool SameOpponent(PlayerChallengeInfo? a, PlayerChallengeInfo? b) =>
-        a is not null && b is not null
-        && (a.score, a.ghostKey, a.careerLevel) == (b.score, b.ghostKey, b.careerLevel);
 
     private bool PinIsInUsedRegion(WorldMapPinItem pin, List<string> usedRegions)
     {

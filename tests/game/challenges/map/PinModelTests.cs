@@ -163,6 +163,18 @@ public sealed class PinModelTests : IDisposable
         Assert.Equal(WorldMapPinState.Idle, Pins.Single(pin => pin.type == WorldMapPinItemType.PlayerChallenge).state);
     }
 
+    [Theory]
+    [InlineData(900, "ghost-2", "", true), InlineData(900, "ghost-1", "Forest", false), InlineData(901, "ghost-1", "", false)]
+    public void An_opponents_pin_is_known_by_the_rider_the_score_and_the_course_not_by_the_ghost(
+        int score, string ghostKey, string environment, bool samePin)
+    {
+        var shown = new WorldMapPinItem(Opponent(900, "ghost-1", "Ida"));
+        PlayerChallengeInfo drawn = Opponent(score, ghostKey, "Ida");
+        drawn.environment = environment;
+
+        Assert.Equal(samePin, WorldMapManager.ListContains(new WorldMapPinItem(drawn), [shown]));
+    }
+
     [Fact]
     public void A_path_moves_on_by_step_numbers_even_when_a_step_has_no_pin()
     {
