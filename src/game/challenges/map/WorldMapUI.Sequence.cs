@@ -116,15 +116,12 @@ public sealed partial class WorldMapUI
             if (point is null)
                 continue;
 
-            // A path has come to the region where a standalone pin stood: it moves.
-            if (!pin.HasPath && usedRegions.Contains(point.GetRegionName())
-                && points.GetFreeMapPoint(pins, usedRegions) is not { } moved)
+            // A path has come to the region where a standalone pin stood: it moves, or waits when no place is free.
+            if (!pin.HasPath && usedRegions.Contains(point.GetRegionName()))
             {
-                continue;
-            }
-            else if (!pin.HasPath && usedRegions.Contains(point.GetRegionName()))
-            {
-                point = points.GetFreeMapPoint(pins, usedRegions)!;
+                point = points.GetFreeMapPoint(pins, usedRegions);
+                if (point is null)
+                    continue;
             }
 
             pin.mapPointHash = point.GetHash();

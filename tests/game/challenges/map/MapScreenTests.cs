@@ -223,7 +223,10 @@ public sealed class MapScreenTests : IDisposable
         using TitleVisit visit = OpenMap(data);
         OpenFullMap(visit);
 
+        // Pins stand where the draw put them: the map is brought over each before it is pressed.
         WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
+        WorldMap.i.mapView.MoveToPoint(ride.MapPoint!.Position, true);
+        visit.Step();
         visit.Click(ride.pinButton);
         Assert.Same(ride, Map.ActiveMapPin);
         visit.Click(ride.pinButton);
