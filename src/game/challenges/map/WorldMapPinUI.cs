@@ -330,8 +330,12 @@ public sealed partial class WorldMapPinUI : Script
 
     public void ClaimPressed()
     {
-        HidePopup();
-        MapUI?.HideActivePinPopUp();
+        // The map closes the popup of its open pin, so that a press on this widget later opens it again; closed twice,
+        // it would sound twice.
+        if (MapUI is { } ui && ui.ActiveMapPin == this)
+            ui.HideActivePinPopUp();
+        else
+            HidePopup();
         GiveRewardAndHide();
     }
 

@@ -1,7 +1,11 @@
+using Talvora.Engine.Audio;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
+using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Map;
+using Talvora.Game.Framework.Audio;
 using Talvora.Game.Menus;
+using Talvora.Game.Menus.Screens;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
 using Talvora.Game.Progression.Store;
@@ -246,6 +250,33 @@ public sealed class MapScreenTests : IDisposable
         Assert.False(Map.IsAnimating());
         Assert.False(box.Visible);
         Assert.False(RewardManager.i.CanShowMapBox());
+    }
+
+    [Fact]
+    public void Claiming_a_finished_multi_run_challenge_closes_its_popup_with_one_sound_and_pays_once()
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapPinUI pin = PinOf(WorldMapPinItemType.MultiRunChallenge);
+        ChallengeInfo challenge = pin.WorldMapPinItem!.challengeInfo!;
+        PlayerDataManager.i.SetMultiRunChallengeProgress(challenge.key, challenge.score);
+        Map.UpdateMap(false);
+        visit.WaitFor(() => !Map.IsAnimating());
+        WorldMap.i.mapView.MoveToPoint(pin.MapPoint!.Position, true);
+        visit.Step();
+        visit.Click(pin.pinButton);
+        visit.RunFor(1f);
+
+        int reward = pin.WorldMapPinItem.reward!.currencyAmount;
+        int wealth = CurrencyManager.i.Coins + CurrencyManager.i.Diamonds;
+        visit.Click("CLAIM");
+        Assert.Equal(1, Scenes.FindAll<AudioSource>().Count(source => source.IsPlaying && source.Clip == UIManager.i.popupHideClip));
+        Assert.Null(Map.ActiveMapPin);
+
+        visit.RunFor(3f);
+        Assert.False(pin.Visible);
+        Assert.Equal(wealth + reward, CurrencyManager.i.Coins + CurrencyManager.i.Diamonds);
+        Assert.True(PlayerDataManager.i.GetPlayer().CompletedChallenge(challenge.key));
     }
 
     [Fact]
