@@ -1,4 +1,5 @@
 using Talvora.Engine.UI;
+using Talvora.Game.Menus.Screens;
 using Talvora.Game.Progression.Catalogues;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
@@ -15,9 +16,6 @@ public sealed class WorldMapRewardBoxUI : Script
 
     public int visibleStars;
 
-    /// <summary>The fifth star's box, for the mystery-box screen to open; raised with its reward, or none from an empty table.</summary>
-    public static event Action<StoreItemContainer?>? openedBoxEvent;
-
     public void Show()
     {
         SetTreeActive(true);
@@ -32,7 +30,10 @@ public sealed class WorldMapRewardBoxUI : Script
             stars[star].Enabled = star < visibleStars;
     }
 
-    /// <summary>Lights one more star. The stars below five are not stored: only opening the box resets the record's count.</summary>
+    /// <summary>
+    /// Lights one more star; the fifth opens a silver box on the mystery-box screen, which gives a default prize when
+    /// the table yields none. The stars below five are not stored: only opening the box resets the record's count.
+    /// </summary>
     public void GiveStar()
     {
         visibleStars++;
@@ -45,7 +46,7 @@ public sealed class WorldMapRewardBoxUI : Script
             RewardInfoManager.i.GetRewardInTable(RewardManager.i.silverMysteryBoxRewardTable));
         visibleStars = 0;
         UpdateStars();
-        openedBoxEvent?.Invoke(reward);
+        MysteryBoxScreen.Optional?.Show(reward, MysteryBoxType.SilverPlus);
     }
 
     protected override void OnEnable() => PlayerDataManager.playerLoadedEvent += OnPlayerLoaded;

@@ -1,12 +1,11 @@
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges.Map;
-using Talvora.Game.Progression.Rewards;
 using Talvora.Game.Run.Tutorial;
 using static Talvora.Game.Tests.Challenges.Map.MapLaunch;
 
 namespace Talvora.Game.Tests.Challenges.Map;
 
-/// <summary>The tutorial's banner over the map, the map's status line and its five-star box.</summary>
+/// <summary>The tutorial's banner over the map, the map's status line and its video box's question.</summary>
 public sealed class MapBannerTests : IDisposable
 {
     private static readonly Vector2 Rest = new(0f, 300f);
@@ -61,38 +60,6 @@ public sealed class MapBannerTests : IDisposable
         launch.RunFor(8f);
         Assert.True(line.SceneObject.ActiveSelf);
         Assert.False(TutorialState.i.IsCompleted());
-    }
-
-    [Fact]
-    public void The_fifth_star_opens_one_silver_box_and_empties_the_box()
-    {
-        using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
-        Image[] stars = [.. Enumerable.Range(0, 5).Select(_ => new Image())];
-        SceneObject box = new SceneObject("Star Box").With(new UIRect(), new WorldMapRewardBoxUI { stars = stars })
-            .Holding(stars.Select(star => new SceneObject("Star").With(new UIRect(), star)));
-        Scenes.PlaceTogether([box]);
-        WorldMapRewardBoxUI starBox = box.Require<WorldMapRewardBoxUI>();
-        Save.SetMapRewardBoxProgress(4);
-        var opened = new List<StoreItemContainer?>();
-        WorldMapRewardBoxUI.openedBoxEvent += opened.Add;
-        try
-        {
-            starBox.Show();
-            for (int star = 0; star < 4; star++)
-                starBox.GiveStar();
-            Assert.Equal([true, true, true, true, false], stars.Select(image => image.Enabled));
-            Assert.Empty(opened);
-            Assert.Equal(4, Save.MapRewardBoxProgress);
-
-            starBox.GiveStar();
-            Assert.NotNull(Assert.Single(opened));
-            Assert.All(stars, image => Assert.False(image.Enabled));
-            Assert.Equal(0, Save.MapRewardBoxProgress);
-        }
-        finally
-        {
-            WorldMapRewardBoxUI.openedBoxEvent -= opened.Add;
-        }
     }
 
     [Fact]

@@ -300,6 +300,27 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal(coins + 50, CurrencyManager.i.Coins);
     }
 
+    [Fact]
+    public void The_fifth_star_opens_a_silver_box_on_the_box_screen_and_empties_the_box()
+    {
+        using TitleVisit visit = OpenMap(data);
+        PlayerSave player = PlayerDataManager.i.GetPlayer();
+        player.SetMapRewardBoxProgress(4);
+        WorldMapRewardBoxUI starBox = Map.rewardBox!;
+        starBox.Show();
+        for (int star = 0; star < 4; star++)
+            starBox.GiveStar();
+        Assert.Equal([true, true, true, true, false], starBox.stars.Select(image => image.Enabled));
+        Assert.False(MysteryBoxScreen.i.IsVisible);
+        Assert.Equal(4, player.MapRewardBoxProgress);
+
+        starBox.GiveStar();
+        Assert.True(MysteryBoxScreen.i.IsVisible);
+        Assert.True(MysteryBoxScreen.i.Reward!.IsValid());
+        Assert.All(starBox.stars, image => Assert.False(image.Enabled));
+        Assert.Equal(0, player.MapRewardBoxProgress);
+    }
+
     [Theory]
     [InlineData(1440, 1080)]
     [InlineData(1280, 720)]
