@@ -14,7 +14,7 @@ public sealed class WorldMapStatusText : Script
 
     public bool NoticeShown => offlineText?.Enabled == true;
 
-    /// <summary>Hides the notice like <see cref="Hide"/>: nothing yet has to be said offline.</summary>
+    /// <summary>Hides the notice like <see cref="Hide"/>: the map has nothing to say offline.</summary>
     public void Show() => Hide();
 
     public void Hide()

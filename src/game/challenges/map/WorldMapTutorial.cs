@@ -3,8 +3,8 @@ using Talvora.Game.Run;
 namespace Talvora.Game.Challenges.Map;
 
 /// <summary>
-/// A guided first visit of the map, by its free ride, its race and a challenge. The banner of
-/// <see cref="WorldMapTutorialUI"/> does the guiding today; this keeps the events that such a visit would raise.
+/// The events of a guided first visit of the map, by its free ride, its race and a challenge. The banner of
+/// <see cref="WorldMapTutorialUI"/> does the guiding, and raises none of them.
 /// </summary>
 public sealed class WorldMapTutorial : SingletonScript<WorldMapTutorial>
 {
@@ -17,7 +17,7 @@ public sealed class WorldMapTutorial : SingletonScript<WorldMapTutorial>
 
     public GameSettings? gameSettings;
 
-    // Nothing raises them yet, so nothing is kept of who listens.
+    // Nothing raises them, so nothing is kept of who listens.
     public static event Action<Screen>? finishedMapTutorialSectionEvent { add { } remove { } }
 
     public static event Action? finishedMapTutorialEvent { add { } remove { } }
