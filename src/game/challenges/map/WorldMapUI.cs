@@ -202,8 +202,9 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
         centredPin = null;
         pressed.ShowPopup();
 
-        // A pin that acts at once (a box) opens nothing that could be closed again.
-        if (pressed.pinState == WorldMapPinUI.PinState.Popup)
+        // A pin that acts at once (a box) opens nothing that could be closed again, also when it asks first: the video
+        // box turned down must offer its video at the next press.
+        if (pressed.popup.IsShown)
             activeMapPin = pressed;
         ClearSelection();
         if (pressed.WorldMapPinItem is not { } pin || WorldMap.Optional is not { } map)

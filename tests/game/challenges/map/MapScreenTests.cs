@@ -280,6 +280,28 @@ public sealed class MapScreenTests : IDisposable
     }
 
     [Fact]
+    public void Turning_down_the_video_box_keeps_it_and_the_next_press_opens_it_without_asking()
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapPinUI box = PinOf(WorldMapPinItemType.SilverReward);
+        WorldMap.i.mapView.MoveToPoint(box.MapPoint!.Position, true);
+        visit.Step();
+
+        visit.Click(box.pinButton);
+        visit.RunFor(0.8f);
+        visit.Click("NO THANKS");
+        visit.RunFor(0.8f);
+        Assert.True(box.Visible);
+        Assert.Null(Map.ActiveMapPin);
+
+        // With no video to be had, the box opens at once.
+        visit.Click(box.pinButton);
+        Assert.True(MysteryBoxScreen.i.IsVisible);
+        Assert.True(box.WorldMapPinItem!.rewardGiven);
+    }
+
+    [Fact]
     public void A_pin_that_is_paying_when_the_map_hides_is_paid_once_and_keeps_nothing_waiting()
     {
         using TitleVisit visit = OpenMap(data);
