@@ -8,7 +8,7 @@ using Talvora.Game.Progression.Store;
 
 namespace Talvora.Game.Challenges.Map;
 
-// What the pins pay, when their timers run out, and what their popups count down to.
+// What the pins pay, and the points that their popups show still to go.
 public sealed partial class WorldMapManager
 {
     private const string ShownRewardedVideoDialog = "ShownRewardedVideoDialog";
@@ -97,39 +97,6 @@ public sealed partial class WorldMapManager
         pin.rewardGiven = true;
         RemoveChallengePath(pin.challengePathName);
         return true;
-    }
-
-    /// <summary>How long the pin stays on the map; none for a pin without a timer.</summary>
-    public TimeSpan? TimeLeft(WorldMapPinItem pin)
-    {
-        DateTime now = DateTimex.GetCurrentTimeUTC();
-        if (pin.HasPath)
-        {
-            return PlayerDataManager.i.GetCurrentChallengePaths().Find(path => path.challengePathName == pin.challengePathName)
-                is { } path && path.HasEndDateTime()
-                ? path.EndDateTime() - now
-                : null;
-        }
-        if (pin.eventInfo is { } running)
-            return PlayerDataManager.i.GetCurrentEvents().Find(held => held.key == running.key)?.TimeLeft();
-        if (pin.type == WorldMapPinItemType.SilverReward && RewardManager.i.RewardedMapBoxEnds is { } ends)
-            return ends - Clock.Now;
-        return null;
-    }
-
-    /// <summary>Takes away every pin whose time has run out: paths and events with their saves, and the video box.</summary>
-    public void ExpireTimers()
-    {
-        foreach (WorldMapPinItem pin in currentMapItems.OfType<WorldMapPinItem>().ToList())
-        {
-            if (!currentMapItems.Contains(pin) || TimeLeft(pin) is not { } left || left > TimeSpan.Zero)
-                continue;
-
-            if (pin.type == WorldMapPinItemType.SilverReward)
-                RemoveReward(pin);
-            else
-                PinTimerExpired(pin);
-        }
     }
 
     /// <summary>What is still to be scored for a multi-run challenge or an event; never below 0.</summary>

@@ -280,6 +280,23 @@ public sealed class MapScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_video_box_counts_its_offer_down_and_leaves_the_map_when_it_ends()
+    {
+        var calendar = new TestCalendar();
+        using TitleVisit visit = OpenMap(data);
+        Clock.Calendar = calendar;
+        OpenFullMap(visit);
+        WorldMapPinUI box = PinOf(WorldMapPinItemType.SilverReward);
+        visit.RunFor(0.1f);
+        Assert.Matches(@"^[4-9]m \d{1,2}s$", box.rewardedVideoPinGroup.timerText!.Text);
+
+        calendar.Advance(TimeSpan.FromMinutes(10));
+        visit.RunFor(0.1f);
+        Assert.False(box.Visible);
+        Assert.DoesNotContain(WorldMapManager.i.GetMapItems(), pin => pin?.type == WorldMapPinItemType.SilverReward);
+    }
+
+    [Fact]
     public void Turning_down_the_video_box_keeps_it_and_the_next_press_opens_it_without_asking()
     {
         using TitleVisit visit = OpenMap(data);

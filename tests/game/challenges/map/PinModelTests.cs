@@ -245,20 +245,6 @@ public sealed class PinModelTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_video_box_leaves_when_its_offer_ends()
-    {
-        using var launch = new MapLaunch(data, calendar, TutorialState.State.Completed);
-        AtLevel(3);
-        Model.UpdateMap(true);
-        WorldMapPinItem box = Pins.Single(pin => pin.type == WorldMapPinItemType.SilverReward);
-        Assert.InRange(Model.TimeLeft(box)!.Value.TotalMinutes, 5, 10);
-
-        calendar.Advance(TimeSpan.FromMinutes(10));
-        Model.ExpireTimers();
-        Assert.DoesNotContain(Pins, pin => pin.type == WorldMapPinItemType.SilverReward);
-    }
-
     [Theory]
     [InlineData(1000, 750, "250"), InlineData(1000, 1300, "0"), InlineData(12000, 0, "12,000")]
     public void The_points_to_go_are_never_below_nothing(int target, int progress, string shown)
