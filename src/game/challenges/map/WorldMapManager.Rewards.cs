@@ -88,16 +88,18 @@ public sealed partial class WorldMapManager
     /// </summary>
     public bool RedeemPathReward(WorldMapPinItem pin)
     {
-        if (pin.type != WorldMapPinItemType.ChallengePathReward || pin.rewardGiven
-            || PlayerDataManager.i.GetActiveChallengePath(pin.challengePathName)?.IsCompleted() != true)
-        {
+        if (!CanRedeemPathReward(pin))
             return false;
-        }
 
         pin.rewardGiven = true;
         RemoveChallengePath(pin.challengePathName);
         return true;
     }
+
+    /// <summary>The pin is the end reward of a finished path, not yet opened.</summary>
+    public static bool CanRedeemPathReward(WorldMapPinItem pin) =>
+        pin is { type: WorldMapPinItemType.ChallengePathReward, rewardGiven: false }
+        && PlayerDataManager.i.GetActiveChallengePath(pin.challengePathName)?.IsCompleted() == true;
 
     /// <summary>What is still to be scored for a multi-run challenge or an event; never below 0.</summary>
     public static int PointsToGo(WorldMapPinItem pin)

@@ -80,14 +80,16 @@ public sealed partial class WorldMapPinUI
 
     private void OpenPathReward(WorldMapPinItem pin)
     {
-        StoreItemContainer? reward = pin.reward;
-        if (WorldMapManager.Optional?.RedeemPathReward(pin) != true)
+        if (WorldMapManager.Optional is not { } model || !WorldMapManager.CanRedeemPathReward(pin))
         {
             ShowPin();
             return;
         }
 
-        MysteryBoxScreen.Optional?.Show(reward, MysteryBoxType.Silver);
+        // The box covers the map before the path leaves, so that the pins which take its place drop in once the box is
+        // closed, rather than behind it.
+        MysteryBoxScreen.Optional?.Show(pin.reward, MysteryBoxType.Silver);
+        model.RedeemPathReward(pin);
         Hide();
     }
 

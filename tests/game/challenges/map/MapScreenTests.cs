@@ -340,6 +340,31 @@ public sealed class MapScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_pins_of_the_whole_map_drop_in_once_the_tutorial_paths_box_is_closed()
+    {
+        using TitleVisit visit = OpenMap(data);
+        PlayerDataManager.i.GetPlayer().CompleteChallengePathChallenge("Challenge Path 2-3", 1);
+        TutorialState.i.SetSection(TutorialState.State.PlayerMatch);
+        WorldMapManager.i.UpdateMap(true);
+        Map.UpdateMap(false);
+        visit.WaitFor(() => !Map.IsAnimating());
+        WorldMapPinUI box = PinOf(WorldMapPinItemType.ChallengePathReward);
+        WorldMap.i.mapView.MoveToPoint(box.MapPoint!.Position, true);
+        visit.Step();
+
+        visit.Click(box.pinButton);
+        visit.WaitFor(() => MysteryBoxScreen.i.IsGranted, 10f);
+        Assert.All(Pins(), pin => Assert.Equal(WorldMapPinState.New, pin.state));
+
+        visit.Click("OKAY");
+        visit.WaitFor(() => Map.IsVisible && !Map.IsAnimating(), 20f);
+        Assert.All(Pins(), pin => Assert.Equal(WorldMapPinState.Idle, pin.state));
+        Assert.Equal(Pins().Count, Map.GetMapPins().Count(pin => pin.Visible));
+
+        static List<WorldMapPinItem> Pins() => [.. WorldMapManager.i.GetMapItems().OfType<WorldMapPinItem>()];
+    }
+
+    [Fact]
     public void The_fifth_star_opens_a_silver_box_on_the_box_screen_and_empties_the_box()
     {
         using TitleVisit visit = OpenMap(data);
