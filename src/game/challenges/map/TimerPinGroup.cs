@@ -63,6 +63,9 @@ public sealed class TimerPinGroup : Script
         if (pin.WorldMapPinItem is { } item)
             WorldMapManager.Optional?.PinTimerExpired(item);
         pin.Hide();
+
+        // The rest of an expired path is still shown, and the path drawn in its place not yet: the map shows them anew.
+        WorldMapUI.Optional?.UpdateMap(false);
     }
 
     private void SetChildren(bool active)

@@ -3,6 +3,7 @@ using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Map;
+using Talvora.Game.Challenges.Saves;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Screens;
@@ -294,6 +295,26 @@ public sealed class MapScreenTests : IDisposable
         visit.RunFor(0.1f);
         Assert.False(box.Visible);
         Assert.DoesNotContain(WorldMapManager.i.GetMapItems(), pin => pin?.type == WorldMapPinItemType.SilverReward);
+    }
+
+    [Fact]
+    public void A_path_that_runs_out_while_the_map_is_open_leaves_it_whole_and_its_successor_drops_in()
+    {
+        var calendar = new TestCalendar();
+        using TitleVisit visit = OpenMap(data);
+        Clock.Calendar = calendar;
+        OpenFullMap(visit);
+
+        calendar.Advance(TimeSpan.FromDays(2));
+        visit.RunFor(0.1f);
+        visit.WaitFor(() => !Map.IsAnimating(), 20f);
+
+        List<ChallengePathSave> paths = PlayerDataManager.i.GetCurrentChallengePaths();
+        Assert.Equal(2, paths.Count);
+        Assert.All(paths, path => Assert.True(path.EndDateTime() > calendar.GetUtcNow().UtcDateTime));
+        WorldMapPinItem[] shown = [.. Map.GetMapPins().Where(pin => pin.Visible).Select(pin => pin.WorldMapPinItem!)];
+        Assert.All(shown, pin => Assert.Contains(pin, WorldMapManager.i.GetMapItems()));
+        Assert.Equal(paths.Sum(path => path.challenges.Length + 1), shown.Count(pin => pin.HasPath));
     }
 
     [Fact]
