@@ -193,12 +193,14 @@ public sealed class MapScreenTests : IDisposable
         UIRect plate = ride.simpleHeader.Get<UIRect>()!;
         float width = Engine.UI.Canvas.Size.X, half = plate.Size.X / 2f;
 
+        // Halfway up the window, clear of the bar and the corner's buttons.
         void PinAt(float x)
         {
             float unitsPerCanvas = Math.Abs(view.cameraViewSize.Z) / Engine.UI.Canvas.Size.Y;
-            Camera.Main!.Transform.Position += new Vector3((ride.rect.CanvasCentre.X - x) * unitsPerCanvas, 0f, 0f);
+            Vector2 by = ride.rect.CanvasCentre - new Vector2(x, Engine.UI.Canvas.Size.Y / 2f);
+            Camera.Main!.Transform.Position += new Vector3(by.X, 0f, by.Y) * unitsPerCanvas;
             visit.Step();
-            Assert.Equal(x, ride.rect.CanvasCentre.X, 1f);
+            Assert.InRange(Vector2.Distance(new Vector2(x, Engine.UI.Canvas.Size.Y / 2f), ride.rect.CanvasCentre), 0f, 1f);
             visit.Step();
         }
 
