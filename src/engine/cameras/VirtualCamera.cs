@@ -155,9 +155,27 @@ public sealed class VirtualCamera : Component
         }
 
         var from = Transform.Position + Vector3.Up * GroundProbeHeight;
-        float goal = PhysicsWorld.Raycast(from, Vector3.Down, out _, GroundProbeHeight + LiftReach, liftMask) ? lift : 0;
+        bool over = PhysicsWorld.Raycast(from, Vector3.Down, out _, GroundProbeHeight + LiftReach, liftMask);
+        float goal = over || LiftLayerInSight() ? lift : 0;
         lifted = isSettled && liftDamping > 0 ? Maths.Lerp(lifted, goal, 1 - MathF.Exp(-seconds / liftDamping)) : goal;
         Transform.Position += Vector3.Up * lifted;
+    }
+
+    /// <summary>
+    /// Whether a collider of the lifting layers stands between the subject and where the camera would be unlifted, as
+    /// the side of a kicker does when the rider passes close beside it. Asked from the unlifted place, so that the
+    /// lift does not clear the sight, drop, and rise again.
+    /// </summary>
+    private bool LiftLayerInSight()
+    {
+        if (!LookAt.IsPresent())
+            return false;
+
+        var subject = LookAt.Position + Vector3.Up * aimOffset.Y;
+        var away = Transform.Position - subject;
+        float distance = away.Length();
+        return distance > SubjectRoom
+            && PhysicsWorld.Raycast(subject, away / distance, out var hit, distance, liftMask) && hit.Distance > SubjectRoom;
     }
 
     private void Aim(Vector3 target, float seconds)

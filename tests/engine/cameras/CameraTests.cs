@@ -133,6 +133,25 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(2f, Eye.Y, 0.01f);
     }
 
+    [Fact]
+    public void A_lifting_collider_between_the_camera_and_its_subject_floats_the_camera_up_over_it()
+    {
+        const int Ramps = 1 << 11;
+        var view = View("Riding", Vector3.Zero, new FollowMount { offset = new(0, 2, -4) });
+        (view.liftMask, view.lift) = (Ramps, 2f);
+        host.Step();
+        Assert.Equal(2f, Eye.Y, 0.01f);
+
+        // The side of a ramp that the rider has just passed, between it and the camera but not under the camera.
+        var side = Scenes.Place(new SceneObject("Ramp Side").At(2, 0.9f, -2).OnLayer(11).With(new BoxCollider { size = new(6, 1.6f, 0.4f) }));
+        host.RunFor(1f);
+        Assert.Equal(4f, Eye.Y, 0.01f);
+
+        side.DestroyNow();
+        host.RunFor(1f);
+        Assert.Equal(2f, Eye.Y, 0.01f);
+    }
+
     private VirtualCamera View(string name, Vector3 at, params Component[] parts) =>
         Scenes.Place(new SceneObject(name).At(at).With(parts))
             .Add(new VirtualCamera { Follow = target, LookAt = target });
