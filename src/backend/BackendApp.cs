@@ -46,7 +46,8 @@ public static class BackendApp
         if (seeded > 0)
             backend.Log.LogInformation("Seeded {Count} rivals", seeded);
 
-        app.Use((context, next) => Answer(context, next, backend));
+        CancellationToken stopping = app.Lifetime.ApplicationStopping;
+        app.Use((context, next) => Answer(context, next, backend, stopping));
         app.UseRouting();
         Endpoints.Map(app, backend);
         return app;
@@ -56,7 +57,7 @@ public static class BackendApp
     /// Checks the path, turns refusals into their status and anything else into a 500 with its stack in the log,
     /// and logs one line a request: never its query, headers or body, where codes and tokens travel.
     /// </summary>
-    private static async Task Answer(HttpContext context, Func<Task> next, Backend backend)
+    private static async Task Answer(HttpContext context, Func<Task> next, Backend backend, CancellationToken stopping)
     {
         long started = Stopwatch.GetTimestamp();
         try
@@ -77,6 +78,12 @@ public static class BackendApp
         {
             // The client went away; there is no one to answer.
         }
+        catch (Exception) when (stopping.IsCancellationRequested)
+        {
+            // A request still on its way when the server stops finds its services gone: not a fault of the server's.
+            backend.Log.LogInformation("{Method} {Path} was cut short by the stop", context.Request.Method, context.Request.Path);
+            await Refuse(context, StatusCodes.Status503ServiceUnavailable, "the server is stopping");
+        }
         catch (Exception failure)
         {
             backend.Log.LogError(failure, "{Method} {Path} failed", context.Request.Method, context.Request.Path);
@@ -87,6 +94,17 @@ public static class BackendApp
             backend.Log.LogInformation("{Method} {Path} {Status} {Milliseconds:0.0} ms", context.Request.Method,
                 context.Request.Path, context.Response.StatusCode, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
+    }
+
+    /// <summary>
+    /// Stops the server, waiting a short while for the requests on their way, so that what is still running after
+    /// that is known to be cut short by the stop; then lets its services go.
+    /// </summary>
+    public static void Stop(WebApplication app, TimeSpan grace, TimeSpan patience)
+    {
+        using (var hurry = new CancellationTokenSource(grace))
+            app.StopAsync(hurry.Token).Wait(patience);
+        app.DisposeAsync().AsTask().Wait(patience);
     }
 
     private static Task Refuse(HttpContext context, int status, string reason)

@@ -32,6 +32,11 @@ public static class InProcessBackend
     /// <summary>Hands each request to the server once it is up; disposing it stops the server.</summary>
     private sealed class Transport(Task<WebApplication> starting) : HttpMessageHandler
     {
+        /// <summary>How long the requests on their way may run on as the game closes.</summary>
+        private static readonly TimeSpan Grace = TimeSpan.FromSeconds(1);
+
+        private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
         private HttpMessageInvoker? invoker;
 
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
@@ -46,8 +51,8 @@ public static class InProcessBackend
             if (disposing)
             {
                 invoker?.Dispose();
-                if (starting.Wait(TimeSpan.FromSeconds(30)) && starting.IsCompletedSuccessfully)
-                    starting.Result.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(30));
+                if (starting.Wait(Patience) && starting.IsCompletedSuccessfully)
+                    BackendApp.Stop(starting.Result, Grace, Patience);
             }
             base.Dispose(disposing);
         }

@@ -1,5 +1,8 @@
 using System.Net;
 using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.TestHost;
 using Microsoft.Data.Sqlite;
 
 namespace Talvora.Backend.Tests;
@@ -42,6 +45,43 @@ public sealed class InProcessTests
         Assert.Empty((await Ghost(client, 5)).EnumerateObject());
         Assert.Equal(HttpStatusCode.OK, (await client.GetAsync($"{InProcessBackend.Address}/remoteConfig")).StatusCode);
         Assert.True(File.Exists(Path.Combine(data.Path, "backend", "remote-config.json")));
+    }
+
+    /// <summary>
+    /// A request that fails while the server stops, as one still on its way finds the server's services gone, is
+    /// logged as cut short, not as a failure of the server's; the same failure at another time is one.
+    /// </summary>
+    [Fact]
+    public async Task A_request_cut_short_by_the_servers_stop_is_no_failure_of_the_servers()
+    {
+        using var data = new TempFolder();
+        var log = new CapturedLog();
+        WebApplication app = BackendApp.Create(new BackendOptions { DataFolder = data.Path, Log = log }, web => web.UseTestServer());
+        var (reached, gate) = (new SemaphoreSlim(0), new SemaphoreSlim(0));
+        app.MapGet("/held", async () =>
+        {
+            reached.Release();
+            await gate.WaitAsync();
+            throw new ObjectDisposedException("IServiceProvider");
+        });
+        await app.StartAsync();
+        HttpClient client = app.GetTestClient();
+
+        Task<HttpResponseMessage> early = client.GetAsync("/held");
+        await reached.WaitAsync();
+        gate.Release();
+        Assert.Equal(HttpStatusCode.InternalServerError, (await early).StatusCode);
+        Assert.Single(log.Lines, line => line.StartsWith("Error") && line.Contains("/held failed"));
+
+        Task<HttpResponseMessage> late = client.GetAsync("/held");
+        await reached.WaitAsync();
+        Task stopping = Task.Run(() => BackendApp.Stop(app, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30)));
+        Assert.True(SpinWait.SpinUntil(() => app.Lifetime.ApplicationStopping.IsCancellationRequested, 10_000));
+        gate.Release();
+        await stopping;
+        await Task.WhenAny(late, Task.Delay(10_000));
+        Assert.Single(log.Lines, line => line.StartsWith("Error"));
+        Assert.Contains(log.Lines, line => line.Contains("/held was cut short by the stop"));
     }
 
     private static async Task<JsonElement> Ghost(HttpClient client, int level) => JsonDocument.Parse(
