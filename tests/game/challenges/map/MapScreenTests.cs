@@ -48,6 +48,14 @@ public sealed class MapScreenTests : IDisposable
         visit.WaitFor(() => !Map.IsAnimating());
     }
 
+    /// <summary>Pins stand where the draw put them: the map is brought over one before it is pressed.</summary>
+    private static void PressInView(TitleVisit visit, WorldMapPinUI pin)
+    {
+        WorldMap.i.mapView.MoveToPoint(pin.MapPoint!.Position, true);
+        visit.Step();
+        visit.Click(pin.pinButton);
+    }
+
     private static WorldMapPinUI PinOf(WorldMapPinItemType type) =>
         Map.GetMapPins().Single(pin => pin.WorldMapPinItem?.type == type && pin.Visible);
 
@@ -230,11 +238,8 @@ public sealed class MapScreenTests : IDisposable
         using TitleVisit visit = OpenMap(data);
         OpenFullMap(visit);
 
-        // Pins stand where the draw put them: the map is brought over each before it is pressed.
         WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
-        WorldMap.i.mapView.MoveToPoint(ride.MapPoint!.Position, true);
-        visit.Step();
-        visit.Click(ride.pinButton);
+        PressInView(visit, ride);
         Assert.Same(ride, Map.ActiveMapPin);
         visit.Click(ride.pinButton);
         Assert.Null(Map.ActiveMapPin);
@@ -243,9 +248,7 @@ public sealed class MapScreenTests : IDisposable
         WorldMapPinUI box = PinOf(WorldMapPinItemType.Reward);
         int reward = box.WorldMapPinItem!.reward!.currencyAmount;
         int coins = CurrencyManager.i.Coins;
-        WorldMap.i.mapView.MoveToPoint(box.MapPoint!.Position, true);
-        visit.Step();
-        visit.Click(box.pinButton);
+        PressInView(visit, box);
         Assert.Null(Map.ActiveMapPin);
         Assert.Equal(coins + reward, CurrencyManager.i.Coins);
         Assert.True(Map.IsAnimating());
@@ -265,9 +268,7 @@ public sealed class MapScreenTests : IDisposable
         PlayerDataManager.i.SetMultiRunChallengeProgress(challenge.key, challenge.score);
         Map.UpdateMap(false);
         visit.WaitFor(() => !Map.IsAnimating());
-        WorldMap.i.mapView.MoveToPoint(pin.MapPoint!.Position, true);
-        visit.Step();
-        visit.Click(pin.pinButton);
+        PressInView(visit, pin);
         visit.RunFor(1f);
 
         int reward = pin.WorldMapPinItem.reward!.currencyAmount;
@@ -325,10 +326,7 @@ public sealed class MapScreenTests : IDisposable
         using TitleVisit visit = OpenMap(data);
         OpenFullMap(visit);
         WorldMapPinUI box = PinOf(WorldMapPinItemType.SilverReward);
-        WorldMap.i.mapView.MoveToPoint(box.MapPoint!.Position, true);
-        visit.Step();
-
-        visit.Click(box.pinButton);
+        PressInView(visit, box);
         visit.RunFor(0.8f);
         visit.Click("NO THANKS");
         visit.RunFor(0.8f);
@@ -372,10 +370,7 @@ public sealed class MapScreenTests : IDisposable
         Map.UpdateMap(false);
         visit.WaitFor(() => !Map.IsAnimating());
         WorldMapPinUI box = PinOf(WorldMapPinItemType.ChallengePathReward);
-        WorldMap.i.mapView.MoveToPoint(box.MapPoint!.Position, true);
-        visit.Step();
-
-        visit.Click(box.pinButton);
+        PressInView(visit, box);
         visit.WaitFor(() => MysteryBoxScreen.i.IsGranted, 10f);
         Assert.All(Pins(), pin => Assert.Equal(WorldMapPinState.New, pin.state));
 
