@@ -74,6 +74,7 @@ public sealed partial class WorldMapPinUI : Script
     private bool animating;
     private bool popupTurnedDown;
     private UIRect[]? labels;
+    private WorldMapPinHeaderUI[]? headers;
     private (Vector2 Position, Vector2 Anchor, Vector2 Pivot) popupRest, tailRest;
 
     public bool IsUsed
@@ -89,6 +90,9 @@ public sealed partial class WorldMapPinUI : Script
     public Transform? MapPoint => mapPoint;
 
     /// <summary>What stands out from the pin's head with words on it: the four name plates, the reward beside the head and the two clocks below.</summary>
+    /// <summary>The four looks of the name plate, of which one shows at a time.</summary>
+    private WorldMapPinHeaderUI[] Headers => headers ??= [simpleHeader, regularHeader, multiRunHeader, pvpHeader];
+
     public UIRect[] Labels => labels ??= [.. LabelParts().Select(part => part.Get<UIRect>()).OfType<UIRect>()];
 
     /// <summary>The pin is giving its reward.</summary>
@@ -261,7 +265,7 @@ public sealed partial class WorldMapPinUI : Script
     public void KeepHeadersInside(float canvasWidth, float margin)
     {
         float x = rect.AnchoredPosition.X;
-        foreach (WorldMapPinHeaderUI header in (WorldMapPinHeaderUI[])[simpleHeader, regularHeader, multiRunHeader, pvpHeader])
+        foreach (WorldMapPinHeaderUI header in Headers)
         {
             if (!header.SceneObject.ActiveSelf || header.Get<UIRect>() is not { } plate)
                 continue;
@@ -360,7 +364,7 @@ public sealed partial class WorldMapPinUI : Script
 
     private IEnumerable<SceneObject> LabelParts()
     {
-        foreach (WorldMapPinHeaderUI header in (WorldMapPinHeaderUI[])[simpleHeader, regularHeader, multiRunHeader, pvpHeader])
+        foreach (WorldMapPinHeaderUI header in Headers)
             yield return header.SceneObject;
         yield return headerRewardGroup.SceneObject;
 
