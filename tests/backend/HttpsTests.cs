@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Hosting;
+using Talvora.Desktop;
+using Talvora.Engine.Network;
+using Talvora.Game.Online.QVX;
+using Talvora.Game.Run;
+using Talvora.Tools.Playing;
+using Talvora.Tools.Serving;
+using WebRequest = Talvora.Engine.Network.WebRequest;
+
+namespace Talvora.Backend.Tests;
+
+/// <summary>The install's secret and tokens go in clear to this machine only, and to a self-made certificate only when it is pinned.</summary>
+public sealed class HttpsTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5080/playerAndroidAuth", true)]
+    [InlineData("http://127.45.6.7/", true)]
+    [InlineData("http://[::1]:5080/", true)]
+    [InlineData("http://localhost:5080/", true)]
+    [InlineData("http://LocalHost/", true)]
+    [InlineData("https://example.org/", true)]
+    [InlineData("http://example.org:5080/", false)]
+    [InlineData("http://10.0.0.7/", false)]
+    [InlineData("http://0.0.0.0:5080/", false)]
+    [InlineData("http://[::ffff:10.0.0.7]/", false)]
+    [InlineData("http://localhost.example.org/", false)]
+    [InlineData("http://127.0.0.1.example.org/", false)]
+    public void Plain_http_may_go_to_this_machine_only(string address, bool sent) =>
+        Assert.Equal(sent, NetworkTransport.MaySend(new Uri(address)));
+
+    [Fact]
+    public void A_plain_request_for_another_machine_is_refused_before_any_name_is_looked_up()
+    {
+        WebRequest.UseNetwork();
+        WebRequest request = WebRequest.Post("http://backend.example.invalid:5080/playerAndroidAuth", Encoding.ASCII.GetBytes("{}"), "application/json");
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, Patience));
+        Assert.Equal(NetworkTransport.Refusal(new Uri("http://backend.example.invalid:5080")), request.Error);
+    }
+
+    [Fact]
+    public async Task A_redirect_from_this_machine_to_another_in_clear_is_not_followed()
+    {
+        // A server on loopback that sends every request on to another machine, over plain HTTP.
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        Task redirecting = Task.Run(async () =>
+        {
+            using TcpClient client = await listener.AcceptTcpClientAsync();
+            await using NetworkStream stream = client.GetStream();
+            await stream.ReadAtLeastAsync(new byte[4096], 1, throwOnEndOfStream: false);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(
+                "HTTP/1.1 307 Temporary Redirect\r\nLocation: http://collector.example.invalid/steal\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+        });
+
+        WebRequest.UseNetwork();
+        WebRequest request = WebRequest.Get($"http://{listener.LocalEndpoint}/remoteConfig", bearer: "a-token");
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, Patience));
+        await redirecting.WaitAsync(Patience);
+        Assert.Equal(0, request.Status);
+        Assert.Contains(NetworkTransport.Refusal(new Uri("http://collector.example.invalid")), request.Error);
+    }
+
+    public enum Pin
+    {
+        TheServers,
+        AnotherSelfMade,
+        None,
+    }
+
+    [Theory]
+    [InlineData(Pin.TheServers, "127.0.0.1", true)]
+    [InlineData(Pin.TheServers, "localhost", true)]
+    [InlineData(Pin.AnotherSelfMade, "127.0.0.1", false)]
+    [InlineData(Pin.None, "127.0.0.1", false)]
+    public void A_self_made_certificate_is_taken_only_when_it_is_the_pinned_one(Pin pin, string host, bool answered)
+    {
+        using var data = new TempFolder();
+        using X509Certificate2 servers = ThrowawayCertificate.Create(), another = ThrowawayCertificate.Create();
+        using WebApplication server = BackendApp.OverHttp(new BackendOptions { DataFolder = data.Path }, IPAddress.Loopback, 0, servers);
+        server.Start();
+        try
+        {
+            WebRequest.UseNetwork(pin switch { Pin.TheServers => servers, Pin.AnotherSelfMade => another, _ => null });
+            var address = new UriBuilder(server.Urls.Single()) { Host = host, Path = "remoteConfig" }.Uri;
+            WebRequest request = WebRequest.Get(address.ToString());
+            Assert.True(SpinWait.SpinUntil(() => request.IsDone, Patience));
+            Assert.Equal(answered, request.Status == (int)HttpStatusCode.OK);
+            Assert.Equal(answered, request.Text.Contains("\"Bucket\""));
+        }
+        finally
+        {
+            WebRequest.UseNetwork();
+            BackendApp.Stop(server, TimeSpan.FromSeconds(1), Patience);
+        }
+    }
+
+    [Fact]
+    public void The_game_signs_in_over_https_to_a_back_end_whose_certificate_it_pins()
+    {
+        using var data = new TempFolder();
+        using var made = ThrowawayCertificate.Make(data["certificate"]);
+        using WebApplication server = BackendApp.OverHttp(new BackendOptions { DataFolder = data["server"] }, IPAddress.Loopback, 0, made.Pair);
+        server.Start();
+        try
+        {
+            using (var host = new GameHost(data["player"], seed: 1, backend: server.Urls.Single(), backendCertificate: made.CertificateFile))
+            {
+                new Playthrough(host).OpenRun(GameType.Arcade);
+                var waited = Stopwatch.StartNew();
+                while (!Cloud.i.LoggedIn && waited.Elapsed < Patience)
+                {
+                    host.Step();
+                    Thread.Sleep(TimeSpan.FromMilliseconds(1000 * Engine.Hosting.Host.FrameLength));
+                }
+                Assert.True(Cloud.i.LoggedIn, "The game did not sign in over HTTPS.");
+            }
+        }
+        finally
+        {
+            BackendApp.Stop(server, TimeSpan.FromSeconds(1), Patience);
+        }
+    }
+}
