@@ -103,6 +103,54 @@ public sealed class HttpsTests
     }
 
     [Fact]
+    public void Serve_with_a_certificate_speaks_https_and_nothing_else()
+    {
+        using var data = new TempFolder();
+        using var made = ThrowawayCertificate.Make(data["certificate"]);
+        using var server = ServeProcess.Start(data["server"], "--certificate", made.CertificateFile, "--key", made.KeyFile);
+        Assert.Equal(Uri.UriSchemeHttps, server.Address.Scheme);
+        try
+        {
+            WebRequest.UseNetwork(made.Pair);
+            WebRequest secure = WebRequest.Get(new Uri(server.Address, "remoteConfig").ToString());
+            WebRequest plain = WebRequest.Get(new UriBuilder(server.Address) { Scheme = Uri.UriSchemeHttp, Path = "remoteConfig" }.Uri.ToString());
+            Assert.True(SpinWait.SpinUntil(() => secure.IsDone && plain.IsDone, Patience));
+            Assert.Equal((int)HttpStatusCode.OK, secure.Status);
+            Assert.Equal(0, plain.Status);
+        }
+        finally
+        {
+            WebRequest.UseNetwork();
+        }
+    }
+
+    [Theory]
+    [InlineData("certificate", null, "go together")]
+    [InlineData(null, "key", "go together")]
+    [InlineData("certificate", "another key", "cannot be served")]
+    [InlineData("key", "certificate", "cannot be served")]
+    [InlineData("missing", "key", "cannot be served")]
+    public void Serve_refuses_a_certificate_and_key_that_do_not_make_a_pair(string? certificate, string? key, string said)
+    {
+        using var data = new TempFolder();
+        using var made = ThrowawayCertificate.Make(data["mine"]);
+        using var other = ThrowawayCertificate.Make(data["other"]);
+        string Named(string name) => name switch
+        {
+            "certificate" => made.CertificateFile,
+            "key" => made.KeyFile,
+            "another key" => other.KeyFile,
+            _ => data[name],
+        };
+        string[] options = [.. certificate is null ? [] : new[] { "--certificate", Named(certificate) }, .. key is null ? [] : new[] { "--key", Named(key) }];
+
+        (int exit, string words) = ServeProcess.Refused(data["server"], options);
+        Assert.NotEqual(0, exit);
+        Assert.Contains(said, words);
+        Assert.Single(words.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
     public void The_game_signs_in_over_https_to_a_back_end_whose_certificate_it_pins()
     {
         using var data = new TempFolder();
