@@ -176,4 +176,33 @@ public sealed class HttpsTests
             BackendApp.Stop(server, TimeSpan.FromSeconds(1), Patience);
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Ride_plays_on_the_back_end_it_is_given_and_says_whether_it_signed_in(bool pinned)
+    {
+        using var data = new TempFolder();
+        using var made = ThrowawayCertificate.Make(data["certificate"]);
+        using WebApplication server = BackendApp.OverHttp(new BackendOptions { DataFolder = data["server"] }, IPAddress.Loopback, 0, made.Pair);
+        server.Start();
+        try
+        {
+            string[] pin = pinned ? ["--backend-certificate", made.CertificateFile] : [];
+            ProcessStartInfo start = ServeProcess.Tools(["ride", "--seconds", "5", "--data", data["player"], "--backend", server.Urls.Single(), .. pin]);
+            start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+            using var ride = Process.Start(start)!;
+            _ = ride.StandardError.ReadToEndAsync();
+            using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+            string said = await ride.StandardOutput.ReadToEndAsync(patience.Token);
+            await ride.WaitForExitAsync(patience.Token);
+            using var verdict = System.Text.Json.JsonDocument.Parse(said.TrimEnd().Split('\n')[^1]);
+            Assert.Equal(pinned, verdict.RootElement.GetProperty("signedIn").GetBoolean());
+            Assert.Equal(0, verdict.RootElement.GetProperty("errors").GetInt32());
+        }
+        finally
+        {
+            BackendApp.Stop(server, TimeSpan.FromSeconds(1), Patience);
+        }
+    }
 }

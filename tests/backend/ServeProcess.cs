@@ -56,13 +56,17 @@ internal sealed partial class ServeProcess : IDisposable
         return (process.ExitCode, said.Result);
     }
 
-    private static ProcessStartInfo Serve(string dataFolder, string[] options)
+    private static ProcessStartInfo Serve(string dataFolder, string[] options) =>
+        Tools(["serve", "--port", "0", "--data", dataFolder, "--quiet", .. options]);
+
+    /// <summary>A verb of <c>./dev</c>, with its output kept for the caller.</summary>
+    public static ProcessStartInfo Tools(string[] arguments)
     {
         // The tools are built beside this assembly, in the same configuration.
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string tools = Path.Combine(here.Parent!.Parent!.FullName, "Talvora.Tools", here.Name, "Talvora.Tools.dll");
         Assert.True(File.Exists(tools), $"The tools are not built: {tools}");
-        return new ProcessStartInfo(Environment.ProcessPath ?? "dotnet", [tools, "serve", "--port", "0", "--data", dataFolder, "--quiet", .. options])
+        return new ProcessStartInfo(Environment.ProcessPath ?? "dotnet", [tools, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
