@@ -43,7 +43,10 @@ public sealed class OnlineServices : IDisposable
         if (AppSettings.Get(AddressSetting) is not "" and string chosen)
         {
             if (AddressProblem(chosen) is { } problem)
-                throw new StartupException($"The back end's address {chosen} cannot be used: {problem}");
+            {
+                string source = string.IsNullOrEmpty(address) ? $"{AddressSetting} {chosen} in {AppSettings.FileName}" : $"The back end's address {chosen}";
+                throw new StartupException($"{source} cannot be used: {problem}");
+            }
             X509Certificate2? shown = Certificate(certificate);
             WebRequest.UseNetwork(shown);
             return new(null, pinned: shown is not null);
@@ -80,7 +83,8 @@ public sealed class OnlineServices : IDisposable
         }
         catch (Exception failure) when (failure is CryptographicException or IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"The back end's certificate {file} cannot be read: {failure.Message}");
+            string source = string.IsNullOrEmpty(given) ? $"{CertificateSetting} {file} in {AppSettings.FileName}" : $"The back end's certificate {file}";
+            throw new StartupException($"{source} cannot be read: {failure.Message}");
         }
     }
 

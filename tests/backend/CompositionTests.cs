@@ -51,4 +51,16 @@ public sealed class CompositionTests
         using (new GameHost(data.Path, seed: 1))
             Assert.Equal(InProcessBackend.Address, AppSettings.Get(OnlineServices.AddressSetting));
     }
+
+    [Theory]
+    [InlineData("http://example.org:5080", "", "backendAddress http://example.org:5080 in settings.json cannot be used")]
+    [InlineData("https://127.0.0.1:5443", "no-such.pem", "backendCertificate")]
+    public void The_settings_address_and_certificate_are_held_to_the_same_rule_and_named_when_refused(string address, string certificate, string said)
+    {
+        using var host = new TestHost();
+        AppSettings.Override(OnlineServices.AddressSetting, address);
+        AppSettings.Override(OnlineServices.CertificateSetting, certificate);
+        var refusal = Assert.Throws<StartupException>(() => OnlineServices.Connect());
+        Assert.Contains(said, refusal.Message);
+    }
 }
