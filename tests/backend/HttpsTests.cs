@@ -68,6 +68,29 @@ public sealed class HttpsTests
         Assert.Contains(NetworkTransport.Refusal(new Uri("http://collector.example.invalid")), request.Error);
     }
 
+    [Fact]
+    public void A_request_for_this_machine_goes_straight_there_whatever_the_proxy()
+    {
+        using var data = new TempFolder();
+        using WebApplication server = BackendApp.OverHttp(new BackendOptions { DataFolder = data.Path }, IPAddress.Loopback, 0);
+        server.Start();
+        IWebProxy system = HttpClient.DefaultProxy;
+        try
+        {
+            // Nothing listens there: a request that went to the proxy would fail.
+            HttpClient.DefaultProxy = new WebProxy("http://192.0.2.1:8080");
+            WebRequest.UseNetwork();
+            WebRequest local = WebRequest.Get(new Uri(new Uri(server.Urls.Single()), "remoteConfig").ToString());
+            Assert.True(SpinWait.SpinUntil(() => local.IsDone, Patience));
+            Assert.Equal((int)HttpStatusCode.OK, local.Status);
+        }
+        finally
+        {
+            HttpClient.DefaultProxy = system;
+            BackendApp.Stop(server, TimeSpan.FromSeconds(1), Patience);
+        }
+    }
+
     public enum Pin
     {
         TheServers,

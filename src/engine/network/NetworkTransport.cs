@@ -24,7 +24,7 @@ public static class NetworkTransport
     /// </summary>
     public static HttpMessageHandler Create(X509Certificate2? pinned = null)
     {
-        var sockets = new SocketsHttpHandler { ConnectCallback = Connect };
+        var sockets = new SocketsHttpHandler { ConnectCallback = Connect, Proxy = new NotForThisMachine() };
         if (pinned is not null)
             sockets.SslOptions.RemoteCertificateValidationCallback = OnlyThis(pinned);
         return new PlainToLoopbackOnly { InnerHandler = sockets };
@@ -90,6 +90,23 @@ public static class NetworkTransport
             }
         }
         throw new HttpRequestException(failure!.Message, failure);
+    }
+
+    /// <summary>
+    /// The system's proxy, except for this machine: a request for loopback goes straight there, rather than in clear
+    /// through a proxy on another machine, which the connection's check would refuse.
+    /// </summary>
+    private sealed class NotForThisMachine : IWebProxy
+    {
+        public ICredentials? Credentials
+        {
+            get => HttpClient.DefaultProxy.Credentials;
+            set => HttpClient.DefaultProxy.Credentials = value;
+        }
+
+        public Uri? GetProxy(Uri destination) => HttpClient.DefaultProxy.GetProxy(destination);
+
+        public bool IsBypassed(Uri host) => IsLoopbackHost(host.DnsSafeHost) || HttpClient.DefaultProxy.IsBypassed(host);
     }
 
     /// <summary>Refuses a plain request for another machine at once, before any name is looked up.</summary>
