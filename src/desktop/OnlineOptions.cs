@@ -14,7 +14,11 @@ public static class OnlineOptions
             result =>
             {
                 if (result.Tokens.Count > 0 && OnlineServices.AddressProblem(result.Tokens[0].Value) is { } problem)
-                    result.AddError($"--backend {result.Tokens[0].Value}: {problem}");
+                {
+                    result.AddError(problem == OnlineServices.NotAnAddress
+                        ? "--backend takes an http or https address."
+                        : $"--backend {result.Tokens[0].Value}: {problem}");
+                }
             },
         },
     };

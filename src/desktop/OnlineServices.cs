@@ -20,6 +20,9 @@ public sealed class OnlineServices : IDisposable
     /// <summary>A PEM file of the one certificate that the back end may show; a relative name lies in the content folder.</summary>
     public const string CertificateSetting = "backendCertificate";
 
+    /// <summary>What an address that is not a web one is told.</summary>
+    public const string NotAnAddress = "it must be an http or https address.";
+
     /// <summary>The rivals that a new back end starts with.</summary>
     public const string RivalsFolder = "rivals";
 
@@ -65,7 +68,7 @@ public sealed class OnlineServices : IDisposable
     public static string? AddressProblem(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? parsed) || parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
-            return "it must be an http or https address.";
+            return NotAnAddress;
         return NetworkTransport.MaySend(parsed) ? null : NetworkTransport.Rule;
     }
 
