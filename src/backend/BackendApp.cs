@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
@@ -14,13 +15,20 @@ public static class BackendApp
     /// <summary>The largest request that reaches an endpoint at all; each endpoint has its own, smaller limit.</summary>
     private const int LargestRequest = ArchiveCheck.LargestArchive + (64 << 10);
 
-    /// <summary>A back end that listens on a port of an address, the loopback one unless told otherwise.</summary>
-    public static WebApplication OverHttp(BackendOptions options, IPAddress address, int port) =>
+    /// <summary>
+    /// A back end that listens on a port of an address, the loopback one unless told otherwise: over HTTPS alone when
+    /// given a certificate with its key, else over plain HTTP.
+    /// </summary>
+    public static WebApplication OverHttp(BackendOptions options, IPAddress address, int port, X509Certificate2? certificate = null) =>
         Create(options, web => web.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = LargestRequest;
-            kestrel.Listen(address, port);
+            kestrel.Listen(address, port, listening =>
+            {
+                if (certificate is not null)
+                    listening.UseHttps(certificate);
+            });
         }));
 
     /// <summary>A back end on a server of the caller's choice (a test server, for one).</summary>

@@ -19,29 +19,16 @@ internal static class Program
         DefaultValueFactory = _ => Path.Combine(UserFolder, "Talvora"),
     };
 
-    private static readonly Option<string> Backend = new("--backend")
-    {
-        Description = "The address of the online services.",
-        HelpName = "URL",
-        Validators =
-        {
-            result =>
-            {
-                if (!Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out var address)
-                    || address.Scheme is not ("http" or "https"))
-                {
-                    result.AddError("--backend takes an http or https address.");
-                }
-            },
-        },
-    };
+    private static readonly Option<string> Backend = OnlineOptions.Backend();
+
+    private static readonly Option<string> BackendCertificate = OnlineOptions.BackendCertificate();
 
     private static string UserFolder => Environment.GetFolderPath(
         Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 
     private static int Main(string[] args)
     {
-        var game = new RootCommand("Talvora, a downhill snowboarding game.") { Data, Size, Fullscreen, Backend };
+        var game = new RootCommand("Talvora, a downhill snowboarding game.") { Data, Size, Fullscreen, Backend, BackendCertificate };
         game.SetAction(Play);
         return CommandLines.Run(game, args);
     }
@@ -74,7 +61,7 @@ internal static class Program
         using (claim)
         {
             using var window = GameWindow.Open(options.GetValue(Size), options.GetValue(Fullscreen));
-            using var host = new GameHost(folder, backend: options.GetValue(Backend));
+            using var host = new GameHost(folder, backend: options.GetValue(Backend), backendCertificate: options.GetValue(BackendCertificate));
             GameContent.Register();
             GameLoop.Run(window, host, GameContent.FirstScene);
         }

@@ -44,6 +44,8 @@ public class WindowTests
     [InlineData("--size takes", "--size", "huge")]
     [InlineData("--size takes", "--size", "0x0")]
     [InlineData("--backend takes", "--backend", "file:///etc")]
+    [InlineData("plain http goes to this machine only", "--backend", "http://example.org:5080")]
+    [InlineData("no such file", "--backend-certificate", "missing.pem")]
     [InlineData("--backend", "--backend")]
     [InlineData("--wings", "--wings")]
     public void What_cannot_start_says_why_in_one_line(string reason, params string[] arguments)

@@ -33,11 +33,14 @@ internal sealed class CareerCommand : Command
         HelpName = "DIR",
     };
 
+    private readonly BackendChoice backend;
+
     public CareerCommand()
         : base("career", "A player's career from the first launch up to a career level, played on the map without a window.")
     {
         foreach (Option option in (Option[])[data, toLevel, seed, drag, shots])
             Options.Add(option);
+        backend = new BackendChoice(this);
         toLevel.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() is < 2 or > 20)
@@ -51,13 +54,15 @@ internal sealed class CareerCommand : Command
         Log.ToConsole();
         string folder = Directory.CreateDirectory(options.GetRequiredValue(data)).FullName;
         int launches = 0;
-        using var host = new Host(folder, options.GetValue(seed));
+        // The career keeps to no back end unless given one, so that a seed always plays it the same way.
+        Host Launch(int launchSeed) => backend.Address(options) is null ? new Host(folder, launchSeed) : backend.Host(options, folder, launchSeed);
+        using Host host = Launch(options.GetValue(seed));
         var game = new Playthrough(host, options.GetValue(seed)) { DragSteering = options.GetValue(drag) };
         Photographer? photographer = null;
         int pictures = 0;
         using var career = new Career(game, new PlayerCalendar())
         {
-            Relaunch = () => new Host(folder, options.GetValue(seed) + ++launches),
+            Relaunch = () => Launch(options.GetValue(seed) + ++launches),
             Faulted = options.GetValue(shots) is { } pictureFolder ? stage =>
             {
                 // The device goes with the host at a relaunch, so it is handed to the engine before each picture.

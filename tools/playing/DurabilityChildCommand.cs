@@ -23,12 +23,15 @@ internal sealed class DurabilityChildCommand : Command
     /// <summary>Seconds for which a check plays on from the start, long enough for the back end to be asked.</summary>
     private const float CheckSeconds = 8f;
 
+    private readonly BackendChoice backend;
+
     public DurabilityChildCommand()
         : base(Verb, "One launch of the game for ./dev durability.")
     {
         Hidden = true;
         foreach (Option option in (Option[])[data, seed, day, checkOnly])
             Options.Add(option);
+        backend = new BackendChoice(this);
         SetAction(Live);
     }
 
@@ -50,7 +53,7 @@ internal sealed class DurabilityChildCommand : Command
                 Console.WriteLine(Saved);
         };
 
-        using var host = new GameHost(folder, launchSeed);
+        using GameHost host = backend.Host(options, folder, launchSeed);
         var calendar = new PlayerCalendar(new DateTimeOffset(2031, 3, 1, 9, 0, 0, TimeSpan.Zero).AddDays(options.GetValue(day)));
         Clock.Calendar = calendar;
         var game = new Playthrough(host, launchSeed);

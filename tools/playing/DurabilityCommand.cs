@@ -30,11 +30,14 @@ internal sealed class DurabilityCommand : Command
         HelpName = "DIR",
     };
 
+    private readonly BackendChoice backend;
+
     public DurabilityCommand()
         : base("durability", "Kills the game at random moments of a career and checks that nothing saved was lost.")
     {
         foreach (Option option in (Option[])[rounds, seed, data])
             Options.Add(option);
+        backend = new BackendChoice(this);
         rounds.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() is < 1 or > 1000)
@@ -59,7 +62,7 @@ internal sealed class DurabilityCommand : Command
             {
                 bool last = round == options.GetValue(rounds);
                 double killAfter = EarliestKill + dice.NextDouble() * (LatestKill - EarliestKill);
-                Launch launch = Start(folder, options.GetValue(seed) + round, round, check: last);
+                Launch launch = Start(folder, options.GetValue(seed) + round, round, check: last, backend.Arguments(options));
                 // Every third kill waits for a save to begin, to land where a careless write would tear the record.
                 bool atASave = round % 3 == 2;
                 bool killed = launch.KillAfter(last ? null : TimeSpan.FromSeconds(killAfter), atASave);
@@ -106,7 +109,7 @@ internal sealed class DurabilityCommand : Command
         found == (expected is null ? DurabilityChildCommand.NewPlayer : DurabilityChildCommand.Found + expected)
         || pending is not null && found == DurabilityChildCommand.Found + pending;
 
-    private static Launch Start(string folder, int seed, int day, bool check)
+    private static Launch Start(string folder, int seed, int day, bool check, IEnumerable<string> online)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -120,6 +123,8 @@ internal sealed class DurabilityCommand : Command
             start.ArgumentList.Add(argument);
         if (check)
             start.ArgumentList.Add("--check");
+        foreach (string argument in online)
+            start.ArgumentList.Add(argument);
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         return new Launch(Process.Start(start)!);
     }

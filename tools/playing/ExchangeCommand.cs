@@ -1,16 +1,19 @@
 using System.CommandLine;
 using System.Net;
 using System.Net.Http.Json;
+using System.Security.Cryptography.X509Certificates;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Hosting;
 using Talvora.Backend;
 using Talvora.Desktop;
+using Talvora.Engine.Network;
 using Talvora.Engine.Storage;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
+using Talvora.Tools.Serving;
 using BackendLogLevel = Microsoft.Extensions.Logging.LogLevel;
 
 namespace Talvora.Tools.Playing;
@@ -34,10 +37,14 @@ internal sealed class ExchangeCommand : Command
     /// <summary>Seconds that the upload may take to reach the back end after the run.</summary>
     private const float UploadWait = 30f;
 
-    private readonly Option<string> backend = new("--backend")
+    private readonly Option<string> backend =
+        OnlineOptions.Backend("The back end both players use; without it, one is served on loopback for the exchange.");
+
+    private readonly Option<string> certificate = OnlineOptions.BackendCertificate();
+
+    private readonly Option<bool> https = new("--https")
     {
-        Description = "The back end both players use; without it, one is served over HTTP on loopback for the exchange.",
-        HelpName = "URL",
+        Description = "Serve the exchange's back end over HTTPS with a certificate made for it, which both players pin.",
     };
 
     private readonly Option<string> data = new("--data")
@@ -58,8 +65,13 @@ internal sealed class ExchangeCommand : Command
     public ExchangeCommand()
         : base("exchange", "Two players on one back end: the second races the run that the first uploaded.")
     {
-        foreach (Option option in (Option[])[backend, data, level, seed])
+        foreach (Option option in (Option[])[backend, certificate, https, data, level, seed])
             Options.Add(option);
+        Validators.Add(result =>
+        {
+            if (result.GetResult(https) is not null && (result.GetResult(backend) ?? result.GetResult(certificate)) is not null)
+                result.AddError("--https serves a back end of the exchange's own with a certificate of its own, so it goes with neither --backend nor --backend-certificate.");
+        });
         level.Validators.Add(result =>
         {
             // The game offers a player's runs to others only from the fourth career level on.
@@ -75,16 +87,18 @@ internal sealed class ExchangeCommand : Command
         string? given = options.GetValue(data);
         string folder = given is null ? Directory.CreateTempSubdirectory("talvora-exchange-").FullName : Directory.CreateDirectory(given).FullName;
         WebApplication? server = null;
+        using ThrowawayCertificate? made = options.GetValue(https) ? ThrowawayCertificate.Make(Path.Combine(folder, "certificate")) : null;
         try
         {
-            string address = options.GetValue(backend) ?? (server = Serve(Path.Combine(folder, "server"))).Urls.Single();
-            Console.WriteLine($"Both players use {address}.");
+            string address = options.GetValue(backend) ?? (server = Serve(Path.Combine(folder, "server"), made?.Pair)).Urls.Single();
+            var online = new Online(address, made?.CertificateFile ?? options.GetValue(certificate));
+            Console.WriteLine(online.Certificate is null ? $"Both players use {address}." : $"Both players use {address}, pinning {online.Certificate}.");
             int atLevel = options.GetValue(level), firstSeed = options.GetValue(seed);
 
-            if (Upload(address, Path.Combine(folder, "first"), atLevel, firstSeed) is not { } run)
+            if (Upload(online, Path.Combine(folder, "first"), atLevel, firstSeed) is not { } run)
                 return Verdict.Print(new { uploaded = false });
 
-            RaceResult? race = Race(address, Path.Combine(folder, "second"), atLevel, firstSeed + 1, run, out IReadOnlyList<string> raced);
+            RaceResult? race = Race(online, Path.Combine(folder, "second"), atLevel, firstSeed + 1, run, out IReadOnlyList<string> raced);
             int shared = CourseLog.SharedStart(run.Course, raced);
             if (race is { } ended)
             {
@@ -118,14 +132,14 @@ internal sealed class ExchangeCommand : Command
     }
 
     /// <summary>The first player: a career to the level, then one run at the score challenge, which the game uploads.</summary>
-    private static UploadedRun? Upload(string address, string folder, int atLevel, int seed)
+    private static UploadedRun? Upload(Online online, string folder, int atLevel, int seed)
     {
         Console.WriteLine("The first player plays a career and a score challenge.");
         int launches = 0;
-        using var host = new GameHost(folder, seed, address);
+        using GameHost host = online.Host(folder, seed);
         using var career = new Career(new Playthrough(host, seed), new PlayerCalendar())
         {
-            Relaunch = () => new GameHost(folder, seed + ++launches, address),
+            Relaunch = () => online.Host(folder, seed + ++launches),
         };
         try
         {
@@ -147,7 +161,7 @@ internal sealed class ExchangeCommand : Command
             int careerLevel = PlayerDataManager.i.GetPlayer().CareerLevel;
             IReadOnlyList<string> sections = [.. course.Sections];
             JsonElement? offered = null;
-            if (!game.PlayUntil(() => (offered = Offered(address, key, careerLevel)) is not null, UploadWait))
+            if (!game.PlayUntil(() => (offered = Offered(online, key, careerLevel)) is not null, UploadWait))
                 return Fail($"The back end does not offer the run of {score} points after {UploadWait} s.");
 
             string name = offered!.Value.GetProperty("playerName").GetString() ?? "";
@@ -163,15 +177,15 @@ internal sealed class ExchangeCommand : Command
     }
 
     /// <summary>The second player: a career to the same level, then the races that its map offers.</summary>
-    private static RaceResult? Race(string address, string folder, int atLevel, int seed, UploadedRun run, out IReadOnlyList<string> raced)
+    private static RaceResult? Race(Online online, string folder, int atLevel, int seed, UploadedRun run, out IReadOnlyList<string> raced)
     {
         Console.WriteLine("The second player plays a career and races the rivals on its map.");
         int launches = 0;
-        using var host = new GameHost(folder, seed, address);
+        using GameHost host = online.Host(folder, seed);
         using var course = new CourseLog();
         using var career = new Career(new Playthrough(host, seed), new PlayerCalendar())
         {
-            Relaunch = () => new GameHost(folder, seed + ++launches, address),
+            Relaunch = () => online.Host(folder, seed + ++launches),
         };
         try
         {
@@ -187,10 +201,10 @@ internal sealed class ExchangeCommand : Command
     }
 
     /// <summary>The ghost that the back end offers another player at that level, when it is the given player's.</summary>
-    private static JsonElement? Offered(string address, string player, int careerLevel)
+    private static JsonElement? Offered(Online online, string player, int careerLevel)
     {
-        using var client = new HttpClient();
-        string query = $"{address}/selectRandomGhost?playerId=someone-else&careerLevel={careerLevel}&version={GhostReplayInfoManager.Version}";
+        using var client = new HttpClient(online.Transport());
+        string query = $"{online.Address}/selectRandomGhost?playerId=someone-else&careerLevel={careerLevel}&version={GhostReplayInfoManager.Version}";
         JsonElement reply = client.GetFromJsonAsync<JsonElement>(query).Result;
         return reply.TryGetProperty("playerId", out JsonElement owner) && owner.GetString() == player
             && reply.TryGetProperty("ghostFilePresent", out JsonElement present) && present.ToString() is "1" or "true"
@@ -198,7 +212,7 @@ internal sealed class ExchangeCommand : Command
             : null;
     }
 
-    private static WebApplication Serve(string folder)
+    private static WebApplication Serve(string folder, X509Certificate2? shown)
     {
         var settings = new BackendOptions
         {
@@ -211,7 +225,7 @@ internal sealed class ExchangeCommand : Command
             }),
             LogLevel = BackendLogLevel.Warning,
         };
-        WebApplication app = BackendApp.OverHttp(settings, IPAddress.Loopback, 0);
+        WebApplication app = BackendApp.OverHttp(settings, IPAddress.Loopback, 0, shown);
         app.Start();
         return app;
     }
@@ -226,6 +240,16 @@ internal sealed class ExchangeCommand : Command
     {
         if (!holds)
             Log.Error(fault);
+    }
+
+    /// <summary>The back end that both players use, and the certificate that they pin for it, if any.</summary>
+    private sealed record Online(string Address, string? Certificate)
+    {
+        public GameHost Host(string folder, int seed) => new(folder, seed, Address, backendCertificate: Certificate);
+
+        /// <summary>The network as the game reaches it, for the exchange's own look at the back end.</summary>
+        public HttpMessageHandler Transport() => NetworkTransport.Create(
+            Certificate is null ? null : X509Certificate2.CreateFromPem(File.ReadAllText(Certificate)));
     }
 
     private sealed record UploadedRun(string Name, int Score, IReadOnlyList<string> Course);

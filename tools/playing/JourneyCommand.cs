@@ -41,11 +41,14 @@ internal sealed class JourneyCommand : Command
         HelpName = "DIR",
     };
 
+    private readonly BackendChoice backend;
+
     public JourneyCommand()
         : base("journey", "A new player's first launch through the tutorial, by pointer and keys, without a window.")
     {
         foreach (Option option in (Option[])[data, drag, stopAt, seed, window, pictures])
             Options.Add(option);
+        backend = new BackendChoice(this);
         Validators.Add(result =>
         {
             if (result.GetResult(pictures) is not null && result.GetResult(window) is null)
@@ -60,7 +63,8 @@ internal sealed class JourneyCommand : Command
         string folder = Directory.CreateDirectory(options.GetRequiredValue(data)).FullName;
         int courses = options.GetValue(seed);
         using GameWindow? shown = options.GetValue(window) ? GameWindow.Open(new WindowSize(Screen.DefaultWidth, Screen.DefaultHeight)) : null;
-        using GameHost host = shown is null ? new GameHost(folder, courses) : new WindowHost(shown, folder, courses);
+        using GameHost host = shown is null ? backend.Host(options, folder, courses)
+            : new WindowHost(shown, folder, courses, backend.Address(options), backend.Certificate(options));
         var game = new Playthrough(host, courses) { DragSteering = options.GetValue(drag) };
         string? stop = options.GetValue(stopAt), keep = options.GetValue(pictures);
         int looked = 0;

@@ -4,6 +4,7 @@ using Talvora.Content.App;
 using Talvora.Desktop;
 using Talvora.Engine.Hosting;
 using Talvora.Game.Online.Ghosts;
+using Talvora.Game.Online.QVX;
 using Talvora.Game.Run;
 
 namespace Talvora.Tools.Playing;
@@ -33,11 +34,14 @@ internal sealed class RideCommand : Command
     private readonly Option<uint> seconds =
         new("--seconds") { Description = "The longest time to ride.", DefaultValueFactory = _ => 300 };
 
+    private readonly BackendChoice backend;
+
     public RideCommand()
         : base("ride", "The scripted rider plays one run without a window.")
     {
         foreach (Option option in (Option[])[mode, challenge, seed, seconds, data])
             Options.Add(option);
+        backend = new BackendChoice(this);
         Validators.Add(result =>
         {
             if (result.GetResult(mode) is not null && result.GetResult(challenge) is not null)
@@ -49,7 +53,7 @@ internal sealed class RideCommand : Command
     private int Ride(ParseResult options)
     {
         Log.ToConsole();
-        using Host host = ScratchHost.Unless(options.GetValue(data), options.GetValue(seed));
+        using Host host = ScratchHost.Unless(options.GetValue(data), options.GetValue(seed), backend.Address(options), backend.Certificate(options));
         using var tally = new RunTally();
         var game = new Playthrough(host, options.GetValue(seed));
         Attempt? attempt = null;
@@ -93,6 +97,7 @@ internal sealed class RideCommand : Command
             sections = tally.Sections,
             endType = tally.EndType?.ToString(),
             completed = attempt?.IsWon ?? false,
+            signedIn = Cloud.i.LoggedIn,
         };
         if (tally.EndType is not null)
             game.PlayFor(EndingTime);

@@ -19,8 +19,8 @@ internal sealed class WindowHost : GameHost
 
     private readonly GameWindow window;
 
-    public WindowHost(GameWindow window, string dataFolder, int seed)
-        : base(dataFolder, seed)
+    public WindowHost(GameWindow window, string dataFolder, int seed, string? backend = null, string? backendCertificate = null)
+        : base(dataFolder, seed, backend, backendCertificate: backendCertificate)
     {
         this.window = window;
         window.AttachToScreen();

@@ -7,6 +7,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Talvora.Desktop;
+using Talvora.Engine.Network;
 
 namespace Talvora.Tools.Serving;
 
@@ -36,11 +37,21 @@ internal sealed partial class CrowdCommand : Command
         HelpName = "URL",
     };
 
+    private readonly Option<bool> https = new("--https")
+    {
+        Description = "Serve over HTTPS with a certificate made for the crowd, which every player pins.",
+    };
+
     public CrowdCommand()
         : base("crowd", "Many players at once against ./dev serve on loopback; ends with one line of JSON.")
     {
-        foreach (Option option in (Option[])[clients, seconds, backend])
+        foreach (Option option in (Option[])[clients, seconds, backend, https])
             Options.Add(option);
+        Validators.Add(result =>
+        {
+            if (result.GetResult(https) is not null && result.GetResult(backend) is not null)
+                result.AddError("--https serves a back end of the crowd's own, so it cannot go with --backend.");
+        });
         clients.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() is < 1 or > 2000)
@@ -59,6 +70,7 @@ internal sealed partial class CrowdCommand : Command
         int crowd = options.GetValue(clients);
         DirectoryInfo? scratch = null;
         Process? server = null;
+        ThrowawayCertificate? made = null;
         try
         {
             Uri address;
@@ -69,10 +81,14 @@ internal sealed partial class CrowdCommand : Command
             else
             {
                 scratch = Directory.CreateTempSubdirectory("talvora-crowd-");
-                (server, address) = StartServer(scratch.FullName);
+                made = options.GetValue(https) ? ThrowawayCertificate.Make(Path.Combine(scratch.FullName, "certificate")) : null;
+                (server, address) = StartServer(scratch.FullName, made);
             }
 
-            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = crowd + 1 })
+            var sockets = new SocketsHttpHandler { MaxConnectionsPerServer = crowd + 1 };
+            if (made is not null)
+                sockets.SslOptions.RemoteCertificateValidationCallback = NetworkTransport.OnlyThis(made.Pair);
+            using var http = new HttpClient(sockets)
             {
                 BaseAddress = address,
                 Timeout = Patience,
@@ -112,6 +128,7 @@ internal sealed partial class CrowdCommand : Command
                 server.Kill(entireProcessTree: true);
                 server.WaitForExit();
             }
+            made?.Dispose();
             scratch?.Delete(recursive: true);
         }
     }
@@ -120,13 +137,18 @@ internal sealed partial class CrowdCommand : Command
         sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
 
     /// <summary>Starts <c>./dev serve</c> as this very program, quiet, on a free port, and waits for its address.</summary>
-    private static (Process Server, Uri Address) StartServer(string folder)
+    private static (Process Server, Uri Address) StartServer(string folder, ThrowawayCertificate? certificate)
     {
         string tools = typeof(CrowdCommand).Assembly.Location;
         var start = new ProcessStartInfo(Environment.ProcessPath!, [tools, "serve", "--port", "0", "--data", folder, "--quiet"])
         {
             RedirectStandardOutput = true,
         };
+        if (certificate is not null)
+        {
+            foreach (string argument in (string[])["--certificate", certificate.CertificateFile, "--key", certificate.KeyFile])
+                start.ArgumentList.Add(argument);
+        }
         Process server = Process.Start(start)!;
         var line = Task.Run(() => server.StandardOutput.ReadLine());
         if (!line.Wait(Patience) || line.Result is null || Listening().Match(line.Result) is not { Success: true } found)
@@ -164,7 +186,7 @@ internal sealed partial class CrowdCommand : Command
         (await http.SendAsync(put)).EnsureSuccessStatusCode();
     }
 
-    [GeneratedRegex(@"http://\S+?(?=[;\s]|$)")]
+    [GeneratedRegex(@"https?://\S+?(?=[;\s]|$)")]
     private static partial Regex Listening();
 
     /// <summary>One player of the crowd, who counts what it waited for and what went wrong.</summary>

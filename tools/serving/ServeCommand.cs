@@ -1,15 +1,18 @@
 using System.CommandLine;
 using System.Net;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Hosting;
 using Talvora.Backend;
+using Talvora.Desktop;
 using Talvora.Engine.Storage;
 using BackendLogLevel = Microsoft.Extensions.Logging.LogLevel;
 
 namespace Talvora.Tools.Serving;
 
-/// <summary><c>./dev serve</c>: the back end over HTTP, for players who share one server.</summary>
+/// <summary><c>./dev serve</c>: the back end over HTTP, or HTTPS with a certificate, for players who share one server.</summary>
 internal sealed class ServeCommand : Command
 {
     private readonly Option<int> port = new("--port")
@@ -35,11 +38,24 @@ internal sealed class ServeCommand : Command
 
     private readonly Option<bool> quiet = new("--quiet") { Description = "Log warnings and failures, not every request." };
 
-    public ServeCommand()
-        : base("serve", "The back end over HTTP, seeded with the rivals of assets/rivals.")
+    private readonly Option<string> certificate = new("--certificate")
     {
-        foreach (Option option in (Option[])[port, data, bind, quiet])
+        Description = "A PEM file of the server's certificate; with --key, the server speaks HTTPS only.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string> key = new("--key") { Description = "The PEM file of the certificate's private key.", HelpName = "FILE" };
+
+    public ServeCommand()
+        : base("serve", "The back end over HTTP, or HTTPS with --certificate and --key, seeded with the rivals of assets/rivals.")
+    {
+        foreach (Option option in (Option[])[port, data, bind, quiet, certificate, key])
             Options.Add(option);
+        Validators.Add(result =>
+        {
+            if ((result.GetResult(certificate) is null) != (result.GetResult(key) is null))
+                result.AddError("--certificate and --key go together: a certificate is served with its private key.");
+        });
         port.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() is < 0 or > IPEndPoint.MaxPort)
@@ -60,6 +76,19 @@ internal sealed class ServeCommand : Command
 
     private int Serve(ParseResult options)
     {
+        X509Certificate2? shown = null;
+        if (options.GetValue(certificate) is { } certificateFile && options.GetValue(key) is { } keyFile)
+        {
+            try
+            {
+                shown = Load(certificateFile, keyFile);
+            }
+            catch (Exception failure) when (failure is CryptographicException or IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                return CommandLines.Fail($"The certificate {certificateFile} with the key {keyFile} cannot be served: {failure.Message}");
+            }
+        }
+
         var settings = new BackendOptions
         {
             DataFolder = Directory.CreateDirectory(options.GetRequiredValue(data)).FullName,
@@ -67,7 +96,7 @@ internal sealed class ServeCommand : Command
             Log = new LineLog(Write),
             LogLevel = options.GetValue(quiet) ? BackendLogLevel.Warning : BackendLogLevel.Information,
         };
-        using WebApplication app = BackendApp.OverHttp(settings, IPAddress.Parse(options.GetRequiredValue(bind)), options.GetValue(port));
+        using WebApplication app = BackendApp.OverHttp(settings, IPAddress.Parse(options.GetRequiredValue(bind)), options.GetValue(port), shown);
         app.Start();
         Console.WriteLine($"Serving {app.Urls.Single()} from {settings.Folder}; Ctrl+C stops.");
         using var stopping = new ManualResetEventSlim();
@@ -85,6 +114,18 @@ internal sealed class ServeCommand : Command
         app.StopAsync().Wait();
         Console.WriteLine("Stopped.");
         return 0;
+    }
+
+    /// <summary>
+    /// A certificate and its key from PEM files. It is taken through PKCS #12 because some systems' TLS will not
+    /// use a key that lives only in memory.
+    /// </summary>
+    public static X509Certificate2 Load(string certificateFile, string keyFile)
+    {
+        using var pair = X509Certificate2.CreateFromPemFile(certificateFile, keyFile);
+        if (!pair.HasPrivateKey)
+            throw new CryptographicException("the key is not the certificate's.");
+        return X509CertificateLoader.LoadPkcs12(pair.Export(X509ContentType.Pkcs12), null);
     }
 
     private static void Write(BackendLogLevel level, string text) =>

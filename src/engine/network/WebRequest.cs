@@ -1,4 +1,5 @@
 using System.Net.Http.Headers;
+using System.Security.Cryptography.X509Certificates;
 
 namespace Talvora.Engine.Network;
 
@@ -9,7 +10,10 @@ public sealed class WebRequest
     private const int ChunkBytes = 16 << 10;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    private static HttpClient client = NewClient(new SocketsHttpHandler());
+    /// <summary>The network as the game reaches it when no certificate is pinned; made once, so that its connections are kept.</summary>
+    private static readonly HttpMessageHandler network = NetworkTransport.Create();
+
+    private static HttpClient client = NewClient(network);
 
     private Task work = Task.CompletedTask;
     private long receivedBytes;
@@ -38,6 +42,13 @@ public sealed class WebRequest
     /// requests already under way finish on the handler that they started with.
     /// </summary>
     public static void UseTransport(HttpMessageHandler handler) => client = NewClient(handler);
+
+    /// <summary>
+    /// Sends every later request over the network again, where plain HTTP reaches this machine only; with a pinned
+    /// certificate, an HTTPS server must show exactly that one.
+    /// </summary>
+    public static void UseNetwork(X509Certificate2? pinned = null) =>
+        client = NewClient(pinned is null ? network : NetworkTransport.Create(pinned));
 
     public static WebRequest Get(string url, string? bearer = null) => Send(HttpMethod.Get, url, null, null, bearer);
 

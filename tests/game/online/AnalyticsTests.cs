@@ -28,7 +28,7 @@ public sealed class AnalyticsTests : IDisposable
     public void Dispose()
     {
         backend.Gate?.TrySetResult();
-        WebRequest.UseTransport(new SocketsHttpHandler());
+        WebRequest.UseNetwork();
         QVXAnalytics.CloudService.Reset();
         QVXAnalytics.EngineService = new DeveloperLogAnalytics();
     }

@@ -182,7 +182,7 @@ public sealed class FakeBackend : HttpMessageHandler
         if (disposing)
         {
             released.Cancel();
-            WebRequest.UseTransport(new SocketsHttpHandler());
+            WebRequest.UseNetwork();
         }
         base.Dispose(disposing);
     }
