@@ -105,6 +105,29 @@ public sealed class StoreTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(400, 720), InlineData(600, 900), InlineData(1280, 10)]
+    public void A_window_with_little_or_no_room_beside_the_card_still_films_the_rider(int width, int height)
+    {
+        try
+        {
+            using TitleVisit visit = OpenStore();
+            Screen.Resize(width, height);
+            for (int category = 0; category < StoreScreen.CategoryCount; category++)
+            {
+                visit.RunFor(StoreScreen.CameraMoveTime + 0.1f);
+                Vector3 seen = Camera.Main!.WorldToViewport(Vector3.Up);
+                Assert.True(float.IsFinite(seen.X) && float.IsFinite(seen.Y) && seen.Z > 0,
+                    $"{Store.CurrentCategory}: the rider is at {seen}, camera at {Camera.Main.Transform.Position}");
+                visit.Click("Next Category");
+            }
+        }
+        finally
+        {
+            Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
     [Fact]
     public void The_whole_rider_view_holds_every_joint_of_the_rider_as_it_idles_and_cheers()
     {

@@ -18,7 +18,8 @@ public sealed class StoreViewFraming : Component
     /// <summary>Moves every view to frame its box on the stage, for a camera of this field of view.</summary>
     public void Frame(float fieldOfView, float aspect)
     {
-        if (stage is null)
+        // A window too narrow to leave the rider any room beside the card keeps the views where they were.
+        if (stage is null || stage.Size.X <= 0 || stage.Size.Y <= 0)
             return;
 
         Vector2 canvas = Canvas.Size, half = stage.Size / 2;
