@@ -32,7 +32,11 @@ public static class IntroSequence
         var timelines = new SceneObject("Timelines");
         var spare = timelines.Add(new ClipPlayer());
         spare.Enabled = false;
-        return timelines.With(new Timelines { directors = [intro, spare] });
+        return timelines.With(new Timelines
+        {
+            directors = [intro, spare],
+            endTargetTrans = cameraRig.GetInChildren<EndGameCamera>(includeInactive: true)?.Transform,
+        });
     }
 
     private static AnimationClip Clip()

@@ -20,6 +20,12 @@ public static class StorePanel
     private const float Inset = 24;
     private const float BarWidth = 250;
 
+    /// <summary>Canvas units from the top that the currency bar takes, with a gap below it.</summary>
+    private const float TopBarClearance = 160;
+
+    /// <summary>Canvas units between the rider and the card or the strip.</summary>
+    private const float StageGap = 24;
+
     /// <summary>The riders' names, shown in place of their keys.</summary>
     private static readonly Dictionary<string, string> RiderNames = new()
     {
@@ -33,15 +39,19 @@ public static class StorePanel
 
     private static readonly Sprite[] CategoryIcons = [Icons.Rider, Icons.Board, Icons.Jacket, Icons.Pants, Icons.Gloves];
 
-    public static SceneObject Create()
+    /// <summary>The store, which frames the views on the part of the screen that its panels leave free.</summary>
+    public static SceneObject Create(StoreViewFraming framing)
     {
         var store = new StoreScreen
         {
             itemNames = RiderNames,
             categoryMarkColor = Palette.White,
             otherCategoryMarkColor = Palette.Mist.WithAlpha(0.3f),
+            framing = framing,
         };
         return Ui.Group("Store").With(store).Holding(
+            Ui.Group("Stage").Fill(Ui.Margin + CardWidth + StageGap, TopBarClearance, Ui.Margin, Ui.Margin + Cell + StageGap)
+                .As(out framing.stage),
             Ui.IconButton(Icons.Back, store.BackPressed, 104).Named("Back").Pin(Anchor.TopLeft, Ui.Margin, -Ui.Margin),
             Ui.Ribbon("STORE", 300).Pin(Anchor.TopLeft, Ui.Margin + 136, -Ui.Margin + 4),
             ItemCard(store).Pin(Anchor.Left, Ui.Margin, 42),
@@ -149,7 +159,8 @@ public static class StorePanel
             templateRect = template.Require<UIRect>(),
             contentRect = view.Content,
             selectedColor = Palette.Ice,
-            unselectedColor = Color.Hex(0x11224E, 0.85f),
+            // Solid, so that the rider's legs and board below the stage never show through the icons.
+            unselectedColor = Color.Hex(0x11224E),
         });
         return strip;
     }

@@ -10,6 +10,7 @@ using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Screens;
+using Talvora.Game.Menus.Store;
 using Talvora.Game.Menus.Title;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Presentation.Character.Showcase;
@@ -60,7 +61,7 @@ public static class TitleScene
             Ui.Canvas("Title Screens", SortOrders.Screens).Holding(
                 MainMenu.Create(),
                 CharacterChoice.Create(showcase),
-                StorePanel.Create()),
+                StorePanel.Create(views.GetInChildren<StoreViewFraming>(includeInactive: true)!)),
             MysteryBoxPanel.Create(),
             LevelPanel.Create(),
             CurrencyBar.Create(),

@@ -7,6 +7,8 @@ using Talvora.Content.Riders;
 using Talvora.Content.Scenery;
 using Talvora.Engine.Drawing;
 using Talvora.Game.Devtools;
+using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Run.Flight;
 
 namespace Talvora.Content.Workshops;
 
@@ -35,10 +37,22 @@ public static class StuntsScene
             ("ESC", "Start again")));
 
     /// <summary>The end-of-run camera on the same field, without kickers: Q slides to a stop in front of it.</summary>
-    public static IEnumerable<SceneObject> BuildCameras() => OnTheField(
-        (spawn, ground) => new SceneObject("Timelines Workshop").With(
-            new TimelinesWorkshop { spawnTransform = spawn, ground = ground }),
-        WorkshopKeys.Card("END CAMERA", ("SPACE", "Jump"), ("A D", "Steer"), ("Q", "Slide to a stop, end camera")));
+    public static IEnumerable<SceneObject> BuildCameras()
+    {
+        List<SceneObject> scene =
+        [
+            .. OnTheField(
+                (spawn, ground) => new SceneObject("Timelines Workshop").With(
+                    new TimelinesWorkshop { spawnTransform = spawn, ground = ground }),
+                WorkshopKeys.Card("END CAMERA", ("SPACE", "Jump"), ("A D", "Steer"), ("Q", "Slide to a stop, end camera"))),
+        ];
+
+        // As in a run, the end of the ride is filmed from the end camera's rig, which Q moves ahead of the rider.
+        EndGameCamera rig = scene.Select(root => root.GetInChildren<EndGameCamera>(includeInactive: true))
+            .First(found => found is not null)!;
+        scene.Add(new SceneObject("Timelines").With(new Timelines { endTargetTrans = rig.Transform }));
+        return scene;
+    }
 
     /// <summary>A riding workshop on the field, made from the rider's spawn point and the ground that it moves.</summary>
     private static IEnumerable<SceneObject> OnTheField(Func<Transform, Transform, SceneObject> workshop, SceneObject keys)

@@ -1,6 +1,7 @@
 using Talvora.Engine.Controls;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Run;
+using Talvora.Game.Run.Flight;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Devtools;
@@ -29,7 +30,7 @@ public sealed class TimelinesWorkshop : Component
             return;
 
         rider.SlideAndStop();
-        EndGameCamera.i.Transform.Position = rider.Transform.Position + rider.Transform.Forward * EndTargetAhead;
+        Timelines.i.endTargetTrans?.Position = rider.Transform.Position + rider.Transform.Forward * EndTargetAhead;
         CameraManager.i.ShowCamera(CameraNames.EndGame, true);
     }
 }

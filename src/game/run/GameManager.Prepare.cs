@@ -95,10 +95,15 @@ public sealed partial class GameManager
     private IEnumerator<Wait> NewGameAndStartGameHelper(GameType gt, bool firstRun)
     {
         yield return StartRoutine(NewGameHelper(gt));
+
+        // The start marks the session's run as begun even when the preparation left no rider, and then stops at once.
+        StartGame();
+
+        // With no rider the preparation has already sent the player back to the map, and the scene is going: a wipe
+        // from black here would play over the title instead.
         if (State.MainPlayer is null)
             yield break;
 
-        StartGame();
         if (firstRun || Fader.i.BlackOverlay > 0f)
         {
             Fader.i.Hide();

@@ -8,6 +8,7 @@ using Talvora.Game.Menus.Screens;
 using Talvora.Game.Online.Analytics;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Presentation.Character;
+using Talvora.Game.Presentation.Environment;
 using Talvora.Game.Run.Flight;
 using Talvora.Game.Run.Tutorial;
 using Talvora.Game.Snowboarder;
@@ -21,6 +22,10 @@ public sealed partial class GameManager
     private const float IntroTime = 2.2f;
     private const float TutorialIntroTime = 11f;
     private const float HelicopterStayTime = 3.5f;
+
+    /// <summary>Units ahead of the camera to which the sun casts shadows while riding, so that pines and rocks
+    /// coming up the slope already lie in theirs. The menus and the cabin keep nearer, sharper ones.</summary>
+    public const float RunShadowDistance = 100f;
 
     private const string StandingState = "Heli Stand";
 
@@ -89,6 +94,7 @@ public sealed partial class GameManager
         if (State.MainPlayer is not { } player)
             yield break;
 
+        WorldLights.Optional?.worldLight.shadowDistance = RunShadowDistance;
         State.CoinsCollected = State.CoinsEarned = State.ExperienceEarned = 0;
         SpawnManager.i.StartSpawners();
         GameUI.i.ShowCornerUI();

@@ -4,6 +4,8 @@ using Talvora.Engine.Controls;
 using Talvora.Engine.Physics;
 using Talvora.Game.Course.Props;
 using Talvora.Game.Devtools;
+using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Run.Flight;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Tests.Game.Devtools;
@@ -71,6 +73,23 @@ public sealed class StuntsTests : IDisposable
         host.RunFor(TricksWorkshop.RespawnCooldown + 0.5f);
         host.Tap(Key.R);
         Assert.False(rider.IsAlive);
+    }
+
+    [Fact]
+    public void Q_in_the_end_camera_workshop_stops_the_rider_and_films_it_from_the_end_target_22_ahead()
+    {
+        host.Open(StuntsScene.CameraName);
+        host.RunFor(2f);
+        Player rider = Scenes.Find<TimelinesWorkshop>()!.snowboarder;
+        Transform target = Timelines.i.endTargetTrans!;
+
+        Vector3 expected = rider.Transform.Position + rider.Transform.Forward * 22f;
+        host.Tap(Key.Q);
+        Assert.True(Vector3.Distance(expected, target.Position) < 1f, $"The end target is at {target.Position}, not {expected}.");
+        Assert.Same(EndGameCamera.i.Transform, target);
+        Assert.Equal(CameraNames.EndGame, GameCamera.i.CameraBrain.Live?.Name);
+        host.RunFor(3f);
+        Assert.True(rider.Rigidbody.Velocity.Length() < 1f, "The rider did not slide to a stop.");
     }
 
     [Fact]

@@ -1,10 +1,13 @@
 using Talvora.Content.Kit;
+using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
+using Talvora.Game.Menus;
 using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Store;
 using Talvora.Game.Menus.Title;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Presentation.Character;
+using Talvora.Game.Presentation.Character.Showcase;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Store;
 
@@ -43,6 +46,114 @@ public sealed class StoreTests : IDisposable
         Assert.True(Vector3.Distance(anchor.Position, camera.Position) < 0.001f, $"camera at {camera.Position}");
         Assert.Equal(shown == StoreItemType.Snowboard, Store.snowboardStats!.Visible);
         Assert.Equal(shown == StoreItemType.Character, Store.storeStats!.Visible);
+    }
+
+    [Theory]
+    [InlineData(960, 720), InlineData(1280, 720), InlineData(1680, 720)]
+    public void Each_view_shows_its_part_of_the_rider_whole_on_the_stage_which_clears_the_panels(int width, int height)
+    {
+        try
+        {
+            using TitleVisit visit = OpenStore();
+            Screen.Resize(width, height);
+            visit.Step();
+            StoreViewFraming framing = Store.framing!;
+            (Vector2 low, Vector2 high) = CanvasArea(framing.stage!);
+            UIRect[] panels =
+            [
+                Store.Transform.Find("Item Card")!.SceneObject.Require<UIRect>(),
+                Store.Transform.Find("Item Strip")!.SceneObject.Require<UIRect>(),
+                CurrencyUI.i.Transform.Find("Row")!.SceneObject.Require<UIRect>(),
+            ];
+            foreach (UIRect panel in panels.Where(panel => panel.SceneObject.ActiveInTree))
+            {
+                (Vector2 from, Vector2 to) = CanvasArea(panel);
+                bool apart = to.X <= low.X || from.X >= high.X || to.Y <= low.Y || from.Y >= high.Y;
+                Assert.True(apart, $"{panel.Name} at {from}..{to} overlaps the stage at {low}..{high}");
+            }
+
+            const float Slack = 0.004f;
+            Vector2 canvas = Canvas.Size;
+            for (int category = 0; category < StoreScreen.CategoryCount; category++)
+            {
+                visit.RunFor(StoreScreen.CameraMoveTime + 0.1f);
+                Bounds shows = framing.views[category].Subject;
+                Vector2 seenLow = new(float.MaxValue), seenHigh = new(float.MinValue);
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    Vector3 point = new(
+                        (corner & 1) == 0 ? shows.Min.X : shows.Max.X,
+                        (corner & 2) == 0 ? shows.Min.Y : shows.Max.Y,
+                        (corner & 4) == 0 ? shows.Min.Z : shows.Max.Z);
+                    Vector2 seen = Canvas.PointOf(point, Camera.Main!);
+                    (seenLow, seenHigh) = (Vector2.Min(seenLow, seen), Vector2.Max(seenHigh, seen));
+                }
+
+                string where = $"{Store.CurrentCategory}: seen {seenLow}..{seenHigh}, stage {low}..{high}";
+                Assert.True(Vector2.Min(seenLow - low, high - seenHigh).X >= -Slack * canvas.Y
+                    && Vector2.Min(seenLow - low, high - seenHigh).Y >= -Slack * canvas.Y, where);
+
+                // Not lost in the middle: it fills the stage across or up and down.
+                Vector2 filled = (seenHigh - seenLow) / (high - low);
+                Assert.True(MathF.Max(filled.X, filled.Y) > 0.98f, where);
+                visit.Click("Next Category");
+            }
+        }
+        finally
+        {
+            Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
+    [Theory]
+    [InlineData(400, 720), InlineData(600, 900), InlineData(1280, 10)]
+    public void A_window_with_little_or_no_room_beside_the_card_still_films_the_rider(int width, int height)
+    {
+        try
+        {
+            using TitleVisit visit = OpenStore();
+            Screen.Resize(width, height);
+            for (int category = 0; category < StoreScreen.CategoryCount; category++)
+            {
+                visit.RunFor(StoreScreen.CameraMoveTime + 0.1f);
+                Vector3 seen = Camera.Main!.WorldToViewport(Vector3.Up);
+                Assert.True(float.IsFinite(seen.X) && float.IsFinite(seen.Y) && seen.Z > 0,
+                    $"{Store.CurrentCategory}: the rider is at {seen}, camera at {Camera.Main.Transform.Position}");
+                visit.Click("Next Category");
+            }
+        }
+        finally
+        {
+            Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
+    [Fact]
+    public void The_whole_rider_view_holds_every_joint_of_the_rider_as_it_idles_and_cheers()
+    {
+        using TitleVisit visit = OpenStore();
+        Bounds whole = Store.framing!.views[(int)StoreItemType.Character].Subject;
+        LobbySnowboarder rider = TitleManager.i.TitlePlayer;
+        var joints = new List<Transform>();
+        Gather(rider.Transform);
+        Assert.True(joints.Count > 20, $"Only {joints.Count} joints.");
+        for (int round = 0; round < 3; round++)
+        {
+            rider.Cheer(false);
+            for (int frame = 0; frame < 120; frame++)
+            {
+                visit.Step();
+                foreach (Transform joint in joints)
+                    Assert.True(whole.Contains(joint.Position), $"{joint.SceneObject.Name} at {joint.Position}");
+            }
+        }
+
+        void Gather(Transform joint)
+        {
+            joints.Add(joint);
+            foreach (Transform child in joint.Children)
+                Gather(child);
+        }
     }
 
     [Fact]
@@ -247,6 +358,9 @@ public sealed class StoreTests : IDisposable
         using var first = new TitleVisit(data).Settled();
         PlayerDataManager.i.SavePlayer(false);
     }
+
+    private static (Vector2 Low, Vector2 High) CanvasArea(UIRect rect) =>
+        (rect.CanvasCentre - rect.Size / 2, rect.CanvasCentre + rect.Size / 2);
 
     private TitleVisit OpenStore(Action? before = null)
     {

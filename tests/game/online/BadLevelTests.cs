@@ -5,6 +5,7 @@ using Talvora.Content.Course;
 using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
 using Talvora.Game.Course.Props;
+using Talvora.Game.Framework.Settings;
 using Talvora.Game.Framework.Storage;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Run;
@@ -121,6 +122,9 @@ public sealed class BadLevelTests : IDisposable
         game.OpenRun(GameType.Challenge);
         host.WaitFor(() => Scenes.Current == SceneNames.Title);
         Assert.False(GameState.i.GameActive);
+
+        // The start was still made, so the next run is not taken for the session's first.
+        Assert.Equal(1, Preferences.GetInt(DeviceManager.FirstRunOfSessionKey));
     }
 
     private static byte[] Ghost()

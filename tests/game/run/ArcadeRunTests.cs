@@ -48,6 +48,7 @@ public sealed class ArcadeRunTests : IDisposable
         Assert.False(GameUI.i.Visible);
         Assert.InRange(RealSecondsUntil(() => GameState.i.GameActive), 0.2f, 0.8f);
         Assert.True(GameUI.i.Visible && Rider.Transform.Parent is null);
+        Assert.Equal(GameManager.RunShadowDistance, Sun.Current!.shadowDistance);
         Assert.Equal(3.5f, RealSecondsUntil(() => !Helicopter.i.mesh.ActiveSelf), 0.05f);
         Assert.True(Rider is { IsAlive: true, OnGround: true });
     }

@@ -7,8 +7,18 @@ public sealed partial class UIManager : SingletonScript<UIManager>
 {
     public AudioClip? clickClip;
     public AudioClip? altClickClip;
+
+    /// <summary>
+    /// A plain back click. No screen plays it: the back buttons of the store and the map play
+    /// <see cref="backButtonClip"/>, and the opponent's card goes back with the main button's sound.
+    /// </summary>
     public AudioClip? backClip;
     public AudioClip? dialogShowClip;
+
+    /// <summary>
+    /// A dialog cancelled. No dialog plays it: each answer or close button of a dialog plays the click or the main
+    /// button's sound.
+    /// </summary>
     public AudioClip? dialogCancelClip;
     public AudioClip? toggleOnClip;
     public AudioClip? toggleOffClip;
@@ -25,9 +35,16 @@ public sealed partial class UIManager : SingletonScript<UIManager>
     public AudioClip? pinCompletedClip;
     public AudioClip? popupShowClip;
     public AudioClip? popupHideClip;
+
+    /// <summary>
+    /// A mystery box redeemed. Nothing plays it: the box screen has sounds of its own for the box coming up and
+    /// opening, and a box on the map plays the pin's.
+    /// </summary>
     public AudioClip? redeemMysteryBoxClip;
     public AudioClip? levelUpClip;
     public AudioClip? currencyFlyClip;
+
+    /// <summary>Buying with coins. Nothing plays it: every purchase, whatever it costs, plays <see cref="buyCrumb"/>.</summary>
     public AudioCrumb storeBuyCoins = new();
     public AudioCrumb buyCrumb = new();
 

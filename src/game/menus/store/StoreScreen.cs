@@ -1,3 +1,4 @@
+using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Hud;
@@ -60,6 +61,9 @@ public sealed partial class StoreScreen : SingletonScript<StoreScreen>
     /// <summary>Shown in place of the strip when a category has nothing in it.</summary>
     public SceneObject? emptyNote;
 
+    /// <summary>Keeps the categories' views clear of the store's panels, whatever the window's shape.</summary>
+    public StoreViewFraming? framing;
+
     public LobbySnowboarder? player;
     public MultipartCharacter? multipartCharacter;
 
@@ -97,6 +101,7 @@ public sealed partial class StoreScreen : SingletonScript<StoreScreen>
         player?.Reset();
         player?.snowboard.Set(selectedSnowboard);
         lockedGroup?.Hide();
+        FrameViews();
         ShowCategory(StoreItemType.Character);
         MusicManager.Optional?.PlayStoreMusic();
         GameAnalytics.StoreEnterEvent();
@@ -166,7 +171,12 @@ public sealed partial class StoreScreen : SingletonScript<StoreScreen>
 
     protected override void OnCreate() => Hide();
 
-    protected override void OnFrame() => secondsSinceChangedCharacter += Clock.DeltaTime;
+    protected override void OnFrame()
+    {
+        secondsSinceChangedCharacter += Clock.DeltaTime;
+        if (visible)
+            FrameViews();
+    }
 
     private static string Title(StoreItemType category) => category switch
     {
@@ -263,7 +273,18 @@ public sealed partial class StoreScreen : SingletonScript<StoreScreen>
             yield return Wait.Frame;
         }
 
-        // Ends on the view itself, so that every visit of a category frames it alike.
-        camera.SetPose(view.Position, view.Rotation);
+        // Ends on the view itself, so that every visit of a category frames it alike, and stays on it while the
+        // window changes shape and the view with it.
+        while (visible)
+        {
+            camera.SetPose(view.Position, view.Rotation);
+            yield return Wait.Frame;
+        }
+    }
+
+    private void FrameViews()
+    {
+        if (framing is not null && CameraManager.Optional?.GetCamera(CameraNames.Store) is { } camera)
+            framing.Frame(camera.FieldOfView, Screen.Aspect);
     }
 }

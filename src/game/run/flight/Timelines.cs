@@ -14,6 +14,9 @@ public sealed class Timelines : SingletonScript<Timelines>
     /// <summary>Set while the intro is being watched.</summary>
     public bool playing;
 
+    /// <summary>Where the end of a run is filmed from: the rig that carries the end camera.</summary>
+    public Transform? endTargetTrans;
+
     /// <summary>True while a sequence player has a sequence under way.</summary>
     public static bool IsPlaying(ClipPlayer director)
     {
