@@ -1,3 +1,4 @@
+using Talvora.Engine.Storage;
 using Talvora.Game.Online.Auth;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Record;
@@ -55,6 +56,38 @@ public sealed class CloudCopyTests : CloudFixture
         Assert.False(Cloud.i.LoggedIn);
         Assert.Null(Cloud.i.IdToken);
         Assert.Empty(server.Nodes);
+    }
+
+    [Theory]
+    [InlineData("truncated"), InlineData("bit flip"), InlineData("garbage"), InlineData("empty")]
+    public void A_damaged_account_is_set_aside_before_a_new_one_is_made(string damage)
+    {
+        using (var first = new CloudLaunch(data, calendar, online: false))
+            first.Idle(3);
+        string path = data[GameServicesAccount.FileName];
+        byte[] whole = File.ReadAllBytes(path);
+        byte[] damaged = damage switch
+        {
+            "truncated" => whole[..(whole.Length / 2)],
+            "bit flip" => Flipped(whole, Array.IndexOf(whole, (byte)'p')),
+            "garbage" => [.. Enumerable.Range(0, whole.Length).Select(i => (byte)(i * 151 + 7))],
+            _ => [],
+        };
+        File.WriteAllBytes(path, damaged);
+
+        using var again = new CloudLaunch(data, calendar, online: false);
+        again.Idle(3);
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged"));
+        Assert.NotNull(GameServices.LocalPlayer);
+        Assert.Equal(GameServices.LocalPlayer.PlayerId, Json.Parse(File.ReadAllText(path)) is Dictionary<string, object?> kept ? kept["playerId"] : null);
+        Assert.NotEqual(whole, File.ReadAllBytes(path));
+
+        static byte[] Flipped(byte[] bytes, int at)
+        {
+            byte[] copy = [.. bytes];
+            copy[at] ^= 0x20;
+            return copy;
+        }
     }
 
     [Theory]
