@@ -91,8 +91,8 @@ public sealed class CloudCopyTests : CloudFixture
     }
 
     [Theory]
-    [InlineData(500, 900, true), InlineData(900, 500, false)]
-    public void The_copy_with_more_play_wins_and_later_grants_send_only_what_changed(
+    [InlineData(500, 900, true), InlineData(900, 500, false), InlineData(700, 700, false)]
+    public void The_copy_with_more_play_wins_a_tie_keeps_this_disks_and_later_grants_send_only_what_changed(
         int localSeconds, int cloudSeconds, bool cloudWins)
     {
         const int LocalCoins = 111, CloudCoins = 999;
