@@ -33,15 +33,23 @@ internal sealed class RideCommand : Command
     private readonly Option<uint> seconds =
         new("--seconds") { Description = "The longest time to ride.", DefaultValueFactory = _ => 300 };
 
+    private readonly Option<float?> quitAfterEnd = new("--quit-after-end")
+    {
+        Description = "Closes the game that long after the run ends, in game time, as a player closes its window.",
+        HelpName = "SECONDS",
+    };
+
     public RideCommand()
         : base("ride", "The scripted rider plays one run without a window.")
     {
-        foreach (Option option in (Option[])[mode, challenge, seed, seconds, data])
+        foreach (Option option in (Option[])[mode, challenge, seed, seconds, data, quitAfterEnd])
             Options.Add(option);
         Validators.Add(result =>
         {
             if (result.GetResult(mode) is not null && result.GetResult(challenge) is not null)
                 result.AddError("--mode and --challenge cannot be given together: a challenge has its own mode.");
+            if (result.GetValue(quitAfterEnd) is { } wait && !(wait >= 0 && float.IsFinite(wait)))
+                result.AddError("--quit-after-end takes a number of seconds, 0 or more.");
         });
         SetAction(Ride);
     }
@@ -78,6 +86,7 @@ internal sealed class RideCommand : Command
         float limit = options.GetValue(seconds);
         while (!game.PlayUntil(() => tally.EndType is not null || GameManager.i.GameTime >= limit, ProgressInterval))
             Console.WriteLine($"{GameManager.i.GameTime:0} s, {GameState.i.PlayerScore} points");
+        float endedAt = Clock.Time;
 
         var findings = new
         {
@@ -94,8 +103,15 @@ internal sealed class RideCommand : Command
             endType = tally.EndType?.ToString(),
             completed = attempt?.IsWon ?? false,
         };
-        if (tally.EndType is not null)
+        if (tally.EndType is not null && options.GetValue(quitAfterEnd) is { } wait)
+        {
+            game.PlayUntil(() => Clock.Time - endedAt >= wait, wait + 1f);
+            host.Close();
+        }
+        else if (tally.EndType is not null)
+        {
             game.PlayFor(EndingTime);
+        }
         return Verdict.Print(findings);
     }
 
