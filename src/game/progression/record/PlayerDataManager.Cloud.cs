@@ -138,9 +138,24 @@ public sealed partial class PlayerDataManager
 
         PlayerSave active;
         int comparison = ComparePlayedSeconds(LocalPlayerSave, cloud);
+
+        // A record that the player put back in place of a cloud copy is kept, once, over the cloud copy.
+        bool putBack = Preferences.GetInt(PutBackKey) != 0;
+        Preferences.Delete(PutBackKey);
+        if (comparison < 0 && putBack)
+        {
+            Log.Info("The record put back is kept over the cloud copy, which is given it whole.");
+            comparison = 1;
+        }
+
         if (comparison < 0)
         {
             Debugx.Log("Cloud data has more play time then local save data", LocalPlayerSave.SecondsPlayed, cloud.SecondsPlayed);
+
+            // As after a failed read: the game goes on with the local record, and saves only to the file.
+            if (!KeepBeforeCloud(LocalPlayerSave))
+                return;
+
             LocalPlayerSave = cloud;
             SavePlayerToDisk(LocalPlayerSave);
             active = cloud;

@@ -137,6 +137,77 @@ public sealed class CloudCopyTests : CloudFixture
     }
 
     [Fact]
+    public void A_cloud_copy_that_takes_the_records_place_keeps_it_beside_and_the_record_put_back_stays()
+    {
+        const int Coins = 648, Level = 3;
+        string key;
+        using (var offline = new CloudLaunch(data, calendar, online: false))
+        {
+            offline.Idle(3);
+            PlayerSave local = CloudLaunch.Save;
+            local.AddSecondsPlayed(500 - local.SecondsPlayed);
+            local.SetCurrency1(Coins);
+            local.SetCareerLevel(Level, 40);
+            PlayerDataManager.i.SavePlayer(true);
+            GameServicesAccount account = GameServices.LocalPlayer!;
+            key = server.Register(account.PlayerId, account.Secret);
+
+            // A back end that answers with more play and nothing else.
+            server.Nodes[key] = """{"secondsPlayed":900}""";
+        }
+
+        string kept = data[PlayerDataManager.BeforeCloudFileName];
+        using (var launch = new CloudLaunch(data, calendar))
+        {
+            launch.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+            Assert.Equal((0, 0), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel));
+            Assert.True(File.Exists(kept));
+        }
+
+        // Put back as the README says: the game closed, the kept record renamed over the save file.
+        File.Move(kept, data[PlayerDataManager.SaveFileName], overwrite: true);
+        using (var again = new CloudLaunch(data, calendar))
+        {
+            again.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+            Assert.Equal((Coins, Level, 40), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel, CloudLaunch.Save.EarnedCareerPoints));
+            Assert.Equal(((long)Coins, (long)Level), ((long)server.Node(key)!["currency1"]!, (long)server.Node(key)!["careerLevel"]!));
+            Assert.False(File.Exists(kept));
+        }
+
+        using (var later = new CloudLaunch(data, calendar))
+        {
+            later.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+            Assert.Equal((Coins, Level), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel));
+        }
+    }
+
+    [Fact]
+    public void A_cloud_copy_does_not_replace_a_record_that_cannot_be_kept_beside_it()
+    {
+        string key;
+        using (var offline = new CloudLaunch(data, calendar, online: false))
+        {
+            offline.Idle(3);
+            CloudLaunch.Save.AddSecondsPlayed(500 - CloudLaunch.Save.SecondsPlayed);
+            CloudLaunch.Save.SetCurrency1(648);
+            PlayerDataManager.i.SavePlayer(true);
+            GameServicesAccount account = GameServices.LocalPlayer!;
+            key = server.Register(account.PlayerId, account.Secret);
+            server.Nodes[key] = """{"secondsPlayed":900}""";
+        }
+        byte[] saved = File.ReadAllBytes(data[PlayerDataManager.SaveFileName]);
+
+        // Where the copy would go, something else stands.
+        Directory.CreateDirectory(data[PlayerDataManager.BeforeCloudFileName]);
+        using var launch = new CloudLaunch(data, calendar);
+        launch.Settle(() => server.RequestsTo("/database/players/" + key).Any());
+        launch.Idle();
+        Assert.Equal(648, CloudLaunch.Save.Currency1);
+        Assert.Equal(saved, File.ReadAllBytes(data[PlayerDataManager.SaveFileName]));
+        Assert.Null(PlayerDataManager.i.RemotePlayerSave);
+    }
+
+    [Fact]
     public void A_grant_whose_write_failed_reaches_the_cloud_at_the_next_launch_and_the_next_save()
     {
         int coins;
