@@ -33,7 +33,7 @@ internal sealed class RideCommand : Command
     private readonly Option<uint> seconds =
         new("--seconds") { Description = "The longest time to ride.", DefaultValueFactory = _ => 300 };
 
-    private readonly Option<float?> quitAfterEnd = new("--quit-after-end")
+    private readonly Option<float> quitAfterEnd = new("--quit-after-end")
     {
         Description = "Closes the game that long after the run ends, in game time, as a player closes its window.",
         HelpName = "SECONDS",
@@ -48,14 +48,16 @@ internal sealed class RideCommand : Command
         {
             if (result.GetResult(mode) is not null && result.GetResult(challenge) is not null)
                 result.AddError("--mode and --challenge cannot be given together: a challenge has its own mode.");
-            if (result.GetValue(quitAfterEnd) is { } wait && !(wait >= 0 && float.IsFinite(wait)))
-                result.AddError("--quit-after-end takes a number of seconds, 0 or more.");
         });
         SetAction(Ride);
     }
 
     private int Ride(ParseResult options)
     {
+        float? quitAfter = options.GetResult(quitAfterEnd) is null ? null : options.GetValue(quitAfterEnd);
+        if (quitAfter is { } after && !(after >= 0 && float.IsFinite(after)))
+            return CommandLines.Fail("--quit-after-end takes a number of seconds, 0 or more.");
+
         Log.ToConsole();
         using Host host = ScratchHost.Unless(options.GetValue(data), options.GetValue(seed));
         using var tally = new RunTally();
@@ -103,7 +105,7 @@ internal sealed class RideCommand : Command
             endType = tally.EndType?.ToString(),
             completed = attempt?.IsWon ?? false,
         };
-        if (tally.EndType is not null && options.GetValue(quitAfterEnd) is { } wait)
+        if (tally.EndType is not null && quitAfter is { } wait)
         {
             game.PlayUntil(() => Clock.Time - endedAt >= wait, wait + 1f);
             host.Close();
