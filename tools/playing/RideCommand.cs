@@ -34,12 +34,18 @@ internal sealed class RideCommand : Command
     private readonly Option<uint> seconds =
         new("--seconds") { Description = "The longest time to ride.", DefaultValueFactory = _ => 300 };
 
+    private readonly Option<float> quitAfterEnd = new("--quit-after-end")
+    {
+        Description = "Closes the game that long after the run ends, in game time, as a player closes its window.",
+        HelpName = "SECONDS",
+    };
+
     private readonly BackendChoice backend;
 
     public RideCommand()
         : base("ride", "The scripted rider plays one run without a window.")
     {
-        foreach (Option option in (Option[])[mode, challenge, seed, seconds, data])
+        foreach (Option option in (Option[])[mode, challenge, seed, seconds, data, quitAfterEnd])
             Options.Add(option);
         backend = new BackendChoice(this);
         Validators.Add(result =>
@@ -52,6 +58,10 @@ internal sealed class RideCommand : Command
 
     private int Ride(ParseResult options)
     {
+        float? quitAfter = options.GetResult(quitAfterEnd) is null ? null : options.GetValue(quitAfterEnd);
+        if (quitAfter is { } after && !(after >= 0 && float.IsFinite(after)))
+            return CommandLines.Fail("--quit-after-end takes a number of seconds, 0 or more.");
+
         Log.ToConsole();
         using Host host = ScratchHost.Unless(options.GetValue(data), options.GetValue(seed), backend.Address(options), backend.Certificate(options));
         using var tally = new RunTally();
@@ -82,6 +92,7 @@ internal sealed class RideCommand : Command
         float limit = options.GetValue(seconds);
         while (!game.PlayUntil(() => tally.EndType is not null || GameManager.i.GameTime >= limit, ProgressInterval))
             Console.WriteLine($"{GameManager.i.GameTime:0} s, {GameState.i.PlayerScore} points");
+        float endedAt = Clock.Time;
 
         var findings = new
         {
@@ -99,8 +110,15 @@ internal sealed class RideCommand : Command
             completed = attempt?.IsWon ?? false,
             signedIn = Cloud.i.LoggedIn,
         };
-        if (tally.EndType is not null)
+        if (tally.EndType is not null && quitAfter is { } wait)
+        {
+            game.PlayUntil(() => Clock.Time - endedAt >= wait, wait + 1f);
+            host.Close();
+        }
+        else if (tally.EndType is not null)
+        {
             game.PlayFor(EndingTime);
+        }
         return Verdict.Print(findings);
     }
 

@@ -59,8 +59,10 @@ internal static class EndTour
         game.PlayFor(2f);
         if (GameState.i.MainPlayer is { } rider)
             rider.Crash(null, PhysicsManager.ObstacleLayer, Tags.Tree, launch: true);
+
+        // Before the run ends, which gives its coins to the record.
+        (GameState.i.PlayerScore, GameState.i.CoinsCollected) = (Score, Coins);
         end();
         game.PlayUntil(() => !GameState.i.GameActive);
-        (GameState.i.PlayerScore, GameState.i.CoinsCollected) = (Score, Coins);
     }
 }

@@ -42,7 +42,7 @@ public static class GameLoop
             window.ShowFrame();
             RestAfter(frame.Elapsed);
         }
-        host.SetAppPaused(true);
+        host.Close();
     }
 
     private static void RestAfter(TimeSpan frame)

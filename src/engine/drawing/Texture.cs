@@ -8,6 +8,9 @@ public sealed class Texture : Asset
 {
     private const int Channels = 4;
 
+    /// <summary>Pixels on a side of the largest picture the game draws; a larger one from outside is refused unread.</summary>
+    public const int LargestSide = 4096;
+
     // Held weakly: a picture from a file lives for as long as something draws it, and is read again when next asked for.
     private static readonly Dictionary<string, WeakReference<Texture>> Files = [];
 
@@ -94,9 +97,20 @@ public sealed class Texture : Asset
             pixels = new Lazy<byte[]>(reread);
     }
 
-    /// <summary>Reads the contents of a PNG or JPEG file; throws when they are not one.</summary>
+    /// <summary>
+    /// Reads the contents of a PNG or JPEG file; throws when they are not one, or when its header claims a picture
+    /// larger than <see cref="LargestSide"/> on a side. The size is read before anything is decoded: a small file can
+    /// claim a picture that would take gigabytes.
+    /// </summary>
     public static Texture Decode(byte[] file)
     {
+        using (var header = new MemoryStream(file, writable: false))
+        {
+            var info = ImageInfo.FromStream(header) ?? throw new InvalidDataException("The file is not a picture.");
+            if (info.Width is <= 0 or > LargestSide || info.Height is <= 0 or > LargestSide)
+                throw new InvalidDataException($"The picture is {info.Width} by {info.Height} pixels, larger than any the game draws.");
+        }
+
         var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
         return new Texture(image.Width, image.Height, image.Data);
     }

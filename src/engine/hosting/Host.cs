@@ -95,6 +95,12 @@ public class Host : IDisposable
         Preferences.Save();
     }
 
+    /// <summary>
+    /// Tells the game that the player is closing it, as the desktop does when its window closes or it is told to quit;
+    /// the host is disposed afterwards.
+    /// </summary>
+    public void Close() => SetAppPaused(true);
+
     public virtual void Dispose()
     {
         Reset();

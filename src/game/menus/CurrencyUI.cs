@@ -186,7 +186,8 @@ public sealed class CurrencyUI : SingletonScript<CurrencyUI>
 
     private void FollowExperience()
     {
-        if (!PlayerLevelManager.i.ShouldUpdateDisplay)
+        // The level-up screen counts a run's experience in itself, from where the player stood, and sets the bar at its end.
+        if (!PlayerLevelManager.i.ShouldUpdateDisplay || LevelUpScreen.Optional?.IsCounting == true)
             return;
 
         PlayerSave save = PlayerDataManager.i.GetPlayer();

@@ -67,7 +67,10 @@ public sealed partial class GameManager
         GameAnalytics.EndGameEvent(State.GameType, ChallengeManager.i.CurrentChallenge, egt);
         GameUI.i.EndGameHide();
         StopRun(egt);
-        StartRoutine(egt == EndGameType.PlayerCrashed ? EndGameHelper() : FinishHelper());
+
+        // After the end has been announced, since the challenge judge adds its experience then.
+        RunEarnings earned = GrantEarnings();
+        StartRoutine(egt == EndGameType.PlayerCrashed ? EndGameHelper(earned) : FinishHelper(earned));
     }
 
     /// <summary>Leaves the run without rewards and without a screen to follow.</summary>
@@ -113,7 +116,46 @@ public sealed partial class GameManager
         RestoreTime();
     }
 
-    private IEnumerator<Wait> FinishHelper()
+    /// <summary>
+    /// Gives the record what the run earned, in one save, before anything of it is shown: the coins, the experience
+    /// and the prize of a box picked up. The counters leave them out until the screens that follow count them in.
+    /// </summary>
+    private RunEarnings GrantEarnings()
+    {
+        GameType gt = State.GameType;
+        bool tutorial = !TutorialState.i.IsCompleted();
+        PlayerSave save = PlayerDataManager.i.GetPlayer();
+        int experience = tutorial ? (save.CareerLevel == 0 ? NewPlayerExperience : 0)
+            : gt == GameType.PvP ? ExperienceForPvP()
+            : State.ExperienceEarned + (gt == GameType.Arcade ? ExperienceForArcadeScore(State.PlayerScore) : 0);
+        StoreItemContainer? box = null;
+        if (CollectableManager.i.EarnedMysteryBox && MysteryBoxScreen.Optional is not null)
+        {
+            CollectableManager.i.ClearMysteryBox();
+            box = MysteryBoxScreen.PrizeOf(StoreItemContainer.FromRewardTable(RewardManager.i.arcadeMysteryBoxRewardTable));
+        }
+
+        var earned = new RunEarnings(tutorial, State.CoinsCollected, experience, save.CareerLevel, save.EarnedCareerPoints,
+            PlayerLevelManager.i.WillLevelUp(experience), box);
+        PlayerDataManager.i.SaveTogether(() =>
+        {
+            CurrencyManager currencies = CurrencyManager.i;
+            currencies.GiveCoins(earned.Coins);
+            currencies.HoldBack(CurrencyType.Coins, earned.Coins);
+            if (box is not null)
+            {
+                StoreManager.i.GiveItem(box);
+                if (box is { storeItem: null } && box.IsCurrencyReward())
+                    currencies.HoldBack(box.currencyType, box.currencyAmount);
+            }
+
+            PlayerLevelManager.i.ShouldUpdateDisplay = false;
+            PlayerLevelManager.i.IncreaseXP(experience);
+        });
+        return earned;
+    }
+
+    private IEnumerator<Wait> FinishHelper(RunEarnings earned)
     {
         if (State.MainPlayer is { } player)
         {
@@ -123,7 +165,7 @@ public sealed partial class GameManager
             EndGameCamera.i.Show(ahead + Vector3.Down * FinishLookDown);
         }
         yield return Wait.Seconds(FinishTime);
-        StartRoutine(EndGameHelper());
+        StartRoutine(EndGameHelper(earned));
     }
 
     /// <summary>Whether the end of this run lays the next one at once, behind the screens.</summary>
@@ -147,10 +189,10 @@ public sealed partial class GameManager
         return PlayerChallengeInfoManager.i.HasBeatenPvPToday() ? experience / 2 : experience;
     }
 
-    private IEnumerator<Wait> EndGameHelper()
+    private IEnumerator<Wait> EndGameHelper(RunEarnings earned)
     {
-        if (CollectableManager.i.EarnedMysteryBox && MysteryBoxScreen.Optional is not null)
-            yield return StartRoutine(MysteryBoxHelper());
+        if (earned.Box is { } box && MysteryBoxScreen.Optional is not null)
+            yield return StartRoutine(MysteryBoxHelper(box));
         yield return Fader.i.FadeToBlack(EndFadeTime);
         Fader.i.Show();
         SaveGhostOfScoreRun();
@@ -164,16 +206,14 @@ public sealed partial class GameManager
         GameType gt = State.GameType;
         if (CanReplay())
             yield return PrepareNextRun();
-        if (!TutorialState.i.IsCompleted())
+        if (earned.Tutorial)
         {
-            yield return StartRoutine(TutorialRewardsHelper());
+            yield return StartRoutine(TutorialRewardsHelper(earned));
             yield break;
         }
 
+        // The coins are in the record already; the end screen lets the counter count them in.
         CurrencyManager.i.ShouldUpdateDisplay = false;
-        CurrencyManager.i.GiveCoins(State.CoinsCollected);
-        int experience = gt == GameType.PvP ? ExperienceForPvP()
-            : State.ExperienceEarned + (gt == GameType.Arcade ? ExperienceForArcadeScore(State.PlayerScore) : 0);
         ShowFollowingScreen(gt);
         if (WorldMapUI.Optional is { IsVisible: true } map)
         {
@@ -181,15 +221,10 @@ public sealed partial class GameManager
             yield return Wait.Until(() => !map.IsAnimating());
         }
 
-        if (PlayerLevelManager.i.WillLevelUp(experience) && LevelUpScreen.Optional is { } levelUp)
+        if (earned.LevelsUp && LevelUpScreen.Optional is { } levelUp)
         {
-            levelUp.ShowAndProgress(experience);
+            levelUp.ShowGranted(earned.LevelBefore, earned.PointsBefore, earned.Experience);
             yield return Wait.Until(() => !levelUp.IsVisible && MysteryBoxScreen.Optional?.IsVisible != true);
-        }
-        else
-        {
-            PlayerLevelManager.i.ShouldUpdateDisplay = false;
-            PlayerLevelManager.i.IncreaseXP(experience);
         }
 
         if (State.PlayerMatch)
@@ -251,7 +286,7 @@ public sealed partial class GameManager
         yield return Wait.Frame;
     }
 
-    private IEnumerator<Wait> MysteryBoxHelper()
+    private IEnumerator<Wait> MysteryBoxHelper(StoreItemContainer prize)
     {
         if (Fader.i.BlackOverlay > DarkFader)
         {
@@ -259,28 +294,22 @@ public sealed partial class GameManager
             Fader.i.FadeFromBlack(MapFadeTime);
         }
 
-        CollectableManager.i.ClearMysteryBox();
-        var contents = StoreItemContainer.FromRewardTable(RewardManager.i.arcadeMysteryBoxRewardTable);
-        MysteryBoxScreen.i.Show(contents, MysteryBoxType.Regular);
+        MysteryBoxScreen.i.ShowGranted(prize, MysteryBoxType.Regular);
         yield return Wait.Until(() => !MysteryBoxScreen.i.IsVisible);
     }
 
     /// <summary>Until the tutorial is over, every run leads back to the map, and only a new player earns experience.</summary>
-    private IEnumerator<Wait> TutorialRewardsHelper()
+    private IEnumerator<Wait> TutorialRewardsHelper(RunEarnings earned)
     {
-        CurrencyManager.i.GiveCoins(State.CoinsCollected);
+        CurrencyManager.i.ShouldUpdateDisplay = true;
         WorldMap.Optional?.Show(false);
         FadeInIfDark();
-        int experience = PlayerDataManager.i.GetPlayer().CareerLevel == 0 ? NewPlayerExperience : 0;
-        if (PlayerLevelManager.i.WillLevelUp(experience) && LevelUpScreen.Optional is { } levelUp)
+        if (earned.LevelsUp && LevelUpScreen.Optional is { } levelUp)
         {
-            levelUp.ShowAndProgress(experience);
+            levelUp.ShowGranted(earned.LevelBefore, earned.PointsBefore, earned.Experience);
             yield return Wait.Until(() => !levelUp.IsVisible);
         }
-        else
-        {
-            PlayerLevelManager.i.ShouldUpdateDisplay = true;
-            PlayerLevelManager.i.IncreaseXP(experience);
-        }
+
+        PlayerLevelManager.i.ShouldUpdateDisplay = true;
     }
 }

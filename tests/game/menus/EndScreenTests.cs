@@ -287,8 +287,9 @@ public sealed class EndScreenTests : IDisposable
 
     private void EndWith(int score, int coins)
     {
+        // Set before the slow motion ends the run, since its end gives them to the record.
         Run.MainPlayer!.Crash(null, PhysicsManager.ObstacleLayer, Tags.Tree, launch: true);
-        host.WaitFor(() => !Run.GameActive);
         (Run.PlayerScore, Run.CoinsCollected, Run.ExperienceEarned) = (score, coins, 0);
+        host.WaitFor(() => !Run.GameActive);
     }
 }

@@ -123,10 +123,9 @@ public sealed class GhostRaceTests
         int coins = PlayerDataManager.i.GetPlayer().Currency1;
         Assert.True(game.PlayUntil(() => !GameState.i.GameActive, 200f), "The run did not end.");
         int collected = GameState.i.CoinsCollected;
-        Assert.True(game.PlayUntil(() => PlayerDataManager.i.GetPlayer().Currency1 > coins, 20f), "No coins were given.");
-
+        Assert.True(game.PlayUntil(() => host.Lines.Any(line => line.Contains("could not be written")), 20f),
+            "The ghost that could not be saved was not logged.");
         Assert.Equal(coins + collected, PlayerDataManager.i.GetPlayer().Currency1);
-        Assert.Contains(host.Lines, line => line.Contains("could not be written"));
         Assert.True(game.PlayUntil(Playthrough.CanRideAgain, 20f), "The end screen did not open.");
         game.TapSpace();
         Assert.True(game.PlayUntil(() => GameState.i.GameActive, 20f), "The next run did not start.");

@@ -10,9 +10,9 @@ using Talvora.Game.Progression.Record;
 namespace Talvora.Game.Menus.Screens;
 
 /// <summary>
-/// The player's career level: its badge, its name and the experience earned toward the next. After a run that raises
-/// the level it counts the new experience up, turns the badge over with a flourish at each new level, and only then
-/// adds the experience to the record.
+/// The player's career level: its badge, its name and the experience earned toward the next. It counts new experience
+/// up and turns the badge over with a flourish at each new level: after a run, experience that the record was given
+/// as the run ended; elsewhere, experience that it adds to the record at the end of the count.
 /// </summary>
 public sealed class LevelUpScreen : SingletonScript<LevelUpScreen>
 {
@@ -95,7 +95,25 @@ public sealed class LevelUpScreen : SingletonScript<LevelUpScreen>
         owedExperience = Math.Max(0, experience);
         FlourishCount = 0;
         IsCounting = true;
-        StartRoutine(CountHelper(owedExperience));
+        PlayerSave save = PlayerDataManager.i.GetPlayer();
+        StartRoutine(CountHelper(save.CareerLevel, save.EarnedCareerPoints, owedExperience));
+    }
+
+    /// <summary>
+    /// Opens the screen over experience that the record holds already, as the end of a run gives it, and counts it up
+    /// from where the player stood before it, with the same flourishes; nothing is added at the end.
+    /// </summary>
+    public void ShowGranted(int levelBefore, int pointsBefore, int experience)
+    {
+        StopAllRoutines();
+        ApplyOwed();
+        Show();
+        ShowLevel(PlayerLevelManager.i.GetLevelForNum(levelBefore));
+        ShowPoints(levelBefore, pointsBefore);
+        doneButton.SetActive(false);
+        FlourishCount = 0;
+        IsCounting = true;
+        StartRoutine(CountHelper(levelBefore, pointsBefore, Math.Max(0, experience)));
     }
 
     /// <summary>Closes the screen. Experience that was still being counted is added at once.</summary>
@@ -138,14 +156,12 @@ public sealed class LevelUpScreen : SingletonScript<LevelUpScreen>
             ApplyOwed();
     }
 
-    private IEnumerator<Wait> CountHelper(int experience)
+    /// <summary>Counts from the level and points given, which the record may already have left behind.</summary>
+    private IEnumerator<Wait> CountHelper(int number, int start, int experience)
     {
         PlayerLevelManager levels = PlayerLevelManager.i;
-        PlayerSave save = PlayerDataManager.i.GetPlayer();
-        int number = save.CareerLevel;
         PlayerLevel level = levels.GetLevelForNum(number);
-        int start = save.EarnedCareerPoints;
-        bool willLevelUp = levels.WillLevelUp(experience);
+        bool willLevelUp = !levels.IsMaxLevel(number) && start + experience >= level.pointsUntilNextLevel;
         yield return Wait.Seconds(CountDelay);
 
         audioSource?.Play();

@@ -71,6 +71,9 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
     /// <summary>The prize of the opening under way, until it is granted; null once it is.</summary>
     private StoreItemContainer? owed;
 
+    /// <summary>A prize granted before the box was shown, whose coins or diamonds the counter counts in as they land.</summary>
+    private StoreItemContainer? unseen;
+
     public bool IsVisible => visible;
 
     /// <summary>The prize of the last box shown.</summary>
@@ -87,9 +90,24 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
         _ => BoxLook.WorldMap,
     };
 
+    /// <summary>What a box that holds nothing gives.</summary>
+    public static StoreItemContainer PrizeOf(StoreItemContainer? reward) => reward ?? StoreItemContainer.FromRewardStr(EmptyBoxPrize);
+
+    /// <summary>
+    /// Opens a box whose prize the record holds already, as the end of a run gives it: the box shows it as any other,
+    /// and its coins or diamonds, which <see cref="CurrencyManager.HoldBack"/> kept off the counter, count in as they land.
+    /// </summary>
+    public void ShowGranted(StoreItemContainer prize, MysteryBoxType boxType)
+    {
+        Show(prize, boxType);
+        owed = null;
+        unseen = prize;
+    }
+
     /// <summary>Opens a box that holds the reward; 100 coins when it holds nothing. Open one box at a time.</summary>
     public void Show(StoreItemContainer? reward, MysteryBoxType boxType)
     {
+        CountIn();
         this.SetChildrenActive(true);
         boxImage.Enabled = true;
         brokenBoxImage.Enabled = sunburstImage.Enabled = youGotHeaderImage.Enabled = false;
@@ -109,7 +127,7 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
         rewardGroup.Hide();
         AudioManager.i.PlayClip(showBoxClip, 1, 1);
 
-        Reward = reward ?? StoreItemContainer.FromRewardStr(EmptyBoxPrize);
+        Reward = PrizeOf(reward);
         owed = Reward;
         StartRoutine(OpenHelper(Reward));
         StartRoutine(Springs.Grow(boxImage.Transform, ScaleInLength));
@@ -127,6 +145,7 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
     {
         StopAllRoutines();
         Grant();
+        CountIn();
         this.SetChildrenActive(false);
         snowParticles?.Stop();
         if (visible)
@@ -173,9 +192,10 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
         yield return Wait.Seconds(RevealTime - ShakeStart);
         Reveal(prize);
         yield return Wait.Seconds(GrantTime - RevealTime);
-        if (owed == prize)
+        if (owed == prize || unseen == prize)
         {
             Grant();
+            CountIn();
 
             // Coins and diamonds fly from the prize to their counter, which counts them in as they land.
             if (prize.IsCurrencyReward())
@@ -229,6 +249,16 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
         owed = null;
         StoreManager.i.GiveItem(prize);
         PlayerDataManager.i.SavePlayer(true);
+    }
+
+    private void CountIn()
+    {
+        if (unseen is not { } prize)
+            return;
+
+        unseen = null;
+        if (prize is { storeItem: null } && prize.IsCurrencyReward())
+            CurrencyManager.i.CountIn(prize.currencyType, prize.currencyAmount);
     }
 
     private static string PrizeName(StoreItemInfo? item) => item?.type switch

@@ -125,7 +125,7 @@ public sealed class NewsUI : SingletonScript<NewsUI>
         {
             return Texture.Decode(download.Bytes);
         }
-        catch (Exception error) when (error is InvalidOperationException or ArgumentException or IOException)
+        catch (Exception error) when (error is InvalidOperationException or ArgumentException or IOException or InvalidDataException)
         {
             Log.Warning("The news picture could not be read: " + error.Message);
             return null;

@@ -25,11 +25,18 @@ public sealed record GameServicesAccount(string PlayerId, string DisplayName, st
 
     private static string FilePath => Folders.InData(FileName);
 
-    /// <summary>The account of this install; made on its first call. Throws what a failing disk throws.</summary>
+    /// <summary>
+    /// The account of this install; made on its first call. A damaged file is set aside before a new account takes
+    /// its place, since the cloud copy and the ghosts of the old one are reached only through it. Throws what a failing
+    /// disk throws, and when a damaged file cannot be moved out of the way.
+    /// </summary>
     public static GameServicesAccount LoadOrCreate()
     {
         if (Read() is { } kept)
             return kept;
+
+        if (File.Exists(FilePath) && !SafeFile.TrySetAside(FilePath))
+            throw new IOException("The damaged game-services account could not be set aside, and is kept as it is.");
 
         byte[] id = RandomNumberGenerator.GetBytes(IdBytes);
         var account = new GameServicesAccount(
@@ -52,8 +59,8 @@ public sealed record GameServicesAccount(string PlayerId, string DisplayName, st
             File.SetUnixFileMode(FilePath, OwnerOnly);
 
         var stored = Json.Parse(File.ReadAllText(FilePath)) as Dictionary<string, object?>;
-        if (Text("playerId") is { Length: > 0 } id && Text("displayName") is { Length: > 0 } name
-            && Text("secret") is { Length: > 0 } secret)
+        if (Text("playerId") is { } id && IsHex(id, IdBytes) && Text("displayName") is { Length: > 0 } name
+            && Text("secret") is { } secret && IsCode(secret, SecretBytes))
         {
             return new GameServicesAccount(id, name, secret);
         }
@@ -63,6 +70,13 @@ public sealed record GameServicesAccount(string PlayerId, string DisplayName, st
 
         string? Text(string key) => stored?.GetValueOrDefault(key) as string;
     }
+
+    // The forms in which an account is made, so that a damaged id or secret is told from a whole one.
+    private static bool IsHex(string text, int bytes) =>
+        text.Length == 2 * bytes && text.All(char.IsAsciiHexDigitLower);
+
+    private static bool IsCode(string text, int bytes) =>
+        text.Length == (4 * bytes + 2) / 3 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
     /// <summary>The file is made owner-only before a byte of it is written, and replaced as a whole.</summary>
     private void Write()

@@ -6,13 +6,10 @@ using Talvora.Game.Online.QVX.Services;
 namespace Talvora.Game.Progression.Record;
 
 // The cloud copy of the record: one node of the back end's database. At each sign-in it is read and merged with the
-// local record, the copy with more seconds played winning; each save with the cloud also writes it, whole or by the
-// keys that changed.
+// local record, the copy with more seconds played winning and a tie keeping the local one; each save with the cloud
+// also writes it, whole or by the keys that changed.
 public sealed partial class PlayerDataManager
 {
-    /// <summary>Set while the node lacks changes that the local record has, because a write of them failed.</summary>
-    public const string CloudBehindKey = "CloudCopyBehind";
-
     private DatabaseReference? playerDatabaseRef;
     private bool savingPlayer;
 
@@ -21,19 +18,6 @@ public sealed partial class PlayerDataManager
 
     /// <summary>A write to the node is under way.</summary>
     public bool SavingPlayer => savingPlayer;
-
-    /// <summary>The node holds the record as it was before a write that failed, also when that was at an earlier launch.</summary>
-    private static bool CloudIsBehind
-    {
-        get => Preferences.GetInt(CloudBehindKey) != 0;
-        set
-        {
-            if (value)
-                Preferences.SetInt(CloudBehindKey, 1);
-            else
-                Preferences.Delete(CloudBehindKey);
-        }
-    }
 
     /// <summary>1 when a has played longer, -1 when b has, 0 when they are level.</summary>
     public static int ComparePlayedSeconds(PlayerSave a, PlayerSave b) => a.SecondsPlayed.CompareTo(b.SecondsPlayed);
@@ -88,13 +72,13 @@ public sealed partial class PlayerDataManager
         {
             Debugx.Log("fully dirty save");
             savingPlayer = true;
-            node.SetRawJsonValueAsync(info.GetJson(), result => Pushed(info, result, whole: true));
+            node.SetRawJsonValueAsync(info.GetJson(), result => Pushed(info, result));
         }
         else if (info.DirtyKeys.Count > 0)
         {
             savingPlayer = true;
             var changed = info.DirtyKeys.Distinct().ToDictionary(key => key, info.GetObjectForKey);
-            node.UpdateChildrenAsync(changed, result => Pushed(info, result, whole: false));
+            node.UpdateChildrenAsync(changed, result => Pushed(info, result));
         }
         else
         {
@@ -110,7 +94,7 @@ public sealed partial class PlayerDataManager
 
         PlayerSave local = LocalPlayerSave;
         savingPlayer = true;
-        node.SetRawJsonValueAsync(local.GetJson(), result => Pushed(local, result, whole: true));
+        node.SetRawJsonValueAsync(local.GetJson(), result => Pushed(local, result));
     }
 
     private void OnLoggedIn(bool userChanged, string userId, string gameCenterId, string googlePlayId)
@@ -155,29 +139,36 @@ public sealed partial class PlayerDataManager
         PlayerSave active;
         int comparison = ComparePlayedSeconds(LocalPlayerSave, cloud);
 
-        // A tie would take the cloud copy, which lacks what a failed write was to bring it: the local record then wins.
-        if (comparison == 0 && CloudIsBehind)
+        // A record that the player put back in place of a cloud copy is kept, once, over the cloud copy.
+        bool putBack = Preferences.GetInt(PutBackKey) != 0;
+        Preferences.Delete(PutBackKey);
+        if (comparison < 0 && putBack)
+        {
+            Log.Info("The record put back is kept over the cloud copy, which is given it whole.");
             comparison = 1;
+        }
 
         if (comparison < 0)
         {
             Debugx.Log("Cloud data has more play time then local save data", LocalPlayerSave.SecondsPlayed, cloud.SecondsPlayed);
+
+            // As after a failed read: the game goes on with the local record, and saves only to the file.
+            if (!KeepBeforeCloud(LocalPlayerSave))
+                return;
+
             LocalPlayerSave = cloud;
             SavePlayerToDisk(LocalPlayerSave);
-            CloudIsBehind = false;
             active = cloud;
-        }
-        else if (comparison > 0)
-        {
-            Debugx.Log("Local save data has more play time then cloud", LocalPlayerSave.SecondsPlayed, cloud.SecondsPlayed);
-            PushLocalPlayer();
-            active = LocalPlayerSave;
         }
         else
         {
-            Debugx.Log("Cloud and local play time are the same", LocalPlayerSave.SecondsPlayed, cloud.SecondsPlayed);
+            // A tie keeps the record on this disk, and the node is given the whole of it: playing the cloud copy while
+            // the node holds the local record would part the two for good, since later saves send only changed keys.
+            // It also covers a node that missed a write that failed, which is then level with the file at best.
+            Debugx.Log(comparison > 0 ? "Local save data has more play time then cloud" : "Cloud and local play time are the same",
+                LocalPlayerSave.SecondsPlayed, cloud.SecondsPlayed);
             PushLocalPlayer();
-            active = cloud;
+            active = LocalPlayerSave;
         }
 
         active.SetKey(userId);
@@ -193,7 +184,7 @@ public sealed partial class PlayerDataManager
     /// A failed write leaves the record fully dirty, so that the next save sends it whole; the save that started the
     /// write had already marked it clean.
     /// </summary>
-    private void Pushed(PlayerSave info, CallResult result, bool whole)
+    private void Pushed(PlayerSave info, CallResult result)
     {
         savingPlayer = false;
         if (result.IsCanceled)
@@ -202,13 +193,6 @@ public sealed partial class PlayerDataManager
             Debugx.Log("pushing player encountered an error", result.Error);
 
         if (!result.IsCompletedSuccessfully)
-        {
             info.MakeFullyDirty();
-            CloudIsBehind = true;
-        }
-        else if (whole && !info.IsDirty)
-        {
-            CloudIsBehind = false;
-        }
     }
 }

@@ -22,6 +22,10 @@ public sealed partial class PlayerDataManager : SingletonScript<PlayerDataManage
     /// <summary>Since the last save.</summary>
     private float secondsPlayed;
 
+    /// <summary>Saves asked for inside <see cref="SaveTogether"/>, which makes them one write at its end.</summary>
+    private int savesHeld;
+    private bool saveOwed;
+
     /// <summary>A record is ready: the local one at the start, and the merged one after signing in.</summary>
     public static event Action<PlayerSave>? playerLoadedEvent;
 
@@ -49,6 +53,12 @@ public sealed partial class PlayerDataManager : SingletonScript<PlayerDataManage
     /// </summary>
     public void SavePlayer(bool syncToCloud)
     {
+        if (savesHeld > 0)
+        {
+            saveOwed = true;
+            return;
+        }
+
         if (syncToCloud && SavingRemote() && RemotePlayerSave is { } remote)
         {
             if (!remote.IsDirty)
@@ -74,6 +84,29 @@ public sealed partial class PlayerDataManager : SingletonScript<PlayerDataManage
         LocalPlayerSave.AddSecondsPlayed(GetAndClearSecondsPlayed());
         if (SavePlayerToDisk(LocalPlayerSave))
             LocalPlayerSave.ClearDirty();
+    }
+
+    /// <summary>
+    /// Makes changes that belong together, each of which would save on its own, and saves them in one write: a process
+    /// killed between two writes would otherwise leave part of them on the disk.
+    /// </summary>
+    public void SaveTogether(Action changes)
+    {
+        savesHeld++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            savesHeld--;
+        }
+
+        if (savesHeld == 0 && saveOwed)
+        {
+            saveOwed = false;
+            SavePlayer(syncToCloud: true);
+        }
     }
 
     public void SetAndSavePlayer(PlayerSave info)

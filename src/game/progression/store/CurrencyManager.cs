@@ -28,8 +28,26 @@ public sealed class CurrencyManager : SingletonScript<CurrencyManager>
     public int VisibleCoins => (int)coinCounter.Shown;
     public int VisibleDiamonds => (int)diamondCounter.Shown;
 
-    /// <summary>Switch it off to hold a gain back until the counters are on screen.</summary>
-    public bool ShouldUpdateDisplay { get; set; } = true;
+    // Coins and diamonds in the record that the counters leave out until a screen counts them in, as a run's are
+    // given the moment it ends and shown only on the screens that follow.
+    private int unseenCoins, unseenDiamonds;
+
+    private bool shouldUpdateDisplay = true;
+
+    /// <summary>
+    /// Switch it off to hold a gain back until the counters are on screen. Switching it on counts in whatever was held
+    /// back, also by <see cref="HoldBack"/>.
+    /// </summary>
+    public bool ShouldUpdateDisplay
+    {
+        get => shouldUpdateDisplay;
+        set
+        {
+            shouldUpdateDisplay = value;
+            if (value)
+                unseenCoins = unseenDiamonds = 0;
+        }
+    }
 
     /// <summary>A counter moved in this frame.</summary>
     public bool IsUpdating { get; private set; }
@@ -58,6 +76,24 @@ public sealed class CurrencyManager : SingletonScript<CurrencyManager>
         AnnounceAndSave(CurrencyType.Diamonds, Diamonds);
     }
 
+    /// <summary>Keeps an amount already given off the counter, until <see cref="CountIn"/> or the display is let go.</summary>
+    public void HoldBack(CurrencyType type, int amount)
+    {
+        if (type == CurrencyType.Diamonds)
+            unseenDiamonds += amount;
+        else
+            unseenCoins += amount;
+    }
+
+    /// <summary>Lets the counter count in an amount that <see cref="HoldBack"/> kept off it.</summary>
+    public void CountIn(CurrencyType type, int amount)
+    {
+        if (type == CurrencyType.Diamonds)
+            unseenDiamonds = Math.Max(0, unseenDiamonds - amount);
+        else
+            unseenCoins = Math.Max(0, unseenCoins - amount);
+    }
+
     /// <summary>The caller checks the balance.</summary>
     public void SpendCoins(int caps) => GiveCoins(-caps);
 
@@ -67,14 +103,15 @@ public sealed class CurrencyManager : SingletonScript<CurrencyManager>
 
     protected override void OnFrame()
     {
-        IsUpdating = ShouldUpdateDisplay && HasChanged();
+        int coins = Coins - unseenCoins, diamonds = Diamonds - unseenDiamonds;
+        IsUpdating = ShouldUpdateDisplay && (coinCounter.Shown != coins || diamondCounter.Shown != diamonds);
         if (!ShouldUpdateDisplay)
             return;
 
         // A large gain runs fast, and slows down toward its end.
-        float coinsASecond = Math.Abs((long)VisibleCoins - Coins) switch { <= 100 => 100f, <= 500 => 1000f, _ => 5000f };
-        coinCounter.Chase(Coins, coinsASecond);
-        diamondCounter.Chase(Diamonds, DiamondsASecond);
+        float coinsASecond = Math.Abs((long)VisibleCoins - coins) switch { <= 100 => 100f, <= 500 => 1000f, _ => 5000f };
+        coinCounter.Chase(coins, coinsASecond);
+        diamondCounter.Chase(diamonds, DiamondsASecond);
     }
 
     private static void AnnounceAndSave(CurrencyType type, int total)

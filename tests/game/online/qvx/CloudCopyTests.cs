@@ -1,3 +1,4 @@
+using Talvora.Engine.Storage;
 using Talvora.Game.Online.Auth;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Record;
@@ -58,8 +59,40 @@ public sealed class CloudCopyTests : CloudFixture
     }
 
     [Theory]
-    [InlineData(500, 900, true), InlineData(900, 500, false)]
-    public void The_copy_with_more_play_wins_and_later_grants_send_only_what_changed(
+    [InlineData("truncated"), InlineData("bit flip"), InlineData("garbage"), InlineData("empty")]
+    public void A_damaged_account_is_set_aside_before_a_new_one_is_made(string damage)
+    {
+        using (var first = new CloudLaunch(data, calendar, online: false))
+            first.Idle(3);
+        string path = data[GameServicesAccount.FileName];
+        byte[] whole = File.ReadAllBytes(path);
+        byte[] damaged = damage switch
+        {
+            "truncated" => whole[..(whole.Length / 2)],
+            "bit flip" => Flipped(whole, Array.IndexOf(whole, (byte)'p')),
+            "garbage" => [.. Enumerable.Range(0, whole.Length).Select(i => (byte)(i * 151 + 7))],
+            _ => [],
+        };
+        File.WriteAllBytes(path, damaged);
+
+        using var again = new CloudLaunch(data, calendar, online: false);
+        again.Idle(3);
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged"));
+        Assert.NotNull(GameServices.LocalPlayer);
+        Assert.Equal(GameServices.LocalPlayer.PlayerId, Json.Parse(File.ReadAllText(path)) is Dictionary<string, object?> kept ? kept["playerId"] : null);
+        Assert.NotEqual(whole, File.ReadAllBytes(path));
+
+        static byte[] Flipped(byte[] bytes, int at)
+        {
+            byte[] copy = [.. bytes];
+            copy[at] ^= 0x20;
+            return copy;
+        }
+    }
+
+    [Theory]
+    [InlineData(500, 900, true), InlineData(900, 500, false), InlineData(700, 700, false)]
+    public void The_copy_with_more_play_wins_a_tie_keeps_this_disks_and_later_grants_send_only_what_changed(
         int localSeconds, int cloudSeconds, bool cloudWins)
     {
         const int LocalCoins = 111, CloudCoins = 999;
@@ -101,6 +134,77 @@ public sealed class CloudCopyTests : CloudFixture
         launch.Dispose();
         using var offlineAgain = new CloudLaunch(data, calendar, online: false);
         Assert.Equal(winner + 12, CloudLaunch.Save.Currency1);
+    }
+
+    [Fact]
+    public void A_cloud_copy_that_takes_the_records_place_keeps_it_beside_and_the_record_put_back_stays()
+    {
+        const int Coins = 648, Level = 3;
+        string key;
+        using (var offline = new CloudLaunch(data, calendar, online: false))
+        {
+            offline.Idle(3);
+            PlayerSave local = CloudLaunch.Save;
+            local.AddSecondsPlayed(500 - local.SecondsPlayed);
+            local.SetCurrency1(Coins);
+            local.SetCareerLevel(Level, 40);
+            PlayerDataManager.i.SavePlayer(true);
+            GameServicesAccount account = GameServices.LocalPlayer!;
+            key = server.Register(account.PlayerId, account.Secret);
+
+            // A back end that answers with more play and nothing else.
+            server.Nodes[key] = """{"secondsPlayed":900}""";
+        }
+
+        string kept = data[PlayerDataManager.BeforeCloudFileName];
+        using (var launch = new CloudLaunch(data, calendar))
+        {
+            launch.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+            Assert.Equal((0, 0), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel));
+            Assert.True(File.Exists(kept));
+        }
+
+        // Put back as the README says: the game closed, the kept record renamed over the save file.
+        File.Move(kept, data[PlayerDataManager.SaveFileName], overwrite: true);
+        using (var again = new CloudLaunch(data, calendar))
+        {
+            again.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+            Assert.Equal((Coins, Level, 40), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel, CloudLaunch.Save.EarnedCareerPoints));
+            Assert.Equal(((long)Coins, (long)Level), ((long)server.Node(key)!["currency1"]!, (long)server.Node(key)!["careerLevel"]!));
+            Assert.False(File.Exists(kept));
+        }
+
+        using (var later = new CloudLaunch(data, calendar))
+        {
+            later.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+            Assert.Equal((Coins, Level), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel));
+        }
+    }
+
+    [Fact]
+    public void A_cloud_copy_does_not_replace_a_record_that_cannot_be_kept_beside_it()
+    {
+        string key;
+        using (var offline = new CloudLaunch(data, calendar, online: false))
+        {
+            offline.Idle(3);
+            CloudLaunch.Save.AddSecondsPlayed(500 - CloudLaunch.Save.SecondsPlayed);
+            CloudLaunch.Save.SetCurrency1(648);
+            PlayerDataManager.i.SavePlayer(true);
+            GameServicesAccount account = GameServices.LocalPlayer!;
+            key = server.Register(account.PlayerId, account.Secret);
+            server.Nodes[key] = """{"secondsPlayed":900}""";
+        }
+        byte[] saved = File.ReadAllBytes(data[PlayerDataManager.SaveFileName]);
+
+        // Where the copy would go, something else stands.
+        Directory.CreateDirectory(data[PlayerDataManager.BeforeCloudFileName]);
+        using var launch = new CloudLaunch(data, calendar);
+        launch.Settle(() => server.RequestsTo("/database/players/" + key).Any());
+        launch.Idle();
+        Assert.Equal(648, CloudLaunch.Save.Currency1);
+        Assert.Equal(saved, File.ReadAllBytes(data[PlayerDataManager.SaveFileName]));
+        Assert.Null(PlayerDataManager.i.RemotePlayerSave);
     }
 
     [Fact]

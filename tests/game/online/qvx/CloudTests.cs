@@ -81,12 +81,16 @@ public sealed class CloudTests : CloudFixture
         }
     }
 
-    [Fact]
-    public void The_news_picture_that_the_settings_name_is_fetched_from_the_back_end_and_shown_over_the_menu()
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void The_news_picture_that_the_settings_name_is_fetched_from_the_back_end_and_shown_over_the_menu(bool huge)
     {
         server.RemoteConfig[NewsUI.VersionSetting] = Device.AppVersion;
         server.RemoteConfig[NewsUI.ImageSetting] = "first snow.png";
-        server.NewsPictures["first snow.png"] = File.ReadAllBytes(Folders.InAssets("interface/kit.png"));
+
+        // A few bytes that claim gigabytes of pixels are refused before they are decoded, and the title goes on.
+        server.NewsPictures["first snow.png"] =
+            huge ? CraftedPng.Claiming(16_000, 16_000) : File.ReadAllBytes(Folders.InAssets("interface/kit.png"));
         using (var first = new CloudLaunch(data, calendar, online: false))
             PlayerDataManager.i.SavePlayer(false);
 
@@ -96,14 +100,17 @@ public sealed class CloudTests : CloudFixture
         GameContent.Register();
         host.Open(SceneNames.Title);
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!NewsUI.i.IsVisible && watch.Elapsed < TimeSpan.FromSeconds(20))
+        while (!NewsUI.i.IsVisible && !Preferences.Has(NewsUI.LastImageKey) && watch.Elapsed < TimeSpan.FromSeconds(20))
         {
             host.Step();
             Thread.Sleep(1);
         }
+        host.RunFor(0.5f);
 
-        Assert.True(NewsUI.i.IsVisible);
+        Assert.Equal(!huge, NewsUI.i.IsVisible);
         Assert.Equal(FakeBackend.Address + "/news/first%20snow.png", Preferences.GetString(NewsUI.LastImageKey));
+        Assert.Equal(huge, host.Lines.Any(line => line.Contains("16000 by 16000", StringComparison.Ordinal)));
+        Assert.Equal(huge, MainMenuScreen.i.IsVisible);
     }
 
     [Fact]

@@ -1,0 +1,171 @@
+using Talvora.Content;
+using Talvora.Content.App;
+using Talvora.Game.Course.Pickups;
+using Talvora.Game.Menus;
+using Talvora.Game.Menus.Screens;
+using Talvora.Game.Progression.Career;
+using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Rewards;
+using Talvora.Game.Progression.Store;
+using Talvora.Game.Run;
+using Talvora.Game.Run.Tutorial;
+using Talvora.Game.Snowboarder;
+using Talvora.Tools.Playing;
+
+namespace Talvora.Game.Tests.Run;
+
+/// <summary>
+/// What a run earns is in the record from the moment the run ends: the game closed by the player or killed at any
+/// moment of the end sequence gives, at the next launch, what waiting for the end screen gives, and no more.
+/// </summary>
+public sealed class RunEarningsTests : IDisposable
+{
+    private const int Coins = 30;
+
+    /// <summary>Experience 49 at the first level, which needs 100; and 120, which takes the player a level up.</summary>
+    private const int SmallScore = 12_345, LevelUpScore = 30_000;
+
+    private readonly TempFolder data = new();
+
+    /// <summary>The folder as a kill left it.</summary>
+    private TempFolder? killed;
+
+    public enum Ending
+    {
+        Crash,
+        Finish,
+    }
+
+    public enum Stop
+    {
+        /// <summary>The player closes the window: the game is told, as the desktop tells it.</summary>
+        Close,
+
+        /// <summary>The process dies: the next launch finds only what was on the disk at that moment.</summary>
+        Kill,
+    }
+
+    public void Dispose() => data.Dispose();
+
+    [Theory]
+    [InlineData(Ending.Crash, 0.1f, Stop.Kill, SmallScore, true, 0, 49)]
+    [InlineData(Ending.Crash, 1f, Stop.Close, LevelUpScore, true, 1, 20)]
+    [InlineData(Ending.Finish, 1f, Stop.Kill, LevelUpScore, true, 1, 20)] // sliding to a stop
+    [InlineData(Ending.Finish, 1.7f, Stop.Close, SmallScore, true, 0, 49)] // the fade
+    [InlineData(Ending.Crash, 5f, Stop.Kill, LevelUpScore, true, 1, 20)] // the level-up count
+    [InlineData(Ending.Crash, 5f, Stop.Close, LevelUpScore, true, 1, 20)]
+    [InlineData(Ending.Finish, 12f, Stop.Close, LevelUpScore, true, 1, 20)] // everything shown
+    [InlineData(Ending.Crash, 0.1f, Stop.Kill, SmallScore, false, 0, 50)] // the tutorial's map
+    [InlineData(Ending.Finish, 8f, Stop.Close, SmallScore, false, 0, 50)]
+    public void A_run_ended_keeps_its_coins_and_experience_once_whenever_the_game_stops(
+        Ending ending, float secondsAfter, Stop stop, int score, bool tutorialDone, int level, int points)
+    {
+        (int coins, _) = RideAndEnd(data, ending, score, tutorialDone, box: false, secondsAfter, stop, out _);
+
+        PlayerSave relaunched = Relaunch(stop);
+        Assert.Equal((coins + Coins, level, points), (relaunched.Currency1, relaunched.CareerLevel, relaunched.EarnedCareerPoints));
+    }
+
+    [Theory]
+    [InlineData(0.1f, Stop.Kill), InlineData(1f, Stop.Close), InlineData(4f, Stop.Kill), InlineData(12f, Stop.Close)]
+    public void A_box_picked_up_gives_its_prize_once_whenever_the_game_stops(float secondsAfter, Stop stop)
+    {
+        (int coins, int diamonds) = RideAndEnd(
+            data, Ending.Crash, SmallScore, tutorialDone: true, box: true, secondsAfter, stop, out StoreItemContainer? shown);
+        StoreItemContainer prize = Assert.IsType<StoreItemContainer>(shown);
+
+        PlayerSave relaunched = Relaunch(stop);
+        bool diamondPrize = prize is { storeItem: null, currencyType: CurrencyType.Diamonds };
+        int prizeAmount = prize is { storeItem: null } && prize.IsCurrencyReward() ? prize.currencyAmount : 0;
+        Assert.Equal(coins + Coins + (diamondPrize ? 0 : prizeAmount), relaunched.Currency1);
+        Assert.Equal(diamonds + (diamondPrize ? prizeAmount : 0), relaunched.Currency2);
+        if (prize.storeItem is { } item)
+            Assert.Contains(item.key, relaunched.UnlockedItems);
+        Assert.Equal((0, 49), (relaunched.CareerLevel, relaunched.EarnedCareerPoints));
+    }
+
+    [Fact]
+    public void The_screens_after_a_run_count_in_from_where_the_player_stood_what_the_record_holds_already()
+    {
+        using var host = new TestHost(data);
+        var game = new Playthrough(host);
+        TutorialState.i.Complete();
+        game.OpenRun(GameType.Arcade);
+        host.WaitFor(() => GameState.i.GameActive && GameState.i.MainPlayer!.OnGround);
+        int balance = CurrencyManager.i.Coins;
+        GameState.i.MainPlayer!.Crash(null, PhysicsManager.ObstacleLayer, Tags.Tree, launch: true);
+        (GameState.i.PlayerScore, GameState.i.CoinsCollected) = (LevelUpScore, Coins);
+        host.WaitFor(() => !GameState.i.GameActive);
+
+        PlayerSave save = PlayerDataManager.i.GetPlayer();
+        Assert.Equal((balance + Coins, 1, 20), (save.Currency1, save.CareerLevel, save.EarnedCareerPoints));
+        LevelUpScreen levels = LevelUpScreen.i;
+        host.WaitFor(() => levels.IsCounting);
+        Assert.Equal((PlayerLevelManager.i.GetLevelForNum(0).name, "0 / 100"), (levels.levelNameText.Text, levels.pointsText.Text));
+        Assert.Equal(balance, CurrencyUI.i.visibleCoins);
+
+        host.WaitFor(() => !levels.IsCounting && CurrencyUI.i.visibleCoins == balance + Coins, 15);
+        Assert.Equal((PlayerLevelManager.i.GetLevelForNum(1).name, "20 / 150", 1), (levels.levelNameText.Text, levels.pointsText.Text, levels.FlourishCount));
+        host.RunFor(3);
+        Assert.Equal((balance + Coins, 1, 20), (save.Currency1, save.CareerLevel, save.EarnedCareerPoints));
+        Assert.Equal(balance + Coins, CurrencyUI.i.visibleCoins);
+    }
+
+    /// <summary>
+    /// Rides until the rider is down the slope, picks up what the run is to earn, ends the run, plays on for that long
+    /// and stops the game. Gives the balance from before the run; a kill leaves a copy of the folder as it was.
+    /// </summary>
+    private (int Coins, int Diamonds) RideAndEnd(TempFolder folder, Ending ending, int score, bool tutorialDone, bool box,
+        float secondsAfter, Stop stop, out StoreItemContainer? prizeShown)
+    {
+        using var host = new TestHost(folder);
+        var game = new Playthrough(host);
+        if (tutorialDone)
+            TutorialState.i.Complete();
+        game.OpenRun(GameType.Arcade);
+        host.WaitFor(() => GameState.i.GameActive && GameState.i.MainPlayer!.OnGround);
+
+        PlayerSave save = PlayerDataManager.i.GetPlayer();
+        (int, int) balance = (save.Currency1, save.Currency2);
+        Player rider = GameState.i.MainPlayer!;
+        for (int coin = 0; coin < Coins; coin++)
+            CollectableManager.i.Collect(rider, CollectableType.Coin);
+        if (box)
+            CollectableManager.i.Collect(rider, CollectableType.MysteryBox);
+
+        if (ending == Ending.Crash)
+            rider.Crash(null, PhysicsManager.ObstacleLayer, Tags.Tree, launch: true);
+        GameState.i.PlayerScore = score;
+        if (ending == Ending.Finish)
+            GameManager.i.EndGame(EndGameType.CourseFinished);
+        host.WaitFor(() => !GameState.i.GameActive);
+        Assert.Equal(Coins, GameState.i.CoinsCollected);
+
+        host.RunFor(secondsAfter);
+        prizeShown = MysteryBoxScreen.i.Reward;
+        if (stop == Stop.Close)
+        {
+            host.Close();
+            return balance;
+        }
+
+        killed = new TempFolder();
+        foreach (string file in Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(killed.Path, Path.GetRelativePath(folder.Path, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return balance;
+    }
+
+    private PlayerSave Relaunch(Stop stop)
+    {
+        using TempFolder? copy = stop == Stop.Kill ? killed : null;
+        using var launch = new TestHost(copy ?? data);
+        GameContent.Register();
+        Scenes.PlaceTogether([.. Services.Roots()]);
+        launch.Step();
+        return PlayerDataManager.i.GetPlayer();
+    }
+}
