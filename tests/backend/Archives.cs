@@ -29,6 +29,12 @@ internal static class Archives
         return zip;
     }
 
+    /// <summary>
+    /// Every entry carries this time, so that one archive made twice is the same bytes: a zip stores its entries'
+    /// times to two seconds, and two archives made either side of such a step would otherwise differ.
+    /// </summary>
+    private static readonly DateTimeOffset Written = new(2026, 1, 2, 3, 4, 6, TimeSpan.Zero);
+
     public static byte[] Zip(params (string Name, byte[] Bytes)[] entries)
     {
         using var zip = new MemoryStream();
@@ -36,8 +42,10 @@ internal static class Archives
         {
             foreach (var (name, bytes) in entries)
             {
-                using Stream entry = archive.CreateEntry(name, CompressionLevel.Fastest).Open();
-                entry.Write(bytes);
+                ZipArchiveEntry entry = archive.CreateEntry(name, CompressionLevel.Fastest);
+                entry.LastWriteTime = Written;
+                using Stream content = entry.Open();
+                content.Write(bytes);
             }
         }
         return zip.ToArray();
