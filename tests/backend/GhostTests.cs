@@ -90,6 +90,9 @@ public sealed class GhostTests : IDisposable
         "not a recording" => Archives.Zip(("PlayerMatch.tvl", [80, 75, 3, 4])),
         "not a zip" => [1, 2, 3, 4, 5, 6, 7, 8],
         "a cut zip" => Archives.Ghost()[..200],
+        "a CRC that lies" => Archives.WrongCrc(),
+        "another name before the data" => Archives.LocalNameDiffers(),
+        "an index that points elsewhere" => Archives.IndexPointsElsewhere(),
         _ => new byte[9 << 20],
     };
 
@@ -104,6 +107,9 @@ public sealed class GhostTests : IDisposable
     [InlineData("not a recording", HttpStatusCode.BadRequest)]
     [InlineData("not a zip", HttpStatusCode.BadRequest)]
     [InlineData("a cut zip", HttpStatusCode.BadRequest)]
+    [InlineData("a CRC that lies", HttpStatusCode.BadRequest)]
+    [InlineData("another name before the data", HttpStatusCode.BadRequest)]
+    [InlineData("an index that points elsewhere", HttpStatusCode.BadRequest)]
     [InlineData("an oversized upload", HttpStatusCode.RequestEntityTooLarge)]
     public async Task An_archive_that_is_not_one_recording_is_refused_and_never_offered(string what, HttpStatusCode status)
     {
