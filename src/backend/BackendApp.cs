@@ -55,7 +55,8 @@ public static class BackendApp
 
     /// <summary>
     /// Checks the path, turns refusals into their status and anything else into a 500 with its stack in the log,
-    /// and logs one line a request: never its query, headers or body, where codes and tokens travel.
+    /// and logs one line a request: never its query, headers or body, where codes and tokens travel, and what it
+    /// logs of the request only escaped.
     /// </summary>
     private static async Task Answer(HttpContext context, Func<Task> next, Backend backend, CancellationToken stopping)
     {
@@ -81,18 +82,19 @@ public static class BackendApp
         catch (Exception) when (stopping.IsCancellationRequested)
         {
             // A request still on its way when the server stops finds its services gone: not a fault of the server's.
-            backend.Log.LogInformation("{Method} {Path} was cut short by the stop", context.Request.Method, context.Request.Path);
+            backend.Log.LogInformation("{Method} {Path} was cut short by the stop", LoggedMethod(context), LoggedPath(context));
             await Refuse(context, StatusCodes.Status503ServiceUnavailable, "the server is stopping");
         }
         catch (Exception failure)
         {
-            backend.Log.LogError(failure, "{Method} {Path} failed", context.Request.Method, context.Request.Path);
+            // The failure goes in as one escaped line: its message may quote what the client sent.
+            backend.Log.LogError("{Method} {Path} failed: {Failure}", LoggedMethod(context), LoggedPath(context), LogText.Escape(failure.ToString()));
             await Refuse(context, StatusCodes.Status500InternalServerError, "the server failed");
         }
         finally
         {
-            backend.Log.LogInformation("{Method} {Path} {Status} {Milliseconds:0.0} ms", context.Request.Method,
-                context.Request.Path, context.Response.StatusCode, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            backend.Log.LogInformation("{Method} {Path} {Status} {Milliseconds:0.0} ms", LoggedMethod(context),
+                LoggedPath(context), context.Response.StatusCode, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
     }
 
@@ -106,6 +108,10 @@ public static class BackendApp
             app.StopAsync(hurry.Token).Wait(patience);
         app.DisposeAsync().AsTask().Wait(patience);
     }
+
+    private static string LoggedMethod(HttpContext context) => LogText.Escape(context.Request.Method);
+
+    private static string LoggedPath(HttpContext context) => LogText.Escape(context.Request.Path.Value);
 
     private static Task Refuse(HttpContext context, int status, string reason)
     {
