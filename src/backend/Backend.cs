@@ -17,6 +17,9 @@ internal sealed class Backend : IDisposable
         Accounts = new Accounts(Database, Clock);
         Nodes = new Nodes(Database);
         Ghosts = new Ghosts(Database, Layout, Clock);
+        int orphans = Ghosts.SweepOrphans();
+        if (orphans > 0)
+            Log.LogInformation("Removed {Count} archives that no ghost owns", orphans);
         RemoteConfig = new RemoteConfig(Layout.RemoteConfig, Log);
         Catalogues = new Catalogues(Layout.Catalogues);
         Analytics = new Analytics(Database, Clock);

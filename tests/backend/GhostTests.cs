@@ -77,6 +77,24 @@ public sealed class GhostTests : IDisposable
         Assert.Equal(HttpStatusCode.Forbidden, posing.StatusCode);
     }
 
+    [Fact]
+    public async Task A_restart_removes_the_archives_that_no_stored_ghost_owns()
+    {
+        Player rider = await server.SignIn();
+        byte[] archive = Archives.Ghost();
+        string kept = await server.Upload(rider, 4, archive);
+        var (pending, _) = await server.Describe(rider, 5);
+        // What kills leave: an archive written but never marked as arrived, and one of a ghost dropped to make room.
+        string ghosts = Path.Combine(server.Folder, "ghosts");
+        File.WriteAllBytes(Path.Combine(ghosts, pending.GetProperty("filename").GetString() + ".zip"), archive);
+        File.WriteAllBytes(Path.Combine(ghosts, "0123456789abcdef0123456789abcdef.zip"), archive);
+
+        server.Restart();
+
+        Assert.Single(Directory.GetFiles(ghosts));
+        Assert.Equal(archive, await server.Client.GetByteArrayAsync(kept));
+    }
+
     // Made in the test, not listed as data: the runner would make and copy every one of them just to name the cases.
     private static byte[] BadArchive(string what) => what switch
     {
