@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Net;
+using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Talvora.Backend.Http;
@@ -33,6 +35,7 @@ public static class BackendApp
         });
         server(builder.WebHost);
         builder.Services.AddRoutingCore();
+        builder.Services.AddRateLimiter(limiter => Limit(limiter, options.Limits));
         builder.Logging.ClearProviders();
         builder.Logging.SetMinimumLevel(options.FrameworkLogLevel);
         builder.Logging.AddFilter("Talvora", options.LogLevel);
@@ -49,6 +52,7 @@ public static class BackendApp
         CancellationToken stopping = app.Lifetime.ApplicationStopping;
         app.Use((context, next) => Answer(context, next, backend, stopping));
         app.UseRouting();
+        app.UseRateLimiter();
         Endpoints.Map(app, backend);
         return app;
     }
@@ -69,7 +73,7 @@ public static class BackendApp
         }
         catch (Refusal refusal)
         {
-            await Refuse(context, refusal.Status, refusal.Message);
+            await Refuse(context, refusal);
         }
         catch (BadHttpRequestException bad)
         {
@@ -98,6 +102,17 @@ public static class BackendApp
         }
     }
 
+    /// <summary>The requests that anyone may send, limited per client address; a refused one is told when to try again.</summary>
+    private static void Limit(RateLimiterOptions limiter, BackendLimits limits)
+    {
+        limiter.AddPolicy(Guard.AnalyticsPolicy, context =>
+            RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Of(context), _ => limits.Analytics.Bucket()));
+        limiter.AddPolicy(Guard.GhostQueriesPolicy, context =>
+            RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Of(context), _ => limits.GhostQueries.Bucket()));
+        limiter.OnRejected = (rejected, _) =>
+            new ValueTask(Refuse(rejected.HttpContext, Refusal.TooMany(Guard.RetryAfter(rejected.Lease))));
+    }
+
     /// <summary>
     /// Stops the server, waiting a short while for the requests on their way, so that what is still running after
     /// that is known to be cut short by the stop; then lets its services go.
@@ -113,11 +128,19 @@ public static class BackendApp
 
     private static string LoggedPath(HttpContext context) => LogText.Escape(context.Request.Path.Value);
 
-    private static Task Refuse(HttpContext context, int status, string reason)
+    private static Task Refuse(HttpContext context, Refusal refusal) =>
+        Refuse(context, refusal.Status, refusal.Message, refusal.RetryAfter);
+
+    private static Task Refuse(HttpContext context, int status, string reason, TimeSpan? retryAfter = null)
     {
         if (context.Response.HasStarted)
             return Task.CompletedTask;
         context.Response.Clear();
+        if (retryAfter is { } wait)
+        {
+            context.Response.Headers.RetryAfter =
+                Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         return Replies.Json(context, new { error = reason }, status);
     }
 }

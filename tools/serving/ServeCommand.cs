@@ -35,11 +35,39 @@ internal sealed class ServeCommand : Command
 
     private readonly Option<bool> quiet = new("--quiet") { Description = "Log warnings and failures, not every request." };
 
+    private readonly Option<string> newAccounts = LimitOption("--new-accounts", "First sign-ins, each of which makes an account,", new BackendLimits().NewAccounts);
+
+    private readonly Option<string> analytics = LimitOption("--analytics", "Posts of analytics events", new BackendLimits().Analytics);
+
+    private readonly Option<string> ghostQueries = LimitOption("--ghost-queries", "Asks for a random ghost, and ghost downloads,", new BackendLimits().GhostQueries);
+
+    private readonly Option<int> analyticsDays = new("--analytics-days")
+    {
+        Description = "Days that analytics events are kept.",
+        HelpName = "D",
+        DefaultValueFactory = _ => (int)new BackendLimits().AnalyticsKept.TotalDays,
+    };
+
+    private readonly Option<int> freeSpaceFloor = new("--free-space-floor")
+    {
+        Description = "Megabytes of free disk below which analytics and ghosts are refused, to keep room for records.",
+        HelpName = "MB",
+        DefaultValueFactory = _ => (int)(new BackendLimits().FreeSpaceFloor >> 20),
+    };
+
     public ServeCommand()
         : base("serve", "The back end over HTTP, seeded with the rivals of assets/rivals.")
     {
-        foreach (Option option in (Option[])[port, data, bind, quiet])
+        foreach (Option option in (Option[])[port, data, bind, quiet, newAccounts, analytics, ghostQueries, analyticsDays, freeSpaceFloor])
             Options.Add(option);
+        foreach (Option<int> amount in (Option<int>[])[analyticsDays, freeSpaceFloor])
+        {
+            amount.Validators.Add(result =>
+            {
+                if (result.GetValueOrDefault<int>() < 0)
+                    result.AddError($"{result.Option.Name} takes a number of 0 or more.");
+            });
+        }
         port.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() is < 0 or > IPEndPoint.MaxPort)
@@ -66,6 +94,14 @@ internal sealed class ServeCommand : Command
             SeedFolder = Folders.InAssets("rivals"),
             Log = new LineLog(Write),
             LogLevel = options.GetValue(quiet) ? BackendLogLevel.Warning : BackendLogLevel.Information,
+            Limits = new BackendLimits
+            {
+                NewAccounts = Limit(options, newAccounts),
+                Analytics = Limit(options, analytics),
+                GhostQueries = Limit(options, ghostQueries),
+                AnalyticsKept = TimeSpan.FromDays(options.GetValue(analyticsDays)),
+                FreeSpaceFloor = (long)options.GetValue(freeSpaceFloor) << 20,
+            },
         };
         using WebApplication app = BackendApp.OverHttp(settings, IPAddress.Parse(options.GetRequiredValue(bind)), options.GetValue(port));
         app.Start();
@@ -85,6 +121,29 @@ internal sealed class ServeCommand : Command
         app.StopAsync().Wait();
         Console.WriteLine("Stopped.");
         return 0;
+    }
+
+    /// <summary>A limit per client address, written "PERMITS/SECONDS".</summary>
+    private static Option<string> LimitOption(string name, string what, RateLimit standard)
+    {
+        var option = new Option<string>(name)
+        {
+            Description = $"{what} allowed from one client address, as PERMITS/SECONDS: all at once, then coming back evenly.",
+            HelpName = "N/S",
+            DefaultValueFactory = _ => standard.ToString(),
+        };
+        option.Validators.Add(result =>
+        {
+            if (result.Tokens.Count > 0 && !RateLimit.TryParse(result.Tokens[0].Value, out _))
+                result.AddError($"{name} takes PERMITS/SECONDS, two whole numbers of 1 or more, such as {standard}.");
+        });
+        return option;
+    }
+
+    private static RateLimit Limit(ParseResult options, Option<string> option)
+    {
+        RateLimit.TryParse(options.GetValue(option), out RateLimit limit);
+        return limit;
     }
 
     private static void Write(BackendLogLevel level, string text) =>
