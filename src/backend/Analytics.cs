@@ -15,7 +15,7 @@ public sealed record AnalyticsEvent(string Name, IReadOnlyDictionary<string, str
 internal sealed class Analytics(Database database, TimeProvider clock, BackendLimits limits)
 {
     /// <summary>The game posts batches of 20 events of a few hundred bytes each.</summary>
-    public const int LargestPost = 64 << 10;
+    public const int LargestPost = 32 << 10;
 
     public const int MostEvents = 100;
     private const int LongestText = 256;

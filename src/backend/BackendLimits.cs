@@ -9,8 +9,10 @@ public sealed record BackendLimits
     /// <summary>First sign-ins, each of which makes an account.</summary>
     public RateLimit NewAccounts { get; init; } = new(20, TimeSpan.FromMinutes(1));
 
-    /// <summary>Posts of analytics events: the game sends one batch every few seconds at most.</summary>
-    public RateLimit Analytics { get; init; } = new(12, TimeSpan.FromMinutes(1));
+    /// <summary>
+    /// Posts of analytics events: the game sends a batch every five seconds, or sooner when twenty events gather.
+    /// </summary>
+    public RateLimit Analytics { get; init; } = new(30, TimeSpan.FromMinutes(1));
 
     /// <summary>Asks for a random ghost, and downloads of ghosts.</summary>
     public RateLimit GhostQueries { get; init; } = new(120, TimeSpan.FromMinutes(1));

@@ -34,6 +34,12 @@ internal sealed class ExchangeCommand : Command
     /// <summary>Seconds that the upload may take to reach the back end after the run.</summary>
     private const float UploadWait = 30f;
 
+    /// <summary>
+    /// Frames between looks at what the back end offers: its asks for ghosts are limited per address, which the
+    /// players share with this look. Frames, not game time, which stands nearly still on some screens.
+    /// </summary>
+    private const int LookFrames = 30;
+
     private readonly Option<string> backend = new("--backend")
     {
         Description = "The back end both players use; without it, one is served over HTTP on loopback for the exchange.",
@@ -147,7 +153,9 @@ internal sealed class ExchangeCommand : Command
             int careerLevel = PlayerDataManager.i.GetPlayer().CareerLevel;
             IReadOnlyList<string> sections = [.. course.Sections];
             JsonElement? offered = null;
-            if (!game.PlayUntil(() => (offered = Offered(address, key, careerLevel)) is not null, UploadWait))
+            int frames = 0;
+            bool Look() => frames++ % LookFrames == 0 && (offered = Offered(address, key, careerLevel)) is not null;
+            if (!game.PlayUntil(Look, UploadWait))
                 return Fail($"The back end does not offer the run of {score} points after {UploadWait} s.");
 
             string name = offered!.Value.GetProperty("playerName").GetString() ?? "";
@@ -186,12 +194,18 @@ internal sealed class ExchangeCommand : Command
         }
     }
 
-    /// <summary>The ghost that the back end offers another player at that level, when it is the given player's.</summary>
+    /// <summary>
+    /// The ghost that the back end offers another player at that level, when it is the given player's; none when the
+    /// back end refuses to say for now.
+    /// </summary>
     private static JsonElement? Offered(string address, string player, int careerLevel)
     {
         using var client = new HttpClient();
         string query = $"{address}/selectRandomGhost?playerId=someone-else&careerLevel={careerLevel}&version={GhostReplayInfoManager.Version}";
-        JsonElement reply = client.GetFromJsonAsync<JsonElement>(query).Result;
+        using HttpResponseMessage answer = client.GetAsync(query).Result;
+        if (!answer.IsSuccessStatusCode)
+            return null;
+        JsonElement reply = answer.Content.ReadFromJsonAsync<JsonElement>().Result;
         return reply.TryGetProperty("playerId", out JsonElement owner) && owner.GetString() == player
             && reply.TryGetProperty("ghostFilePresent", out JsonElement present) && present.ToString() is "1" or "true"
             ? reply

@@ -60,12 +60,12 @@ internal sealed class ServeCommand : Command
     {
         foreach (Option option in (Option[])[port, data, bind, quiet, newAccounts, analytics, ghostQueries, analyticsDays, freeSpaceFloor])
             Options.Add(option);
-        foreach (Option<int> amount in (Option<int>[])[analyticsDays, freeSpaceFloor])
+        foreach (var (amount, least) in ((Option<int>, int)[])[(analyticsDays, 1), (freeSpaceFloor, 0)])
         {
             amount.Validators.Add(result =>
             {
-                if (result.GetValueOrDefault<int>() < 0)
-                    result.AddError($"{result.Option.Name} takes a number of 0 or more.");
+                if (result.GetValueOrDefault<int>() < least)
+                    result.AddError($"{amount.Name} takes a number of {least} or more.");
             });
         }
         port.Validators.Add(result =>

@@ -64,7 +64,10 @@ internal static class Bodies
         }
         catch (JsonException)
         {
-            throw Refusal.BadRequest("the body is not JSON, or names a member twice");
+            // The reader's own message would quote the body; a second, lenient reading tells what was wrong instead.
+            throw Refusal.BadRequest(ReadsLeniently(bytes)
+                ? "the body names a member twice"
+                : $"the body is not JSON, or nests deeper than {Strict.MaxDepth}");
         }
         catch (InvalidOperationException)
         {
@@ -74,6 +77,19 @@ internal static class Bodies
         if (!HasWholeTexts(root))
             throw Refusal.BadRequest("the body holds a text that is not whole Unicode");
         return root;
+    }
+
+    private static bool ReadsLeniently(byte[] bytes)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(bytes, Strict with { AllowDuplicateProperties = true });
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Whether every name and text in a value can be read as a text at all.</summary>
