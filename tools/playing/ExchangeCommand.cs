@@ -154,7 +154,8 @@ internal sealed class ExchangeCommand : Command
             IReadOnlyList<string> sections = [.. course.Sections];
             JsonElement? offered = null;
             int frames = 0;
-            bool Look() => frames++ % LookFrames == 0 && (offered = Offered(address, key, careerLevel)) is not null;
+            bool Look() => offered is not null
+                || (frames++ % LookFrames == 0 && (offered = Offered(address, key, careerLevel)) is not null);
             if (!game.PlayUntil(Look, UploadWait))
                 return Fail($"The back end does not offer the run of {score} points after {UploadWait} s.");
 
