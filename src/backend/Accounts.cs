@@ -32,8 +32,11 @@ internal sealed class Accounts(Database database, TimeProvider clock)
 
     private long nextSweep;
 
-    /// <summary>Signs an install in with its secret, and gives a one-time custom token and the player's key.</summary>
-    public async Task<(string Token, string Key)> SignIn(string installId, string secret, string name)
+    /// <summary>
+    /// Signs an install in with its secret, and gives a one-time custom token and the player's key. An install that
+    /// is new makes an account, which <paramref name="newAccount"/> may refuse first.
+    /// </summary>
+    public async Task<(string Token, string Key)> SignIn(string installId, string secret, string name, Action newAccount)
     {
         var player = database.Read(connection => Find(connection, installId));
         if (player is null)
@@ -42,11 +45,14 @@ internal sealed class Accounts(Database database, TimeProvider clock)
             string newKey = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(KeyBytes));
             byte[] hash = Hash(secret, salt);
             // Two first sign-ins of one install may race: the first to register wins, and the other is checked
-            // against it like any later sign-in.
+            // against it like any later sign-in. Only the one that makes the account counts as a new one.
             player = await database.Write(connection =>
             {
+                if (Find(connection, installId) is { } registered)
+                    return registered;
+                newAccount();
                 Database.Execute(connection, """
-                    INSERT OR IGNORE INTO players (install_id, player_key, secret_salt, secret_hash, name, created)
+                    INSERT INTO players (install_id, player_key, secret_salt, secret_hash, name, created)
                     VALUES (@id, @key, @salt, @hash, @name, @now)
                     """, ("@id", installId), ("@key", newKey), ("@salt", salt), ("@hash", hash), ("@name", name), ("@now", Now));
                 return Find(connection, installId);

@@ -8,12 +8,22 @@ namespace Talvora.Backend;
 /// <summary>An analytics event as it arrived: a name, texts by key, and the client's time.</summary>
 public sealed record AnalyticsEvent(string Name, IReadOnlyDictionary<string, string> Parameters, string Time);
 
-/// <summary>Keeps analytics events in the order in which they came.</summary>
-internal sealed class Analytics(Database database, TimeProvider clock)
+/// <summary>
+/// Keeps analytics events in the order in which they came, for a while: anyone may post them, so the newest are
+/// kept up to a number and none beyond an age.
+/// </summary>
+internal sealed class Analytics(Database database, TimeProvider clock, BackendLimits limits)
 {
-    public const int LargestPost = 256 << 10;
-    public const int MostEvents = 500;
+    /// <summary>The game posts batches of 20 events of a few hundred bytes each.</summary>
+    public const int LargestPost = 32 << 10;
+
+    public const int MostEvents = 100;
     private const int LongestText = 256;
+
+    /// <summary>How often the events past their age are looked for.</summary>
+    private static readonly TimeSpan SweepInterval = TimeSpan.FromMinutes(1);
+
+    private long nextSweep;
 
     public Task Append(JsonElement body)
     {
@@ -32,6 +42,15 @@ internal sealed class Analytics(Database database, TimeProvider clock)
                     INSERT INTO analytics (received, name, parameters, time) VALUES (@received, @name, @parameters, @time)
                     """, ("@received", now), ("@name", happened.Name),
                     ("@parameters", JsonSerializer.Serialize(happened.Parameters)), ("@time", happened.Time));
+            }
+            Database.Execute(connection, "DELETE FROM analytics WHERE id <= (SELECT max(id) FROM analytics) - @most",
+                ("@most", limits.MostAnalyticsEvents));
+            // On the writer's thread, like every write, so the sweep time needs no lock.
+            if (now >= nextSweep)
+            {
+                nextSweep = now + (long)SweepInterval.TotalMilliseconds;
+                Database.Execute(connection, "DELETE FROM analytics WHERE received < @oldest",
+                    ("@oldest", now - (long)limits.AnalyticsKept.TotalMilliseconds));
             }
         });
     }

@@ -1,12 +1,17 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
 using Talvora.Backend.Http;
 
 namespace Talvora.Backend;
 
 /// <summary>
 /// What a stored ghost must be: a zip of the one entry "PlayerMatch.tvl", a recording no larger than a full-length
-/// run. The entry is inflated to the end with a limit, because the sizes that a zip announces can lie.
+/// run. It is judged by what a player unpacks: the entry as the zip reader finds it through the zip's central index,
+/// read to its end, with the size and CRC that the index records. A zip can say one thing in its index and another
+/// in the header before the data, so the data after the first header must also be that very recording, inflated to
+/// its real end with a limit: otherwise a small claim could hide a large recording, or the index point elsewhere.
 /// </summary>
 internal static class ArchiveCheck
 {
@@ -21,6 +26,8 @@ internal static class ArchiveCheck
     /// <summary>The first byte of a serialized stream, which a recording is.</summary>
     private const byte StreamHeader = 0;
 
+    private const int ChunkBytes = 64 << 10;
+
     public static void Check(byte[] archive)
     {
         if (archive.Length > LargestArchive)
@@ -33,8 +40,21 @@ internal static class ArchiveCheck
             ZipArchiveEntry entry = zip.Entries[0];
             if (entry.Length > LargestRecording)
                 throw Refusal.TooLarge(LargestRecording);
-            if (Inflate(archive, entry.CompressedLength) != entry.Length)
+
+            Content first = InflateFirst(archive, entry);
+            Content unpacked;
+            using (Stream recording = entry.Open())
+                unpacked = Read(recording);
+            if (unpacked.Length != entry.Length || first.Length != entry.Length)
                 throw Refusal.BadRequest("the zip holds another size than it announces");
+            if (unpacked.Crc != entry.Crc32)
+                throw Refusal.BadRequest("the zip's entry does not match its CRC");
+            if (!unpacked.Digest.AsSpan().SequenceEqual(first.Digest))
+                throw Refusal.BadRequest("the zip's index and its entry disagree");
+            if (unpacked.Length == 0)
+                throw Refusal.BadRequest("the recording is empty");
+            if (unpacked.FirstByte != StreamHeader)
+                throw Refusal.BadRequest("the entry is not a recording");
         }
         catch (Exception broken) when (broken is InvalidDataException or NotSupportedException or IOException)
         {
@@ -43,43 +63,65 @@ internal static class ArchiveCheck
     }
 
     /// <summary>
-    /// Inflates the one entry from its own bytes rather than through the zip reader, which stops at the announced
-    /// size and so would let a small claim hide a large recording. Gives the size that it really holds.
+    /// Inflates the data after the zip's first header, which must be the entry's own, to its real end rather than
+    /// to the size announced.
     /// </summary>
-    private static long Inflate(byte[] archive, long compressedLength)
+    private static Content InflateFirst(byte[] archive, ZipArchiveEntry entry)
     {
         const uint LocalHeader = 0x04034b50;
-        const int HeaderLength = 30, MethodAt = 8, NameLengthAt = 26, ExtraLengthAt = 28;
+        const int HeaderLength = 30, FlagsAt = 6, MethodAt = 8, CrcAt = 14, CompressedAt = 18, SizeAt = 22;
+        const int NameLengthAt = 26, ExtraLengthAt = 28;
+        const int SizesFollowData = 1 << 3;
         const int Stored = 0, Deflated = 8;
 
         ReadOnlySpan<byte> zip = archive;
         if (zip.Length < HeaderLength || BinaryPrimitives.ReadUInt32LittleEndian(zip) != LocalHeader)
             throw Refusal.BadRequest("the zip does not start with its entry");
-        int method = BinaryPrimitives.ReadUInt16LittleEndian(zip[MethodAt..]);
-        long start = HeaderLength + BinaryPrimitives.ReadUInt16LittleEndian(zip[NameLengthAt..])
-            + BinaryPrimitives.ReadUInt16LittleEndian(zip[ExtraLengthAt..]);
-        if (start + compressedLength > zip.Length)
+        int nameLength = BinaryPrimitives.ReadUInt16LittleEndian(zip[NameLengthAt..]);
+        long start = HeaderLength + nameLength + BinaryPrimitives.ReadUInt16LittleEndian(zip[ExtraLengthAt..]);
+        if (start + entry.CompressedLength > zip.Length)
             throw Refusal.BadRequest("the zip is cut short");
+        if (!zip.Slice(HeaderLength, nameLength).SequenceEqual(Encoding.ASCII.GetBytes(entry.FullName)))
+            throw Refusal.BadRequest("the zip's index and its entry disagree");
+        bool sizesAfter = (BinaryPrimitives.ReadUInt16LittleEndian(zip[FlagsAt..]) & SizesFollowData) != 0;
+        if (!sizesAfter && (BinaryPrimitives.ReadUInt32LittleEndian(zip[CrcAt..]) != entry.Crc32
+            || BinaryPrimitives.ReadUInt32LittleEndian(zip[CompressedAt..]) != entry.CompressedLength
+            || BinaryPrimitives.ReadUInt32LittleEndian(zip[SizeAt..]) != entry.Length))
+        {
+            throw Refusal.BadRequest("the zip's index and its entry disagree");
+        }
 
-        var data = new MemoryStream(archive, (int)start, (int)compressedLength, writable: false);
-        using Stream recording = method switch
+        var data = new MemoryStream(archive, (int)start, (int)entry.CompressedLength, writable: false);
+        using Stream recording = BinaryPrimitives.ReadUInt16LittleEndian(zip[MethodAt..]) switch
         {
             Deflated => new DeflateStream(data, CompressionMode.Decompress),
             Stored => data,
             _ => throw Refusal.BadRequest("the zip is packed in an unknown way"),
         };
+        return Read(recording);
+    }
 
-        var buffer = new byte[64 << 10];
+    /// <summary>Reads a recording to its end, no further than the largest one allowed.</summary>
+    private static Content Read(Stream recording)
+    {
+        var buffer = new byte[ChunkBytes];
+        var crc = new ZipCrc();
+        using var digest = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         long total = 0;
+        int firstByte = -1;
         int read;
         while ((read = recording.Read(buffer)) > 0)
         {
-            if (total == 0 && buffer[0] != StreamHeader)
-                throw Refusal.BadRequest("the entry is not a recording");
+            if (total == 0)
+                firstByte = buffer[0];
             total += read;
             if (total > LargestRecording)
                 throw Refusal.TooLarge(LargestRecording);
+            crc.Append(buffer.AsSpan(0, read));
+            digest.AppendData(buffer, 0, read);
         }
-        return total == 0 ? throw Refusal.BadRequest("the recording is empty") : total;
+        return new Content(total, crc.Value, digest.GetHashAndReset(), firstByte);
     }
+
+    private sealed record Content(long Length, uint Crc, byte[] Digest, int FirstByte);
 }

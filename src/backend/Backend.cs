@@ -9,6 +9,7 @@ internal sealed class Backend : IDisposable
     public Backend(BackendOptions options, ILoggerFactory logs)
     {
         Clock = options.Clock;
+        Guard = new Guard(options);
         Log = logs.CreateLogger("Talvora.Backend");
         Layout = new Layout(options.Folder);
         DurableFile.SweepLeftovers(Layout.Ghosts);
@@ -17,12 +18,17 @@ internal sealed class Backend : IDisposable
         Accounts = new Accounts(Database, Clock);
         Nodes = new Nodes(Database);
         Ghosts = new Ghosts(Database, Layout, Clock);
+        int orphans = Ghosts.SweepOrphans();
+        if (orphans > 0)
+            Log.LogInformation("Removed {Count} archives that no ghost owns", orphans);
         RemoteConfig = new RemoteConfig(Layout.RemoteConfig, Log);
         Catalogues = new Catalogues(Layout.Catalogues);
-        Analytics = new Analytics(Database, Clock);
+        Analytics = new Analytics(Database, Clock, options.Limits);
     }
 
     public TimeProvider Clock { get; }
+
+    public Guard Guard { get; }
 
     public ILogger Log { get; }
 
@@ -42,5 +48,9 @@ internal sealed class Backend : IDisposable
 
     public Analytics Analytics { get; }
 
-    public void Dispose() => Database.Dispose();
+    public void Dispose()
+    {
+        Database.Dispose();
+        Guard.Dispose();
+    }
 }

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
+using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Talvora.Backend.Http;
@@ -41,6 +43,7 @@ public static class BackendApp
         });
         server(builder.WebHost);
         builder.Services.AddRoutingCore();
+        builder.Services.AddRateLimiter(limiter => Limit(limiter, options.Limits));
         builder.Logging.ClearProviders();
         builder.Logging.SetMinimumLevel(options.FrameworkLogLevel);
         builder.Logging.AddFilter("Talvora", options.LogLevel);
@@ -57,13 +60,15 @@ public static class BackendApp
         CancellationToken stopping = app.Lifetime.ApplicationStopping;
         app.Use((context, next) => Answer(context, next, backend, stopping));
         app.UseRouting();
+        app.UseRateLimiter();
         Endpoints.Map(app, backend);
         return app;
     }
 
     /// <summary>
     /// Checks the path, turns refusals into their status and anything else into a 500 with its stack in the log,
-    /// and logs one line a request: never its query, headers or body, where codes and tokens travel.
+    /// and logs one line a request: never its query, headers or body, where codes and tokens travel, and what it
+    /// logs of the request only escaped.
     /// </summary>
     private static async Task Answer(HttpContext context, Func<Task> next, Backend backend, CancellationToken stopping)
     {
@@ -76,7 +81,7 @@ public static class BackendApp
         }
         catch (Refusal refusal)
         {
-            await Refuse(context, refusal.Status, refusal.Message);
+            await Refuse(context, refusal);
         }
         catch (BadHttpRequestException bad)
         {
@@ -89,19 +94,31 @@ public static class BackendApp
         catch (Exception) when (stopping.IsCancellationRequested)
         {
             // A request still on its way when the server stops finds its services gone: not a fault of the server's.
-            backend.Log.LogInformation("{Method} {Path} was cut short by the stop", context.Request.Method, context.Request.Path);
+            backend.Log.LogInformation("{Method} {Path} was cut short by the stop", LoggedMethod(context), LoggedPath(context));
             await Refuse(context, StatusCodes.Status503ServiceUnavailable, "the server is stopping");
         }
         catch (Exception failure)
         {
-            backend.Log.LogError(failure, "{Method} {Path} failed", context.Request.Method, context.Request.Path);
+            // The failure goes in as one escaped line: its message may quote what the client sent.
+            backend.Log.LogError("{Method} {Path} failed: {Failure}", LoggedMethod(context), LoggedPath(context), LogText.Escape(failure.ToString()));
             await Refuse(context, StatusCodes.Status500InternalServerError, "the server failed");
         }
         finally
         {
-            backend.Log.LogInformation("{Method} {Path} {Status} {Milliseconds:0.0} ms", context.Request.Method,
-                context.Request.Path, context.Response.StatusCode, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            backend.Log.LogInformation("{Method} {Path} {Status} {Milliseconds:0.0} ms", LoggedMethod(context),
+                LoggedPath(context), context.Response.StatusCode, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
+    }
+
+    /// <summary>The requests that anyone may send, limited per client address; a refused one is told when to try again.</summary>
+    private static void Limit(RateLimiterOptions limiter, BackendLimits limits)
+    {
+        limiter.AddPolicy(Guard.AnalyticsPolicy, context =>
+            RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Of(context), _ => limits.Analytics.Bucket()));
+        limiter.AddPolicy(Guard.GhostQueriesPolicy, context =>
+            RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Of(context), _ => limits.GhostQueries.Bucket()));
+        limiter.OnRejected = (rejected, _) =>
+            new ValueTask(Refuse(rejected.HttpContext, Refusal.TooMany(Guard.RetryAfter(rejected.Lease))));
     }
 
     /// <summary>
@@ -115,11 +132,23 @@ public static class BackendApp
         app.DisposeAsync().AsTask().Wait(patience);
     }
 
-    private static Task Refuse(HttpContext context, int status, string reason)
+    private static string LoggedMethod(HttpContext context) => LogText.Escape(context.Request.Method);
+
+    private static string LoggedPath(HttpContext context) => LogText.Escape(context.Request.Path.Value);
+
+    private static Task Refuse(HttpContext context, Refusal refusal) =>
+        Refuse(context, refusal.Status, refusal.Message, refusal.RetryAfter);
+
+    private static Task Refuse(HttpContext context, int status, string reason, TimeSpan? retryAfter = null)
     {
         if (context.Response.HasStarted)
             return Task.CompletedTask;
         context.Response.Clear();
+        if (retryAfter is { } wait)
+        {
+            context.Response.Headers.RetryAfter =
+                Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         return Replies.Json(context, new { error = reason }, status);
     }
 }

@@ -2,7 +2,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Talvora.Backend;
 
-/// <summary>Where a back end keeps its files, where its first rivals come from, and what it tells its log.</summary>
+/// <summary>Where a back end keeps its files, where its first rivals come from, what it tells its log, and its limits.</summary>
 public sealed record BackendOptions
 {
     /// <summary>The game's data folder, or any folder: the server's files go into its "backend" folder.</summary>
@@ -21,6 +21,12 @@ public sealed record BackendOptions
 
     /// <summary>The same for the web framework's lines, which say little that the server's own do not.</summary>
     public LogLevel FrameworkLogLevel { get; init; } = LogLevel.Warning;
+
+    /// <summary>What strangers may ask and store, and the room kept for records.</summary>
+    public BackendLimits Limits { get; init; } = new();
+
+    /// <summary>The bytes free on the disk that holds a folder; a test gives its own.</summary>
+    public Func<string, long> FreeSpace { get; init; } = folder => new DriveInfo(folder).AvailableFreeSpace;
 
     /// <summary>The folder of the server's own files.</summary>
     public string Folder => Path.Combine(Path.GetFullPath(DataFolder), "backend");

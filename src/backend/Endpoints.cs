@@ -26,7 +26,8 @@ internal static class Endpoints
                 throw Refusal.BadRequest($"\"AuthCode\" must be at least {ShortestSecret} characters long");
             string installId = Fields.Text(body, "PlayerId", LongestId);
             string name = Fields.Text(body, "Name", Ghosts.LongestName, required: false);
-            var (token, key) = await backend.Accounts.SignIn(installId, secret, name);
+            string client = ClientAddress.Of(context);
+            var (token, key) = await backend.Accounts.SignIn(installId, secret, name, () => backend.Guard.NewAccount(client));
             await Replies.Json(context, new { Token = token, Key = key });
         });
 
@@ -67,9 +68,10 @@ internal static class Endpoints
 
         app.MapPost("/analytics", async context =>
         {
+            backend.Guard.RequireRoom();
             await backend.Analytics.Append(await Bodies.ReadObject(context, Analytics.LargestPost));
             Replies.Empty(context);
-        });
+        }).RequireRateLimiting(Guard.AnalyticsPolicy);
     }
 
     private static void MapGhosts(IEndpointRouteBuilder app, Backend backend)
@@ -81,7 +83,7 @@ internal static class Endpoints
             int version = Fields.QueryInteger(context, "version", 0, int.MaxValue);
             Ghosts.Ghost? ghost = backend.Ghosts.Select(asking, level, version);
             await Replies.Json(context, ghost is null ? new { } : (object)ghost);
-        });
+        }).RequireRateLimiting(Guard.GhostQueriesPolicy);
 
         app.MapGet("/shouldClientUploadGhost", async context =>
         {
@@ -96,6 +98,7 @@ internal static class Endpoints
         app.MapPost("/uploadGhostMetadata", async context =>
         {
             string player = backend.Accounts.RequirePlayer(context);
+            backend.Guard.RequireRoom();
             int version = Fields.QueryInteger(context, "version", 0, int.MaxValue);
             var body = await Bodies.ReadObject(context, SmallBody);
             if (Fields.Text(body, "playerId", LongestId) != player)
@@ -151,11 +154,12 @@ internal static class Endpoints
             if (file is null)
                 throw Refusal.NotFound();
             await Send(context, file, "application/zip");
-        });
+        }).RequireRateLimiting(Guard.GhostQueriesPolicy);
 
         app.MapPut(Object, async context =>
         {
             string player = backend.Accounts.RequirePlayer(context);
+            backend.Guard.RequireRoom();
             await backend.Ghosts.Store(player, StoragePath(context), await Bodies.Read(context, ArchiveCheck.LargestArchive));
             Replies.Empty(context);
         });

@@ -85,7 +85,8 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
             throw Refusal.NotYours();
 
         ArchiveCheck.Check(archive);
-        // The file is whole on the disk before the ghost is marked as arrived, and both before the reply.
+        // The file is whole on the disk before the ghost is marked as arrived, and both before the reply; only the
+        // mark makes it served. A kill in between leaves a file that no ghost owns, which the next start removes.
         DurableFile.Write(layout.GhostFile(key), archive);
         List<string> dropped = await database.Write(connection =>
         {
@@ -96,6 +97,7 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
                 throw Refusal.NotYours();
             return DropOldest(connection, player);
         });
+        // After the commit, so that a kill can leave a file without its ghost but never a ghost without its file.
         foreach (string old in dropped)
             File.Delete(layout.GhostFile(old));
     }
@@ -122,6 +124,33 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
         DurableFile.Write(layout.GhostFile(rival.key), archive);
         await database.Write(connection => Insert(connection, rival with { ghostFilePresent = 1 }, version, seeded: true));
         return true;
+    }
+
+    /// <summary>
+    /// Removes every archive that no stored ghost owns: a kill between writing an archive and marking its ghost, or
+    /// between dropping old ghosts and removing their files, leaves such files behind, and nothing would ever serve
+    /// or remove them. Runs at start, before any request.
+    /// </summary>
+    public int SweepOrphans()
+    {
+        HashSet<string> owned = database.Read(connection =>
+        {
+            var keys = new HashSet<string>(StringComparer.Ordinal);
+            using SqliteCommand command = Database.Command(connection, "SELECT ghost_key FROM ghosts WHERE file_present = 1");
+            using SqliteDataReader row = command.ExecuteReader();
+            while (row.Read())
+                keys.Add(row.GetString(0));
+            return keys;
+        });
+        int swept = 0;
+        foreach (string file in Directory.EnumerateFiles(layout.Ghosts))
+        {
+            if (Path.GetExtension(file) == ".zip" && owned.Contains(Path.GetFileNameWithoutExtension(file)))
+                continue;
+            File.Delete(file);
+            swept++;
+        }
+        return swept;
     }
 
     /// <summary>A key that can name a file as it is: a seed's key is checked against this before it is used.</summary>

@@ -32,7 +32,7 @@ internal sealed class Nodes(Database database)
         return database.Write(connection =>
         {
             string? stored = (string?)Database.Scalar(connection, "SELECT json FROM nodes WHERE player_key = @key", ("@key", key));
-            JsonObject node = stored is null ? [] : JsonNode.Parse(stored) as JsonObject ?? [];
+            JsonObject node = stored is null ? [] : StoredRecord.Read(stored);
             foreach (var (child, value) in changes.ToList())
             {
                 changes.Remove(child);

@@ -56,6 +56,17 @@ public sealed class DurabilityTests
         }
     }
 
+    [Fact]
+    public void A_folder_flush_reaches_the_system()
+    {
+        using var data = new TempFolder();
+        Store.FolderFlush.Flush(data.Path);
+        string missing = Path.Combine(data.Path, "missing");
+        // Where there is a call for it, a folder that cannot be flushed is an error, not a quiet nothing.
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
+            Assert.Throws<IOException>(() => Store.FolderFlush.Flush(missing));
+    }
+
     private static async Task<(string Key, string IdToken)> SignIn(HttpClient client, string install)
     {
         var auth = await client.PostAsync("/playerAndroidAuth", TestBackend.Json(new { AuthCode = $"secret-of-{install}-0000", PlayerId = install, Name = install }));

@@ -77,6 +77,24 @@ public sealed class GhostTests : IDisposable
         Assert.Equal(HttpStatusCode.Forbidden, posing.StatusCode);
     }
 
+    [Fact]
+    public async Task A_restart_removes_the_archives_that_no_stored_ghost_owns()
+    {
+        Player rider = await server.SignIn();
+        byte[] archive = Archives.Ghost();
+        string kept = await server.Upload(rider, 4, archive);
+        var (pending, _) = await server.Describe(rider, 5);
+        // What kills leave: an archive written but never marked as arrived, and one of a ghost dropped to make room.
+        string ghosts = Path.Combine(server.Folder, "ghosts");
+        File.WriteAllBytes(Path.Combine(ghosts, pending.GetProperty("filename").GetString() + ".zip"), archive);
+        File.WriteAllBytes(Path.Combine(ghosts, "0123456789abcdef0123456789abcdef.zip"), archive);
+
+        server.Restart();
+
+        Assert.Single(Directory.GetFiles(ghosts));
+        Assert.Equal(archive, await server.Client.GetByteArrayAsync(kept));
+    }
+
     // Made in the test, not listed as data: the runner would make and copy every one of them just to name the cases.
     private static byte[] BadArchive(string what) => what switch
     {
@@ -90,6 +108,9 @@ public sealed class GhostTests : IDisposable
         "not a recording" => Archives.Zip(("PlayerMatch.tvl", [80, 75, 3, 4])),
         "not a zip" => [1, 2, 3, 4, 5, 6, 7, 8],
         "a cut zip" => Archives.Ghost()[..200],
+        "a CRC that lies" => Archives.WrongCrc(),
+        "another name before the data" => Archives.LocalNameDiffers(),
+        "an index that points elsewhere" => Archives.IndexPointsElsewhere(),
         _ => new byte[9 << 20],
     };
 
@@ -104,6 +125,9 @@ public sealed class GhostTests : IDisposable
     [InlineData("not a recording", HttpStatusCode.BadRequest)]
     [InlineData("not a zip", HttpStatusCode.BadRequest)]
     [InlineData("a cut zip", HttpStatusCode.BadRequest)]
+    [InlineData("a CRC that lies", HttpStatusCode.BadRequest)]
+    [InlineData("another name before the data", HttpStatusCode.BadRequest)]
+    [InlineData("an index that points elsewhere", HttpStatusCode.BadRequest)]
     [InlineData("an oversized upload", HttpStatusCode.RequestEntityTooLarge)]
     public async Task An_archive_that_is_not_one_recording_is_refused_and_never_offered(string what, HttpStatusCode status)
     {

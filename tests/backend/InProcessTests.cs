@@ -75,8 +75,10 @@ public sealed class InProcessTests
 
         Task<HttpResponseMessage> late = client.GetAsync("/held");
         await reached.WaitAsync();
+        // Taken before the stop, which may let the services go before the first look.
+        CancellationToken stoppingToken = app.Lifetime.ApplicationStopping;
         Task stopping = Task.Run(() => BackendApp.Stop(app, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30)));
-        Assert.True(SpinWait.SpinUntil(() => app.Lifetime.ApplicationStopping.IsCancellationRequested, 10_000));
+        Assert.True(SpinWait.SpinUntil(() => stoppingToken.IsCancellationRequested, 10_000));
         gate.Release();
         await stopping;
         await Task.WhenAny(late, Task.Delay(10_000));

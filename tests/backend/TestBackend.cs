@@ -15,13 +15,16 @@ namespace Talvora.Backend.Tests;
 internal sealed class TestBackend : IDisposable
 {
     private readonly TempFolder? ownFolder;
+    private readonly Func<BackendOptions, BackendOptions> adjust;
     private WebApplication app;
 
-    public TestBackend(string? seeds = null, TempFolder? data = null)
+    /// <param name="adjust">Changes the server's settings, its limits for one.</param>
+    public TestBackend(string? seeds = null, TempFolder? data = null, Func<BackendOptions, BackendOptions>? adjust = null)
     {
         ownFolder = data is null ? new TempFolder() : null;
         Data = data ?? ownFolder!;
         Seeds = seeds;
+        this.adjust = adjust ?? (options => options);
         app = Build();
         Client = app.GetTestClient();
     }
@@ -126,7 +129,7 @@ internal sealed class TestBackend : IDisposable
             LogLevel = LogLevel.Trace,
             FrameworkLogLevel = LogLevel.Trace,
         };
-        WebApplication built = BackendApp.Create(options, web => web.UseTestServer());
+        WebApplication built = BackendApp.Create(adjust(options), web => web.UseTestServer());
         built.Start();
         return built;
     }

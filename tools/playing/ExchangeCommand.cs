@@ -37,6 +37,12 @@ internal sealed class ExchangeCommand : Command
     /// <summary>Seconds that the upload may take to reach the back end after the run.</summary>
     private const float UploadWait = 30f;
 
+    /// <summary>
+    /// Frames between looks at what the back end offers: its asks for ghosts are limited per address, which the
+    /// players share with this look. Frames, not game time, which stands nearly still on some screens.
+    /// </summary>
+    private const int LookFrames = 30;
+
     private readonly Option<string> backend =
         OnlineOptions.Backend("The back end both players use; without it, one is served on loopback for the exchange.");
 
@@ -161,7 +167,10 @@ internal sealed class ExchangeCommand : Command
             int careerLevel = PlayerDataManager.i.GetPlayer().CareerLevel;
             IReadOnlyList<string> sections = [.. course.Sections];
             JsonElement? offered = null;
-            if (!game.PlayUntil(() => (offered = Offered(online, key, careerLevel)) is not null, UploadWait))
+            int frames = 0;
+            bool Look() => offered is not null
+                || (frames++ % LookFrames == 0 && (offered = Offered(online, key, careerLevel)) is not null);
+            if (!game.PlayUntil(Look, UploadWait))
                 return Fail($"The back end does not offer the run of {score} points after {UploadWait} s.");
 
             string name = offered!.Value.GetProperty("playerName").GetString() ?? "";
@@ -200,12 +209,18 @@ internal sealed class ExchangeCommand : Command
         }
     }
 
-    /// <summary>The ghost that the back end offers another player at that level, when it is the given player's.</summary>
+    /// <summary>
+    /// The ghost that the back end offers another player at that level, when it is the given player's; none when the
+    /// back end refuses to say for now.
+    /// </summary>
     private static JsonElement? Offered(Online online, string player, int careerLevel)
     {
         using var client = new HttpClient(online.Transport());
         string query = $"{online.Address}/selectRandomGhost?playerId=someone-else&careerLevel={careerLevel}&version={GhostReplayInfoManager.Version}";
-        JsonElement reply = client.GetFromJsonAsync<JsonElement>(query).Result;
+        using HttpResponseMessage answer = client.GetAsync(query).Result;
+        if (!answer.IsSuccessStatusCode)
+            return null;
+        JsonElement reply = answer.Content.ReadFromJsonAsync<JsonElement>().Result;
         return reply.TryGetProperty("playerId", out JsonElement owner) && owner.GetString() == player
             && reply.TryGetProperty("ghostFilePresent", out JsonElement present) && present.ToString() is "1" or "true"
             ? reply

@@ -17,6 +17,9 @@ namespace Talvora.Tools.Serving;
 /// </summary>
 internal sealed partial class CrowdCommand : Command
 {
+    /// <summary>Far beyond what 2,000 players can send in a second.</summary>
+    private const string CrowdLimit = "1000000/1";
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Option<int> clients = new("--clients")
@@ -33,7 +36,7 @@ internal sealed partial class CrowdCommand : Command
 
     private readonly Option<string> backend = new("--backend")
     {
-        Description = "A back end that is already running; by default one is started on a scratch folder.",
+        Description = "A back end that is already running, with its limits per address raised for a crowd from one; by default one is started so on a scratch folder.",
         HelpName = "URL",
     };
 
@@ -140,7 +143,9 @@ internal sealed partial class CrowdCommand : Command
     private static (Process Server, Uri Address) StartServer(string folder, ThrowawayCertificate? certificate)
     {
         string tools = typeof(CrowdCommand).Assembly.Location;
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [tools, "serve", "--port", "0", "--data", folder, "--quiet"])
+        // The crowd is many players from one address, which the server's limits per address are there to stop.
+        string[] raised = ["--new-accounts", CrowdLimit, "--analytics", CrowdLimit, "--ghost-queries", CrowdLimit];
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [tools, "serve", "--port", "0", "--data", folder, "--quiet", .. raised])
         {
             RedirectStandardOutput = true,
         };

@@ -46,16 +46,44 @@ internal sealed class ServeCommand : Command
 
     private readonly Option<string> key = new("--key") { Description = "The PEM file of the certificate's private key.", HelpName = "FILE" };
 
+    private readonly Option<string> newAccounts = LimitOption("--new-accounts", "First sign-ins, each of which makes an account,", new BackendLimits().NewAccounts);
+
+    private readonly Option<string> analytics = LimitOption("--analytics", "Posts of analytics events", new BackendLimits().Analytics);
+
+    private readonly Option<string> ghostQueries = LimitOption("--ghost-queries", "Asks for a random ghost, and ghost downloads,", new BackendLimits().GhostQueries);
+
+    private readonly Option<int> analyticsDays = new("--analytics-days")
+    {
+        Description = "Days that analytics events are kept.",
+        HelpName = "D",
+        DefaultValueFactory = _ => (int)new BackendLimits().AnalyticsKept.TotalDays,
+    };
+
+    private readonly Option<int> freeSpaceFloor = new("--free-space-floor")
+    {
+        Description = "Megabytes of free disk below which analytics and ghosts are refused, to keep room for records.",
+        HelpName = "MB",
+        DefaultValueFactory = _ => (int)(new BackendLimits().FreeSpaceFloor >> 20),
+    };
+
     public ServeCommand()
         : base("serve", "The back end over HTTP, or HTTPS with --certificate and --key, seeded with the rivals of assets/rivals.")
     {
-        foreach (Option option in (Option[])[port, data, bind, quiet, certificate, key])
+        foreach (Option option in (Option[])[port, data, bind, quiet, certificate, key, newAccounts, analytics, ghostQueries, analyticsDays, freeSpaceFloor])
             Options.Add(option);
         Validators.Add(result =>
         {
             if ((result.GetResult(certificate) is null) != (result.GetResult(key) is null))
                 result.AddError("--certificate and --key go together: a certificate is served with its private key.");
         });
+        foreach (var (amount, least) in ((Option<int>, int)[])[(analyticsDays, 1), (freeSpaceFloor, 0)])
+        {
+            amount.Validators.Add(result =>
+            {
+                if (result.GetValueOrDefault<int>() < least)
+                    result.AddError($"{amount.Name} takes a number of {least} or more.");
+            });
+        }
         port.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() is < 0 or > IPEndPoint.MaxPort)
@@ -95,6 +123,14 @@ internal sealed class ServeCommand : Command
             SeedFolder = Folders.InAssets("rivals"),
             Log = new LineLog(Write),
             LogLevel = options.GetValue(quiet) ? BackendLogLevel.Warning : BackendLogLevel.Information,
+            Limits = new BackendLimits
+            {
+                NewAccounts = Limit(options, newAccounts),
+                Analytics = Limit(options, analytics),
+                GhostQueries = Limit(options, ghostQueries),
+                AnalyticsKept = TimeSpan.FromDays(options.GetValue(analyticsDays)),
+                FreeSpaceFloor = (long)options.GetValue(freeSpaceFloor) << 20,
+            },
         };
         using WebApplication app = BackendApp.OverHttp(settings, IPAddress.Parse(options.GetRequiredValue(bind)), options.GetValue(port), shown);
         app.Start();
@@ -126,6 +162,29 @@ internal sealed class ServeCommand : Command
         if (!pair.HasPrivateKey)
             throw new CryptographicException("the key is not the certificate's.");
         return X509CertificateLoader.LoadPkcs12(pair.Export(X509ContentType.Pkcs12), null);
+    }
+
+    /// <summary>A limit per client address, written "PERMITS/SECONDS".</summary>
+    private static Option<string> LimitOption(string name, string what, RateLimit standard)
+    {
+        var option = new Option<string>(name)
+        {
+            Description = $"{what} allowed from one client address, as PERMITS/SECONDS: all at once, then coming back evenly.",
+            HelpName = "N/S",
+            DefaultValueFactory = _ => standard.ToString(),
+        };
+        option.Validators.Add(result =>
+        {
+            if (result.Tokens.Count > 0 && !RateLimit.TryParse(result.Tokens[0].Value, out _))
+                result.AddError($"{name} takes PERMITS/SECONDS, two whole numbers of 1 or more, such as {standard}.");
+        });
+        return option;
+    }
+
+    private static RateLimit Limit(ParseResult options, Option<string> option)
+    {
+        RateLimit.TryParse(options.GetValue(option), out RateLimit limit);
+        return limit;
     }
 
     private static void Write(BackendLogLevel level, string text) =>

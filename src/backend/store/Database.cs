@@ -50,6 +50,7 @@ internal sealed class Database : IDisposable
             name TEXT NOT NULL,
             parameters TEXT NOT NULL,
             time TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS analytics_by_arrival ON analytics (received);
         """;
 
     /// <summary>The most writes that share one commit.</summary>

@@ -1,6 +1,9 @@
 namespace Talvora.Backend.Store;
 
-/// <summary>Files replaced whole: written under a temporary name, flushed to the disk, then renamed over the old one.</summary>
+/// <summary>
+/// Files replaced whole: written under a temporary name, flushed to the disk, renamed over the old one, and the
+/// folder flushed, so that the new name is on the disk too before anyone is told of the file.
+/// </summary>
 internal static class DurableFile
 {
     public static void Write(string path, ReadOnlySpan<byte> bytes)
@@ -20,6 +23,7 @@ internal static class DurableFile
             File.Delete(temporary);
             throw;
         }
+        FolderFlush.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     /// <summary>Removes what a write that was cut short left behind.</summary>

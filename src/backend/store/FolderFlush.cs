@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Talvora.Backend.Store;
+
+/// <summary>
+/// Puts a folder's list of names on the disk, where the system has a call for it (Linux and macOS): a rename is only
+/// durable once the folder that holds the name is flushed too. Windows writes a rename to its journal itself.
+/// </summary>
+internal static partial class FolderFlush
+{
+    private const int ReadOnly = 0;
+
+    public static void Flush(string folder)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+            return;
+
+        int handle = Open(folder, ReadOnly);
+        if (handle < 0)
+            throw new IOException($"The folder could not be opened to flush it (error {Marshal.GetLastPInvokeError()})");
+        try
+        {
+            if (Sync(handle) != 0)
+                throw new IOException($"The folder could not be flushed (error {Marshal.GetLastPInvokeError()})");
+        }
+        finally
+        {
+            _ = Close(handle);
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int Sync(int handle);
+
+    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static partial int Close(int handle);
+}
