@@ -1,4 +1,5 @@
 using Talvora.Engine.Audio;
+using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
@@ -256,6 +257,55 @@ public sealed class MapScreenTests : IDisposable
         Assert.False(Map.IsAnimating());
         Assert.False(box.Visible);
         Assert.False(RewardManager.i.CanShowMapBox());
+    }
+
+    /// <summary>An open card is put away by a press on the empty map, which may go on to pan it, or by Escape.</summary>
+    [Theory]
+    [InlineData("tap"), InlineData("pan"), InlineData("escape")]
+    public void An_open_card_is_put_away_by_a_press_on_the_map_around_it_or_by_escape(string how)
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
+        PressInView(visit, ride);
+        visit.RunFor(1f);
+        Assert.True(ride.popup.IsShown);
+
+        // A spot of bare map, below the pin's tip and clear of every button and card.
+        Vector2 bare = Enumerable.Range(1, 8).Select(step => ride.rect.CanvasCentre - new Vector2(0f, step * 40f))
+            .First(point => !UIProbe.IsOverInterface(point));
+        if (how == "escape")
+            visit.Tap(Key.Escape);
+        else
+            visit.Drag(bare, how == "pan" ? bare + new Vector2(300f, 0f) : bare, frames: how == "pan" ? 12 : 0);
+
+        Assert.Null(Map.ActiveMapPin);
+        Assert.False(ride.popup.IsShown);
+        Assert.Equal(WorldMapPinUI.PinState.Regular, ride.pinState);
+    }
+
+    /// <summary>A window narrowed until the open card's pin has left it: the map brings the pin back under its card.</summary>
+    [Fact]
+    public void An_open_card_stays_on_its_pin_when_the_window_narrows_past_it()
+    {
+        Screen.Resize(1440, 1080);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
+        PressInView(visit, ride);
+        visit.RunFor(1f);
+
+        // The pin near the right or the left side of the window, with its card still on it.
+        Vector3 point = ride.MapPoint!.Position;
+        WorldMap.i.mapView.MoveToPoint(point - new Vector3(MathF.Sign(point.X) * 55f, 0f, 0f), true);
+        visit.RunFor(0.5f);
+        Screen.Resize(1080, 1080);
+        visit.RunFor(1f);
+
+        UIRect tail = ride.popup.tail!;
+        Assert.True(ride.popup.IsShown);
+        Assert.InRange(ride.rect.CanvasCentre.X, 0f, Canvas.Size.X);
+        Assert.InRange(tail.CanvasCentre.X - ride.rect.CanvasCentre.X, -2f, 2f);
     }
 
     [Fact]
