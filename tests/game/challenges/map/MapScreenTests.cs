@@ -308,6 +308,43 @@ public sealed class MapScreenTests : IDisposable
         Assert.InRange(tail.CanvasCentre.X - ride.rect.CanvasCentre.X, -2f, 2f);
     }
 
+    /// <summary>
+    /// A pin on each of two points that can hold pins at once, with its tallest plate, its reward and its clock all out:
+    /// nothing of one lies over the other, wherever the draw puts the pins.
+    /// </summary>
+    [Fact]
+    public void No_pin_covers_another_on_any_two_points_that_can_hold_pins_together()
+    {
+        using TitleVisit visit = OpenMap(data);
+        WorldMapPinUI pin = Map.GetMapPins()[0];
+        foreach (UIRect part in pin.Labels)
+            part.SceneObject.SetActive(true);
+        visit.Step();
+        Vector2 tip = pin.rect.CanvasCentre;
+        (Vector2 Centre, Vector2 Half)[] parts =
+            [.. pin.Labels.Append(pin.pinButton.Get<UIRect>()!).Select(part => (part.CanvasCentre - tip, part.Size / 2f))];
+
+        WorldMapPoints points = WorldMap.i.MapPoints!;
+        var places = points.RegularMapPoints.Select(point => (Point: point, Free: true))
+            .Concat(points.ChallengePaths.SelectMany(path => path.mapPoints).OfType<MapPoint>().Select(point => (Point: point, Free: false)))
+            .ToList();
+        Camera camera = Camera.Main!;
+        var crowded = new List<string>();
+        foreach (var (a, b) in places.SelectMany((a, index) => places.Skip(index + 1).Select(b => (a, b))))
+        {
+            // A region holds either its path or its free places, never both.
+            if (a.Point.GetRegionName() == b.Point.GetRegionName() && !(a.Free && b.Free))
+                continue;
+            Vector2 apart = (camera.WorldToViewport(b.Point.Transform.Position) - camera.WorldToViewport(a.Point.Transform.Position)).AsVector2() * Canvas.Size;
+            bool meet = parts.Any(one => parts.Any(other =>
+                Math.Abs(one.Centre.X - other.Centre.X - apart.X) < one.Half.X + other.Half.X
+                && Math.Abs(one.Centre.Y - other.Centre.Y - apart.Y) < one.Half.Y + other.Half.Y));
+            if (meet)
+                crowded.Add($"{a.Point.GetPathName()} and {b.Point.GetPathName()}");
+        }
+        Assert.Empty(crowded);
+    }
+
     [Fact]
     public void Claiming_a_finished_multi_run_challenge_closes_its_popup_with_one_sound_and_pays_once()
     {
