@@ -315,6 +315,8 @@ public sealed class MapScreenTests : IDisposable
     [Fact]
     public void No_pin_covers_another_on_any_two_points_that_can_hold_pins_together()
     {
+        // Canvas units kept between the parts of two pins, so that two plates side by side do not read as one.
+        const float Gap = 8f;
         using TitleVisit visit = OpenMap(data);
         WorldMapPinUI pin = Map.GetMapPins()[0];
         foreach (UIRect part in pin.Labels)
@@ -337,8 +339,8 @@ public sealed class MapScreenTests : IDisposable
                 continue;
             Vector2 apart = (camera.WorldToViewport(b.Point.Transform.Position) - camera.WorldToViewport(a.Point.Transform.Position)).AsVector2() * Canvas.Size;
             bool meet = parts.Any(one => parts.Any(other =>
-                Math.Abs(one.Centre.X - other.Centre.X - apart.X) < one.Half.X + other.Half.X
-                && Math.Abs(one.Centre.Y - other.Centre.Y - apart.Y) < one.Half.Y + other.Half.Y));
+                Math.Abs(one.Centre.X - other.Centre.X - apart.X) < one.Half.X + other.Half.X + Gap
+                && Math.Abs(one.Centre.Y - other.Centre.Y - apart.Y) < one.Half.Y + other.Half.Y + Gap));
             if (meet)
                 crowded.Add($"{a.Point.GetPathName()} and {b.Point.GetPathName()}");
         }
