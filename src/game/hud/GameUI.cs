@@ -6,6 +6,7 @@ using Talvora.Game.Online;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Scores;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Pause;
 using Talvora.Game.Snowboarder;
@@ -202,7 +203,8 @@ public sealed class GameUI : SingletonScript<GameUI>
         if (multiplayerScoreLeftUI is { ShouldShow: true } own)
         {
             own.SetPlayer(
-                GameState.i.MainPlayer, PlayerDataManager.i.GetPlayer().Name, PlayerLevelManager.i.GetLevel().Number);
+                GameState.i.MainPlayer, LocalHighScoreManager.Optional?.PlayerName ?? PlayerDataManager.i.GetPlayer().Name,
+                PlayerLevelManager.i.GetLevel().Number);
             own.Show();
         }
 

@@ -132,6 +132,23 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(("Ace", "Ace"), (LocalHighScoreManager.i.GetScoreName(Board), LocalHighScoreManager.i.defaultName));
     }
 
+    /// <summary>The race and its results show the record's name, so the scoreboard must use that one too, until the player types their own.</summary>
+    [Fact]
+    public void The_player_goes_by_one_name_on_the_scoreboard_and_in_the_race_until_typing_another()
+    {
+        const string Board = LocalHighScoreManager.ArcadeBoard;
+        LocalHighScoreManager scores = LocalHighScoreManager.i;
+        PlayerDataManager.i.GetPlayer().SetName("Bold Yak");
+        scores.ReportScore(scores.PlayerName, 700, null, Board);
+        Assert.Equal(("Bold Yak", "Bold Yak"), (scores.GetScoreName(Board), scores.PlayerName));
+
+        scores.UpdateScoreName("Ace", 700, Board);
+        Restart();
+        PlayerDataManager.i.GetPlayer().SetName("Bold Yak");
+
+        Assert.Equal("Ace", LocalHighScoreManager.i.PlayerName);
+    }
+
     [Fact]
     public void The_map_box_returns_after_four_hours_across_a_restart()
     {

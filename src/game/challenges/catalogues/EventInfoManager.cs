@@ -13,6 +13,9 @@ public sealed class EventInfoManager : CatalogueManager<EventInfoManager, EventI
     protected override int ExpectedVersion => Cloud.i.vastelSettings.eventsVersion;
     protected override bool NamesPlatform => false;
 
+    // Nothing waits for the events to be loaded: with no file the map simply offers no event until an update comes.
+    protected override bool StopsWithoutFile => true;
+
     protected override CatalogueMessages Messages { get; } = new(
         EmptyFile: "Invalid event values",
         WrongVersion: "Can't read events version",

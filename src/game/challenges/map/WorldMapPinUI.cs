@@ -89,10 +89,10 @@ public sealed partial class WorldMapPinUI : Script
 
     public Transform? MapPoint => mapPoint;
 
-    /// <summary>What stands out from the pin's head with words on it: the four name plates, the reward beside the head and the two clocks below.</summary>
     /// <summary>The four looks of the name plate, of which one shows at a time.</summary>
     private WorldMapPinHeaderUI[] Headers => headers ??= [simpleHeader, regularHeader, multiRunHeader, pvpHeader];
 
+    /// <summary>What stands out from the pin's head with words on it: the four name plates, the reward beside the head and the two clocks below.</summary>
     public UIRect[] Labels => labels ??= [.. LabelParts().Select(part => part.Get<UIRect>()).OfType<UIRect>()];
 
     /// <summary>The pin is giving its reward.</summary>
@@ -293,9 +293,13 @@ public sealed partial class WorldMapPinUI : Script
             highest = Math.Min(highest, Math.Max(barCorner!.Value.X - margin - half - x, margin - half));
         float shift = half * 2f + margin * 2f > canvasWidth ? 0f : Maths.Clamp(0f, margin + half - x, highest);
         card.AnchoredPosition = card.AnchoredPosition with { X = shift };
+        float reach = half - margin;
         if (popup.tail is { } tail)
-            tail.AnchoredPosition = tail.AnchoredPosition with { X = Maths.Clamp(-shift, -half + margin, half - margin) };
-        return !underBar || x + shift + half <= barCorner!.Value.X - margin + 1f;
+            tail.AnchoredPosition = tail.AnchoredPosition with { X = Maths.Clamp(-shift, -reach, reach) };
+
+        // A card held inside the window while its pin has left it would point at nothing.
+        bool onPin = Math.Abs(shift) <= reach;
+        return onPin && (!underBar || x + shift + half <= barCorner!.Value.X - margin + 1f);
     }
 
     /// <summary>Whether the popup opens below the pin, its point turned up to the tip.</summary>

@@ -1,8 +1,10 @@
+using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Menus;
+using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Title;
 using Talvora.Game.Online.Auth;
@@ -50,6 +52,9 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     private const float EdgeFadeBand = 48f;
 
     private WorldMapPinUI? centredPin;
+
+    /// <summary>The canvas's size in the last frame; a change means the window was resized.</summary>
+    private Vector2 lastCanvasSize;
 
     public WorldMapPinUI templateElement = null!;
     public UIRect mapPinPoolGroup = null!;
@@ -316,12 +321,38 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
             Hide();
     }
 
+    protected override void OnFrame()
+    {
+        if (!visible || activeMapPin is null || DialogManager.visible)
+            return;
+
+        // An open card is put away as a player would expect: by Escape, or by a press on the map around it, which also
+        // begins a pan that would otherwise carry the card off under the buttons.
+        if (Input.Of(Key.Escape).Pressed)
+        {
+            HideActivePinPopUp();
+            return;
+        }
+        foreach (Touch touch in Input.Touches)
+        {
+            if (touch.FingerId != Touch.ActionFinger && touch.Phase == TouchPhase.Began && !UIPointer.IsOverInterface)
+            {
+                HideActivePinPopUp();
+                return;
+            }
+        }
+    }
+
     protected override void OnLateFrame()
     {
         if (!visible || mainCamera is null)
             return;
 
         Vector2 size = canvasRect?.Size ?? Engine.UI.Canvas.Size;
+
+        // A resized window moves every pin: an open card is brought into view again, as when it first opened.
+        if (size != lastCanvasSize)
+            (lastCanvasSize, centredPin) = (size, null);
         Vector2? bar = BarCorner();
         float cornerRight = CornerButtonsRight(), cornerBottom = CornerButtonsBottom(size.Y);
         foreach (WorldMapPinUI pin in currentMapPins)

@@ -8,6 +8,7 @@ using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Presentation.Character;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
+using Talvora.Game.Progression.Scores;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
 
@@ -86,7 +87,7 @@ public sealed class EndGamePvPGroup : Component
         rewardGroup.Show();
         pvpButtons.SetActive(againstPlayer);
         playerChallengeButtons.SetActive(!againstPlayer);
-        string? name = PlayerDataManager.i.GetPlayer().Name;
+        string? name = LocalHighScoreManager.Optional?.PlayerName ?? PlayerDataManager.i.GetPlayer().Name;
         nameHeaderText.Text = string.IsNullOrEmpty(name) ? Nameless : PlayerChallengeInfoManager.TruncateName(name);
         scoreText.Text = scoreText2.Text = NotYetCounted;
     }

@@ -79,7 +79,7 @@ public sealed partial class EndGameScreen : SingletonScript<EndGameScreen>
             if (gt == GameType.Arcade)
             {
                 LocalHighScoreManager scores = LocalHighScoreManager.i;
-                scores.ReportScore(scores.defaultName, State.PlayerScore, "", LocalHighScoreManager.ArcadeBoard);
+                scores.ReportScore(scores.PlayerName, State.PlayerScore, "", LocalHighScoreManager.ArcadeBoard);
                 LeaderboardManager.Optional?.ReportScore(State.PlayerScore, 0, LocalHighScoreManager.ArcadeBoard);
             }
         }

@@ -35,6 +35,12 @@ public abstract class CatalogueManager<TSelf, TRecord> : SingletonScript<TSelf>
     /// <summary>Whether the request for an update says which platform is asking.</summary>
     protected virtual bool NamesPlatform => true;
 
+    /// <summary>
+    /// Whether a local load whose file is missing ends without a word: not loaded, and no notice. A catalogue that the
+    /// rest of the game asks before it builds on it keeps the default, so that a missing file still lets it go on.
+    /// </summary>
+    protected virtual bool StopsWithoutFile => false;
+
     private static bool ShippedFilesOnly => Cloud.i.debugSettings.loadLocalVastelFilesOnly;
 
     private string DownloadedPath => Folders.InData(FileName + ".qvs");
@@ -127,6 +133,11 @@ public abstract class CatalogueManager<TSelf, TRecord> : SingletonScript<TSelf>
     {
         if (ShippedFilesOnly || !File.Exists(DownloadedPath) || !LoadFile(DownloadedPath))
         {
+            if (StopsWithoutFile && !File.Exists(ShippedPath))
+            {
+                return;
+            }
+
             LoadFile(ShippedPath);
         }
 

@@ -1,4 +1,5 @@
 using Talvora.Engine.Storage;
+using Talvora.Game.Progression.Record;
 
 namespace Talvora.Game.Progression.Scores;
 
@@ -13,6 +14,9 @@ public sealed class LocalHighScoreManager : SingletonScript<LocalHighScoreManage
     /// <summary>For new entries; the last name that the player entered.</summary>
     public string defaultName = "Speed Junkie";
 
+    /// <summary>Whether the player has ever typed a name of their own on the scoreboard.</summary>
+    private bool nameEntered;
+
     public List<string> leaderboardNames = ["ARCADE_THREE_BALL"];
 
     private bool lastScoreWasHighScore;
@@ -25,6 +29,13 @@ public sealed class LocalHighScoreManager : SingletonScript<LocalHighScoreManage
     public string? MostRecentScoreLeaderboard { get; private set; }
 
     public bool LastScoreWasHighScore() => lastScoreWasHighScore;
+
+    /// <summary>
+    /// The one name the player goes by, on the scoreboard, in the race and on its results: the name they typed last,
+    /// else the name of their account, else the scoreboard's own.
+    /// </summary>
+    public string PlayerName =>
+        !nameEntered && PlayerDataManager.Optional?.GetPlayer().Name is { Length: > 0 } account ? account : defaultName;
 
     /// <summary>The board's best score, or 0.</summary>
     public int GetScore(string board) => PlayerPrefsx.GetInt(KeyOf(board, 0, "Score"));
@@ -64,6 +75,7 @@ public sealed class LocalHighScoreManager : SingletonScript<LocalHighScoreManage
         }
 
         found.name = defaultName = name;
+        nameEntered = true;
         PlayerPrefsx.SetString(DefaultNameKey, name);
         SaveScores();
     }
@@ -85,7 +97,7 @@ public sealed class LocalHighScoreManager : SingletonScript<LocalHighScoreManage
     {
         leaderboardNames.ForEach(board => TableOf(board));
         if (Preferences.Has(DefaultNameKey))
-            defaultName = PlayerPrefsx.GetString(DefaultNameKey);
+            (defaultName, nameEntered) = (PlayerPrefsx.GetString(DefaultNameKey), true);
     }
 
     private static string KeyOf(string board, int place, string field) => $"LocalScore-{board}{place}{field}";

@@ -1,4 +1,5 @@
 using Talvora.Engine.Audio;
+using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
@@ -256,6 +257,94 @@ public sealed class MapScreenTests : IDisposable
         Assert.False(Map.IsAnimating());
         Assert.False(box.Visible);
         Assert.False(RewardManager.i.CanShowMapBox());
+    }
+
+    /// <summary>An open card is put away by a press on the empty map, which may go on to pan it, or by Escape.</summary>
+    [Theory]
+    [InlineData("tap"), InlineData("pan"), InlineData("escape")]
+    public void An_open_card_is_put_away_by_a_press_on_the_map_around_it_or_by_escape(string how)
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
+        PressInView(visit, ride);
+        visit.RunFor(1f);
+        Assert.True(ride.popup.IsShown);
+
+        // A spot of bare map, below the pin's tip and clear of every button and card.
+        Vector2 bare = Enumerable.Range(1, 8).Select(step => ride.rect.CanvasCentre - new Vector2(0f, step * 40f))
+            .First(point => !UIProbe.IsOverInterface(point));
+        if (how == "escape")
+            visit.Tap(Key.Escape);
+        else
+            visit.Drag(bare, how == "pan" ? bare + new Vector2(300f, 0f) : bare, frames: how == "pan" ? 12 : 0);
+
+        Assert.Null(Map.ActiveMapPin);
+        Assert.False(ride.popup.IsShown);
+        Assert.Equal(WorldMapPinUI.PinState.Regular, ride.pinState);
+    }
+
+    /// <summary>A window narrowed until the open card's pin has left it: the map brings the pin back under its card.</summary>
+    [Fact]
+    public void An_open_card_stays_on_its_pin_when_the_window_narrows_past_it()
+    {
+        Screen.Resize(1440, 1080);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
+        PressInView(visit, ride);
+        visit.RunFor(1f);
+
+        // The pin near the right or the left side of the window, with its card still on it.
+        Vector3 point = ride.MapPoint!.Position;
+        WorldMap.i.mapView.MoveToPoint(point - new Vector3(MathF.Sign(point.X) * 55f, 0f, 0f), true);
+        visit.RunFor(0.5f);
+        Screen.Resize(1080, 1080);
+        visit.RunFor(1f);
+
+        UIRect tail = ride.popup.tail!;
+        Assert.True(ride.popup.IsShown);
+        Assert.InRange(ride.rect.CanvasCentre.X, 0f, Canvas.Size.X);
+        Assert.InRange(tail.CanvasCentre.X - ride.rect.CanvasCentre.X, -2f, 2f);
+    }
+
+    /// <summary>
+    /// A pin on each of two points that can hold pins at once, with its tallest plate, its reward and its clock all out:
+    /// nothing of one lies over the other, wherever the draw puts the pins.
+    /// </summary>
+    [Fact]
+    public void No_pin_covers_another_on_any_two_points_that_can_hold_pins_together()
+    {
+        // Canvas units kept between the parts of two pins, so that two plates side by side do not read as one.
+        const float Gap = 8f;
+        using TitleVisit visit = OpenMap(data);
+        WorldMapPinUI pin = Map.GetMapPins()[0];
+        foreach (UIRect part in pin.Labels)
+            part.SceneObject.SetActive(true);
+        visit.Step();
+        Vector2 tip = pin.rect.CanvasCentre;
+        (Vector2 Centre, Vector2 Half)[] parts =
+            [.. pin.Labels.Append(pin.pinButton.Get<UIRect>()!).Select(part => (part.CanvasCentre - tip, part.Size / 2f))];
+
+        WorldMapPoints points = WorldMap.i.MapPoints!;
+        var places = points.RegularMapPoints.Select(point => (Point: point, Free: true))
+            .Concat(points.ChallengePaths.SelectMany(path => path.mapPoints).OfType<MapPoint>().Select(point => (Point: point, Free: false)))
+            .ToList();
+        Camera camera = Camera.Main!;
+        var crowded = new List<string>();
+        foreach (var (a, b) in places.SelectMany((a, index) => places.Skip(index + 1).Select(b => (a, b))))
+        {
+            // A region holds either its path or its free places, never both.
+            if (a.Point.GetRegionName() == b.Point.GetRegionName() && !(a.Free && b.Free))
+                continue;
+            Vector2 apart = (camera.WorldToViewport(b.Point.Transform.Position) - camera.WorldToViewport(a.Point.Transform.Position)).AsVector2() * Canvas.Size;
+            bool meet = parts.Any(one => parts.Any(other =>
+                Math.Abs(one.Centre.X - other.Centre.X - apart.X) < one.Half.X + other.Half.X + Gap
+                && Math.Abs(one.Centre.Y - other.Centre.Y - apart.Y) < one.Half.Y + other.Half.Y + Gap));
+            if (meet)
+                crowded.Add($"{a.Point.GetPathName()} and {b.Point.GetPathName()}");
+        }
+        Assert.Empty(crowded);
     }
 
     [Fact]
