@@ -85,7 +85,7 @@ public sealed class GhostExchangeTests
         var slowStorage = new TaskCompletionSource<HttpResponseMessage>();
         using var backend = new FakeBackend
         {
-            Override = request => request.Path.StartsWith("/storage", StringComparison.Ordinal) ? slowStorage.Task.Result : null,
+            Override = request => request.Path.StartsWith("/storage", StringComparison.Ordinal) ? FakeBackend.Held(slowStorage.Task) : null,
         };
         FakeBackend.Use();
         new Playthrough(host).OpenRun(GameType.Arcade);
@@ -177,7 +177,7 @@ public sealed class GhostExchangeTests
         using var backend = new FakeBackend
         {
             Override = request => request.Path != path ? null
-                : answer == "stall" ? never.Task.Result
+                : answer == "stall" ? FakeBackend.Held(never.Task)
                 : answer == "500" ? new HttpResponseMessage(HttpStatusCode.InternalServerError)
                 : Text(answer),
         };

@@ -175,7 +175,7 @@ public sealed class PvPRaceTests
         var never = new TaskCompletionSource<HttpResponseMessage>();
         using var backend = new FakeBackend
         {
-            Override = request => request.Path.StartsWith("/storage", StringComparison.Ordinal) ? never.Task.Result : null,
+            Override = request => request.Path.StartsWith("/storage", StringComparison.Ordinal) ? FakeBackend.Held(never.Task) : null,
         };
         try
         {

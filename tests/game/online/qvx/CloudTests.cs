@@ -95,14 +95,7 @@ public sealed class CloudTests : CloudFixture
         AppSettings.Override("backendAddress", FakeBackend.Address);
         GameContent.Register();
         host.Open(SceneNames.Title);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!NewsUI.i.IsVisible && watch.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            host.Step();
-            Thread.Sleep(1);
-        }
-
-        Assert.True(NewsUI.i.IsVisible);
+        host.WaitFor(() => NewsUI.i.IsVisible);
         Assert.Equal(FakeBackend.Address + "/news/first%20snow.png", Preferences.GetString(NewsUI.LastImageKey));
     }
 
