@@ -79,9 +79,16 @@ public class TestHost : Host
     }
 
     /// <summary>Waits until every request under way but the held ones is done.</summary>
-    public static void AwaitRequests() =>
-        Assert.True(SpinWait.SpinUntil(() => WebRequest.InFlight <= Volatile.Read(ref heldRequests), LostRequest),
-            $"{WebRequest.InFlight - heldRequests} requests were never answered.");
+    public static void AwaitRequests()
+    {
+        // Most frames have nothing under way, and the tests that count a frame's allocations see none made here.
+        if (AllAnswered())
+            return;
+        if (!SpinWait.SpinUntil(AllAnswered, LostRequest))
+            Assert.Fail($"{WebRequest.InFlight - Volatile.Read(ref heldRequests)} requests were never answered.");
+    }
+
+    private static bool AllAnswered() => WebRequest.InFlight <= Volatile.Read(ref heldRequests);
 
     /// <summary>Marks a request that a fake back end holds on purpose, until the holding ends.</summary>
     public static IDisposable HoldRequest()
