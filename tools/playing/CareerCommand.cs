@@ -1,7 +1,6 @@
 using System.CommandLine;
 using Talvora.Desktop;
 using Talvora.Engine.Drawing;
-using Talvora.Engine.Hosting;
 using Talvora.Game.Progression.Store;
 
 namespace Talvora.Tools.Playing;
@@ -51,13 +50,21 @@ internal sealed class CareerCommand : Command
         Log.ToConsole();
         string folder = Directory.CreateDirectory(options.GetRequiredValue(data)).FullName;
         int launches = 0;
-        using var host = new Host(folder, options.GetValue(seed));
-        var game = new Playthrough(host, options.GetValue(seed)) { DragSteering = options.GetValue(drag) };
+        // With its online services, as the shipped game runs with no address set: its own back end on the folder.
+        GameHost? first = new(folder, options.GetValue(seed));
+        var game = new Playthrough(first, options.GetValue(seed)) { DragSteering = options.GetValue(drag) };
         Photographer? photographer = null;
         int pictures = 0;
         using var career = new Career(game, new PlayerCalendar())
         {
-            Relaunch = () => new Host(folder, options.GetValue(seed) + ++launches),
+            Relaunch = () =>
+            {
+                // The career closes each later launch itself; the first is this command's, and its back end must
+                // be gone before the next launch starts its own on the same folder.
+                first?.Dispose();
+                first = null;
+                return new GameHost(folder, options.GetValue(seed) + ++launches);
+            },
             Faulted = options.GetValue(shots) is { } pictureFolder ? stage =>
             {
                 // The device goes with the host at a relaunch, so it is handed to the engine before each picture.
@@ -71,7 +78,7 @@ internal sealed class CareerCommand : Command
         photographer?.Dispose();
         career.Host.SetAppPaused(true);
         Ledger ledger = career.Ledger;
-        return Verdict.Print(new
+        int verdict = Verdict.Print(new
         {
             arrived,
             level = Career.Level,
@@ -94,5 +101,7 @@ internal sealed class CareerCommand : Command
             hoursAway = Math.Round(career.Calendar.Waited.TotalHours, 1),
             stuck = career.Faults.FirstOrDefault(),
         });
+        first?.Dispose();
+        return verdict;
     }
 }
