@@ -29,7 +29,7 @@ public class TestHost : Host
     /// <summary>A request's answer takes milliseconds; this is only how long to go on before calling it lost.</summary>
     private static readonly TimeSpan LostRequest = TimeSpan.FromSeconds(30);
 
-    private static int heldRequests;
+    private static readonly ConcurrentDictionary<Hold, byte> heldRequests = [];
 
     private readonly List<string> expectedComplaints = [];
 
@@ -82,20 +82,26 @@ public class TestHost : Host
     public static void AwaitRequests()
     {
         // Most frames have nothing under way, and the tests that count a frame's allocations see none made here.
-        if (AllAnswered())
+        if (WebRequest.InFlight == 0)
             return;
         if (!SpinWait.SpinUntil(AllAnswered, LostRequest))
-            Assert.Fail($"{WebRequest.InFlight - Volatile.Read(ref heldRequests)} requests were never answered.");
+            Assert.Fail($"{WebRequest.InFlight - StillHeld()} requests were never answered.");
     }
 
-    private static bool AllAnswered() => WebRequest.InFlight <= Volatile.Read(ref heldRequests);
-
-    /// <summary>Marks a request that a fake back end holds on purpose, until the holding ends.</summary>
-    public static IDisposable HoldRequest()
+    /// <summary>
+    /// Marks a request that a fake back end holds on purpose until the task ends: from then on frames wait for its
+    /// answer again. Dispose it once the request has been let go.
+    /// </summary>
+    public static IDisposable HoldRequest(Task until)
     {
-        Interlocked.Increment(ref heldRequests);
-        return new Release();
+        var hold = new Hold(until);
+        heldRequests.TryAdd(hold, 0);
+        return hold;
     }
+
+    private static bool AllAnswered() => WebRequest.InFlight <= StillHeld();
+
+    private static int StillHeld() => heldRequests.Keys.Count(hold => !hold.Until.IsCompleted);
 
     public void Tap(Key key)
     {
@@ -133,15 +139,11 @@ public class TestHost : Host
             exceptions.Enqueue(new DeveloperLogFault(entry.Text));
     }
 
-    private sealed class Release : IDisposable
+    private sealed class Hold(Task until) : IDisposable
     {
-        private int released;
+        public Task Until { get; } = until;
 
-        public void Dispose()
-        {
-            if (Interlocked.Exchange(ref released, 1) == 0)
-                Interlocked.Decrement(ref heldRequests);
-        }
+        public void Dispose() => heldRequests.TryRemove(this, out _);
     }
 
     /// <summary>A warning or an error of the developer log, which fails a test as an exception does.</summary>

@@ -182,7 +182,16 @@ internal sealed class DurabilityCommand : Command
         int before = faults.Count;
         File.Delete(kept);
 
-        LyingBackend liar = LyingBackend.Start(port).GetAwaiter().GetResult();
+        LyingBackend liar;
+        try
+        {
+            liar = LyingBackend.Start(port).GetAwaiter().GetResult();
+        }
+        catch (IOException taken)
+        {
+            faults.Add($"{Where}: it could not listen on loopback port {port}: {taken.Message}");
+            return new { listening = false };
+        }
         Launch launch;
         try
         {
@@ -308,8 +317,12 @@ internal sealed class DurabilityCommand : Command
             };
             process.ErrorDataReceived += (_, line) =>
             {
-                if (line.Data is { } text && text.StartsWith("Error", StringComparison.Ordinal))
+                // Error lines, and the developer log's warnings, which count as errors too.
+                if (line.Data is { } text && (text.StartsWith("Error", StringComparison.Ordinal)
+                    || text.StartsWith($"Warning {Log.DeveloperMark}", StringComparison.Ordinal)))
+                {
                     lock (errors) errors.Add(text);
+                }
                 if (line.Data is { } warning && warning.Contains("Player loading exception", StringComparison.Ordinal))
                     lock (errors) errors.Add(warning);
             };

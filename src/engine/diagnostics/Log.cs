@@ -28,6 +28,9 @@ public static class Log
     /// </summary>
     public static bool DeveloperLog { get; set; }
 
+    /// <summary>Follows the level of a developer-log line on the console, so that a reader can tell its faults.</summary>
+    public const string DeveloperMark = "(developer log)";
+
     /// <summary>Faults (see <see cref="LogEntry.IsFault"/>) since the process began.</summary>
     public static int ErrorCount => errorCount;
 
@@ -50,7 +53,7 @@ public static class Log
     public static void ToConsole(LogLevel minimum = LogLevel.Warning) => Written += entry =>
     {
         if (entry.Level >= minimum)
-            Console.Error.WriteLine($"{entry.Level}: {entry.Text}");
+            Console.Error.WriteLine(entry.Developer ? $"{entry.Level} {DeveloperMark}: {entry.Text}" : $"{entry.Level}: {entry.Text}");
     };
 
     private static void Write(LogEntry entry)

@@ -137,7 +137,7 @@ public sealed class FakeBackend : HttpMessageHandler
     /// <summary>An answer that a test holds back until it chooses, which no frame waits for meanwhile.</summary>
     public static HttpResponseMessage Held(Task<HttpResponseMessage> answer)
     {
-        using (TestHost.HoldRequest())
+        using (TestHost.HoldRequest(answer))
             return answer.Result;
     }
 
@@ -194,7 +194,7 @@ public sealed class FakeBackend : HttpMessageHandler
     {
         if (Gate is { } gate)
         {
-            using (TestHost.HoldRequest())
+            using (TestHost.HoldRequest(gate.Task))
                 await gate.Task.WaitAsync(cancel);
         }
         byte[] body = request.Content is null ? [] : await request.Content.ReadAsByteArrayAsync(cancel);
@@ -210,9 +210,12 @@ public sealed class FakeBackend : HttpMessageHandler
             case Trouble.Refuses:
                 throw new HttpRequestException("Connection refused");
             case Trouble.Stalls:
-                using (TestHost.HoldRequest())
                 using (var both = CancellationTokenSource.CreateLinkedTokenSource(cancel, released.Token))
-                    await Task.Delay(Timeout.Infinite, both.Token);
+                {
+                    Task stall = Task.Delay(Timeout.Infinite, both.Token);
+                    using (TestHost.HoldRequest(stall))
+                        await stall;
+                }
                 break;
             case Trouble.AnswersNonsense:
                 return new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent([0x7B, 0xFF, 0x00, 0x3C, 0x68]) };
