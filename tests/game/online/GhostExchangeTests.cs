@@ -191,8 +191,8 @@ public sealed class GhostExchangeTests
             File.WriteAllBytes(SavedLevelManager.MatchArchivePath, [1]);
             GhostReplayInfoManager.i.UploadGhost(PlayerDataManager.i.GetPlayer(), 10, SavedLevelManager.MatchArchivePath);
 
-            // The description has 15 game seconds to be answered; a frame never waits for it. The fake's threads
-            // are given real time too, since the questions before the description are answered on them.
+            // The description has 15 game seconds to be answered, and the game's frames never wait for it; the test's
+            // frames wait for each answer of the fake, so those seconds pass the same way on a busy machine.
             FakeBackend.Settle(host, () => results.Count > 0);
             host.Step();
             Assert.Equal([UploadResult.Failed], results);
