@@ -13,6 +13,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // The tools are where the developer log is read: what it warns of counts in every verdict's errors.
+        Log.DeveloperLog = true;
         var dev = new RootCommand("Talvora's developer tools.")
         {
             BakeCommand.Create(),

@@ -12,7 +12,6 @@ public class ArcadeWindowTests
     // The map opens over its first pin, whose popup's play button stands above it.
     private const int PinX = 614, PinY = 353;
     private const int PlayX = 640, PlayY = 253;
-    private const int PinsSettleMilliseconds = 2000;
 
     // The tutorial asks how the player steers; its done button lights up once a way is chosen.
     private const int KeysX = 480, KeysY = 330;
@@ -43,10 +42,8 @@ public class ArcadeWindowTests
         display.Click(RideX, RideY);
         display.WaitForPixel(PinX, PinY, IsBlue);
 
-        // The pins drop in one by one before the map takes presses on them.
-        Thread.Sleep(PinsSettleMilliseconds);
-        display.Click(PinX, PinY);
-        display.WaitForPixel(PlayX, PlayY, IsOrange);
+        // The pins drop in one by one before the map takes presses on them, so the pin is pressed until its popup opens.
+        display.ClickUntil(PinX, PinY, PlayX, PlayY, IsOrange);
         display.Click(PlayX, PlayY);
 
         // In the helicopter, the choice of steering.

@@ -10,6 +10,9 @@ internal sealed class VirtualDisplay : IDisposable
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
+    /// <summary>How long a click is given to show on the screen before it counts as not taken.</summary>
+    private static readonly TimeSpan ClickShows = TimeSpan.FromSeconds(2);
+
     private readonly TempFolder folder = new();
     private readonly List<Process> started = [];
 
@@ -47,6 +50,27 @@ internal sealed class VirtualDisplay : IDisposable
 
     public void Click(int x, int y) =>
         Start("xdotool", "mousemove", $"{x}", $"{y}", "sleep", "0.2", "click", "1").WaitForExit();
+
+    /// <summary>
+    /// Clicks at a place until a pixel looks a certain way, giving each click a while to show: for what takes presses
+    /// only once it has settled, such as the map's pins after they drop in.
+    /// </summary>
+    public void ClickUntil(int x, int y, int pixelX, int pixelY, Func<Color, bool> looksRight)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            Click(x, y);
+            var sinceClick = Stopwatch.StartNew();
+            while (sinceClick.Elapsed < ClickShows)
+            {
+                if (looksRight(Pixel(pixelX, pixelY)))
+                    return;
+                Thread.Sleep(50);
+            }
+            Assert.True(waited.Elapsed < Patience, $"Clicks at {x}, {y} never made the pixel at {pixelX}, {pixelY} look right.");
+        }
+    }
 
     /// <summary>Waits until a pixel, counted from the upper left, looks a certain way.</summary>
     public void WaitForPixel(int x, int y, Func<Color, bool> looksRight)

@@ -64,8 +64,13 @@ public static class SecondProcess
     /// <summary>Names the culture and zone it started in, then the texts and dates that the game wrote under them.</summary>
     private static int TellTexts(string folder)
     {
-        string started = $"{CultureInfo.CurrentCulture.Name} {TimeZoneInfo.Local.BaseUtcOffset.TotalMinutes}";
+        CultureInfo machine = CultureInfo.CurrentCulture;
+        string started = $"{machine.Name} {TimeZoneInfo.Local.BaseUtcOffset.TotalMinutes}";
         using Host host = Launch(folder);
+
+        // The host makes the culture invariant; the machine's is put back, so that what follows shows what the game's
+        // own formatting writes under it, not what the host's reset does.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = machine;
         CurrencyManager.i.GiveCoins(25_000);
         Console.WriteLine(started);
         Console.WriteLine(ChallengeManager.ChallengeMapDescription(Stats.SpeedTarget, ChallengeType.Regular, 50));

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Talvora.Engine.Controls;
 using Talvora.Engine.Hosting;
+using Talvora.Engine.Network;
 
 namespace Talvora.Tests.Support;
 
@@ -25,13 +26,28 @@ public class TestHost : Host
         Log.Written += Keep;
     }
 
+    /// <summary>A request's answer takes milliseconds; this is only how long to go on before calling it lost.</summary>
+    private static readonly TimeSpan LostRequest = TimeSpan.FromSeconds(30);
+
+    private static readonly ConcurrentDictionary<Hold, byte> heldRequests = [];
+
+    private readonly List<string> expectedComplaints = [];
+
     /// <summary>Every line logged so far.</summary>
     public IEnumerable<string> Lines => log.Select(entry => entry.Text);
 
+    /// <summary>
+    /// Lets the developer log complain of something that begins so, as it must where a test hands the game a damaged
+    /// file on purpose; any other complaint still fails the test.
+    /// </summary>
+    public void Expect(string complaint) => expectedComplaints.Add(complaint);
+
     public IEnumerable<string> Errors => log.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Text);
 
+    /// <summary>One frame, begun once every request under way has been answered (see <see cref="Settle"/>).</summary>
     public override void Step(float realSeconds = FrameLength)
     {
+        AwaitRequests();
         base.Step(realSeconds);
         ThrowLogged();
     }
@@ -42,6 +58,50 @@ public class TestHost : Host
         float limitSeconds = 30f,
         [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Assert.True(RunUntil(condition, limitSeconds), $"Still not true after {limitSeconds} s: {what}");
+
+    /// <summary>
+    /// Steps until the condition holds, and fails the test if it never does; each frame begins only once every request
+    /// under way has been answered (but those that a fake back end holds on purpose), so the frames see the answers
+    /// where they would on any machine, however busy.
+    /// </summary>
+    public static void Settle(
+        Host host,
+        Func<bool> condition,
+        float limitSeconds = 20f,
+        [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (int frames = (int)MathF.Ceiling(limitSeconds / FrameLength); frames > 0 && !condition(); frames--)
+        {
+            AwaitRequests();
+            host.Step();
+        }
+        Assert.True(condition(), $"Still not true after {limitSeconds} s of game time: {what}");
+    }
+
+    /// <summary>Waits until every request under way but the held ones is done.</summary>
+    public static void AwaitRequests()
+    {
+        // Most frames have nothing under way, and the tests that count a frame's allocations see none made here.
+        if (WebRequest.InFlight == 0)
+            return;
+        if (!SpinWait.SpinUntil(AllAnswered, LostRequest))
+            Assert.Fail($"{WebRequest.InFlight - StillHeld()} requests were never answered.");
+    }
+
+    /// <summary>
+    /// Marks a request that a fake back end holds on purpose until the task ends: from then on frames wait for its
+    /// answer again. Dispose it once the request has been let go.
+    /// </summary>
+    public static IDisposable HoldRequest(Task until)
+    {
+        var hold = new Hold(until);
+        heldRequests.TryAdd(hold, 0);
+        return hold;
+    }
+
+    private static bool AllAnswered() => WebRequest.InFlight <= StillHeld();
+
+    private static int StillHeld() => heldRequests.Keys.Count(hold => !hold.Until.IsCompleted);
 
     public void Tap(Key key)
     {
@@ -74,7 +134,20 @@ public class TestHost : Host
         log.Enqueue(entry);
         if (entry.Exception is not null)
             exceptions.Enqueue(entry.Exception);
+        else if (entry is { Developer: true, IsFault: true }
+            && !expectedComplaints.Exists(complaint => entry.Text.StartsWith(complaint, StringComparison.Ordinal)))
+            exceptions.Enqueue(new DeveloperLogFault(entry.Text));
     }
+
+    private sealed class Hold(Task until) : IDisposable
+    {
+        public Task Until { get; } = until;
+
+        public void Dispose() => heldRequests.TryRemove(this, out _);
+    }
+
+    /// <summary>A warning or an error of the developer log, which fails a test as an exception does.</summary>
+    private sealed class DeveloperLogFault(string text) : Exception($"The developer log complained: {text}");
 
     private void ThrowLogged()
     {

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using Talvora.Desktop;
 using Talvora.Engine.Drawing;
-using Talvora.Engine.Hosting;
 using Talvora.Game.Progression.Store;
 
 namespace Talvora.Tools.Playing;
@@ -54,15 +53,21 @@ internal sealed class CareerCommand : Command
         Log.ToConsole();
         string folder = Directory.CreateDirectory(options.GetRequiredValue(data)).FullName;
         int launches = 0;
-        // The career keeps to no back end unless given one, so that a seed always plays it the same way.
-        Host Launch(int launchSeed) => backend.Address(options) is null ? new Host(folder, launchSeed) : backend.Host(options, folder, launchSeed);
-        using Host host = Launch(options.GetValue(seed));
-        var game = new Playthrough(host, options.GetValue(seed)) { DragSteering = options.GetValue(drag) };
+        // With its online services, as the shipped game runs: its own back end on the folder, unless given one.
+        GameHost? first = backend.Host(options, folder, options.GetValue(seed));
+        var game = new Playthrough(first, options.GetValue(seed)) { DragSteering = options.GetValue(drag) };
         Photographer? photographer = null;
         int pictures = 0;
         using var career = new Career(game, new PlayerCalendar())
         {
-            Relaunch = () => Launch(options.GetValue(seed) + ++launches),
+            Relaunch = () =>
+            {
+                // The career closes each later launch itself; the first is this command's, and its back end must
+                // be gone before the next launch starts its own on the same folder.
+                first?.Dispose();
+                first = null;
+                return backend.Host(options, folder, options.GetValue(seed) + ++launches);
+            },
             Faulted = options.GetValue(shots) is { } pictureFolder ? stage =>
             {
                 // The device goes with the host at a relaunch, so it is handed to the engine before each picture.
@@ -76,7 +81,7 @@ internal sealed class CareerCommand : Command
         photographer?.Dispose();
         career.Host.SetAppPaused(true);
         Ledger ledger = career.Ledger;
-        return Verdict.Print(new
+        int verdict = Verdict.Print(new
         {
             arrived,
             level = Career.Level,
@@ -99,5 +104,7 @@ internal sealed class CareerCommand : Command
             hoursAway = Math.Round(career.Calendar.Waited.TotalHours, 1),
             stuck = career.Faults.FirstOrDefault(),
         });
+        first?.Dispose();
+        return verdict;
     }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Text.Json.Nodes;
 using Talvora.Content;
 using Talvora.Desktop;
 using Talvora.Engine.Storage;
@@ -7,20 +8,35 @@ using Talvora.Game.Progression.Record;
 namespace Talvora.Tools.Playing;
 
 /// <summary>
-/// The game that <c>./dev durability</c> kills: it says what it found in the record at its start, plays a career on,
-/// and tells each save of the record as it is begun and once it is on the disk.
+/// The game that <c>./dev durability</c> kills: it says what the player holds once the game has loaded, plays a career
+/// on, says again after every frame that changed it, and tells each file of the folder that it begins to write.
 /// </summary>
 internal sealed class DurabilityChildCommand : Command
 {
     public const string Verb = "durability-child";
-    public const string Found = "found ", NewPlayer = "found new", Saving = "saving ", Saved = "saved";
+
+    /// <summary>Lines of its output, each followed by the holdings (<see cref="Holdings"/>) as one object of JSON.</summary>
+    public const string Found = "found ", Seen = "seen ", Saving = "saving ";
+
+    /// <summary>Said once the game has signed in and merged its record with the cloud copy.</summary>
+    public const string Merged = "merged";
 
     private readonly Option<string> data = new("--data") { Required = true, HelpName = "DIR" };
     private readonly Option<int> seed = new("--seed") { DefaultValueFactory = _ => 1 };
     private readonly Option<int> day = new("--day") { Description = "Days after the first launch's, so that time runs on across kills." };
-    private readonly Option<bool> checkOnly = new("--check") { Description = "Only start the game and say what the record holds." };
+    private readonly Option<bool> checkOnly = new("--check") { Description = "Only start the game, sign in and say what it holds." };
+    private readonly Option<bool> offline = new("--offline") { Description = "Without the online services: for a record read alone." };
 
-    /// <summary>Seconds for which a check plays on from the start, long enough for the back end to be asked.</summary>
+    private readonly Option<string> liar = new("--lying-backend")
+    {
+        Description = "The address of a back end whose cloud copy is not to be believed.",
+        HelpName = "URL",
+    };
+
+    /// <summary>Seconds of game time in which a check must have signed in and merged.</summary>
+    private const float MergeSeconds = 60f;
+
+    /// <summary>Seconds for which a check plays on after that, for the saves that follow a merge.</summary>
     private const float CheckSeconds = 8f;
 
     private readonly BackendChoice backend;
@@ -29,7 +45,7 @@ internal sealed class DurabilityChildCommand : Command
         : base(Verb, "One launch of the game for ./dev durability.")
     {
         Hidden = true;
-        foreach (Option option in (Option[])[data, seed, day, checkOnly])
+        foreach (Option option in (Option[])[data, seed, day, checkOnly, offline, liar])
             Options.Add(option);
         backend = new BackendChoice(this);
         SetAction(Live);
@@ -38,33 +54,35 @@ internal sealed class DurabilityChildCommand : Command
     private int Live(ParseResult options)
     {
         Log.ToConsole();
+        // As the shipped game does, so that a kill finds a rename on the disk only if the game put it there.
+        SafeFile.FlushFolder = NativeFolders.Flush;
         string folder = Path.GetFullPath(options.GetRequiredValue(data));
         int launchSeed = options.GetValue(seed);
         using DataFolderClaim claim = DataFolderClaim.Take(folder);
 
         SafeFile.Replacing += path =>
         {
-            if (IsRecord(path))
-                Console.WriteLine(Saving + RecordSnapshot.Of(PlayerDataManager.i.LocalPlayerSave));
-        };
-        SafeFile.Replaced += path =>
-        {
-            if (IsRecord(path))
-                Console.WriteLine(Saved);
+            if (Path.GetDirectoryName(Path.GetFullPath(path)) == folder && Holdings.Now() is { } now)
+                Tell(Saving, now);
         };
 
-        using GameHost host = backend.Host(options, folder, launchSeed);
+        bool online = !options.GetValue(offline);
+        string? lyingAddress = options.GetValue(liar);
+        using var host = new WatchedHost(folder, launchSeed, lyingAddress ?? backend.Address(options), online,
+            lyingAddress is null ? backend.Certificate(options) : null);
         var calendar = new PlayerCalendar(new DateTimeOffset(2031, 3, 1, 9, 0, 0, TimeSpan.Zero).AddDays(options.GetValue(day)));
         Clock.Calendar = calendar;
         var game = new Playthrough(host, launchSeed);
         host.Open(GameContent.FirstScene);
-        PlayerDataManager records = PlayerDataManager.i;
-        Console.WriteLine(records.NewLocalPlayerCreated ? NewPlayer : Found + RecordSnapshot.Of(records.LocalPlayerSave));
+        host.Watch();
 
         if (options.GetValue(checkOnly))
         {
-            game.PlayUntil(() => false, CheckSeconds);
-            return Verdict.Print(new { @checked = true });
+            bool merged = !online || game.PlayUntil(() => PlayerDataManager.i.RemotePlayerSave is not null, MergeSeconds);
+            if (merged && online)
+                Console.WriteLine(Merged);
+            game.PlayFor(CheckSeconds);
+            return Verdict.Print(new { @checked = true, merged });
         }
 
         using var career = new Career(game, calendar);
@@ -72,5 +90,32 @@ internal sealed class DurabilityChildCommand : Command
         return Verdict.Print(new { arrived, stuck = career.Faults.FirstOrDefault() });
     }
 
-    private static bool IsRecord(string path) => Path.GetFileName(path) == PlayerDataManager.SaveFileName;
+    private static void Tell(string what, JsonObject holdings) => Console.WriteLine(what + holdings.ToJsonString());
+
+    /// <summary>The game's host, which tells what the player holds at its start and after each frame that changed it.</summary>
+    private sealed class WatchedHost(string folder, int seed, string? backend, bool online, string? certificate)
+        : GameHost(folder, seed, backend, online, certificate)
+    {
+        private string? told;
+
+        /// <summary>Says what the game has loaded, and from now on what each frame changes.</summary>
+        public void Watch()
+        {
+            JsonObject found = Holdings.Now() ?? throw new InvalidOperationException("The game has loaded no record.");
+            Tell(Found, found);
+            told = found.ToJsonString();
+        }
+
+        public override void Step(float realSeconds = FrameLength)
+        {
+            base.Step(realSeconds);
+            if (told is null || Holdings.Now() is not { } now)
+                return;
+            string text = now.ToJsonString();
+            if (text == told)
+                return;
+            Tell(Seen, now);
+            told = text;
+        }
+    }
 }

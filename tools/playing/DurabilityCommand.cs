@@ -1,11 +1,15 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Talvora.Game.Progression.Record;
 
 namespace Talvora.Tools.Playing;
 
 /// <summary>
 /// <c>./dev durability</c>: plays a career in a child process on one folder, kills it outright at random moments,
-/// starts it again, and holds what the record then has against what the killed game had reported as saved.
+/// starts it again, and holds what each launch finds against a ledger of everything that the launches before it
+/// showed the player: not against what the last of them saved. With <c>--lying-backend</c> it then lets a back end
+/// of its own replace the record with an empty cloud copy, and checks that the earnings can still be put back.
 /// </summary>
 internal sealed class DurabilityCommand : Command
 {
@@ -32,16 +36,36 @@ internal sealed class DurabilityCommand : Command
 
     private readonly BackendChoice backend;
 
-    public DurabilityCommand()
-        : base("durability", "Kills the game at random moments of a career and checks that nothing saved was lost.")
+    private readonly Option<bool> lying = new("--lying-backend")
     {
-        foreach (Option option in (Option[])[rounds, seed, data])
+        Description = "Then launch once against a back end whose cloud copy claims more play time and holds nothing, "
+            + "and check that what was earned is kept beside the record and can be put back.",
+    };
+
+    private readonly Option<int> port = new("--lying-port")
+    {
+        Description = "The loopback port of the lying back end; a free one when none is given.",
+        HelpName = "P",
+    };
+
+    /// <summary>What the game adds to the record's name for the copy that it keeps when a cloud copy replaces it.</summary>
+    private const string KeptBesideSuffix = ".before-cloud";
+
+    public DurabilityCommand()
+        : base("durability", "Kills the game at random moments of a career and checks that nothing earned was lost.")
+    {
+        foreach (Option option in (Option[])[rounds, seed, data, lying, port])
             Options.Add(option);
         backend = new BackendChoice(this);
         rounds.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() is < 1 or > 1000)
                 result.AddError("--rounds must lie from 1 to 1000.");
+        });
+        port.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() is < 0 or > ushort.MaxValue)
+                result.AddError("--lying-port must lie from 0 to 65535.");
         });
         SetAction(Live);
     }
@@ -51,41 +75,35 @@ internal sealed class DurabilityCommand : Command
         string? given = options.GetValue(data);
         string folder = given is null ? Directory.CreateTempSubdirectory("talvora-durability-").FullName : Directory.CreateDirectory(given).FullName;
         var dice = new Random(options.GetValue(seed));
+        var ledger = new HoldingsLedger();
         var faults = new List<string>();
         int saves = 0, kills = 0, inFlight = 0;
-        string? expected = null;
-        string? pending = null;
+        int last = options.GetValue(rounds);
+        object? lie = null;
 
         try
         {
-            for (int round = 0; round <= options.GetValue(rounds); round++)
+            for (int round = 0; round <= last; round++)
             {
-                bool last = round == options.GetValue(rounds);
                 double killAfter = EarliestKill + dice.NextDouble() * (LatestKill - EarliestKill);
-                Launch launch = Start(folder, options.GetValue(seed) + round, round, check: last, backend.Arguments(options));
+                Launch launch = Start(folder, options.GetValue(seed) + round, round, check: round == last, backend.Arguments(options));
                 // Every third kill waits for a save to begin, to land where a careless write would tear the record.
                 bool atASave = round % 3 == 2;
-                bool killed = launch.KillAfter(last ? null : TimeSpan.FromSeconds(killAfter), atASave);
+                bool killed = launch.KillAfter(round == last ? null : TimeSpan.FromSeconds(killAfter), atASave);
                 kills += killed ? 1 : 0;
 
                 string where = $"Launch {round + 1}";
-                if (launch.Found is not { } found)
-                    faults.Add($"{where} did not start: {launch.LastError ?? "it said nothing"}.");
-                else if (!Matches(found, expected, pending))
-                    faults.Add($"{where} {found}, but the game before it had saved {expected ?? "nothing"}{(pending is null ? "" : $" and was saving {pending}")}.");
-                faults.AddRange(launch.Errors.Select(line => $"{where}: {line}"));
-                if (!killed && launch.ExitCode != 0)
-                    faults.Add($"{where} ended with {launch.ExitCode}: {launch.LastLine}");
-
-                // What this launch saved is what the next must find; a save it began but was killed in may have landed.
-                (expected, pending) = launch.Outcome();
+                Absorb(launch, where, killed, ledger, faults);
                 saves += launch.Saves;
-                inFlight += pending is null ? 0 : 1;
+                inFlight += killed && launch.SavingAtTheEnd ? 1 : 0;
                 Console.Error.WriteLine($"{where}: {(killed ? $"killed after {killAfter:0.0} s{(atASave ? " at a save" : "")}" : "ended")}, {launch.Saves} saves, {faults.Count} faults so far.");
             }
 
             foreach (string damaged in Directory.EnumerateFiles(folder, "*.damaged*", SearchOption.AllDirectories))
                 faults.Add($"{Path.GetRelativePath(folder, damaged)} was set aside as damaged.");
+
+            if (options.GetValue(lying))
+                lie = Lie(folder, options.GetValue(seed) + last + 1, last + 1, options.GetValue(port), backend.Arguments(options), ledger, faults);
         }
         finally
         {
@@ -93,23 +111,167 @@ internal sealed class DurabilityCommand : Command
                 Directory.Delete(folder, recursive: true);
         }
 
+        foreach (string fault in faults)
+            Console.Error.WriteLine($"Fault: {fault}");
         return Verdict.Print(new
         {
-            rounds = options.GetValue(rounds),
+            rounds = last,
             kills,
             saves,
             killedWhileSaving = inFlight,
+            earned = ledger.Summary(),
+            lie,
             faults = faults.Count,
             firstFault = faults.FirstOrDefault(),
         }) is 0 && faults.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>A launch found the record as the last save left it, or as the save under way at the kill did.</summary>
-    private static bool Matches(string found, string? expected, string? pending) =>
-        found == (expected is null ? DurabilityChildCommand.NewPlayer : DurabilityChildCommand.Found + expected)
-        || pending is not null && found == DurabilityChildCommand.Found + pending;
+    /// <summary>
+    /// Holds what a launch found against the ledger, then adds on every change that it showed, and notes the writes
+    /// that a kill may have cut short. Changes to the fields left out are not added: they are not the game's own.
+    /// </summary>
+    private static void Absorb(Launch launch, string where, bool killed, HoldingsLedger ledger, List<string> faults,
+        IReadOnlyCollection<string>? leftOut = null)
+    {
+        if (launch.Found is not { } found)
+        {
+            faults.Add($"{where} did not start: {launch.LastError ?? "it said nothing"}.");
+            return;
+        }
 
-    private static Launch Start(string folder, int seed, int day, bool check, IEnumerable<string> online)
+        faults.AddRange(ledger.Check(found).Select(fault => $"{where} found {fault}, as earned before it."));
+        JsonObject before = found;
+        var told = launch.Holdings().ToList();
+        int lastFrame = told.FindLastIndex(line => line.Kind != DurabilityChildCommand.Saving);
+        for (int line = 0; line < told.Count; line++)
+        {
+            var (kind, holdings) = told[line];
+            if (kind == DurabilityChildCommand.Seen)
+            {
+                ledger.Add(Without(before, leftOut), Without(holdings, leftOut));
+                before = holdings;
+            }
+            else if (kind == DurabilityChildCommand.Saving && killed && line > lastFrame)
+            {
+                // Begun after the last frame that it told of: the kill may have come before the write or after it.
+                ledger.MayHaveLanded(Without(before, leftOut), Without(holdings, leftOut));
+            }
+        }
+        faults.AddRange(launch.Errors.Select(line => $"{where}: {line}"));
+        if (!killed && launch.ExitCode != 0)
+            faults.Add($"{where} ended with {launch.ExitCode}: {launch.LastLine}");
+    }
+
+    private static JsonObject Without(JsonObject holdings, IReadOnlyCollection<string>? fields)
+    {
+        if (fields is null)
+            return holdings;
+        var kept = (JsonObject)holdings.DeepClone();
+        foreach (string field in fields)
+            kept.Remove(field);
+        return kept;
+    }
+
+    /// <summary>
+    /// Launches the game once against a back end whose cloud copy claims more play time and holds nothing, then looks
+    /// for the earnings where the game is to keep the record that a cloud copy replaces, and puts that back as the
+    /// README says: renamed to the record, and the game launched again without the lying back end.
+    /// </summary>
+    private static object Lie(string folder, int seed, int day, int port, IEnumerable<string> trusted, HoldingsLedger ledger,
+        List<string> faults)
+    {
+        const string Where = "Against the lying back end";
+        string record = Path.Combine(folder, PlayerDataManager.SaveFileName);
+        string kept = record + KeptBesideSuffix;
+        int before = faults.Count;
+        File.Delete(kept);
+
+        LyingBackend liar;
+        try
+        {
+            liar = LyingBackend.Start(port).GetAwaiter().GetResult();
+        }
+        catch (IOException taken)
+        {
+            faults.Add($"{Where}: it could not listen on loopback port {port}: {taken.Message}");
+            return new { listening = false };
+        }
+        Launch launch;
+        try
+        {
+            launch = Start(folder, seed, day, check: true, lyingBackend: liar.Address);
+            launch.KillAfter(null, atASave: false);
+        }
+        finally
+        {
+            liar.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+
+        // The lie takes the record's fields; what the launch did to the preferences and the account is its own.
+        Absorb(launch, Where, killed: false, ledger, faults, leftOut: Holdings.RecordFields);
+        bool merged = launch.Said(DurabilityChildCommand.Merged);
+        if (!merged || liar.CopiesGiven == 0)
+            faults.Add($"{Where}: the game never took its cloud copy ({liar.CopiesGiven} given), so nothing was tried.");
+        JsonObject? shown = launch.LastHoldings;
+
+        bool keptBeside = File.Exists(kept);
+        string? keptHolds = null, putBack = null;
+        if (!keptBeside)
+        {
+            faults.Add($"{Where}: its copy replaced the record, and no {Path.GetFileName(kept)} was kept beside it, so the "
+                + $"earnings are lost: {ledger["coins"]} coins, {ledger["diamonds"]} diamonds, level {ledger["level"]}, "
+                + $"items {ledger["items"]}.");
+        }
+        else
+        {
+            keptHolds = ReadAlone(kept, seed, day, ledger, faults);
+            File.Move(kept, record, overwrite: true);
+            Launch again = Start(folder, seed + 1, day, check: true, trusted);
+            again.KillAfter(null, atASave: false);
+            int beforePutBack = faults.Count;
+            Absorb(again, $"Once {Path.GetFileName(kept)} was put back as {Path.GetFileName(record)}, the launch", killed: false, ledger, faults);
+            putBack = faults.Count == beforePutBack ? "as earned" : faults[beforePutBack];
+        }
+
+        return new
+        {
+            copiesGiven = liar.CopiesGiven,
+            merged,
+            coinsShownAfter = shown?["coins"]?.GetValue<long>(),
+            keptBeside,
+            keptHolds,
+            putBack,
+            faults = faults.Count - before,
+        };
+    }
+
+    /// <summary>Reads a copy of the record alone with the game's own loader, and holds its fields against the ledger.</summary>
+    private static string ReadAlone(string copy, int seed, int day, HoldingsLedger ledger, List<string> faults)
+    {
+        string alone = Directory.CreateTempSubdirectory("talvora-record-").FullName;
+        try
+        {
+            File.Copy(copy, Path.Combine(alone, PlayerDataManager.SaveFileName));
+            Launch reading = Start(alone, seed, day, check: true, offline: true);
+            reading.KillAfter(null, atASave: false);
+            string name = Path.GetFileName(copy);
+            if (reading.Found is not { } found)
+            {
+                faults.Add($"{name} could not be read: {reading.LastError ?? "the game said nothing"}.");
+                return "unreadable";
+            }
+            var differences = ledger.Check(found, only: Holdings.RecordFields);
+            faults.AddRange(differences.Select(fault => $"{name} holds {fault}, as earned."));
+            return differences.Count == 0 ? "as earned" : differences[0];
+        }
+        finally
+        {
+            Directory.Delete(alone, recursive: true);
+        }
+    }
+
+    private static Launch Start(string folder, int seed, int day, bool check, IEnumerable<string>? online = null,
+        string? lyingBackend = null, bool offline = false)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -123,8 +285,15 @@ internal sealed class DurabilityCommand : Command
             start.ArgumentList.Add(argument);
         if (check)
             start.ArgumentList.Add("--check");
-        foreach (string argument in online)
+        foreach (string argument in online ?? [])
             start.ArgumentList.Add(argument);
+        if (offline)
+            start.ArgumentList.Add("--offline");
+        if (lyingBackend is not null)
+        {
+            start.ArgumentList.Add("--lying-backend");
+            start.ArgumentList.Add(lyingBackend);
+        }
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         return new Launch(Process.Start(start)!);
     }
@@ -155,8 +324,12 @@ internal sealed class DurabilityCommand : Command
             };
             process.ErrorDataReceived += (_, line) =>
             {
-                if (line.Data is { } text && text.StartsWith("Error", StringComparison.Ordinal))
+                // Error lines, and the developer log's warnings, which count as errors too.
+                if (line.Data is { } text && (text.StartsWith("Error", StringComparison.Ordinal)
+                    || text.StartsWith($"Warning {Log.DeveloperMark}", StringComparison.Ordinal)))
+                {
                     lock (errors) errors.Add(text);
+                }
                 if (line.Data is { } warning && warning.Contains("Player loading exception", StringComparison.Ordinal))
                     lock (errors) errors.Add(warning);
             };
@@ -164,24 +337,60 @@ internal sealed class DurabilityCommand : Command
             process.BeginErrorReadLine();
         }
 
-        public string? Found
-        {
-            get
-            {
-                lock (lines)
-                    return lines.Find(line => line.StartsWith(DurabilityChildCommand.Found.TrimEnd(), StringComparison.Ordinal));
-            }
-        }
+        /// <summary>What the game held once it had loaded; null when it never got so far.</summary>
+        public JsonObject? Found => Holdings().Where(line => line.Kind == DurabilityChildCommand.Found)
+            .Select(line => line.Holdings).FirstOrDefault();
+
+        /// <summary>What the game showed last, or found when it never changed.</summary>
+        public JsonObject? LastHoldings => Holdings().Select(line => line.Holdings).LastOrDefault();
 
         public IReadOnlyList<string> Errors => errors;
 
         public string? LastError => errors.LastOrDefault();
 
-        public string? LastLine => lines.LastOrDefault();
+        public string? LastLine
+        {
+            get
+            {
+                lock (lines)
+                    return lines.LastOrDefault();
+            }
+        }
 
         public int ExitCode => process.ExitCode;
 
-        public int Saves => lines.Count(line => line == DurabilityChildCommand.Saved);
+        /// <summary>Files of the folder that it began to write.</summary>
+        public int Saves => Holdings().Count(line => line.Kind == DurabilityChildCommand.Saving);
+
+        /// <summary>Whether it had begun a write after the last frame that it told of.</summary>
+        public bool SavingAtTheEnd => Holdings().LastOrDefault().Kind == DurabilityChildCommand.Saving;
+
+        public bool Said(string line)
+        {
+            lock (lines)
+                return lines.Contains(line);
+        }
+
+        /// <summary>The lines after the first that tell what it holds, in order: seen after a frame, or saving.</summary>
+        public IEnumerable<(string Kind, JsonObject Holdings)> Holdings()
+        {
+            List<string> told;
+            lock (lines)
+                told = [.. lines];
+            bool started = false;
+            foreach (string line in told)
+            {
+                string? kind = Array.Find(
+                    [DurabilityChildCommand.Found, DurabilityChildCommand.Seen, DurabilityChildCommand.Saving],
+                    prefix => line.StartsWith(prefix, StringComparison.Ordinal));
+                if (kind is null || JsonNode.Parse(line[kind.Length..]) is not JsonObject holdings)
+                    continue;
+                if (kind == DurabilityChildCommand.Found)
+                    started = true;
+                if (started)
+                    yield return (kind, holdings);
+            }
+        }
 
         /// <summary>
         /// Kills it outright after that long, or as soon after that as it begins a save, unless it ends first; true
@@ -212,22 +421,6 @@ internal sealed class DurabilityCommand : Command
             {
                 // It ended by itself just now.
             }
-        }
-
-        /// <summary>The last save that reached the disk, and one begun after it that may have, or none.</summary>
-        public (string? Saved, string? Pending) Outcome()
-        {
-            string? saved = Found is { } found && found != DurabilityChildCommand.NewPlayer
-                ? found[DurabilityChildCommand.Found.Length..] : null;
-            string? pending = null;
-            foreach (string line in lines)
-            {
-                if (line.StartsWith(DurabilityChildCommand.Saving, StringComparison.Ordinal))
-                    pending = line[DurabilityChildCommand.Saving.Length..];
-                else if (line == DurabilityChildCommand.Saved && pending is not null)
-                    (saved, pending) = (pending, null);
-            }
-            return (saved, pending);
         }
     }
 }

@@ -14,6 +14,7 @@ public sealed class WebRequest
     private static readonly HttpMessageHandler network = NetworkTransport.Create();
 
     private static HttpClient client = NewClient(network);
+    private static int inFlight;
 
     private Task work = Task.CompletedTask;
     private long receivedBytes;
@@ -21,6 +22,12 @@ public sealed class WebRequest
 
 
     public bool IsDone => work.IsCompleted;
+
+    /// <summary>
+    /// Requests sent and not yet done. It drops only once a request's <see cref="IsDone"/> holds, so a caller that
+    /// waits for it to fall before the next frame knows that the frame will see those requests finished.
+    /// </summary>
+    public static int InFlight => Volatile.Read(ref inFlight);
 
     /// <summary>The reply's status code; 0 when no reply came.</summary>
     public int Status { get; private set; }
@@ -82,7 +89,9 @@ public sealed class WebRequest
         if (bearer is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
         var started = new WebRequest();
+        Interlocked.Increment(ref inFlight);
         started.work = Task.Run(() => started.Send(request));
+        started.work.ContinueWith(static _ => Interlocked.Decrement(ref inFlight), TaskContinuationOptions.ExecuteSynchronously);
         return started;
     }
 

@@ -31,6 +31,15 @@ public static partial class Preferences
 
     public static void Delete(string key) => changed |= entries.Remove(key);
 
+    /// <summary>Every key with its value as text, in key order: for a check that compares two launches' preferences.</summary>
+    public static SortedDictionary<string, string> Described() => new(
+        entries.ToDictionary(
+            entry => entry.Key,
+            entry => entry.Value.Int?.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                ?? entry.Value.Float?.ToString("R", System.Globalization.CultureInfo.InvariantCulture)
+                ?? entry.Value.Text ?? ""),
+        StringComparer.Ordinal);
+
     /// <summary>Writes any changes now instead of at the end of the frame.</summary>
     public static void Save()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Talvora.Game.Challenges;
@@ -68,12 +69,13 @@ internal sealed partial record StatWords(
 
     public string NounFor(int count) => Inflect(Noun ?? Unit, count);
 
+    // Thousands are grouped with a comma on every machine, as the rest of the game's texts are.
     public string Describe(int target) =>
-        $"{Verb} <color=orange><size=48>{target:n0}{Postfix} {UnitFor(target)}</size></color>";
+        string.Create(CultureInfo.InvariantCulture, $"{Verb} <color=orange><size=48>{target:n0}{Postfix} {UnitFor(target)}</size></color>");
 
     public string DescribeProgress(int target, int score) => Progress switch
     {
-        Form.Target => $"{target:n0}",
+        Form.Target => target.ToString("n0", CultureInfo.InvariantCulture),
         Form.TargetSpeed => $"{target}{Postfix}",
         Form.Remaining => $"{Mathfx.ClampZero(target - score)}",
         Form.RemainingSeconds => $"{Mathfx.ClampZero(target - score)}s",

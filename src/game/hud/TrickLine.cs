@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Talvora.Engine.UI;
 using Talvora.Game.Snowboarder.Tricks;
@@ -85,7 +86,7 @@ public sealed class TrickLine : Component
         MoveToLine(lineNum, specialTrick);
         var (opening, closing) = specialTrick ? (Large, EndLarge) : ("", "");
         text.SetText(stringBuilder.Clear().Append($"{opening}{fullTrickName}{closing}"));
-        pointsText?.SetText(stringBuilder.Clear().Append($"{Large}+{points:n0}{EndLarge}!"));
+        pointsText?.SetText(stringBuilder.Clear().Append(CultureInfo.InvariantCulture, $"{Large}+{points:n0}{EndLarge}!"));
         multiplierTransform.SceneObject.SetActive(multiplier >= FirstBadgedMultiplier);
         if (multiplier >= FirstBadgedMultiplier)
         {

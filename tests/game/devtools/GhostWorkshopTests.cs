@@ -65,6 +65,7 @@ public sealed class GhostWorkshopTests : IDisposable
         using var folder = new TempFolder();
         string broken = folder["Broken.tvl"];
         File.WriteAllBytes(broken, [0, 1, 2, 3]);
+        host.Expect("Level file can't be read");
         host.Open(GameWorkshops.Ghost);
         Scenes.Find<GhostReplayWorkshop>()!.replayPath = broken;
         host.RunFor(1f);

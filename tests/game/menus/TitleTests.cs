@@ -204,14 +204,8 @@ public sealed class TitleTests : IDisposable
         try
         {
             using var visit = new TitleVisit(data).Settled();
-            // The download fails on its own thread, in real time.
-            for (int wait = 0; wait < 500 && Preferences.GetString(NewsUI.LastImageKey) != Picture; wait++)
-            {
-                visit.Step();
-                Thread.Sleep(10);
-            }
-
-            Assert.Equal(Picture, Preferences.GetString(NewsUI.LastImageKey));
+            // The download fails on its own thread; each frame begins once it has.
+            visit.WaitFor(() => Preferences.GetString(NewsUI.LastImageKey) == Picture);
             Assert.False(NewsUI.i.IsVisible);
             Assert.True(MainMenuScreen.i.IsVisible);
         }

@@ -60,7 +60,7 @@ public sealed class AnalyticsTests : IDisposable
             "main_menu_after_game",
         ];
         Assert.True(game.PlayUntil(() => engine.Sent.Any(e => e.Name == "Main Menu After Game"), 30), "The map never came.");
-        Settle(host, () =>
+        host.WaitFor(() =>
         {
             QVXAnalytics.CloudService.Pump(sendNow: true);
             return backend.Events().Any(e => e.Name == expected[^1]);
@@ -125,7 +125,7 @@ public sealed class AnalyticsTests : IDisposable
         GameAnalytics.RedeemMapMysteryBox(true);
         QVXAnalytics.CloudService.Pump(sendNow: true);
         string[] sent = ["tutorial_complete", "Login_Dialog_Shown", "store_leave", "redeem_map_mystery_box"];
-        Settle(host, () =>
+        host.WaitFor(() =>
         {
             QVXAnalytics.CloudService.Pump(sendNow: true);
             return !QVXAnalytics.CloudService.Sending && backend.Events().Count(e => sent.Contains(e.Name)) == 5;
@@ -164,7 +164,7 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(AnalyticsUploader.MostWaiting, uploader.Waiting);
 
         backend.Gate.SetResult();
-        Settle(host, () =>
+        host.WaitFor(() =>
         {
             uploader.Pump(sendNow: true);
             return uploader is { Waiting: 0, Sending: false };
@@ -183,10 +183,10 @@ public sealed class AnalyticsTests : IDisposable
         var uploader = new AnalyticsUploader(() => address);
         uploader.Add(Entry(0));
         uploader.Pump(sendNow: true);
-        Settle(host, () => !uploader.Sending);
+        host.WaitFor(() => !uploader.Sending);
         uploader.Add(Entry(1));
         uploader.Pump(sendNow: true);
-        Settle(host, () => !uploader.Sending && backend.Events().Count == 1);
+        host.WaitFor(() => !uploader.Sending && backend.Events().Count == 1);
         Assert.Equal(Name(1), backend.Events().Single().Name);
 
         address = "";
@@ -215,18 +215,6 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     private static string Name(int number) => "e" + number;
-
-    /// <summary>Steps frames until the condition holds, giving requests real time to come back.</summary>
-    private static void Settle(TestHost host, Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "The requests never settled.");
-            Thread.Sleep(2);
-            host.Step();
-        }
-    }
 
     private static AnalyticsEntry Entry(int number) => new(Name(number), [], DateTime.UtcNow);
 

@@ -21,6 +21,9 @@ public sealed class BadLevelTests : IDisposable
 
     private static readonly int[] Awkward = [0, 1, -1, 255, 256, 7_500, 65_536, int.MaxValue, int.MinValue, 0x7FFF_FFF0];
 
+    /// <summary>What the developer log says of a level file that these tests damage on purpose.</summary>
+    private const string UnreadableLevel = "Level file can't be read";
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -85,6 +88,7 @@ public sealed class BadLevelTests : IDisposable
     public void A_missing_file_ends_the_load_at_once_as_an_invalid_level()
     {
         using var host = new TestHost();
+        host.Expect(UnreadableLevel);
         GameContent.Register();
         Scenes.PlaceTogether([.. Services.Roots(), CourseContent.Managers()]);
 
@@ -103,6 +107,7 @@ public sealed class BadLevelTests : IDisposable
     public void A_challenge_on_an_invalid_level_returns_to_the_title(string fault)
     {
         using var host = new TestHost();
+        host.Expect(UnreadableLevel);
         var game = new Playthrough(host);
         string path = Path.Combine(folder.Path, "Broken.tvl");
         if (fault == "cut")

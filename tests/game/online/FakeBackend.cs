@@ -113,17 +113,13 @@ public sealed class FakeBackend : HttpMessageHandler
     /// <summary>Points the game at this back end; call it after the host is made and before its first scene opens.</summary>
     public static void Use() => AppSettings.Override("backendAddress", Address);
 
-    /// <summary>Steps until the condition holds, giving the fake's threads time to answer what it was asked.</summary>
-    public static void Settle(Host host, Func<bool> condition, float limitSeconds = 20f)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && watch.Elapsed.TotalSeconds < limitSeconds)
-        {
-            host.Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(condition(), "The back end's answers never settled.");
-    }
+    /// <summary>Steps until the condition holds, each frame once the fake has answered what it was asked.</summary>
+    public static void Settle(
+        Host host,
+        Func<bool> condition,
+        float limitSeconds = 20f,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "") =>
+        TestHost.Settle(host, condition, limitSeconds, what);
 
     /// <summary>
     /// Steps until the launch has done its online work: the player signed in and their record merged with its cloud
@@ -136,6 +132,13 @@ public sealed class FakeBackend : HttpMessageHandler
             && StoreInfoManager.i.CheckedForUpdates);
         host.RunFor(0.5f);
         Settle(host, () => !PlayerDataManager.i.SavingPlayer);
+    }
+
+    /// <summary>An answer that a test holds back until it chooses, which no frame waits for meanwhile.</summary>
+    public static HttpResponseMessage Held(Task<HttpResponseMessage> answer)
+    {
+        using (TestHost.HoldRequest(answer))
+            return answer.Result;
     }
 
     public static HttpResponseMessage Reply(HttpStatusCode status, string text = "") =>
@@ -190,7 +193,10 @@ public sealed class FakeBackend : HttpMessageHandler
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
     {
         if (Gate is { } gate)
-            await gate.Task.WaitAsync(cancel);
+        {
+            using (TestHost.HoldRequest(gate.Task))
+                await gate.Task.WaitAsync(cancel);
+        }
         byte[] body = request.Content is null ? [] : await request.Content.ReadAsByteArrayAsync(cancel);
         var received = new Received(request.Method.Method, Uri.UnescapeDataString(request.RequestUri!.AbsolutePath),
             request.RequestUri.Query, request.Headers.Authorization?.Parameter, body);
@@ -205,7 +211,11 @@ public sealed class FakeBackend : HttpMessageHandler
                 throw new HttpRequestException("Connection refused");
             case Trouble.Stalls:
                 using (var both = CancellationTokenSource.CreateLinkedTokenSource(cancel, released.Token))
-                    await Task.Delay(Timeout.Infinite, both.Token);
+                {
+                    Task stall = Task.Delay(Timeout.Infinite, both.Token);
+                    using (TestHost.HoldRequest(stall))
+                        await stall;
+                }
                 break;
             case Trouble.AnswersNonsense:
                 return new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent([0x7B, 0xFF, 0x00, 0x3C, 0x68]) };

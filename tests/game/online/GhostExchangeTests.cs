@@ -85,7 +85,7 @@ public sealed class GhostExchangeTests
         var slowStorage = new TaskCompletionSource<HttpResponseMessage>();
         using var backend = new FakeBackend
         {
-            Override = request => request.Path.StartsWith("/storage", StringComparison.Ordinal) ? slowStorage.Task.Result : null,
+            Override = request => request.Path.StartsWith("/storage", StringComparison.Ordinal) ? FakeBackend.Held(slowStorage.Task) : null,
         };
         FakeBackend.Use();
         new Playthrough(host).OpenRun(GameType.Arcade);
@@ -177,7 +177,7 @@ public sealed class GhostExchangeTests
         using var backend = new FakeBackend
         {
             Override = request => request.Path != path ? null
-                : answer == "stall" ? never.Task.Result
+                : answer == "stall" ? FakeBackend.Held(never.Task)
                 : answer == "500" ? new HttpResponseMessage(HttpStatusCode.InternalServerError)
                 : Text(answer),
         };
@@ -191,8 +191,8 @@ public sealed class GhostExchangeTests
             File.WriteAllBytes(SavedLevelManager.MatchArchivePath, [1]);
             GhostReplayInfoManager.i.UploadGhost(PlayerDataManager.i.GetPlayer(), 10, SavedLevelManager.MatchArchivePath);
 
-            // The description has 15 game seconds to be answered; a frame never waits for it. The fake's threads
-            // are given real time too, since the questions before the description are answered on them.
+            // The description has 15 game seconds to be answered, and the game's frames never wait for it; the test's
+            // frames wait for each answer of the fake, so those seconds pass the same way on a busy machine.
             FakeBackend.Settle(host, () => results.Count > 0);
             host.Step();
             Assert.Equal([UploadResult.Failed], results);

@@ -38,7 +38,7 @@ public sealed class PvPRaceTests
         TutorialState.i.SetSection(TutorialState.State.Completed);
         WorldMapManager.i.UpdateMap(true);
         WorldMapUI.i.UpdateMap(false);
-        // The rival and its ghost come from the back end's threads, which are given real time to answer.
+        // The rival and its ghost come from the back end, whose answers each frame of the test waits for.
         FakeBackend.Settle(host, () => PinOfRival() is { Visible: true } && !WorldMapUI.i.IsAnimating());
         WorldMapPinUI pin = PinOfRival()!;
         PlayerChallengeInfo rival = pin.WorldMapPinItem!.playerChallengeInfo!;
@@ -159,7 +159,7 @@ public sealed class PvPRaceTests
         game.OpenRun(GameType.PvP);
         // A refusal can come back within the frame that shows the waiting card, so the ghost's request is what counts.
         Assert.True(game.PlayUntil(() => backend.RequestsTo("/storage").Any(), 5f), "The ghost was never asked for.");
-        // The archive is looked into on another thread, which is given real time to do it.
+        // The archive comes from the back end, whose answer each frame of the test waits for, and is looked into then.
         FakeBackend.Settle(host, () => Scenes.Current == SceneNames.Title, 40f);
 
         Assert.Equal(before, File.Exists(record) ? File.ReadAllBytes(record) : []);
@@ -175,7 +175,7 @@ public sealed class PvPRaceTests
         var never = new TaskCompletionSource<HttpResponseMessage>();
         using var backend = new FakeBackend
         {
-            Override = request => request.Path.StartsWith("/storage", StringComparison.Ordinal) ? never.Task.Result : null,
+            Override = request => request.Path.StartsWith("/storage", StringComparison.Ordinal) ? FakeBackend.Held(never.Task) : null,
         };
         try
         {

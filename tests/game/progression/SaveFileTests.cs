@@ -68,8 +68,12 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void A_damaged_file_is_kept_and_never_stops_the_game()
     {
+        int saved;
         using (new Launch(data))
+        {
             CurrencyManager.i.GiveCoins(77);
+            saved = CurrencyManager.i.Coins;
+        }
         byte[] good = File.ReadAllBytes(SavePath);
         byte[] header = good[..17];
         byte[][] hostile =
@@ -96,7 +100,12 @@ public sealed class SaveFileTests : IDisposable
             using var launch = new Launch(data);
             CurrencyManager.i.GiveCoins(1);
             if (!mustBeRefused && !File.Exists(SavePath + ".damaged"))
+            {
+                // A flip that the reader let through must have left the record as it was saved, not told it a
+                // different sum.
+                Assert.Equal(saved + 1, CurrencyManager.i.Coins);
                 return;
+            }
 
             Assert.Equal(1, CurrencyManager.i.Coins);
             Assert.Equal(bytes, File.ReadAllBytes(SavePath + ".damaged"));
@@ -258,15 +267,26 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("de-DE"), InlineData("tr-TR")]
     public void Texts_and_dates_do_not_follow_the_machines_locale(string locale)
     {
-        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = new CultureInfo(locale);
         using var launch = new Launch(data);
 
-        Assert.Equal(
-            "Score <color=orange><size=48>25,000 Points</size></color>",
-            ChallengeManager.ChallengeMapDescription(Stats.Score, ChallengeType.Score, 25000));
-        Assert.Equal(ChallengeType.MultiRun, ChallengeInfo.StrToType("MULTIRUN"));
-        Assert.Equal("2031-03-01 10:00:00", Launch.Save.LastUpdateTimeUTC);
-        Assert.Equal(Clock.Now, Launch.Save.GetLastUpdatedTime());
+        // The host makes the culture invariant as it starts, so the machine's is set after it: what follows is then
+        // only what the game's own formatting and parsing do under it.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = new CultureInfo(locale);
+        try
+        {
+            CurrencyManager.i.GiveCoins(25_000);
+            Assert.Equal(
+                "Score <color=orange><size=48>25,000 Points</size></color>",
+                ChallengeManager.ChallengeMapDescription(Stats.Score, ChallengeType.Score, 25000));
+            Assert.Equal("25,000", ChallengeManager.ScoreFormat(Stats.Score, 25_000, 0));
+            Assert.Equal(ChallengeType.MultiRun, ChallengeInfo.StrToType("MULTIRUN"));
+            Assert.Equal("2031-03-01 10:00:00", Launch.Save.LastUpdateTimeUTC);
+            Assert.Equal(Clock.Now, Launch.Save.GetLastUpdatedTime());
+        }
+        finally
+        {
+            CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        }
     }
 
     /// <summary>

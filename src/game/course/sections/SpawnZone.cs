@@ -196,7 +196,10 @@ public sealed partial class SpawnZone : Component
 
             if (!FindPlace(copy, copy.RandomScale()))
             {
-                Debugx.LogWarning("hit prespawn safety! ", SceneObject.Name, type, count, spawnStartTransform.Name);
+                // A zone that is already full, or whose ground the kickers and rocks already crowd, has no room for
+                // one more: the object stays in its pool and the zone goes on with the next, which is how a crowded
+                // section is meant to fill. A note, then, not a warning.
+                Debugx.Log("hit prespawn safety! ", SceneObject.Name, type, count, spawnStartTransform.Name);
             }
         }
     }

@@ -1,14 +1,13 @@
-using System.Diagnostics;
-
 namespace Talvora.Game.Framework.Values;
 
-/// <summary>The developer log. Its calls are compiled in only where DEVELOPER_LOG is defined.</summary>
+/// <summary>
+/// The developer log: silent unless <see cref="Engine.Diagnostics.Log.DeveloperLog"/> is on, as it is in the developer
+/// tools and the tests but not in the shipped game. Its warnings and errors say that something went wrong that should
+/// not in play, and count as faults there.
+/// </summary>
 public static class Debugx
 {
-    private const string Switch = "DEVELOPER_LOG";
-
-    [Conditional(Switch)]
-    public static void Log(params object?[] values) => Engine.Diagnostics.Log.Info(string.Join(" ", values));
+    public static void Log(params object?[] values) => Write(LogLevel.Info, values);
 
     /// <summary>Passes the result of a search on, and logs the complaint when it found nothing.</summary>
     public static T? OrLog<T>(this T? found, string complaint, object? detail = null) where T : class
@@ -18,12 +17,16 @@ public static class Debugx
         return found;
     }
 
-    [Conditional(Switch)]
-    public static void LogRed(params object?[] values) => Engine.Diagnostics.Log.Warning(string.Join(" ", values));
+    public static void LogRed(params object?[] values) => Write(LogLevel.Warning, values);
 
-    [Conditional(Switch)]
-    public static void LogWarning(params object?[] values) => Engine.Diagnostics.Log.Warning(string.Join(" ", values));
+    public static void LogWarning(params object?[] values) => Write(LogLevel.Warning, values);
 
-    [Conditional(Switch)]
-    public static void LogError(params object?[] values) => Engine.Diagnostics.Log.Error(string.Join(" ", values));
+    public static void LogError(params object?[] values) => Write(LogLevel.Error, values);
+
+    private static void Write(LogLevel level, object?[] values)
+    {
+        // The text is made only when someone will read it.
+        if (Engine.Diagnostics.Log.DeveloperLog)
+            Engine.Diagnostics.Log.Developer(level, string.Join(" ", values));
+    }
 }

@@ -24,16 +24,20 @@ internal sealed class CloudLaunch : TestHost
     /// <summary>Signed in, and the cloud copy read and merged.</summary>
     public static bool Merged => Cloud.i.LoggedIn && PlayerDataManager.i.RemotePlayerSave is not null;
 
-    /// <summary>Steps until the requests under way are answered, for as long as the fake may take on its threads.</summary>
-    public void Settle(Func<bool> condition, float limitSeconds = 20f) => FakeBackend.Settle(this, condition, limitSeconds);
+    /// <summary>Steps until the condition holds, each frame once the fake has answered what it was asked.</summary>
+    public void Settle(
+        Func<bool> condition,
+        float limitSeconds = 20f,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Settle(this, condition, limitSeconds, what);
 
-    /// <summary>Steps a few frames, giving the fake's threads time to answer what it was asked.</summary>
+    /// <summary>Steps a few frames, each once the fake has answered what it was asked.</summary>
     public void Idle(int frames = 30)
     {
         for (int frame = 0; frame < frames; frame++)
         {
+            AwaitRequests();
             Step();
-            Thread.Sleep(2);
         }
     }
 }

@@ -81,6 +81,28 @@ public sealed class CloudTests : CloudFixture
         }
     }
 
+    /// <summary>A machine so busy that every answer comes a tenth of a second late changes nothing that a test sees.</summary>
+    [Fact]
+    public void A_launch_signs_in_and_merges_at_the_same_frame_however_late_the_answers_come_in_real_time()
+    {
+        int FramesToMerge(TimeSpan late)
+        {
+            using var folder = new TempFolder();
+            server.Override = _ =>
+            {
+                Thread.Sleep(late);
+                return null;
+            };
+            using var launch = new CloudLaunch(folder, calendar);
+            int start = Clock.FrameCount;
+            launch.WaitFor(() => CloudLaunch.Merged);
+            return Clock.FrameCount - start;
+        }
+
+        int quick = FramesToMerge(TimeSpan.Zero);
+        Assert.Equal(quick, FramesToMerge(TimeSpan.FromMilliseconds(100)));
+    }
+
     [Theory]
     [InlineData(false), InlineData(true)]
     public void The_news_picture_that_the_settings_name_is_fetched_from_the_back_end_and_shown_over_the_menu(bool huge)
@@ -99,12 +121,7 @@ public sealed class CloudTests : CloudFixture
         AppSettings.Override("backendAddress", FakeBackend.Address);
         GameContent.Register();
         host.Open(SceneNames.Title);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!NewsUI.i.IsVisible && !Preferences.Has(NewsUI.LastImageKey) && watch.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            host.Step();
-            Thread.Sleep(1);
-        }
+        host.WaitFor(() => NewsUI.i.IsVisible || MainMenuScreen.i.IsVisible && Preferences.Has(NewsUI.LastImageKey));
         host.RunFor(0.5f);
 
         Assert.Equal(!huge, NewsUI.i.IsVisible);
