@@ -22,6 +22,12 @@ internal static class Holdings
     public static readonly string[] RecordFields =
         ["coins", "diamonds", "experience", "level", "items", "outfit", "board", "mapBox"];
 
+    /// <summary>
+    /// Preferences that the game keeps about its own files rather than for the player: the fingerprint of the record it
+    /// kept beside a cloud copy, which it drops once that record is put back, and the mark that it was.
+    /// </summary>
+    private static readonly string[] Bookkeeping = [PlayerDataManager.KeptBeforeCloudKey, PlayerDataManager.PutBackKey];
+
     /// <summary>Hex digits of the account's secret's digest: enough to tell a changed secret, nothing to sign in with.</summary>
     private const int SecretDigits = 12;
 
@@ -53,7 +59,10 @@ internal static class Holdings
             now["accountSecret"] = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(account.Secret)))[..SecretDigits];
         }
         foreach (var (key, value) in Preferences.Described())
-            now[PreferencePrefix + key] = value;
+        {
+            if (!Bookkeeping.Contains(key))
+                now[PreferencePrefix + key] = value;
+        }
         return now;
     }
 
