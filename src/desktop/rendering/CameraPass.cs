@@ -77,6 +77,12 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, ImageEffectPass ef
         | (shadows ? ShaderFeatures.Shadows : 0)
         | (shadows && (!isSoftware || Quality.Level >= Quality.High) ? ShaderFeatures.SoftShadows : 0);
 
+    /// <summary>
+    /// Units ahead to which the sun's shadows reach at simple quality, whatever the scene asks: the far casters are what
+    /// a slow machine can least afford, and its small map stretched further would blur them away.
+    /// </summary>
+    private const float SimpleShadowReach = 60f;
+
     private ShadowMap? AimShadows(in View view, ref ViewUniforms uniforms)
     {
         if (Sun.Current is not { shadowDistance: > 0 } sun || view.Camera.backing == Camera.Backing.Overlay)
@@ -95,7 +101,8 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, ImageEffectPass ef
             shadowMap?.Dispose();
             shadowMap = new ShadowMap(gl, size);
         }
-        shadowMap.Aim(view, sun, ref uniforms);
+        float reach = Quality.Level == Quality.Simple ? MathF.Min(sun.shadowDistance, SimpleShadowReach) : sun.shadowDistance;
+        shadowMap.Aim(view, sun, reach, ref uniforms);
         return shadowMap;
     }
 

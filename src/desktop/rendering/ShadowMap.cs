@@ -46,12 +46,12 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Texels along the side of each of the two maps.</summary>
     public int Size { get; }
 
-    /// <summary>Lays the maps over a view, tells the shaders where, and forgets the casters.</summary>
-    public void Aim(in View view, Sun sun, ref ViewUniforms uniforms)
+    /// <summary>Lays the maps over a view, reaching that many units ahead, tells the shaders where, and forgets the casters.</summary>
+    public void Aim(in View view, Sun sun, float reach, ref ViewUniforms uniforms)
     {
         nearCasters.Clear();
         wideCasters.Clear();
-        halfWidth = sun.shadowDistance * 0.65f;
+        halfWidth = reach * 0.65f;
         float nearHalfWidth = halfWidth / NearZoom;
         var wideCentre = view.Forward * halfWidth * 0.75f;
         var nearCentre = view.Forward * nearHalfWidth * 0.9f;
