@@ -24,15 +24,7 @@ public sealed class FuzzTests : IDisposable
     {
         Player player = await server.SignIn();
         (HttpMethod Method, string Path)[] targets =
-        [
-            (HttpMethod.Post, "/playerAndroidAuth"),
-            (HttpMethod.Post, "/auth/signInWithCustomToken"),
-            (HttpMethod.Post, "/uploadGhostMetadata?version=60"),
-            (HttpMethod.Post, "/analytics"),
-            (HttpMethod.Put, $"/database/players/{player.Key}"),
-            (HttpMethod.Patch, $"/database/players/{player.Key}"),
-            (HttpMethod.Put, "/storage/Ghost%20Replays/60/0/0123456789abcdef0123456789abcdef"),
-        ];
+            [.. TestBackend.JsonAddresses(player), (HttpMethod.Put, "/storage/Ghost%20Replays/60/0/0123456789abcdef0123456789abcdef")];
 
         var mangled = Gen.Select(Gen.Int[0, Samples.Length - 1], Gen.Int[0, 200], Gen.Char.AlphaNumeric, Gen.Int[0, Ways - 1])
             .Select((sample, at, character, how) => Mangle(Samples[sample].Replace("KEY", player.Key), at, character, how));

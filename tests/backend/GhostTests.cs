@@ -65,15 +65,7 @@ public sealed class GhostTests : IDisposable
             Assert.Equal(HttpStatusCode.Forbidden, (await server.Send(HttpMethod.Put, invented, thief, new ByteArrayContent(Archives.Ghost(2)))).StatusCode);
         Assert.Equal(Archives.Ghost(1), await server.Client.GetByteArrayAsync(path));
 
-        var posing = await server.Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", thief, TestBackend.Json(new
-        {
-            character = "Rider:Jacket:Pants",
-            snowboard = "Board",
-            careerLevel = 4,
-            playerName = "Ada",
-            playerId = rider.Key,
-            score = 99999,
-        }));
+        var posing = await server.SendDescription(thief, level: 4, score: 99999, playerName: "Ada", playerId: rider.Key);
         Assert.Equal(HttpStatusCode.Forbidden, posing.StatusCode);
     }
 

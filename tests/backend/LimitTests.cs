@@ -60,15 +60,7 @@ public sealed class LimitTests : IDisposable
         Interlocked.Exchange(ref freeSpace, 1 << 20);
 
         Assert.Equal(HttpStatusCode.InsufficientStorage, (await server.Client.PostAsync("/analytics", TestBackend.Json(AnEvent))).StatusCode);
-        var describe = await server.Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", player, TestBackend.Json(new
-        {
-            character = "C",
-            snowboard = "B",
-            careerLevel = 4,
-            playerName = "Ada",
-            playerId = player.Key,
-            score = 1,
-        }));
+        var describe = await server.SendDescription(player, level: 4, score: 1);
         Assert.Equal(HttpStatusCode.InsufficientStorage, describe.StatusCode);
         var upload = await server.Send(HttpMethod.Put, path, player, new ByteArrayContent(Archives.Ghost()));
         Assert.Equal(HttpStatusCode.InsufficientStorage, upload.StatusCode);

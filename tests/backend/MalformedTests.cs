@@ -29,16 +29,7 @@ public sealed class MalformedTests : IDisposable
     {
         Player player = await server.SignIn();
         byte[] body = Encoding.Latin1.GetBytes(latin);
-        (HttpMethod Method, string Path)[] targets =
-        [
-            (HttpMethod.Post, "/playerAndroidAuth"),
-            (HttpMethod.Post, "/auth/signInWithCustomToken"),
-            (HttpMethod.Post, "/uploadGhostMetadata?version=60"),
-            (HttpMethod.Post, "/analytics"),
-            (HttpMethod.Put, $"/database/players/{player.Key}"),
-            (HttpMethod.Patch, $"/database/players/{player.Key}"),
-        ];
-        foreach (var (method, path) in targets)
+        foreach (var (method, path) in TestBackend.JsonAddresses(player))
         {
             var reply = await server.Send(method, path, player, new ByteArrayContent(body));
             Assert.True(reply.StatusCode == HttpStatusCode.BadRequest, $"{what} to {path}: {reply.StatusCode}");

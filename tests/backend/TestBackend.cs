@@ -81,19 +81,38 @@ internal sealed class TestBackend : IDisposable
     /// <summary>Describes a run and asks for a name to store it under; gives the reply and the storage path.</summary>
     public async Task<(JsonElement Name, string Path)> Describe(Player player, int level, int score = 1000, string? playerName = null)
     {
-        var issued = await Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", player, Json(new
-        {
-            character = "Rider:Jacket:Pants",
-            snowboard = "Board",
-            careerLevel = level,
-            playerName = playerName ?? player.Install,
-            playerId = player.Key,
-            score,
-        }));
+        var issued = await SendDescription(player, level, score, playerName);
         Assert.Equal(HttpStatusCode.OK, issued.StatusCode);
         JsonElement name = await issued.Content.ReadFromJsonAsync<JsonElement>();
         return (name, $"/storage/Ghost%20Replays/60/{name.GetProperty("bucket").GetString()}/{name.GetProperty("filename").GetString()}");
     }
+
+    /// <summary>
+    /// Sends a run's description as the sender, for the sender's own run unless another player's key is named; gives
+    /// the reply whatever it is.
+    /// </summary>
+    public Task<HttpResponseMessage> SendDescription(Player sender, int level, int score = 1000, string? playerName = null,
+        string? playerId = null) =>
+        Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", sender, Json(new
+        {
+            character = "Rider:Jacket:Pants",
+            snowboard = "Board",
+            careerLevel = level,
+            playerName = playerName ?? sender.Install,
+            playerId = playerId ?? sender.Key,
+            score,
+        }));
+
+    /// <summary>Every address that reads a JSON body, as the player reaches them.</summary>
+    public static (HttpMethod Method, string Path)[] JsonAddresses(Player player) =>
+    [
+        (HttpMethod.Post, "/playerAndroidAuth"),
+        (HttpMethod.Post, "/auth/signInWithCustomToken"),
+        (HttpMethod.Post, "/uploadGhostMetadata?version=60"),
+        (HttpMethod.Post, "/analytics"),
+        (HttpMethod.Put, $"/database/players/{player.Key}"),
+        (HttpMethod.Patch, $"/database/players/{player.Key}"),
+    ];
 
     /// <summary>Asks for a name for a run and stores the archive under it; gives the storage path.</summary>
     public async Task<string> Upload(Player player, int level, byte[] archive, int score = 1000)
