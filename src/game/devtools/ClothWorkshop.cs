@@ -66,7 +66,7 @@ public sealed class ClothWorkshop : Component
         picture.Texture = projector?.camera?.target;
         if (rider is not null)
         {
-            var cloth = rider.Get<SnowboarderCloth>();
+            var cloth = rider.Cloth;
             float scale = cloth?.childrenCloth.FirstOrDefault()?.worldVelocityScale ?? 0;
             state.Text = $"speed {rider.CurrentVelocity.Length():0} u/s   cloth scale {scale:0.000}\n"
                 + $"lean {rider.SurfaceAngleSide:0}°   {(rider.OnGround ? "on the snow" : "in the air")}";

@@ -75,7 +75,7 @@ public sealed partial class GameManager
         snowboarder.Transform.SetLocalPose(Vector3.Zero, Quaternion.Identity);
 
         // The rotor's downdraught whips the clothes while the rider waits at the door.
-        snowboarder.Get<SnowboarderCloth>()?.SetType(SnowboarderCloth.Type.Static, HelicopterClothScale);
+        snowboarder.Cloth?.SetType(SnowboarderCloth.Type.Static, HelicopterClothScale);
     }
 
     private static Player SpawnPlayer(GameType gt)

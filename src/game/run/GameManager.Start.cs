@@ -82,7 +82,7 @@ public sealed partial class GameManager
         snowboarder.Animator.animator.ApplyRootMotion = true;
         snowboarder.JumpFromHelicopter();
         yield return Wait.Until(() => snowboarder.Animator.HeliJump);
-        snowboarder.Get<SnowboarderCloth>()?.SetType(SnowboarderCloth.Type.Dynamic, 0);
+        snowboarder.Cloth?.SetType(SnowboarderCloth.Type.Dynamic, 0);
         snowboarder.Transform.SetParent(null);
         snowboarder.Rigidbody.IsKinematic = false;
     }

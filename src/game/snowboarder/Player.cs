@@ -72,6 +72,10 @@ public sealed partial class Player : Component
     public Puppet? Puppet => SnowboarderPuppet?.Puppet;
     public Snowboard Snowboard { get; private set; } = null!;
     public SnowboarderGlow Glow { get; private set; } = null!;
+
+    /// <summary>The clothes that stream with speed; a rider made without them has none.</summary>
+    public SnowboarderCloth? Cloth { get; private set; }
+
     public MultipartCharacter MultipartCharacter { get; private set; } = null!;
     public Body Rigidbody { get; private set; } = null!;
 
@@ -154,6 +158,7 @@ public sealed partial class Player : Component
         SnowboarderPuppet = Get<SnowboarderPuppet>();
         Snowboard = GetInChildren<Snowboard>()!;
         Glow = Require<SnowboarderGlow>();
+        Cloth = Get<SnowboarderCloth>();
         trails = GetInChildren<SnowboarderTrails>()!;
         Rigidbody = Require<Body>();
         movementCollider = Require<Collider>();

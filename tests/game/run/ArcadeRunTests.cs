@@ -58,7 +58,8 @@ public sealed class ArcadeRunTests : IDisposable
     {
         game.OpenRun();
         host.WaitFor(() => GameManager.i.StartingGame || Clock.FrameCount > 0 && Fader.i.BlackOverlay < 1f);
-        var cloth = Rider.Require<SnowboarderCloth>();
+        var cloth = Rider.Cloth!;
+        Assert.Same(Rider.Require<SnowboarderCloth>(), cloth);
         Assert.Equal(SnowboarderCloth.Type.Static, cloth.type);
 
         host.WaitFor(() => Rider.Transform.Parent is null, 5f);
