@@ -155,7 +155,12 @@ public sealed partial class Player : IContactListener
     {
         SpinSpeed = FlipSpeed = 0f;
         EndGrab();
+
+        // Whatever the crash: a special move left running would fail the first landing after the respawn.
         EndSpecialMove();
+
+        // A crash while protected ends the protection, which would otherwise end later by switching the fallen
+        // snowboarder's obstacle collider, scoring and puppet back on.
         StopRoutine(nameof(RespawnHelper));
         StopFlashing();
         StopRoutine(nameof(StartHighSpeed));

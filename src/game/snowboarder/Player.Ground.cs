@@ -62,6 +62,9 @@ public sealed partial class Player
     private void GroundCheck()
     {
         var layer = Ghost ? NoLayer : TouchSurface();
+
+        // A touch-down that crashed ends the check: the ramp flown over just before would otherwise launch the
+        // fallen snowboarder from where it lies.
         if (!IsAlive)
             return;
 

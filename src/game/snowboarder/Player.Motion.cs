@@ -47,6 +47,7 @@ public sealed partial class Player
         if (trackRockFlyovers)
             CountRockFlyOver();
         Transform.Rotation *= Quaternion.AngleAxis(TurnSpeed * step, Vector3.Up);
+        // The judge keeps the player's stats alone: an opponent's speed would meet the player's speed target.
         if (!Ghost)
             ChallengeManager.i.LogEvent(Stats.SpeedTarget, (int)Speed, false);
         UpdateFlashing(step);

@@ -53,6 +53,7 @@ public sealed class Snowboard : Component
 
     public void Respawn()
     {
+        // A throw still pending from the crash would tear the board off the feet of the snowboarder riding again.
         CancelCall(DetachBoard);
         Level();
         Fasten();

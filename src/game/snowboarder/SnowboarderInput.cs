@@ -164,6 +164,7 @@ public sealed partial class SnowboarderInput : Component
 
     private void OnRespawned(Player player)
     {
+        // A replay steers the opponent: taking input would hand it the player's fingers as well.
         if (player == snowboarder && !player.Ghost)
             acceptsInput = true;
     }

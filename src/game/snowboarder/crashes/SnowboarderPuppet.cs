@@ -114,6 +114,8 @@ public sealed partial class SnowboarderPuppet : Script
 
     protected override void OnFrame()
     {
+        // Only a riding puppet is conditioned: in the air that stiffens it to follow the animation, which would
+        // hold a thrown body in its riding pose instead of letting it fly.
         if (crashState == CrashState.Alive)
         {
             ConditionForRiding();

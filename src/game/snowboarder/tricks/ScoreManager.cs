@@ -71,6 +71,7 @@ public sealed class ScoreManager : SingletonScript<ScoreManager>
     /// <summary>A pick-up: lifts the multiplier to its value, or by one when it is there already.</summary>
     public void IncreaseMultiplier(int multiplier)
     {
+        // The timer starts again: a pick-up taken on the ground after it had run out would be lost the next frame.
         MultiplierTimeLeft = multiplierTime;
         if (CurrentMultiplier < HighestMultiplier)
             Raise(Math.Clamp(multiplier, CurrentMultiplier + 1, HighestMultiplier));

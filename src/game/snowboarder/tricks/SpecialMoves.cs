@@ -116,6 +116,7 @@ public sealed class SpecialMoves : Script
             return anchor;
         }
 
+        // Made where its parent is, not at the world's origin, where a board put on it would be left behind.
         Debugx.Log($"Couldn't find {name}, making it");
         return parent.SceneObject.Child(name).Transform;
     }
