@@ -69,6 +69,8 @@ public sealed partial class Player
             return;
 
         IncreasePower(NearMissPower);
+
+        // Points and multiplier are the player's: an opponent's close passes would lift the player's multiplier.
         if (!IsMainPlayer)
             return;
 
@@ -110,7 +112,16 @@ public sealed partial class Player
 
         // A skip over a bump or up a steep ramp is no take-off, and must not spend the bar.
         while (OnGround || !InAir)
+        {
+            // A bar that has lost its fill before the jump ends high speed quietly, without the jump.
+            if (OnGround && Power < FullPower)
+            {
+                HighSpeed = false;
+                specialTrickAudioSource.Stop();
+                yield break;
+            }
             yield return Wait.Frame;
+        }
 
         snowboarderHighSpeedJumpEvent?.Invoke(this);
         PlayHighSpeedSounds(Shared.specialTrickStartClip, Shared.specialTrickLoopClip);
@@ -140,6 +151,8 @@ public sealed partial class Player
 
     private void EndHighSpeed()
     {
+        // The easing stops with high speed: after the shortest hop it would go on lowering gravity and slowing the
+        // snowboarder on the ground until the next landing.
         StopRoutine(nameof(HighSpeedHelper));
         HighSpeed = false;
         RestoreGravity();

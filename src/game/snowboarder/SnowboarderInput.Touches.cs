@@ -22,14 +22,27 @@ public sealed partial class SnowboarderInput
 
     public void TouchUp(Vector2 position) { }
 
-    /// <summary>The action straight from the keys. Unused: the desktop hands its keys over as a touch.</summary>
+    /// <summary>
+    /// The action straight from the keys: boost on the snow, tricks in the air after a jump. Unused: the desktop
+    /// hands its keys over as a touch.
+    /// </summary>
     public void KeyboardInput()
     {
         var held = Input.Action.Held || Input.Pointer.Held;
-        if (!held)
-            ReleaseAction();
-        else if (!snowboarder.InAir || snowboarder.DidJump)
-            HoldAction();
+        if (!snowboarder.InAir)
+        {
+            if (held)
+                snowboarder.BoostStart(false);
+            else
+                snowboarder.BoostEnd();
+        }
+        else if (snowboarder.DidJump)
+        {
+            if (held)
+                snowboarderAutoTricks.RunTricks();
+            else
+                snowboarderAutoTricks.StopTricks();
+        }
     }
 
     private static float Shape(Curve curve, float amount) => curve.Evaluate(MathF.Abs(amount)) * Maths.Sign(amount);

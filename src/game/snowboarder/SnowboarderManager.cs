@@ -2,6 +2,7 @@ using Talvora.Engine.Audio;
 using Talvora.Engine.Drawing;
 using Talvora.Game.Course.Props;
 using Talvora.Game.Progression.Store;
+using Talvora.Game.Run;
 
 namespace Talvora.Game.Snowboarder;
 
@@ -72,6 +73,9 @@ public sealed class SnowboarderManager : SingletonScript<SnowboarderManager>
     public SceneObject? lobbySnowboarderTemplate;
     public SnowPile? snowPile;
 
+    /// <summary>Pictures by name. Nothing fills or reads it: outfits come as materials.</summary>
+    public Dictionary<string, Texture> textureDict = null!;
+
     private int selectedCharacterID = -1;
     private int selectedJacketID = -1;
     private int selectedPantsID = -1;
@@ -133,7 +137,15 @@ public sealed class SnowboarderManager : SingletonScript<SnowboarderManager>
         selectedJacketID = PlayerPrefsx.GetInt(nameof(SelectedJacketID), 1100);
         selectedPantsID = PlayerPrefsx.GetInt(nameof(SelectedPantsID), 1200);
         selectedSnowboardID = PlayerPrefsx.GetInt(nameof(SelectedSnowboardID), 1500);
+        textureDict = [];
     }
+
+    protected override void OnEnable() => GameManager.newGameEvent += OnNewGame;
+
+    protected override void OnDisable() => GameManager.newGameEvent -= OnNewGame;
+
+    /// <summary>A run changes nothing that the snowboarders share.</summary>
+    private void OnNewGame(GameType type, bool firstRun) { }
 
     private static string OutfitFolder(StoreItemType type) => type switch
     {

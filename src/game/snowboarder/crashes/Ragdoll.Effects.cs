@@ -29,6 +29,9 @@ public sealed partial class Ragdoll
 
     public int BonesBroke { get; private set; }
 
+    /// <summary>Never set: a broken bone is counted in <see cref="BonesBroke"/>.</summary>
+    public bool brokeSomeBones;
+
     public void Hit(int layer, in Contact collision, float hitSpeed)
     {
         if (hitSpeed > HitSoundSpeed && secondsSinceLastHitSound > HitSoundPause)

@@ -22,6 +22,11 @@ public sealed partial class SnowboarderPuppet
     private float holdTime;
     private bool holdEnded;
 
+    public float AngleThreshold { get => angleThreshold; set => angleThreshold = value; }
+    public float HeightThreshold { get => heightThreshold; set => heightThreshold = value; }
+    public float VelocityThreshold { get => velocityThreshold; set => velocityThreshold = value; }
+    public float ObstacleVolumeThreshold { get => obstacleVolumeThreshold; set => obstacleVolumeThreshold = value; }
+
     public bool UpsideDown { get; private set; }
     public bool SplatFlat { get; private set; }
     public bool SplatRound { get; private set; }

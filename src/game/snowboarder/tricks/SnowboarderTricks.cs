@@ -47,6 +47,9 @@ public sealed class SnowboarderTricks : Component
         timeSinceLastLand += Clock.DeltaTime;
     }
 
+    /// <summary>How many whole chunks fit into a value.</summary>
+    public static int CountNumber(int value, int chunkSize) => TrickManager.CountNumber(value, chunkSize);
+
     private static float DegreesOf(RotationType? rotation, Vector2 turned) => rotation switch
     {
         RotationType.FlipFront or RotationType.FlipBack => MathF.Abs(turned.X),
@@ -80,6 +83,8 @@ public sealed class SnowboarderTricks : Component
         if (grab != meter.Grab)
             (meter.Grab, meter.Points) = (grab, snowboarder.HighSpeed ? HighSpeedOpeningPoints : OpeningPoints);
 
+        // The first measured frame is told by having no angles yet, not by an angle near 0: a body upright in the
+        // frame before would otherwise lose the turn it made since.
         var angles = BodyAngles();
         if (meter.LastAngles is { } last)
             meter.Turned += new Vector2(Maths.DeltaAngle(last.X, angles.X), Maths.DeltaAngle(last.Y, angles.Y));

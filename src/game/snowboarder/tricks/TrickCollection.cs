@@ -5,9 +5,17 @@ namespace Talvora.Game.Snowboarder.Tricks;
 /// <summary>The tricks and bonuses of one jump, each kind once.</summary>
 public sealed class TrickCollection
 {
-    private readonly List<Trick> tricks = [];
+    private readonly List<Trick> tricks;
     private readonly List<TrickBonus> bonuses = [];
     private readonly List<ScoringTrick> scoringTricksList = [];
+
+    public TrickCollection() => tricks = [];
+
+    /// <summary>A jump that begins with one trick.</summary>
+    public TrickCollection(Trick trick) => tricks = [trick];
+
+    /// <summary>Takes the list as the jump's tricks, without copying it.</summary>
+    public TrickCollection(List<Trick> tricks) => this.tricks = tricks;
 
     public void AddTrick(Trick newTrick)
     {
