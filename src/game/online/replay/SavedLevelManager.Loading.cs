@@ -10,6 +10,8 @@ public sealed partial class SavedLevelManager
     /// <summary>Game seconds.</summary>
     private const float AddressTimeout = 10f;
 
+    private readonly List<BakedSectionState> bakedList = [];
+    private readonly List<BakedPoolObjectState> bakedList2 = [];
     private SavedLevel? loadedLevel;
 
     /// <summary>The last load has finished, with a valid level or without.</summary>
@@ -45,10 +47,19 @@ public sealed partial class SavedLevelManager
 
     public SavedSnowboarderConfig? GetSnowboarderConfig() => loadedLevel?.GetSnowboarderConfig();
 
-    public List<BakedSectionState> GetBakedSections() => GetSections().ConvertAll(saved => new BakedSectionState(saved));
+    /// <summary>The loaded sections for the course, in a list that the next call empties and refills.</summary>
+    public List<BakedSectionState> GetBakedSections() => Refill(bakedList, GetSections(), saved => new(saved));
 
+    /// <summary>The loaded objects for the course, in a list that the next call empties and refills.</summary>
     public List<BakedPoolObjectState> GetBakedPoolObjects() =>
-        GetPoolObjects().ConvertAll(saved => new BakedPoolObjectState(saved));
+        Refill(bakedList2, GetPoolObjects(), saved => new(saved));
+
+    private static List<TBaked> Refill<TSaved, TBaked>(List<TBaked> list, List<TSaved> saved, Func<TSaved, TBaked> bake)
+    {
+        list.Clear();
+        list.AddRange(saved.Select(bake));
+        return list;
+    }
 
     private static SavedLevel EmptyLevel() => new(forRecording: false, LevelType.WorldOnly);
 

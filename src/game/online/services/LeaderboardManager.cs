@@ -13,7 +13,12 @@ public sealed class LeaderboardManager : SingletonScript<LeaderboardManager>
 
     public void ShowLeaderboard() { }
 
-    /// <summary>The first board of that name.</summary>
-    public Leaderboard? GetLeaderboard(string name) =>
-        Array.Find(leaderboards, board => board.name == name).OrLog("Leaderboard not found: " + name);
+    /// <summary>The first board of that name; a name that none has is written to the log.</summary>
+    public Leaderboard? GetLeaderboard(string name)
+    {
+        Leaderboard? found = Array.Find(leaderboards, board => board.name == name);
+        if (found is null)
+            Log.Info("Leaderboard not found: " + name);
+        return found;
+    }
 }
