@@ -70,7 +70,7 @@ public sealed class PlayerLevelManager : SingletonScript<PlayerLevelManager>
     /// <summary>Over the map, experience that brings a new level counts up on the level-up screen; else it is just added.</summary>
     public void IncreaseXPAndShowLevelUp(int experience)
     {
-        if (WillLevelUp(experience) && WorldMapUI.Optional is { IsVisible: true })
+        if (WillLevelUp(experience) && WorldMap.Optional is { Visible: true })
             StartRoutine(ShowLevelUpScreen(experience));
         else
             IncreaseXP(experience);
@@ -89,8 +89,8 @@ public sealed class PlayerLevelManager : SingletonScript<PlayerLevelManager>
     {
         LevelUpScreen.i.ShowAndProgress(experience);
         yield return Wait.Until(() => !LevelUpScreen.i.IsVisible);
-        if (WorldMapUI.Optional is { IsVisible: true } map)
-            map.UpdateMap(true);
+        if (WorldMap.Optional is { Visible: true })
+            WorldMapUI.Optional?.UpdateMap(true);
     }
 
     protected override void OnCreate()
