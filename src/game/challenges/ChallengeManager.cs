@@ -154,8 +154,7 @@ public sealed partial class ChallengeManager : SingletonScript<ChallengeManager>
     private void ScoreChallenge(ChallengeInfo challenge, int score)
     {
         ChallengeScore = score;
-        bool isLesson = GameState.i.GameType == GameType.Tutorial;
-        if (score >= challenge.score && CanCompleteChallengeDuringRun(challenge.challengeType) && !isLesson)
+        if (score >= challenge.score && CanCompleteChallengeDuringRun(challenge.challengeType))
             CompleteChallenge(challenge);
     }
 
@@ -205,6 +204,9 @@ public sealed partial class ChallengeManager : SingletonScript<ChallengeManager>
         bool wonByFinishing = gameType switch
         {
             GameType.ChallengeSurvivor => ChallengeScore >= challenge.score,
+            // A new player's first ride from the map becomes the lesson whatever pin it was chosen from, and carries
+            // that pin's goal along: finishing the lesson's course would otherwise win a multi-run challenge, which
+            // only its own target wins. The lesson's course finishes a lesson and nothing else.
             GameType.Tutorial => challenge.challengeType == ChallengeType.Tutorial,
             _ => false,
         };

@@ -82,5 +82,6 @@ internal sealed partial record StatWords(
         _ => $"{score}/{target}",
     };
 
+    /// <summary>The ending is for none and for many: one, and a count below zero too, take the word alone.</summary>
     private static string Inflect(string word, int count) => Ending.Replace(word, count is 1 or < 0 ? "" : "$1");
 }

@@ -93,17 +93,21 @@ public sealed class ChallengeRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ChallengeType.Tutorial, true), InlineData(ChallengeType.Regular, false)]
-    public void A_lesson_completes_only_a_lesson(ChallengeType type, bool completed)
+    [InlineData(ChallengeType.Tutorial, 1, EndGameType.CourseFinished, false, true)]
+    [InlineData(ChallengeType.Tutorial, 1, EndGameType.Quit, false, false)]
+    [InlineData(ChallengeType.Regular, 1, EndGameType.Quit, true, true)]
+    [InlineData(ChallengeType.MultiRun, 100_000, EndGameType.CourseFinished, false, false)]
+    public void A_lesson_is_won_by_finishing_and_other_goals_by_their_targets(
+        ChallengeType type, int target, EndGameType end, bool wonWhileRiding, bool won)
     {
-        // Every step reports the speed, so a regular goal would be reached at once.
-        Open(GameType.Tutorial, Goal(type, Stats.SpeedTarget, 1, "Tutorial-Basic"));
+        // Every step reports the speed, so a target of 1 is reached at once.
+        Open(GameType.Tutorial, Goal(type, Stats.SpeedTarget, target, "Tutorial-Basic"));
         game.PlayFor(3f);
-        Assert.False(Judge.DidCompleteMainChallenge());
+        Assert.Equal(wonWhileRiding, Judge.DidCompleteMainChallenge());
 
-        GameManager.i.EndGame(EndGameType.CourseFinished);
-        Assert.Equal(completed, Judge.DidCompleteMainChallenge());
-        Assert.Equal(completed, Save.CompletedChallenge("Goal"));
+        GameManager.i.EndGame(end);
+        Assert.Equal(won, Judge.DidCompleteMainChallenge());
+        Assert.Equal(won, Save.CompletedChallenge("Goal"));
     }
 
     private static ChallengeInfo Goal(ChallengeType type, string stat, int target, string? level) =>

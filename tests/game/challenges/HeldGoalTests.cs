@@ -75,6 +75,18 @@ public sealed class HeldGoalTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(-30), InlineData(int.MinValue)]
+    public void An_undated_event_of_negative_length_ends_as_it_starts(int minutes)
+    {
+        EventInfoManager.i.LoadFromJson($$$"""{"version": 100, "A": {"duration": {{{minutes}}}}}""");
+        Launch.Save.SetEvents([]);
+
+        PlayerDataManager.i.CheckForEventUpdates();
+
+        Assert.Equal(DateTimex.GetCurrentTimeUTC(), new EventSave(Assert.Single(Launch.Save.CurrentEvents)).EndDateTime());
+    }
+
     [Fact]
     public void Storing_multi_run_progress_keeps_the_completed_keys()
     {

@@ -60,7 +60,7 @@ public sealed class ChallengeInfoManager : CatalogueManager<ChallengeInfoManager
         GetChallenges(PlayerDataManager.i.GetCurrentChallenges().Select(save => save.key))
             .Find(held => held.challengeType == ChallengeType.MultiRun && !CompletedChallenge(held.key));
 
-    /// <summary>One key, or none.</summary>
+    /// <summary>One key, or none. A challenge named among those to ignore is never drawn.</summary>
     public string[] GetNewMultiRunChallenge(int careerLevel, IEnumerable<string> ignoreChallenges)
     {
         List<ChallengeInfo> candidates = Candidates(careerLevel, ignoreChallenges, ChallengeType.MultiRun);

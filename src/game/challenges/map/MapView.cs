@@ -184,6 +184,8 @@ public sealed class MapView : Component
 
     private void HandleTouches()
     {
+        // The pins float over the map as interface: a drag that stopped wherever the finger crossed one would jerk
+        // to a halt across a map full of them, so only where a touch begins decides whether it pans.
         ReadOnlySpan<Touch> touches = Input.Touches;
         foreach (Touch touch in touches)
         {

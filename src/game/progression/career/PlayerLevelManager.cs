@@ -1,3 +1,5 @@
+using Talvora.Game.Challenges.Map;
+using Talvora.Game.Menus.Screens;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
 
@@ -36,6 +38,8 @@ public sealed class PlayerLevelManager : SingletonScript<PlayerLevelManager>
     public int ClampLevel(int level) => Mathfx.ClampZero(Math.Min(level, MaxLevel()));
 
     /// <summary>-1 at the top level.</summary>
+    // The level just below the top still leads somewhere: calling it the last would hide the points and bars that
+    // show the way up to the top level.
     public int GetNextLevelNum() => IsMaxLevel(Save.CareerLevel) ? -1 : Save.CareerLevel + 1;
 
     /// <summary>0..1, or -1 for a level that leads nowhere.</summary>
@@ -63,6 +67,15 @@ public sealed class PlayerLevelManager : SingletonScript<PlayerLevelManager>
         HasChanged = true;
     }
 
+    /// <summary>Over the map, experience that brings a new level counts up on the level-up screen; else it is just added.</summary>
+    public void IncreaseXPAndShowLevelUp(int experience)
+    {
+        if (WillLevelUp(experience) && WorldMap.Optional is { Visible: true })
+            StartRoutine(ShowLevelUpScreen(experience));
+        else
+            IncreaseXP(experience);
+    }
+
     /// <summary>A hook of the level-up screen; a new level needs nothing done here.</summary>
     public void LevelUp() { }
 
@@ -70,6 +83,15 @@ public sealed class PlayerLevelManager : SingletonScript<PlayerLevelManager>
     public bool ModeIsUnlocked(GameType mode) => true;
 
     public int ModeLockedLevel(GameType mode) => -1;
+
+    /// <summary>The screen adds the experience itself as it counts; the map is redrawn for the new level after it.</summary>
+    private IEnumerator<Wait> ShowLevelUpScreen(int experience)
+    {
+        LevelUpScreen.i.ShowAndProgress(experience);
+        yield return Wait.Until(() => !LevelUpScreen.i.IsVisible);
+        if (WorldMap.Optional is { Visible: true })
+            WorldMapUI.Optional?.UpdateMap(true);
+    }
 
     protected override void OnCreate()
     {

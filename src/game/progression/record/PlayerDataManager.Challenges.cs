@@ -43,6 +43,8 @@ public sealed partial class PlayerDataManager
             return;
 
         held.FindAll(save => save.key == key).ForEach(save => save.progress = progress);
+        // Only new progress, not new challenges: the judge stores it at the end of every run just after recording the
+        // run's win, and clearing the completed keys here would forget that win, and a won multi-run challenge, at once.
         GetPlayer().UpdateChallenges(held.Select(save => save.ToString()));
     }
 

@@ -27,6 +27,8 @@ public sealed partial class PlayerDataManager
         bool nextIsDue = last.IsValid() ? now > last.EndDateTime() : held.Count == 0 && player.LastEvent.IsNullOrEmpty();
         if (nextIsDue && EventInfoManager.i.GetNextAutomaticEvent(last.key) is { } next)
         {
+            // A negative length in the catalogue would date the end before the start, and a large one falls before
+            // the calendar's first day, which throws and stops every renewal after it: such an event ends at once.
             held.Add(new EventSave(next.key, now.AddMinutes(Mathfx.ClampZero(next.duration)).ToStoredText()));
             player.SetLastEvent(held[^1].ToString());
         }

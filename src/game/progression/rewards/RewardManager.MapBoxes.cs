@@ -83,6 +83,8 @@ public sealed partial class RewardManager
         rewardedMapVideoAcceleratedRespawnMinutes =
             Minutes("RewardedMapVideoAcceleratedRespawnMinutes", rewardedMapVideoAcceleratedRespawnMinutes);
 
+        // Held to 0 and up: a count of minutes below zero would date the next box before the last, and a large one
+        // falls before the calendar's first day, which throws every time a box is shown.
         static int Minutes(string key, int current) =>
             (int)Math.Clamp(Cloud.i.GetRemoteConfigLong(key, current), 0, int.MaxValue);
     }

@@ -77,6 +77,7 @@ public sealed class LocalHighScoreManager : SingletonScript<LocalHighScoreManage
         found.name = defaultName = name;
         nameEntered = true;
         PlayerPrefsx.SetString(DefaultNameKey, name);
+        // Written now: left for the next score that enters the table, the name would be lost with the app closed first.
         SaveScores();
     }
 
