@@ -98,7 +98,9 @@ public sealed class TrickLine : Component
     {
         CurrentLineNumber = lineNum;
         startPos = targetPos = originalStartPos + Vector3.Down * (SlotHeight * lineNum);
-        float alpha = 1 - FadePerSlot * lineNum;
+        // From the fourth row on a line is clear. Below zero the interface would still draw it, as a faint
+        // negative smudge over what lies behind.
+        float alpha = MathF.Max(0, 1 - FadePerSlot * lineNum);
         targetColor = (specialTrick ? trickUI.specialTrickColor : startColor).WithAlpha(alpha);
         targetPointsColor = (specialTrick ? trickUI.specialTrickColor : startPointsColor).WithAlpha(alpha);
         targetMultiplierColor = Color.White.WithAlpha(alpha);

@@ -87,5 +87,7 @@ public sealed class VignetteOverlayUI : SingletonScript<VignetteOverlayUI>
         FitWindow();
     }
 
+    // Fitted every frame, not once: a quad sized for the window it was made in leaves bare edges, or spills over,
+    // once the player resizes the window.
     private void FitWindow() => Transform.LocalScale = new Vector3(vignetteCamera?.Aspect ?? 1, 1, 1);
 }

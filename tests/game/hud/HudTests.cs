@@ -97,6 +97,19 @@ public sealed class HudTests : IDisposable
         Assert.All(heights.Zip(heights.Skip(1)), pair => Assert.True(pair.First - pair.Second > 50f, $"Rows at {string.Join(", ", heights)}."));
     }
 
+    /// <summary>Each row down is fainter, and from the fourth on a line is not seen at all, nor drawn as a smudge.</summary>
+    [Fact]
+    public void Older_lines_fade_by_their_row_and_no_further_than_clear()
+    {
+        foreach (string name in (string[])["BIG AIR BONUS", "PERFECT LANDING", "BIG AIR BONUS", "NEAR MISS", "BONUS"])
+            Tricks.trickLines.AnimateLine(null, name, 100);
+        slope.RunFor(0.5f);
+
+        (float Text, float Background)[] alphas =
+            [.. Lines.Select(line => (MathF.Round(line.text.Color.A, 2), MathF.Round(line.backgroundRenderer.Color.A, 2)))];
+        Assert.Equal([(1f, 0.7f), (0.6f, 0.42f), (0.2f, 0.14f), (0f, 0f), (0f, 0f)], alphas);
+    }
+
     [Fact]
     public void A_trick_shows_its_line_in_the_air_and_a_header_on_landing()
     {

@@ -43,6 +43,22 @@ public class EffectTests
     }
 
     [Fact]
+    public void A_second_quick_glow_goes_out_when_the_first_one_ends()
+    {
+        using var slope = new TestSlope();
+        var glow = slope.Rider.Glow;
+        glow.quickGlowColor = Color.White;
+        var clothes = slope.Rider.MultipartCharacter.GetBodyRenderers().First(part => part.SceneObject.ActiveInTree);
+        glow.QuickGlow();
+        slope.RunFor(3);
+        glow.QuickGlow();
+        slope.RunFor(1.9f);
+        Assert.Equal(Color.White, clothes.material.Emission);
+        slope.RunFor(0.2f);
+        Assert.Equal(Color.Black, clothes.material.Emission);
+    }
+
+    [Fact]
     public void An_opponents_name_hangs_above_it_and_hides_behind_the_camera()
     {
         using var slope = new TestSlope();

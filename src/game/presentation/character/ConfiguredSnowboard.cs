@@ -39,6 +39,7 @@ public sealed class ConfiguredSnowboard : Script
             overlayRenderer.material = glow;
         }
 
+        // A glowing board whose glow is missing shows no overlay: it would show the last board's glow instead.
         overlayRenderer.SceneObject.SetActive(glow is not null);
     }
 

@@ -13,6 +13,8 @@ public static class Dressing
         if (FindCharacter(character.PrimaryItem) is { } wearer)
         {
             body.SetBodyPart(BodyPartType.Head, wearer.mesh, null);
+            // The catalogue's own spelling of the key: characters are found whatever the case of the selection,
+            // and the voices, which are looked up by this key, only by their exact name.
             body.CurrentCharacter = wearer.key;
             PutOn(body, BodyPartType.Jacket, character.Secondary(0), wearer.jackets, "Jackets", "Can't find jacket");
             PutOn(body, BodyPartType.Pants, character.Secondary(1), wearer.pants, "Pants", "Can't find pants");

@@ -35,12 +35,13 @@ public sealed class SnowboarderGlow : Component
     }
 
     /// <summary>Glows for a few seconds, as after a purchase.</summary>
+    /// <remarks>Each glow puts out the lights five seconds after it began, so a second purchase inside those seconds
+    /// glows only until the first one's end.</remarks>
     public void QuickGlow()
     {
         TargetHandColor = quickGlowColor;
         TargetPointLightColor = quickGlowLightColor;
         GlowStart();
-        CancelCall(GlowEnd);
         CallLater(GlowEnd, QuickGlowSeconds);
     }
 
