@@ -31,7 +31,7 @@ public class Script : Component
     public static T[] FindObjectsOfType<T>() where T : class => Scenes.FindAll<T>();
 
     public static T?[] ConvertObjectArray<T>(object?[] objects) where T : class =>
-        Array.ConvertAll(objects, element => (T?)element);
+        Array.ConvertAll(objects, CastCache<T>.Cast ??= element => (T?)element);
 
     public static T Instantiate<T>(T template) where T : SceneNode => template.Copy();
 
@@ -84,5 +84,11 @@ public class Script : Component
             else
                 type.GetMethod(messageName, AnyMethod, [])?.Invoke(component, null);
         }
+    }
+
+    // One converter per component type, made on its first use.
+    private static class CastCache<T> where T : class
+    {
+        public static Converter<object?, T?>? Cast;
     }
 }
