@@ -195,6 +195,8 @@ public sealed class SettingsDialog : Dialog
         musicToggle.IsOn = MusicManager.i.PlayMusic;
         touchControlsToggle.IsOn = !SettingsManager.i.UseAccelerometerInput;
         notificationsToggle.IsOn = PushRewardManager.Optional?.ScheduleNotifications == true;
+        // The player's choice, not the quality level: the level is never above normal, so a switch read from it
+        // would always claim simple pictures.
         highQualityToggle.IsOn = QualityManager.i.SimpleQuality;
         turnSensitivitySlider.Value = SettingsManager.i.TurnSensitivity;
         startTurnSensitivity = turnSensitivitySlider.Value;
