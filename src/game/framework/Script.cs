@@ -13,10 +13,17 @@ public class Script : Component
 
     public static T[] GetComponentsFrom<T>(SceneObject target) where T : class => target.GetAll<T>();
 
+    /// <summary>
+    /// Those on the object and on its descendants that are active in the tree: below an inactive ancestor, even one
+    /// above the object, none are found.
+    /// </summary>
     public static T[] GetComponentsInChildrenFrom<T>(SceneObject target) where T : class =>
-        target.GetAllInChildren<T>();
+        [.. target.GetAll<T>(), .. target.Transform.Children.ToArray()
+            .Where(child => child.SceneObject.ActiveInTree)
+            .SelectMany(child => child.SceneObject.GetAllInChildren<T>())];
 
-    public static T[] GetComponentsInChildrenFrom<T>(Component target) where T : class => target.GetAllInChildren<T>();
+    public static T[] GetComponentsInChildrenFrom<T>(Component target) where T : class =>
+        GetComponentsInChildrenFrom<T>(target.SceneObject);
 
     public static T? GetComponentUpwardsFrom<T>(SceneObject target) where T : class => target.GetInParents<T>();
 

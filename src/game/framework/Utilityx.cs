@@ -33,7 +33,7 @@ public static partial class Utilityx
     public static T? GetComponentUpwardsFrom<T>(SceneObject target) where T : class => target.GetInParents<T>();
 
     public static T[] GetComponentsInChildrenFrom<T>(SceneObject target) where T : class =>
-        target.GetAllInChildren<T>();
+        Script.GetComponentsInChildrenFrom<T>(target);
 
     /// <summary>Each element taken as a <typeparamref name="T"/>, empty ones kept; one that is not a T throws.</summary>
     public static T?[] ConvertObjectArray<T>(object?[] objects) where T : class =>

@@ -68,11 +68,12 @@ public sealed class HelperTests : IDisposable
     public void Tree_searches_see_only_what_is_active_in_the_tree()
     {
         SceneObject outer = SceneObject.Create("Outer");
-        SceneObject root = SceneObject.Create("Root", outer.Transform);
-        SceneObject.Create("Board", root.Transform);
+        SceneObject root = SceneObject.Create("Root", outer.Transform).With(new Bell());
+        SceneObject.Create("Board", root.Transform).With(new Bell());
         SceneObject hidden = SceneObject.Create("Hidden", root.Transform);
-        SceneObject.Create("Buried", hidden.Transform);
+        SceneObject.Create("Buried", hidden.Transform).With(new Bell());
         hidden.SetActive(false);
+        Assert.Equal(2, Utilityx.GetComponentsInChildrenFrom<Bell>(root).Length);
 
         Assert.Equal("Board", Utilityx.FindTransform(root.Transform, "Board")?.Name);
         Assert.Null(Utilityx.FindTransform(root.Transform, "Hidden"));
@@ -85,6 +86,7 @@ public sealed class HelperTests : IDisposable
         Assert.Null(Utilityx.FindTransform(root.Transform, "Board"));
         Assert.Null(Utilityx.FindTransformContaining(root.Transform, "board"));
         Assert.Equal(["Root"], Utilityx.FindTransformsContaining(root.Transform, "o").Select(t => t.Name));
+        Assert.Single(Utilityx.GetComponentsInChildrenFrom<Bell>(root));
     }
 
     [Fact]
