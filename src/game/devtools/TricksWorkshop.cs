@@ -1,6 +1,7 @@
 using Talvora.Engine.Controls;
 using Talvora.Engine.Physics;
 using Talvora.Game.Course;
+using Talvora.Game.Course.Sections;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Snowboarder;
 
@@ -25,6 +26,9 @@ public sealed class TricksWorkshop : Component
 
     /// <summary>Moved under the rider while it flies.</summary>
     public Transform ground = null!;
+
+    /// <summary>Sections that the workshop's scene may hold; the field itself lays none.</summary>
+    public SectionGroup? sectionGroup;
 
     /// <summary>Each jump fills the power bar, so that the special tricks can be tried at once.</summary>
     public bool forceFullTrickBar = true;

@@ -13,10 +13,17 @@ public class Script : Component
 
     public static T[] GetComponentsFrom<T>(SceneObject target) where T : class => target.GetAll<T>();
 
+    /// <summary>
+    /// Those on the object and on its descendants that are active in the tree: below an inactive ancestor, even one
+    /// above the object, none are found.
+    /// </summary>
     public static T[] GetComponentsInChildrenFrom<T>(SceneObject target) where T : class =>
-        target.GetAllInChildren<T>();
+        [.. target.GetAll<T>(), .. target.Transform.Children.ToArray()
+            .Where(child => child.SceneObject.ActiveInTree)
+            .SelectMany(child => child.SceneObject.GetAllInChildren<T>())];
 
-    public static T[] GetComponentsInChildrenFrom<T>(Component target) where T : class => target.GetAllInChildren<T>();
+    public static T[] GetComponentsInChildrenFrom<T>(Component target) where T : class =>
+        GetComponentsInChildrenFrom<T>(target.SceneObject);
 
     public static T? GetComponentUpwardsFrom<T>(SceneObject target) where T : class => target.GetInParents<T>();
 
@@ -31,7 +38,7 @@ public class Script : Component
     public static T[] FindObjectsOfType<T>() where T : class => Scenes.FindAll<T>();
 
     public static T?[] ConvertObjectArray<T>(object?[] objects) where T : class =>
-        Array.ConvertAll(objects, element => (T?)element);
+        Array.ConvertAll(objects, CastCache<T>.Cast ??= element => (T?)element);
 
     public static T Instantiate<T>(T template) where T : SceneNode => template.Copy();
 
@@ -84,5 +91,11 @@ public class Script : Component
             else
                 type.GetMethod(messageName, AnyMethod, [])?.Invoke(component, null);
         }
+    }
+
+    // One converter per component type, made on its first use.
+    private static class CastCache<T> where T : class
+    {
+        public static Converter<object?, T?>? Cast;
     }
 }

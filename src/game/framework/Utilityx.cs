@@ -33,9 +33,11 @@ public static partial class Utilityx
     public static T? GetComponentUpwardsFrom<T>(SceneObject target) where T : class => target.GetInParents<T>();
 
     public static T[] GetComponentsInChildrenFrom<T>(SceneObject target) where T : class =>
-        target.GetAllInChildren<T>();
+        Script.GetComponentsInChildrenFrom<T>(target);
 
-    public static T?[] ConvertObjectArray<T>(object?[] objects) where T : class => Script.ConvertObjectArray<T>(objects);
+    /// <summary>Each element taken as a <typeparamref name="T"/>, empty ones kept; one that is not a T throws.</summary>
+    public static T?[] ConvertObjectArray<T>(object?[] objects) where T : class =>
+        Array.ConvertAll(objects, CastCache<T>.Cast ??= element => (T?)element);
 
     /// <summary>Adds a fresh <typeparamref name="T"/>; any that the object had go at the end of the frame.</summary>
     public static T ReplaceComponent<T>(SceneObject target) where T : Component, new()
@@ -46,6 +48,10 @@ public static partial class Utilityx
     }
 
     /// <summary>The template's name from the name of its copy.</summary>
+    /// <remarks>
+    /// Only a trailing suffix is taken off. Cutting the last seven characters of any name that holds the suffix
+    /// somewhere would turn a renamed copy such as "Pine(Clone) 2" into "Pine(C", a name that no template has.
+    /// </remarks>
     public static string RemoveClone(string name) =>
         name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? name[..^CloneSuffix.Length] : name;
 
@@ -63,8 +69,16 @@ public static partial class Utilityx
     private static IEnumerable<Transform> RootThenActiveTree(Transform root) =>
         ActiveTree(root).Prepend(root);
 
+    // Active in the tree, not only by its own switch: below an inactive ancestor, even one above the root of the
+    // search, nothing is found.
     private static IEnumerable<Transform> ActiveTree(Transform node) =>
-        node.SceneObject.ActiveSelf ? node.Children.ToArray().SelectMany(ActiveTree).Prepend(node) : [];
+        node.SceneObject.ActiveInTree ? node.Children.ToArray().SelectMany(ActiveTree).Prepend(node) : [];
+
+    // One converter per component type, made on its first use.
+    private static class CastCache<T> where T : class
+    {
+        public static Converter<object?, T?>? Cast;
+    }
 
     private static T Parse<T>(object? value, NumberStyles style, string complaint) where T : struct, INumber<T>
     {

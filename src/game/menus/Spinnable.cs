@@ -18,6 +18,9 @@ public sealed class Spinnable : Component
     /// <summary>The share of the screen, from its bottom, where a press never starts a drag.</summary>
     public const float LowestShare = 0.3f;
 
+    /// <summary>What the rider and everything on it hear when a drag ends.</summary>
+    public const string ClickedMessage = "ClickedButton";
+
     /// <summary>The rider's own collider, which the press must land on.</summary>
     public Collider? collider;
 
@@ -41,7 +44,15 @@ public sealed class Spinnable : Component
         startRot = Transform.LocalEuler;
     }
 
-    public void InputUp(bool finished) => clicking = false;
+    /// <summary>Ends the drag and tells the rider and all it carries, of which none need listen.</summary>
+    public void InputUp(bool finished)
+    {
+        const System.Reflection.BindingFlags AnyMethod = System.Reflection.BindingFlags.Instance
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        clicking = false;
+        foreach (Component part in GetAllInChildren<Component>())
+            part.GetType().GetMethod(ClickedMessage, AnyMethod, Type.EmptyTypes)?.Invoke(part, null);
+    }
 
     protected override void OnCreate()
     {

@@ -55,8 +55,38 @@ public sealed class HelperTests : IDisposable
         Assert.Equal((4221, 12.5), (Mathfx.EncodeFloatToShort(12.5), Mathfx.DecodeShortToFloat(4221)));
         Assert.Equal(Color.Hex(0x00FFA3), Colorx.Hex("00ffA3"));
         Assert.Equal(new StringIntPair("cd", 34), Stringx.BreakStringIntoPair("ab12cd34"));
-        Assert.Equal("a(Clone) b", Utilityx.RemoveClone(Utilityx.RemoveClone("a(Clone) b(Clone)")));
         Assert.Equal(new DateTime(2030, 5, 1, 23, 0, 0), DateTimex.ParseDateStringUTC("2030-05-01T23:00:00Z"));
+    }
+
+    [Theory]
+    [InlineData("Pine(Clone)", "Pine"), InlineData("Pine", "Pine"), InlineData("Pine(Clone)(Clone)", "Pine(Clone)")]
+    [InlineData("Pine(Clone) 2", "Pine(Clone) 2"), InlineData("a(Clone) b(Clone)", "a(Clone) b")]
+    public void A_copy_gives_back_its_template_name(string name, string expected) =>
+        Assert.Equal(expected, Utilityx.RemoveClone(name));
+
+    [Fact]
+    public void Tree_searches_see_only_what_is_active_in_the_tree()
+    {
+        SceneObject outer = SceneObject.Create("Outer");
+        SceneObject root = SceneObject.Create("Root", outer.Transform).With(new Bell());
+        SceneObject.Create("Board", root.Transform).With(new Bell());
+        SceneObject hidden = SceneObject.Create("Hidden", root.Transform);
+        SceneObject.Create("Buried", hidden.Transform).With(new Bell());
+        hidden.SetActive(false);
+        Assert.Equal(2, Utilityx.GetComponentsInChildrenFrom<Bell>(root).Length);
+
+        Assert.Equal("Board", Utilityx.FindTransform(root.Transform, "Board")?.Name);
+        Assert.Null(Utilityx.FindTransform(root.Transform, "Hidden"));
+        Assert.Null(Utilityx.FindTransform(root.Transform, "Buried"));
+        Assert.Equal("Board", Utilityx.FindTransformContaining(root.Transform, "oAR")?.Name);
+        Assert.Equal(["Root", "Root", "Board"], Utilityx.FindTransformsContaining(root.Transform, "o").Select(t => t.Name));
+
+        outer.SetActive(false);
+        Assert.Same(root.Transform, Utilityx.FindTransform(root.Transform, "Root"));
+        Assert.Null(Utilityx.FindTransform(root.Transform, "Board"));
+        Assert.Null(Utilityx.FindTransformContaining(root.Transform, "board"));
+        Assert.Equal(["Root"], Utilityx.FindTransformsContaining(root.Transform, "o").Select(t => t.Name));
+        Assert.Single(Utilityx.GetComponentsInChildrenFrom<Bell>(root));
     }
 
     [Fact]

@@ -207,6 +207,14 @@ public sealed class DialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"coins":5,"name":"Kaia","box":{"type":2,"open":true}}""",
+        "{\n\"coins\": \"5\",\n\"name\": \"Kaia\",\n\"box\": {\"type\": \"2\", \"open\": \"true\"}\n}")]
+    [InlineData("""{"say":"a \"b\""}""", "{\n\"say\": \"a \\u0022b\\u0022\"\n}")]
+    [InlineData("[1, 2]", ""), InlineData("{ broken", "")]
+    public void A_record_is_laid_out_one_entry_a_line(string json, string expected) =>
+        Assert.Equal(expected, SettingsDialog.FormatJSON(json));
+
+    [Theory]
     [InlineData(GameType.Arcade, false, ModeDialog.ArcadeKey)]
     [InlineData(GameType.Arcade, true, ModeDialog.ChallengeKey)]
     [InlineData(GameType.ChallengeFlags, false, ModeDialog.FlagsKey)]

@@ -13,6 +13,7 @@ using Talvora.Game.Online.Auth;
 using Talvora.Game.Online.Screenshots;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Career;
+using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Tutorial;
@@ -204,10 +205,11 @@ public sealed class EndScreenTests : IDisposable
         StartRiding(GameType.Arcade);
         ChallengeManager.i.SetChallenge(new ChallengeInfo { key = "Race", opponentName = "Twenty Letters Long!", score = opponent });
         (Run.PlayerScore, Run.CoinsCollected) = (score, Coins);
+        PlayerDataManager.i.GetPlayer().SetName("");
         Screen.Show(GameType.ChallengePlayer);
         EndGamePvPGroup race = Screen.pvpGroup;
-        Assert.Equal(("---", "Twenty Letter...", false), (race.scoreText.Text, race.opponentHeaderText.Text,
-            race.continueButton.Interactable));
+        Assert.Equal(("---", "You", "Twenty Letter...", false), (race.scoreText.Text, race.nameHeaderText.Text,
+            race.opponentHeaderText.Text, race.continueButton.Interactable));
 
         race.Tally();
         host.WaitFor(() => race.continueButton.Interactable, 10);

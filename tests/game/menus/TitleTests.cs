@@ -78,6 +78,7 @@ public sealed class TitleTests : IDisposable
         using var visit = new TitleVisit(data).Settled();
         Transform rider = TitleManager.i.TitlePlayer.Transform;
         Quaternion rest = rider.LocalRotation;
+        Listener listener = rider.GetChild(0).SceneObject.Add<Listener>();
         Vector2 chest = Camera.Main!.WorldToScreen(rider.Position + new Vector3(0, 1.1f, 0)).AsVector2() / Canvas.Scale;
 
         // Beside the rider, a drag turns nothing.
@@ -96,10 +97,20 @@ public sealed class TitleTests : IDisposable
         }
         visit.RunFor(2);
         Assert.Equal(40, Angle(rider.LocalRotation, rest), 1f);
+        Assert.Equal(0, listener.heard);
         PlayerControls.SetPointerButton(false);
+        visit.Step();
+        Assert.Equal(1, listener.heard);
 
         visit.RunFor(4);
         Assert.True(Angle(rider.LocalRotation, rest) < 2, $"The rider faces the camera again: {Angle(rider.LocalRotation, rest)}.");
+    }
+
+    private sealed class Listener : Component
+    {
+        public int heard;
+
+        public void ClickedButton() => heard++;
     }
 
     private static float Angle(Quaternion a, Quaternion b) =>

@@ -8,6 +8,9 @@ public sealed class Spinner : Component
 
     public Vector3 spinAxis = Vector3.Up;
 
+    /// <summary>Carried for the content; the spin follows game time either way.</summary>
+    public bool scalesWithTime = true;
+
     protected override void OnFrame() => Transform.LocalRotation =
         Quaternion.Normalize(Transform.LocalRotation * Quaternion.AngleAxis(speed * Clock.DeltaTime, spinAxis));
 }

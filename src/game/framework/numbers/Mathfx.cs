@@ -99,6 +99,10 @@ public static class Mathfx
     }
 
     /// <summary>A shuffled copy.</summary>
+    /// <remarks>
+    /// Drawn from the game's seeded source rather than a generator seeded from the clock, which would lay other
+    /// trees on every ride of the same seed.
+    /// </remarks>
     public static List<T> Shuffle<T>(IEnumerable<T> list)
     {
         List<T> copy = [.. list];

@@ -37,7 +37,10 @@ public sealed class QualityManager : SingletonScript<QualityManager>
     /// <summary>Whether the choice would change anything on this device.</summary>
     public bool CanSimpleQuality() => GetDefaultQuality() > Quality.Simple;
 
-    /// <summary>The level changes at once; fog and the solver follow at the next launch.</summary>
+    /// <summary>
+    /// The level changes at once; fog and the solver follow at the next launch. Simple quality is always the
+    /// simplest level, 0, whatever level the device would have by default.
+    /// </summary>
     public void SetSimpleQuality(bool simple)
     {
         SimpleQuality = simple;

@@ -39,6 +39,8 @@ public static class PlayerPrefsx
     public static void SetStringArray(string key, string[] stringArray) =>
         SetString(key, string.Join(Separator, stringArray));
 
+    // An empty text, stored or read in place of one that fails its check, is an empty list: split, it would be one
+    // empty piece, and the integer form would throw on reading back an empty array.
     public static string[] GetStringArray(string key) =>
         GetString(key) is { Length: > 0 } joined ? joined.Split(Separator) : [];
 

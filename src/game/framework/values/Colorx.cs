@@ -19,6 +19,7 @@ public static class Colorx
         return RGB(Channel(0), Channel(2), Channel(4), 1f);
     }
 
+    // Lower-case letters are read as the digits they are: taking them as 0 would turn "00ff00" into black.
     public static float HexToInt(char character) =>
         Math.Max("0123456789ABCDEF".IndexOf(char.ToUpperInvariant(character)), 0);
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Talvora.Engine.Controls;
 using Talvora.Engine.Hosting;
 using Talvora.Engine.UI;
@@ -132,6 +133,37 @@ public sealed class SettingsDialog : Dialog
         Cloud.Optional?.Bucket() ?? "",
         Device.AppVersion);
 
+    /// <summary>
+    /// A JSON object laid out for reading: one entry a line, every key and value as quoted text, and the pairs of an
+    /// object inside it on that object's line. Anything but an object gives an empty text.
+    /// </summary>
+    public static string FormatJSON(string json)
+    {
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                return "";
+
+            IEnumerable<string> entries = document.RootElement.EnumerateObject().Select(entry =>
+                entry.Value.ValueKind == JsonValueKind.Object
+                    ? $"{Quoted(entry.Name)}: {{{string.Join(", ", entry.Value.EnumerateObject().Select(Pair))}}}"
+                    : Pair(entry));
+            return "{\n" + string.Join(",\n", entries) + "\n}";
+        }
+        catch (JsonException)
+        {
+            return "";
+        }
+
+        static string Pair(JsonProperty pair) => $"{Quoted(pair.Name)}: {Quoted(Text(pair.Value))}";
+
+        static string Text(JsonElement value) =>
+            value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : value.GetRawText();
+
+        static string Quoted(string text) => JsonSerializer.Serialize(text);
+    }
+
     public void ResetMapPressed()
     {
         PlayerDataManager.i.RenewMapChallenges(reset: true);
@@ -163,6 +195,8 @@ public sealed class SettingsDialog : Dialog
         musicToggle.IsOn = MusicManager.i.PlayMusic;
         touchControlsToggle.IsOn = !SettingsManager.i.UseAccelerometerInput;
         notificationsToggle.IsOn = PushRewardManager.Optional?.ScheduleNotifications == true;
+        // The player's choice, not the quality level: the level is never above normal, so a switch read from it
+        // would always claim simple pictures.
         highQualityToggle.IsOn = QualityManager.i.SimpleQuality;
         turnSensitivitySlider.Value = SettingsManager.i.TurnSensitivity;
         startTurnSensitivity = turnSensitivitySlider.Value;

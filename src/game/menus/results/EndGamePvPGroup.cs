@@ -87,7 +87,11 @@ public sealed class EndGamePvPGroup : Component
         rewardGroup.Show();
         pvpButtons.SetActive(againstPlayer);
         playerChallengeButtons.SetActive(!againstPlayer);
-        string? name = LocalHighScoreManager.Optional?.PlayerName ?? PlayerDataManager.i.GetPlayer().Name;
+        // The name typed on the scoreboard wins, as everywhere; else the account's, and "You" while there is none
+        // (the scoreboard's stock name is no name of the player's).
+        string? name = LocalHighScoreManager.Optional is { NameEntered: true } scores
+            ? scores.PlayerName
+            : PlayerDataManager.i.GetPlayer().Name;
         nameHeaderText.Text = string.IsNullOrEmpty(name) ? Nameless : PlayerChallengeInfoManager.TruncateName(name);
         scoreText.Text = scoreText2.Text = NotYetCounted;
     }

@@ -43,7 +43,8 @@ public sealed partial class EndGameScreen
             yield break;
         }
 
-        // After an event, and wherever a mode lays no run behind the screen, the run is laid now, in the dark.
+        // After an event, and wherever a mode lays no run behind the screen, the run is laid now, in the dark:
+        // starting a run that was never laid would leave the player strapped in with nothing to ride.
         GameManager run = GameManager.i;
         if (!run.HasPreparedRun)
         {

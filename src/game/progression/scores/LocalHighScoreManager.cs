@@ -30,6 +30,8 @@ public sealed class LocalHighScoreManager : SingletonScript<LocalHighScoreManage
 
     public bool LastScoreWasHighScore() => lastScoreWasHighScore;
 
+    public bool NameEntered => nameEntered;
+
     /// <summary>
     /// The one name the player goes by, on the scoreboard, in the race and on its results: the name they typed last,
     /// else the name of their account, else the scoreboard's own.
