@@ -59,6 +59,10 @@ public sealed class CollectableManager : SingletonScript<CollectableManager>
     /// </summary>
     public bool CanSpawnMysteryBox { get; private set; }
 
+    /// <summary>
+    /// Twelve seconds from the first multiplier pick-up on, as the pick-up sets it; nothing counts it down. The combo
+    /// panel, which takes it to be always 0, reads only the fill of <see cref="GetTimeLerp"/>.
+    /// </summary>
     public float MultiplierTimeLeft { get; private set; }
 
     public bool Invincible { get; private set; }
