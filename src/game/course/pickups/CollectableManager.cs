@@ -60,8 +60,8 @@ public sealed class CollectableManager : SingletonScript<CollectableManager>
     public bool CanSpawnMysteryBox { get; private set; }
 
     /// <summary>
-    /// Twelve seconds from the first multiplier pick-up on, as the pick-up sets it; nothing counts it down. The combo
-    /// panel, which takes it to be always 0, reads only the fill of <see cref="GetTimeLerp"/>.
+    /// Twelve seconds from the first multiplier pick-up on, as the pick-up sets it, and not 0 throughout, as the HUD
+    /// may suppose: nothing counts it down.
     /// </summary>
     public float MultiplierTimeLeft { get; private set; }
 
