@@ -75,7 +75,8 @@ public sealed class Helicopter : SingletonScript<Helicopter>
     /// <summary>Only the sound of leaving.</summary>
     public void FlyAway() => AudioManager.i.PlayClip(flyAwayClip, FlyAwayVolume, 1f);
 
-    public void SetTargetPos(Vector3 pos)
+    /// <summary>Flies to the point; the speed asked for plays no part, the helicopter keeps its own limits.</summary>
+    public void SetTargetPos(Vector3 pos, float s = 0f)
     {
         targetPos = pos;
         bobber.Enabled = false;
