@@ -139,15 +139,22 @@ public sealed partial class PoolManager : SingletonScript<PoolManager>
         collectablePoolTransform = SceneObject.Create("Collectable Pool").Transform;
     }
 
+    /// <summary>Returns up to that many orphans, and notes for each copy kept on the way how far the rider is.</summary>
     private static int ReturnOrphans(IReadOnlyList<Spawnable> list, int most)
     {
         var returned = 0;
+        var rider = GameState.i.MainPlayer;
         for (var index = 0; index < list.Count && returned < most; index++)
         {
             if (list[index] is { IsActive: true, ParentSection: null } orphan)
             {
                 orphan.OnDespawned();
                 returned++;
+            }
+            else if (list[index].IsActive && rider is not null)
+            {
+                list[index].LastDistanceToCamera =
+                    Vector3.DistanceSquared(list[index].Transform.Position, rider.Transform.Position);
             }
         }
 

@@ -24,11 +24,20 @@ public sealed partial class SpawnManager
     public void SpawnObject(Spawnable spawnable, Vector3 position, Quaternion rotation, Section? parentSection) =>
         SpawnObject(spawnable, position, rotation, Vector3.One, parentSection);
 
-    /// <summary>Stands a free copy on the course and records it. Gates stand only in a flags run.</summary>
+    /// <summary>
+    /// Stands a free copy on the course and records it. Gates stand only in a flags run, and a mystery box only where
+    /// the box cooldown allows one; a box that stands is noted, which starts the cooldown again.
+    /// </summary>
     public void SpawnObject(
         Spawnable spawnable, Vector3 position, Quaternion rotation, Vector3 scale, Section? parentSection)
     {
         if (spawnable.type == Spawnable.Type.Flags && GameState.i.GameType != GameType.ChallengeFlags)
+        {
+            return;
+        }
+
+        var box = spawnable is Collectable { collectableType: CollectableType.MysteryBox };
+        if (box && !CollectableManager.i.CanSpawnMysteryBox)
         {
             return;
         }
@@ -45,6 +54,10 @@ public sealed partial class SpawnManager
         spawnable.SceneObject.SetActive(true);
         PoolManager.i.MarkSpawnedObject(spawnable);
         spawnable.OnSpawned();
+        if (box)
+        {
+            CollectableManager.i.ShowPowerUp(CollectableType.MysteryBox);
+        }
     }
 
     /// <summary>Stands a coin turned a step further than the one before, so that a line of them ripples.</summary>

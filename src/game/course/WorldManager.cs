@@ -22,6 +22,7 @@ public sealed class WorldManager : SingletonScript<WorldManager>
 
     public void NewGame()
     {
+        // Also before a tutorial run: a curve left from an earlier run would go on overwriting its fixed difficulty.
         StopAllRoutines();
         var settings = Settings;
         if (GameState.i.GameType == GameType.Tutorial)

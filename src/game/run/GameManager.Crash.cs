@@ -31,6 +31,9 @@ public sealed partial class GameManager
 
     private readonly List<Player> crashingSnowboarders = [];
 
+    /// <summary>True from the start of the slow motion until it has ended or a tap has cut the crash short.</summary>
+    public bool slowMo;
+
     /// <summary>Where the player's next respawn goes instead of the course's centre line; a hole sets it.</summary>
     public Transform? RespawnTransform { get; set; }
 
@@ -65,10 +68,15 @@ public sealed partial class GameManager
         Clock.StepLength = Maths.Lerp(Clock.DefaultStepLength, SlowMoStepLength, share);
     }
 
-    private static void RestoreTime() => SetSlowness(0f);
-
-    private static IEnumerator<Wait> SlowMoHelper()
+    private void RestoreTime()
     {
+        SetSlowness(0f);
+        slowMo = false;
+    }
+
+    private IEnumerator<Wait> SlowMoHelper()
+    {
+        slowMo = true;
         for (float time = 0f; time < SlowMoEaseIn; time += Clock.RealDeltaTime)
         {
             SetSlowness(time / SlowMoEaseIn);

@@ -280,7 +280,9 @@ public sealed partial class GameManager
     /// <summary>Between runs, an interstitial when one is due; the rewards wait until it has gone.</summary>
     private IEnumerator<Wait> ShowMainAd(AdManager ads)
     {
+        didShowAd = false;
         ads.ShowInterstitial(AdManager.InterstitialPlacement);
+        didShowAd = true;
         yield return Wait.Seconds(AdWaitTime);
         yield return Wait.Until(() => !ads.ShowingInterstitial() && !ads.ShowingVideo());
         yield return Wait.Frame;

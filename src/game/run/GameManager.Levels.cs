@@ -5,6 +5,7 @@ using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Record;
+using Talvora.Game.Run.Flight;
 using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Run;
@@ -130,6 +131,7 @@ public sealed partial class GameManager
         yield return Wait.Seconds(OpponentFallTime);
 
         SavedLevelManager.i.Playback();
+        Timelines.Optional?.PlayIntroDirector2();
         ShowPlayerAtTheDoor(player);
         yield return Wait.Seconds(SecondJumpDelay);
     }

@@ -26,8 +26,8 @@ public sealed partial class GameManager
         StartRoutine(NewGameAndStartGameHelper(gt, firstRun));
     }
 
-    /// <summary>Prepares a run, for <see cref="StartGame"/> to start later.</summary>
-    public void NewGame(GameType gt)
+    /// <summary>Prepares a run, for <see cref="StartGame"/> to start later. Whether it is the first plays no part.</summary>
+    public void NewGame(GameType gt, bool firstRun = false)
     {
         AdManager.Optional?.CacheInterstitial();
         StartRoutine(NewGameHelper(gt));

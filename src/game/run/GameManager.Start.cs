@@ -35,8 +35,8 @@ public sealed partial class GameManager
         CameraNames.Trick, CameraNames.TrickFront, CameraNames.TrickSide, CameraNames.TrickFar,
     ];
 
-    /// <summary>Starts the run that has been prepared.</summary>
-    public void StartGame() => StartRoutine(StartGameHelper());
+    /// <summary>Starts the run that has been prepared. Whether it is the first plays no part.</summary>
+    public void StartGame(bool firstRun = false) => StartRoutine(StartGameHelper());
 
     private static void AimCameras(Player player)
     {

@@ -22,6 +22,12 @@ public sealed partial class GameManager : SingletonScript<GameManager>
     public GameSettings gameSettings = new();
     public DebugSettings? debugSettings;
 
+    /// <summary>Declared for what the player did in a run; nothing sets or reads them.</summary>
+    public bool playerDidBoost, playerDidMultiTrick;
+
+    /// <summary>The end of a run has asked for an interstitial; nothing reads it.</summary>
+    public bool didShowAd;
+
     private float timeSinceLastClean;
 
     /// <summary>The course is laid, and the snowboarders wait hidden in the helicopter.</summary>

@@ -111,9 +111,10 @@ public sealed class ArcadeRunTests : IDisposable
         host.RunFor(0.5f);
         PauseManager.i.Pause();
 
-        Assert.Equal((0.3f, 0.01f, false), (Clock.TimeScale, Clock.StepLength, PauseManager.i.Paused));
+        Assert.Equal((0.3f, 0.01f, false, true),
+            (Clock.TimeScale, Clock.StepLength, PauseManager.i.Paused, GameManager.i.slowMo));
         Assert.Equal(seconds - 0.5f, RealSecondsUntil(() => !GameState.i.GameActive), 0.05f);
-        Assert.Equal((1f, 0.02f), (Clock.TimeScale, Clock.StepLength));
+        Assert.Equal((1f, 0.02f, false), (Clock.TimeScale, Clock.StepLength, GameManager.i.slowMo));
     }
 
     [Fact]

@@ -11,11 +11,15 @@ public sealed class CoinLine : SpawnablePart
 
     private readonly RayHit[] raycastHits = new RayHit[1];
 
+    /// <summary>The shape of the last line laid.</summary>
+    public CoinSpawnShape? randomShape;
+
     public override void OnSpawned()
     {
         if (SpawnManager.i.IsRegularSpawning)
         {
-            LayCoins(CollectableManager.i.GetStraightShape());
+            randomShape = CollectableManager.i.GetStraightShape();
+            LayCoins(randomShape.Value);
         }
 
         Spawnable?.OnDespawned();

@@ -22,6 +22,9 @@ public sealed class CollectableManager : SingletonScript<CollectableManager>
     private const float FirstCoinPitch = 0.7f;
     private const float CoinPitchStep = 0.05f;
 
+    /// <summary>The named moment of the last box put on the course.</summary>
+    public const string LastMysteryBoxStamp = "LastMysteryBox";
+
     public AudioClip? coinCollectClip;
     public AudioClip? collect2XPowerUpClip;
     public AudioClip? collectMysteryBoxClip;
@@ -50,6 +53,16 @@ public sealed class CollectableManager : SingletonScript<CollectableManager>
     /// <summary>A box was collected and has not been granted yet.</summary>
     public bool EarnedMysteryBox { get; private set; }
 
+    /// <summary>
+    /// The run may still be given a mystery box: more than the box cooldown has passed since the last one stood on a
+    /// course, or none ever has. The box it lets in spends it.
+    /// </summary>
+    public bool CanSpawnMysteryBox { get; private set; }
+
+    /// <summary>
+    /// Twelve seconds from the first multiplier pick-up on, as the pick-up sets it, and not 0 throughout, as the HUD
+    /// may suppose: nothing counts it down.
+    /// </summary>
     public float MultiplierTimeLeft { get; private set; }
 
     public bool Invincible { get; private set; }
@@ -106,7 +119,11 @@ public sealed class CollectableManager : SingletonScript<CollectableManager>
         secondsSinceLastPU = 0f;
         if (type == CollectableType.MysteryBox)
         {
-            TimestampManager.i.StampTime("LastMysteryBox");
+            TimestampManager.i.StampTime(LastMysteryBoxStamp);
+
+            // The run's first sections are laid before its preparation is announced, so an allowance left standing
+            // would let them show a second box within the cooldown.
+            CanSpawnMysteryBox = false;
         }
     }
 
@@ -116,6 +133,7 @@ public sealed class CollectableManager : SingletonScript<CollectableManager>
     {
         base.OnCreate();
         audioSource = SceneObject.Get<AudioSource>()!;
+        CanSpawnMysteryBox = MysteryBoxCooledDown();
     }
 
     protected override void OnEnable() => GameManager.prepareGameEvent += OnPrepareGame;
@@ -137,8 +155,15 @@ public sealed class CollectableManager : SingletonScript<CollectableManager>
         }
     }
 
-    private void OnPrepareGame(GameType gameType) =>
+    private void OnPrepareGame(GameType gameType)
+    {
         (secondsSinceLastCoin, secondsSinceLastPU, CurrentCoinRot) = (0, 0, 0);
+        CanSpawnMysteryBox = MysteryBoxCooledDown();
+    }
+
+    private static bool MysteryBoxCooledDown() =>
+        TimestampManager.i.SecondsSinceStamp(LastMysteryBoxStamp) is var seconds
+        && (seconds == TimestampManager.Never || seconds > WorldManager.Settings.mysteryBoxCooldown);
 
     private void CollectCoin(Player rider)
     {

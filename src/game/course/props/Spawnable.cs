@@ -24,6 +24,9 @@ public class Spawnable : Component
     public bool highQuality;
     public bool canSpawnCollectable;
 
+    /// <summary>Places for carried pick-ups; nothing fills or reads it yet.</summary>
+    public List<Transform> collectableTransforms = [];
+
     private readonly List<ISpawnable> spawnables = [];
 
     public enum Type

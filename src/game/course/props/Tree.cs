@@ -15,6 +15,9 @@ public sealed class Tree : Spawnable
     public Renderer? highQualityRenderer;
     public Renderer? regularRenderer;
 
+    /// <summary>Set in the template; the trees find their distance to the camera through their levels of detail.</summary>
+    public Transform? mainCameraTransform;
+
     public new enum Type
     {
         Living,

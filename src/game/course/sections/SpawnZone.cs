@@ -52,6 +52,8 @@ public sealed partial class SpawnZone : Component
     /// <summary>Places the zone's jumps and sets its targets for the other kinds.</summary>
     public void PreSpawnJumps(float densityMultiplier, SpawnGroup activeSpawnGroup)
     {
+        // The count that a zone without a spawn group would lay is drawn every time; with a group, its density decides.
+        _ = Dice.Range(1, MostOfflineJumps + 1);
         if (spawnJumps && SpawnManager.i.SpawnJumps)
         {
             var count = CountOf(Spawnable.Type.Jump, densityMultiplier, activeSpawnGroup);

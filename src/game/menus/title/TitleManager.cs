@@ -123,6 +123,9 @@ public sealed class TitleManager : SingletonScript<TitleManager>
     {
         yield return Swiper.i.SwipeToBlack();
         Fader.i.Show();
+
+        // The course file goes too: a free run started here after a challenge would otherwise ride that challenge's
+        // course again.
         (GameSetup.i.LevelFilePath, GameSetup.i.GameType) = ("", gt);
         Scenes.Load(SceneNames.Game);
     }

@@ -1,7 +1,9 @@
 using Talvora.Engine.Animation;
 using Talvora.Engine.Audio;
+using Talvora.Engine.Cameras;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.Effects;
+using Talvora.Game.Snowboarder;
 
 namespace Talvora.Game.Run.Flight;
 
@@ -26,6 +28,13 @@ public sealed class Helicopter : SingletonScript<Helicopter>
     public Transform playerStartTransform = null!;
 
     public Transform doorTransform = null!;
+
+    /// <summary>Set in the scene for the door and for a camera that rides along; nothing moves by them.</summary>
+    public Transform? doorOpenTransform, doorClosedTransform;
+
+    public VirtualCamera? cam;
+    public Player? followingSnowboarder;
+
     public SceneObject mesh = null!;
     public AudioClip flyAwayClip = null!;
     public float maxSpeed = 2000f;
@@ -66,7 +75,8 @@ public sealed class Helicopter : SingletonScript<Helicopter>
     /// <summary>Only the sound of leaving.</summary>
     public void FlyAway() => AudioManager.i.PlayClip(flyAwayClip, FlyAwayVolume, 1f);
 
-    public void SetTargetPos(Vector3 pos)
+    /// <summary>Flies to the point; the speed asked for plays no part, the helicopter keeps its own limits.</summary>
+    public void SetTargetPos(Vector3 pos, float s = 0f)
     {
         targetPos = pos;
         bobber.Enabled = false;

@@ -2,6 +2,7 @@ using Talvora.Engine.Audio;
 using Talvora.Engine.Drawing;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.Effects;
+using Talvora.Game.Framework.Numbers;
 using Talvora.Game.Hud;
 using Talvora.Game.Presentation.Character;
 using Talvora.Game.Presentation.Character.Showcase;
@@ -22,6 +23,8 @@ public sealed class HelicopterScene : SingletonScript<HelicopterScene>
 
     /// <summary>Seconds of the brightening.</summary>
     public const float StrapInFadeLength = 1f;
+
+    private const float DropInHeight = 1f, DropInLength = 2f;
 
     /// <summary>Where the showcase snowboarder sits.</summary>
     public Transform lobbySnowboarderTrans = null!;
@@ -98,6 +101,18 @@ public sealed class HelicopterScene : SingletonScript<HelicopterScene>
 
     /// <summary>The cabin stays where it is.</summary>
     public void FlyAway(Transform target) { }
+
+    /// <summary>Lowers the cabin into place from a unit above it, over two seconds; nothing starts it.</summary>
+    public IEnumerator<Wait> DropIn()
+    {
+        Vector3 above = startPos + Vector3.Up * DropInHeight;
+        for (float time = 0f; time < DropInLength; time += Clock.DeltaTime)
+        {
+            Transform.Position = Vector3x.Hermite(above, startPos, time / DropInLength);
+            yield return Wait.Frame;
+        }
+        Transform.Position = startPos;
+    }
 
     protected override void OnCreate()
     {

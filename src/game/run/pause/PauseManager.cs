@@ -25,6 +25,8 @@ public sealed class PauseManager : SingletonScript<PauseManager>
     /// <summary>Begins the pause, or ends it.</summary>
     public void Pause()
     {
+        // A pause always ends, even where a new one would be refused: a crash that the last slow steps let through
+        // would otherwise leave the game frozen, and every button of the pause menu dead.
         if (Paused)
         {
             UnPause();

@@ -185,6 +185,8 @@ public sealed partial class TutorialGameManager
         foreach (Wait wait in GameSeconds(TrickTime))
             yield return wait;
 
+        // A trick that has already come down has nothing left to let go of: holding time still on the ground would
+        // stop the run under a banner that no longer applies.
         if (Flying(rider))
         {
             Freeze();

@@ -29,12 +29,14 @@ public sealed partial class TutorialGameManager : SingletonScript<TutorialGameMa
     public float jumpZPos = 1150f;
 
     /// <summary>The running number of the cliff section, where the trick lesson is given. A crash there starts the
-    /// lesson again from the top of the section.</summary>
+    /// lesson again from the top of the section. It follows the lengths of this course's sections, which put the
+    /// lesson's jump in the third section laid.</summary>
     public int jumpSectionNum = 3;
 
     private float lastZPos;
 
-    // The step holds time still, or has taken the steering away: both are given back if it is stopped.
+    // The step holds time still, or has taken the steering away: both are given back if it is stopped. Otherwise a
+    // lesson cut short by a respawn would leave the run crawling at a thousandth of its speed, or unsteerable.
     private bool frozeTime;
     private Player? mutedRider;
 
