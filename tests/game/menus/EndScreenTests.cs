@@ -180,6 +180,19 @@ public sealed class EndScreenTests : IDisposable
         Assert.True(Screen.IsReplaying);
     }
 
+    [Fact]
+    public void The_maps_store_button_after_a_run_loads_the_title_on_the_store()
+    {
+        StartRiding(GameType.Arcade);
+        EndWith(Score, Coins);
+        host.WaitFor(Playthrough.CanRideAgain);
+        host.Click("MAP");
+        host.WaitFor(() => WorldMapUI.i.IsVisible && !WorldMapUI.i.IsAnimating());
+        host.Click("STORE");
+        host.WaitFor(() => Scenes.Current == SceneNames.Title && Talvora.Game.Menus.Store.StoreScreen.Optional is { Visible: true }, 10);
+        Assert.False(Talvora.Game.Menus.Title.MainMenuScreen.i.IsVisible);
+    }
+
     /// <summary>After a race against a rival the one button is CONTINUE, which Space presses once the scores are told.</summary>
     [Fact]
     public void Space_after_a_race_against_a_rival_continues_to_the_map_once_the_tally_is_done()

@@ -1,5 +1,6 @@
 using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
+using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.UI;
@@ -240,10 +241,24 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
         Leave();
     }
 
+    /// <summary>
+    /// Opens the store: over the title at once, from a run's scene by loading the title, which opens the store first.
+    /// A button named STORE that led back to the main menu, as the back button does, never opened the store at all.
+    /// </summary>
     public void StorePressed()
     {
         UIManager.i.PlaySound(UISound.MainButton);
-        Leave();
+        Preferences.SetInt(TitleManager.ShowStoreKey, 1);
+        if (TitleManager.Optional is { } title)
+        {
+            WorldMap.Optional?.Hide();
+            HelicopterTitleScene.Optional?.Show();
+            title.Launch();
+        }
+        else
+        {
+            StartRoutine(ShowStoreHelper());
+        }
     }
 
     public Sprite? SpriteForType(WorldMapPinItemType pt, ChallengeType? ct = null) => pt switch

@@ -1,6 +1,7 @@
 using Talvora.Engine.Audio;
 using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
+using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Map;
@@ -8,6 +9,8 @@ using Talvora.Game.Challenges.Saves;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Screens;
+using Talvora.Game.Menus.Store;
+using Talvora.Game.Menus.Title;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
 using Talvora.Game.Progression.Store;
@@ -87,6 +90,23 @@ public sealed class MapScreenTests : IDisposable
     }
 
     /// <summary>The first pin, and the next step of its path, which stands so high and so far right that the bar would hide its popup.</summary>
+    [Fact]
+    public void The_maps_store_button_opens_the_store_over_the_title_and_its_back_button_the_main_menu()
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        visit.Click(Map.backButton.Get<Button>()!);
+        Assert.True(MainMenuScreen.i.IsVisible && !WorldMap.i.Visible);
+
+        visit.Click("RIDE");
+        visit.WaitFor(() => Map.IsVisible && !Map.IsAnimating());
+        visit.Click("STORE");
+        visit.RunFor(1f);
+        Assert.True(StoreScreen.i.Visible, "The map's STORE button did not open the store.");
+        Assert.False(WorldMap.i.Visible || MainMenuScreen.i.IsVisible);
+        Assert.Equal(0, Preferences.GetInt(TitleManager.ShowStoreKey));
+    }
+
     [Theory]
     [InlineData(1280, 720, 0), InlineData(1024, 768, 0), InlineData(1280, 720, 1)]
     public void A_pins_popup_stands_clear_of_the_currency_bar_with_its_point_on_the_pin(int width, int height, int step)
