@@ -209,6 +209,58 @@ public sealed class MapScreenTests : IDisposable
     }
 
     /// <summary>
+    /// Wherever the map is panned, from where it opens to every corner of the mountain, no pin shows its head under the
+    /// back and store buttons, the career badge or the currency bar: one carried in under them fades away first.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720), InlineData(960, 720), InlineData(1680, 720)]
+    public void No_pin_shows_under_the_maps_buttons_badge_or_bar(int width, int height)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        visit.Click(Map.backButton.Get<Button>()!);
+        visit.Click("RIDE");
+        visit.WaitFor(() => Map.IsVisible && !Map.IsAnimating());
+        Assert.True(Map.storeButton.ActiveInTree);
+
+        UIRect[] covers =
+        [
+            Map.backButton.Get<UIRect>()!, Map.storeButton.Get<UIRect>()!, CurrencyUI.i.Transform.GetChild(0).SceneObject.Get<UIRect>()!,
+            CurrencyUI.i.SceneObject.GetAllInChildren<UIRect>().Single(rect => rect.SceneObject.Name == "Badge"),
+        ];
+        MapView view = WorldMap.i.mapView;
+        Vector3 lowerLeft = view.ClampPos(new Vector3(-1000f, 0f, -1000f)), upperRight = view.ClampPos(new Vector3(1000f, 0f, 1000f));
+        var places = new List<Vector3> { Camera.Main!.Transform.Position };
+        for (int across = 0; across <= 6; across++)
+        {
+            for (int up = 0; up <= 6; up++)
+                places.Add(new Vector3(Maths.Lerp(lowerLeft.X, upperRight.X, across / 6f), places[0].Y, Maths.Lerp(lowerLeft.Z, upperRight.Z, up / 6f)));
+        }
+
+        int seen = 0;
+        foreach (Vector3 place in places)
+        {
+            Camera.Main!.Transform.Position = place;
+            visit.Step();
+            visit.Step();
+            foreach (WorldMapPinUI pin in Map.GetMapPins().Where(pin => pin.Visible && pin.headImage!.SceneObject.ActiveInTree))
+            {
+                UIRect head = pin.headImage!.Rect;
+                UIRect? under = Array.Find(covers, cover => Overlap(head, cover));
+                Assert.True(under is null || pin.rect.Alpha == 0f,
+                    $"The pin {pin.WorldMapPinItem} shows under the {under?.SceneObject.Name} at {place} (alpha {pin.rect.Alpha}).");
+                seen += under is null ? 0 : 1;
+            }
+        }
+        Assert.True(seen > 0, "No pin ever went under the interface: the pans prove nothing.");
+
+        static bool Overlap(UIRect a, UIRect b) =>
+            Math.Abs(a.CanvasCentre.X - b.CanvasCentre.X) < (a.Size.X + b.Size.X) / 2f
+            && Math.Abs(a.CanvasCentre.Y - b.CanvasCentre.Y) < (a.Size.Y + b.Size.Y) / 2f;
+    }
+
+    /// <summary>
     /// A plate whose pin stands near a side of the window slides in to show whole, never so far that it leaves its
     /// pin, and a plate that can slide no further as its pin leaves the view fades out rather than show cut.
     /// </summary>
