@@ -11,6 +11,9 @@ internal sealed class Album(Playthrough game, Photographer photographer, string 
 
     public Playthrough Game => game;
 
+    /// <summary>How many pictures the tour has saved so far.</summary>
+    public int Taken => taken;
+
     public void Take(string name) => Save(name, photographer.Take());
 
     /// <summary>Plays until the moment has come, and a little longer. A moment that never comes is an error.</summary>

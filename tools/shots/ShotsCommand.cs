@@ -50,14 +50,27 @@ internal sealed class ShotsCommand : Command
         string[] wanted = options.GetValue(only) ?? [];
         var (width, height) = options.GetValue(size);
         Photographer? photographer = null;
+        int pictures = 0;
+        var failed = new List<string>();
         foreach (var (name, play) in Tours.Where(tour => wanted.Length == 0 || wanted.Contains(tour.Name)))
         {
             using var host = new ScratchHost(options.GetValue(seed));
             photographer ??= new Photographer(width, height);
             photographer.Attach();
-            play(new Album(new Playthrough(host), photographer, options.GetRequiredValue(folder), name));
+            var album = new Album(new Playthrough(host), photographer, options.GetRequiredValue(folder), name);
+            try
+            {
+                play(album);
+            }
+            catch (Exception error)
+            {
+                // One tour that breaks is told of by name, and the others still take their pictures.
+                Log.Error($"The tour \"{name}\" stopped after {album.Taken} pictures: {error}");
+                failed.Add(name);
+            }
+            pictures += album.Taken;
         }
         photographer?.Dispose();
-        return Log.ErrorCount == 0 ? 0 : 1;
+        return Verdict.Print(new { pictures, failed });
     }
 }

@@ -62,7 +62,7 @@ internal static class TutorialBanner
             // The line takes two rows, rather than shrinking, where the banner is narrow.
             Ui.Title("", 46).Fill(MedalSize + 70, 12, KeyWidth + 30, 8).Aligned(Anchor.Left).Outlined()
                 .Set<Label>(line => line.Wraps = true).As(out banner.topText),
-            HoldKey().With(new TutorialHand()).Inactive().As(out SceneObject hand));
+            HoldKey().Inactive().As(out SceneObject hand));
 
         banner.screenTransforms = pictures;
         banner.handTransforms = [hand];
@@ -81,15 +81,19 @@ internal static class TutorialBanner
         Key(Icons.Left, 68).Pin(Anchor.Left),
         Key(Icons.Right, 68).Pin(Anchor.Right));
 
-    /// <summary>The key to hold, pressed and let go again and again.</summary>
-    private static SceneObject HoldKey() =>
-        Ui.Group("Hold Key", KeyWidth, Height).Pin(Anchor.Right, -20).Holding(
+    /// <summary>The key to hold, pressed and let go again and again, or at rest where the line asks to let go.</summary>
+    private static SceneObject HoldKey()
+    {
+        var hand = new TutorialHand { pressing = new Pulse { length = 0.9f, maxScale = 0.92f } };
+        return Ui.Group("Hold Key", KeyWidth, Height).Pin(Anchor.Right, -20).With(hand).Holding(
             Ui.Shape(Palette.Mist, 16).Pin(Anchor.Centre, 0, 14).Sized(KeyWidth - 20, 70)
-                .With(new Pulse { length = 0.9f, maxScale = 0.92f })
+                .With(hand.pressing)
                 .Holding(
                     Ui.Shape(Palette.White, 16).Fill(0, 0, 0, 8),
                     Ui.Text("SPACE", 32, KeyWidth - 60).Moved(0, 4).Tinted(Palette.Ink)),
-            Ui.Caption("HOLD", KeyWidth).Pin(Anchor.Bottom, 0, 10));
+            Ui.Caption(TutorialHand.HoldCaption, KeyWidth).Pin(Anchor.Bottom, 0, 10)
+                .Set<Label>(label => hand.caption = label));
+    }
 
     private static SceneObject Key(Sprite arrow, float size) =>
         Ui.Shape(Palette.Mist, 14).Named("Key").Pin(Anchor.Centre).Sized(size, size).Holding(

@@ -14,7 +14,9 @@ public static class EndScreenChallenge
         SceneObject panel = EndScreen.Panel("YOUR RUN", out _).Holding(
             Outcome("Completed", "COMPLETED", Icons.Check, Palette.Green).As(out group.winGroup),
             Outcome("Not Yet", "NOT YET", Icons.Target, Palette.Red).As(out group.loseGroup),
-            Ui.Caption("POINTS", 500).Named("Unit").Pin(Anchor.Top, 0, -180).As(out group.challengeHeaderText),
+            // What the goal counts, read at a glance over its number: larger than the kit's small captions.
+            Ui.Caption("POINTS", 500).Named("Unit").Pin(Anchor.Top, 0, -172).Set<Label>(label => label.FontSize = 36)
+                .As(out group.challengeHeaderText),
             Ui.Title("0/0", 110, 760).Named("Progress").Outlined().Pin(Anchor.Top, 0, -206)
                 .As(out group.challengeScoreText),
             Ui.Card(370, 200).Named("Coins").Pin(Anchor.Bottom, 0, 40).Holding(

@@ -24,7 +24,8 @@ public static class EndScreenRace
             Ui.Card(370, 200).Named("Coins").Pin(Anchor.Bottom, 0, 40).Holding(
                 Ui.Caption("COINS", 260).Pin(Anchor.Top, 0, -14),
                 reward.Pin(Anchor.Centre, 10, -20)));
-        SceneObject next = Ui.MainButton("CONTINUE", screen.MapButtonPressed, Icons.Map, EndScreen.PanelWidth, 112);
+        SceneObject next = Ui.MainButton("CONTINUE", screen.MapButtonPressed, Icons.Map, EndScreen.PanelWidth, 112)
+            .Holding(EndScreen.KeyCap().CentredOn(Anchor.TopRight, -40, 4));
         group.continueButton = next.Require<Engine.UI.Button>();
         SceneObject retry = Ui.MainButton("RACE AGAIN", screen.RideAgainButtonPressed, Icons.Restart, 536, 112)
             .Holding(EndScreen.KeyCap().CentredOn(Anchor.TopRight, -40, 4));

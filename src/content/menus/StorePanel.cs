@@ -27,7 +27,7 @@ public static class StorePanel
     private const float StageGap = 24;
 
     /// <summary>The riders' names, shown in place of their keys.</summary>
-    private static readonly Dictionary<string, string> RiderNames = new()
+    public static readonly Dictionary<string, string> RiderNames = new()
     {
         ["Male1"] = "Jonas",
         ["Male2"] = "Kai",

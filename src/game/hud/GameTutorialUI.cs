@@ -73,6 +73,8 @@ public sealed class GameTutorialUI : SingletonScript<GameTutorialUI>
         bool touch = TutorialState.i.UseTouchControls;
         topText.Text = Emphasised(TextFor(screen, touch));
         ShowHints(screen, touch);
+        foreach (SceneObject hand in handTransforms)
+            hand.Get<TutorialHand>()?.Tell(AsksToLetGo(screen));
 
         foreach (SceneObject? picture in screenTransforms)
             picture?.SetActive(false);
@@ -128,6 +130,10 @@ public sealed class GameTutorialUI : SingletonScript<GameTutorialUI>
                 break;
         }
     }
+
+    /// <summary>The steps whose line asks to let the key go: its hint must not still say to hold it.</summary>
+    private static bool AsksToLetGo(TutorialScreen screen) =>
+        screen is TutorialScreen.Tricks2 or TutorialScreen.SpecialTricks3 or TutorialScreen.SpecialTricks4;
 
     private static void OnNewGame(GameType type, bool firstRun) { }
 

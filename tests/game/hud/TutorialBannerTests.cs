@@ -60,6 +60,13 @@ public sealed class TutorialBannerTests : IDisposable
         Assert.DoesNotContain(TouchControlsUI.BoostCaption, UIProbe.Texts());
         Assert.Equal(touch, UIProbe.Texts().Contains(TouchControlsUI.TrickCaption));
 
+        // The key stays up for the next step, whose line asks to let it go: so must its caption.
+        Banner.Show(TutorialScreen.Tricks2);
+        slope.RunFor(0.7f);
+        Assert.Contains("LET GO to land the trick!", UIProbe.Texts());
+        Assert.Equal(!touch, UIProbe.Texts().Contains(TutorialHand.LetGoCaption));
+        Assert.DoesNotContain(TutorialHand.HoldCaption, UIProbe.Texts());
+
         Clock.TimeScale = TutorialGameManager.FrozenTimeScale;
         Banner.Hide(false);
         slope.RunFor(0.5f);

@@ -4,12 +4,14 @@ using Talvora.Engine.Drawing;
 using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
+using Talvora.Game.Challenges.Map;
 using Talvora.Game.Framework.Storage;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Menus.Results;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Online.Auth;
+using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.Screenshots;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Career;
@@ -177,6 +179,38 @@ public sealed class EndScreenTests : IDisposable
         host.Step();
         game.TapSpace();
         Assert.True(Screen.IsReplaying);
+    }
+
+    [Fact]
+    public void The_maps_store_button_after_a_run_loads_the_title_on_the_store()
+    {
+        StartRiding(GameType.Arcade);
+        EndWith(Score, Coins);
+        host.WaitFor(Playthrough.CanRideAgain);
+        host.Click("MAP");
+        host.WaitFor(() => WorldMapUI.i.IsVisible && !WorldMapUI.i.IsAnimating());
+        host.Click("STORE");
+        host.WaitFor(() => Scenes.Current == SceneNames.Title && Talvora.Game.Menus.Store.StoreScreen.Optional is { Visible: true }, 10);
+        Assert.False(Talvora.Game.Menus.Title.MainMenuScreen.i.IsVisible);
+    }
+
+    /// <summary>After a race against a rival the one button is CONTINUE, which Space presses once the scores are told.</summary>
+    [Fact]
+    public void Space_after_a_race_against_a_rival_continues_to_the_map_once_the_tally_is_done()
+    {
+        StartRiding(GameType.Arcade);
+        ChallengeManager.i.SetPlayerChallenge(new PlayerChallengeInfo { playerName = "Ravi", score = 4_000 });
+        (Run.PlayerScore, Run.CoinsCollected) = (5_000, Coins);
+        Screen.Show(GameType.PvP);
+        EndGamePvPGroup race = Screen.pvpGroup;
+        game.TapSpace();
+        Assert.True(Screen.IsVisible, "Space left the race before its scores were told.");
+
+        race.Tally();
+        host.WaitFor(() => race.continueButton.Interactable, 10);
+        game.TapSpace();
+        Assert.False(Screen.IsVisible);
+        Assert.True(WorldMapUI.i.IsVisible);
     }
 
     [Fact]

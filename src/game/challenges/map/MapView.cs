@@ -71,12 +71,23 @@ public sealed class MapView : Component
 
     private float flingFactor;
 
+    /// <summary>The window's size in pixels when the view was last measured.</summary>
+    private Vector2 measuredScreen;
+
     private static Transform? CameraTransform => GameCamera.Optional?.camera.Transform;
 
     public void Show()
     {
         active = true;
         mainCamera ??= Camera.Main;
+        MeasureView();
+        inputHistoryList.Clear();
+    }
+
+    /// <summary>The world size of the camera's view, for the window's shape now.</summary>
+    private void MeasureView()
+    {
+        measuredScreen = new Vector2(Screen.Width, Screen.Height);
         if (mainCamera is not null)
         {
             float depth = mainCamera.Transform.Position.Y;
@@ -84,7 +95,6 @@ public sealed class MapView : Component
             Vector3 p1 = mainCamera.ViewportToWorld(new Vector3(1f, 1f, depth));
             cameraViewSize = p1 - p0;
         }
-        inputHistoryList.Clear();
         flingFactor = flingScale > 0f ? flingScale : MatchedFling / postScrollBoost * MathF.Abs(cameraViewSize.Z) / Screen.Height;
     }
 
@@ -164,7 +174,19 @@ public sealed class MapView : Component
 
     protected override void OnFrame()
     {
-        if (!active || DialogManager.visible)
+        if (!active)
+            return;
+
+        // A window made wider while the map shows widens the view: measured only when the map opened, the limits would
+        // let the view run past the map's edge, onto bare sky colour, and keep it from the other edge.
+        if (measuredScreen != new Vector2(Screen.Width, Screen.Height))
+        {
+            MeasureView();
+            if (CameraTransform is { } camera)
+                camera.Position = ClampPos(camera.Position);
+        }
+
+        if (DialogManager.visible)
             return;
 
         HandleTouches();

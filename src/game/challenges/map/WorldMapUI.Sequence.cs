@@ -1,4 +1,5 @@
 using Talvora.Game.Framework.Audio;
+using Talvora.Game.Run;
 
 namespace Talvora.Game.Challenges.Map;
 
@@ -10,6 +11,9 @@ public sealed partial class WorldMapUI
     private const float CompletedWait = 1.2f, CompletedAfter = 2f;
     private const float FailedWait = 0.4f, FailedAfter = 2.4f;
     private const float AfterFinished = 0.2f, BetweenNewPins = 0.2f;
+
+    /// <summary>The share of the view along each edge where a pin, its name and its reward would not show whole.</summary>
+    private const float InViewMargin = 0.2f;
 
     private IEnumerator<Wait> UpdatePinsHelper()
     {
@@ -78,8 +82,28 @@ public sealed partial class WorldMapUI
             yield return Wait.Seconds(BetweenNewPins);
         }
 
+        if (GameManager.Optional is not null && GameState.i.GameType == GameType.PvP)
+            BringNewRivalIntoView();
         WorldMapManager.i.SeenLatestMapPins();
         animating = false;
+    }
+
+    /// <summary>
+    /// After a race the rival raced has left the map and the next one stands wherever a free place was drawn: the map
+    /// glides over to them, rather than stay where the race began with the new rival out of sight or half off an edge.
+    /// </summary>
+    private void BringNewRivalIntoView()
+    {
+        if (mainCamera is null || WorldMap.Optional is not { } map
+            || currentMapPins.Find(widget => widget is { Visible: true, WorldMapPinItem: { type: WorldMapPinItemType.PlayerChallenge, state: WorldMapPinState.New } })
+                is not { MapPoint: { } point })
+        {
+            return;
+        }
+
+        Vector3 seen = mainCamera.WorldToViewport(point.Position);
+        if (seen.X < InViewMargin || seen.X > 1f - InViewMargin || seen.Y < InViewMargin || seen.Y > 1f - InViewMargin)
+            map.mapView.MoveToPoint(point.Position, false);
     }
 
     /// <summary>Frees the widgets whose pins have left the model, unless they are still paying out.</summary>

@@ -1,5 +1,6 @@
 using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
+using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.UI;
@@ -50,6 +51,12 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     /// that no name shows cut in half.
     /// </summary>
     private const float EdgeFadeBand = 48f;
+
+    /// <summary>Canvas units that a pin's head takes to either side of its point and above it.</summary>
+    private const float MarkerHalfWidth = 64f, MarkerHeight = 150f;
+
+    /// <summary>A pin faded this far under the interface cannot be pressed through it.</summary>
+    private const float PressableShown = 0.5f;
 
     private WorldMapPinUI? centredPin;
 
@@ -190,7 +197,7 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
 
     public void PressedPin()
     {
-        if (UIPointer.Selected?.Transform.Parent?.Parent?.SceneObject.Get<WorldMapPinUI>() is { } pressed)
+        if (UIPointer.Selected?.Transform.Parent?.Parent?.SceneObject.Get<WorldMapPinUI>() is { rect.Alpha: >= PressableShown } pressed)
             PressedPin(pressed);
     }
 
@@ -240,10 +247,24 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
         Leave();
     }
 
+    /// <summary>
+    /// Opens the store: over the title at once, from a run's scene by loading the title, which opens the store first.
+    /// A button named STORE that led back to the main menu, as the back button does, never opened the store at all.
+    /// </summary>
     public void StorePressed()
     {
         UIManager.i.PlaySound(UISound.MainButton);
-        Leave();
+        Preferences.SetInt(TitleManager.ShowStoreKey, 1);
+        if (TitleManager.Optional is { } title)
+        {
+            WorldMap.Optional?.Hide();
+            HelicopterTitleScene.Optional?.Show();
+            title.Launch();
+        }
+        else
+        {
+            StartRoutine(ShowStoreHelper());
+        }
     }
 
     public Sprite? SpriteForType(WorldMapPinItemType pt, ChallengeType? ct = null) => pt switch
@@ -365,6 +386,7 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
             bool opened = pin == activeMapPin;
             foreach (UIRect part in pin.Labels)
                 part.Alpha = opened ? 1f : CoverFade(part, bar, cornerRight, cornerBottom, size);
+            pin.rect.Alpha = opened ? 1f : MarkerShown(pin.rect.CanvasCentre, bar, cornerRight, cornerBottom);
         }
         if (activeMapPin is not { MapPoint: { } pinPoint } open)
             return;
@@ -409,6 +431,20 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
             shown = Math.Min(shown, Maths.Clamp01((corner.Y - top) / CoverFadeBand));
         if (centre.X - half.X < cornerRight)
             shown = Math.Min(shown, Maths.Clamp01((cornerBottom - top) / CoverFadeBand));
+        return shown;
+    }
+
+    /// <summary>
+    /// How much of a whole pin shows as the map carries its head in under the currency bar, the career badge or the
+    /// buttons in the top left corner: it fades out over a short band as it goes beneath them, so that no pin is seen
+    /// lying under the map's own interface, and in again as it comes out from either side or below.
+    /// </summary>
+    private static float MarkerShown(Vector2 point, Vector2? bar, float cornerRight, float cornerBottom)
+    {
+        float left = point.X - MarkerHalfWidth, right = point.X + MarkerHalfWidth, top = point.Y + MarkerHeight;
+        float shown = Maths.Clamp01(Math.Max((cornerBottom - top) / CoverFadeBand, (left - cornerRight) / CoverFadeBand));
+        if (bar is { } corner)
+            shown = Math.Min(shown, Maths.Clamp01(Math.Max((corner.Y - top) / CoverFadeBand, (corner.X - right) / CoverFadeBand)));
         return shown;
     }
 

@@ -193,8 +193,14 @@ public sealed partial class EndGameScreen : SingletonScript<EndGameScreen>
 
     protected override void OnFrame()
     {
-        if (visible && Input.Of(Key.Space).Pressed && Array.Exists(rideAgainButtons, UIPointer.Reaches))
+        if (!visible || !Input.Of(Key.Space).Pressed)
+            return;
+
+        // After a race against a rival the one way on is CONTINUE, which Space presses as it rides again elsewhere.
+        if (Array.Exists(rideAgainButtons, UIPointer.Reaches))
             RideAgainButtonPressed();
+        else if (UIPointer.Reaches(pvpGroup.continueButton))
+            MapButtonPressed();
     }
 
     private static void LookIntoCabin()

@@ -95,14 +95,20 @@ public sealed class MapPanningTests : IDisposable
         Assert.Equal(rest, WorldMapManager.Optional?.LastCameraPos ?? rest);
     }
 
+    /// <summary>Also in a window that changes its shape while the map shows, which must widen or narrow the limits.</summary>
     [Theory]
-    [InlineData(1440, 1080)]
-    [InlineData(1920, 1080)]
-    [InlineData(2520, 1080)]
-    public void No_drag_or_fling_shows_anything_beyond_the_mountain(int width, int height)
+    [InlineData(1440, 1080, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(2520, 1080, false)]
+    [InlineData(2520, 1080, true)]
+    [InlineData(1440, 1080, true)]
+    public void No_drag_or_fling_shows_anything_beyond_the_mountain(int width, int height, bool resizedWhileShown)
     {
         Screen.Resize(width, height);
-        WorldMap.i.Show(false);
+        if (resizedWhileShown)
+            host.Step();
+        else
+            WorldMap.i.Show(false);
         Rect area = MountainLayout.Area;
         foreach (Vector2 throwTo in (ReadOnlySpan<Vector2>)[new(-3000f, -3000f), new(3000f, 3000f), new(3000f, -3000f)])
         {

@@ -1,6 +1,7 @@
 using Talvora.Engine.Audio;
 using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
+using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Map;
@@ -8,6 +9,8 @@ using Talvora.Game.Challenges.Saves;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Screens;
+using Talvora.Game.Menus.Store;
+using Talvora.Game.Menus.Title;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
 using Talvora.Game.Progression.Store;
@@ -87,6 +90,23 @@ public sealed class MapScreenTests : IDisposable
     }
 
     /// <summary>The first pin, and the next step of its path, which stands so high and so far right that the bar would hide its popup.</summary>
+    [Fact]
+    public void The_maps_store_button_opens_the_store_over_the_title_and_its_back_button_the_main_menu()
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        visit.Click(Map.backButton.Get<Button>()!);
+        Assert.True(MainMenuScreen.i.IsVisible && !WorldMap.i.Visible);
+
+        visit.Click("RIDE");
+        visit.WaitFor(() => Map.IsVisible && !Map.IsAnimating());
+        visit.Click("STORE");
+        visit.RunFor(1f);
+        Assert.True(StoreScreen.i.Visible, "The map's STORE button did not open the store.");
+        Assert.False(WorldMap.i.Visible || MainMenuScreen.i.IsVisible);
+        Assert.Equal(0, Preferences.GetInt(TitleManager.ShowStoreKey));
+    }
+
     [Theory]
     [InlineData(1280, 720, 0), InlineData(1024, 768, 0), InlineData(1280, 720, 1)]
     public void A_pins_popup_stands_clear_of_the_currency_bar_with_its_point_on_the_pin(int width, int height, int step)
@@ -186,6 +206,58 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal(0f, PlateShown(-0.2f));
         Assert.Equal(1f, ride.bodyGroup.Alpha);
         Assert.Equal(1f, PlateShown(3f));
+    }
+
+    /// <summary>
+    /// Wherever the map is panned, from where it opens to every corner of the mountain, no pin shows its head under the
+    /// back and store buttons, the career badge or the currency bar: one carried in under them fades away first.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720), InlineData(960, 720), InlineData(1680, 720)]
+    public void No_pin_shows_under_the_maps_buttons_badge_or_bar(int width, int height)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        visit.Click(Map.backButton.Get<Button>()!);
+        visit.Click("RIDE");
+        visit.WaitFor(() => Map.IsVisible && !Map.IsAnimating());
+        Assert.True(Map.storeButton.ActiveInTree);
+
+        UIRect[] covers =
+        [
+            Map.backButton.Get<UIRect>()!, Map.storeButton.Get<UIRect>()!, CurrencyUI.i.Transform.GetChild(0).SceneObject.Get<UIRect>()!,
+            CurrencyUI.i.SceneObject.GetAllInChildren<UIRect>().Single(rect => rect.SceneObject.Name == "Badge"),
+        ];
+        MapView view = WorldMap.i.mapView;
+        Vector3 lowerLeft = view.ClampPos(new Vector3(-1000f, 0f, -1000f)), upperRight = view.ClampPos(new Vector3(1000f, 0f, 1000f));
+        var places = new List<Vector3> { Camera.Main!.Transform.Position };
+        for (int across = 0; across <= 6; across++)
+        {
+            for (int up = 0; up <= 6; up++)
+                places.Add(new Vector3(Maths.Lerp(lowerLeft.X, upperRight.X, across / 6f), places[0].Y, Maths.Lerp(lowerLeft.Z, upperRight.Z, up / 6f)));
+        }
+
+        int seen = 0;
+        foreach (Vector3 place in places)
+        {
+            Camera.Main!.Transform.Position = place;
+            visit.Step();
+            visit.Step();
+            foreach (WorldMapPinUI pin in Map.GetMapPins().Where(pin => pin.Visible && pin.headImage!.SceneObject.ActiveInTree))
+            {
+                UIRect head = pin.headImage!.Rect;
+                UIRect? under = Array.Find(covers, cover => Overlap(head, cover));
+                Assert.True(under is null || pin.rect.Alpha == 0f,
+                    $"The pin {pin.WorldMapPinItem} shows under the {under?.SceneObject.Name} at {place} (alpha {pin.rect.Alpha}).");
+                seen += under is null ? 0 : 1;
+            }
+        }
+        Assert.True(seen > 0, "No pin ever went under the interface: the pans prove nothing.");
+
+        static bool Overlap(UIRect a, UIRect b) =>
+            Math.Abs(a.CanvasCentre.X - b.CanvasCentre.X) < (a.Size.X + b.Size.X) / 2f
+            && Math.Abs(a.CanvasCentre.Y - b.CanvasCentre.Y) < (a.Size.Y + b.Size.Y) / 2f;
     }
 
     /// <summary>
