@@ -461,6 +461,8 @@ public sealed partial class WorldMapPinUI : Script
             return;
 
         descriptionText.Text += WorldMapManager.ToGoText(WorldMapManager.PointsToGo(pin));
+
+        // An event that asks for no points is as good as full: its share would divide by zero.
         ShowProgress(running.score > 0 ? (float)save.progress / running.score : 1f);
     }
 

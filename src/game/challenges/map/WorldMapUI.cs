@@ -102,7 +102,11 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     private bool visible;
     private bool animating;
 
-    /// <summary>The game camera's clipping before the map changed it, given back when the map hides.</summary>
+    /// <summary>
+    /// The game camera's clipping before the map changed it, given back when the map hides: a run started from the map
+    /// over the game's scene would otherwise be drawn with the map's planes, which cut away what lies within a unit of
+    /// the camera and spread the depth over 5,000 units.
+    /// </summary>
     private (float Near, float Far)? runClipping;
 
     public bool Visible => visible;
@@ -338,6 +342,9 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     protected override void OnFirstFrame()
     {
         mainCamera ??= Camera.Main;
+
+        // A map that another component showed in its own first frame stays shown; hiding it here would leave the
+        // player on a blank screen.
         if (!visible)
             Hide();
     }
