@@ -6,6 +6,7 @@ using Talvora.Game.Online.Replay;
 using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Snowboarder;
+using Talvora.Recordings;
 
 namespace Talvora.Game.Run;
 
