@@ -15,7 +15,7 @@ internal sealed class Backend : IDisposable
         DurableFile.SweepLeftovers(Layout.Ghosts);
         DurableFile.SweepLeftovers(Layout.Folder);
         Database = new Database(Layout.Database);
-        Accounts = new Accounts(Database, Clock);
+        Accounts = new Accounts(Database, Clock, Guard);
         Nodes = new Nodes(Database);
         Ghosts = new Ghosts(Database, Layout, Clock);
         int orphans = Ghosts.SweepOrphans();

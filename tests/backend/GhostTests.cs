@@ -1,5 +1,7 @@
 using System.Net;
 using System.Text.Json;
+using Talvora.Game.Online.Replay;
+using Talvora.Recordings;
 
 namespace Talvora.Backend.Tests;
 
@@ -103,12 +105,31 @@ public sealed class GhostTests : IDisposable
         "a CRC that lies" => Archives.WrongCrc(),
         "another name before the data" => Archives.LocalNameDiffers(),
         "an index that points elsewhere" => Archives.IndexPointsElsewhere(),
+        "random bytes after a first 0" => Archives.Zip(("PlayerMatch.tvl", Archives.Garbage(64 << 10))),
+        "a 1-byte recording" => Archives.Zip(("PlayerMatch.tvl", [0])),
+        "a text" => Archives.Zip(("PlayerMatch.tvl", "a run down the mountain"u8.ToArray())),
+        "a megabyte of random bytes" => Archives.Garbage(1 << 20),
+        "a recording cut short" => Archives.Zip(("PlayerMatch.tvl", Archives.Recording()[..^1])),
+        "a course without a run" => Archives.Zip(("PlayerMatch.tvl", Archives.Recording(type: LevelType.WorldOnly))),
+        "a false CRC after the data" => Archives.Streamed(zip => Flip(zip, Archives.Descriptor(zip))),
+        "a false size after the data" => Archives.Streamed(zip => Flip(zip, Archives.Descriptor(zip) + 8)),
+        "an enciphered entry" => Archives.Enciphered(),
+        "two end records" => Archives.TwoEnds(),
+        "bytes before the index" => Archives.Padded(atEnd: false),
+        "bytes after the end" => Archives.Padded(atEnd: true),
+        "sizes after the data" => Archives.Streamed(),
         _ => new byte[9 << 20],
     };
 
+    private static byte[] Flip(byte[] zip, int at)
+    {
+        zip[at] ^= 0x5A;
+        return zip;
+    }
+
     [Theory]
     [InlineData("a zip bomb", HttpStatusCode.RequestEntityTooLarge)]
-    [InlineData("a zip bomb that hides its size", HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData("a zip bomb that hides its size", HttpStatusCode.BadRequest)]
     [InlineData("two entries", HttpStatusCode.BadRequest)]
     [InlineData("another name", HttpStatusCode.BadRequest)]
     [InlineData("a climb out", HttpStatusCode.BadRequest)]
@@ -121,7 +142,20 @@ public sealed class GhostTests : IDisposable
     [InlineData("another name before the data", HttpStatusCode.BadRequest)]
     [InlineData("an index that points elsewhere", HttpStatusCode.BadRequest)]
     [InlineData("an oversized upload", HttpStatusCode.RequestEntityTooLarge)]
-    public async Task An_archive_that_is_not_one_recording_is_refused_and_never_offered(string what, HttpStatusCode status)
+    [InlineData("random bytes after a first 0", HttpStatusCode.BadRequest)]
+    [InlineData("a 1-byte recording", HttpStatusCode.BadRequest)]
+    [InlineData("a text", HttpStatusCode.BadRequest)]
+    [InlineData("a megabyte of random bytes", HttpStatusCode.BadRequest)]
+    [InlineData("a recording cut short", HttpStatusCode.BadRequest)]
+    [InlineData("a course without a run", HttpStatusCode.BadRequest)]
+    [InlineData("a false CRC after the data", HttpStatusCode.BadRequest)]
+    [InlineData("a false size after the data", HttpStatusCode.BadRequest)]
+    [InlineData("an enciphered entry", HttpStatusCode.BadRequest)]
+    [InlineData("two end records", HttpStatusCode.BadRequest)]
+    [InlineData("bytes before the index", HttpStatusCode.BadRequest)]
+    [InlineData("bytes after the end", HttpStatusCode.BadRequest)]
+    [InlineData("sizes after the data", HttpStatusCode.NoContent)]
+    public async Task Only_an_archive_of_one_recording_that_a_game_plays_is_stored_and_offered(string what, HttpStatusCode status)
     {
         byte[] archive = BadArchive(what);
         Player rider = await server.SignIn();
@@ -129,8 +163,20 @@ public sealed class GhostTests : IDisposable
 
         var stored = await server.Send(HttpMethod.Put, path, rider, new ByteArrayContent(archive));
         Assert.True(status == stored.StatusCode, $"{what}: {stored.StatusCode}");
-        Assert.Empty((await server.RandomGhost("none", 4)).EnumerateObject());
-        Assert.Equal(HttpStatusCode.NotFound, (await server.Client.GetAsync(path)).StatusCode);
+        JsonElement offered = await server.RandomGhost("none", 4);
+        if (status != HttpStatusCode.NoContent)
+        {
+            Assert.Empty(offered.EnumerateObject());
+            Assert.Equal(HttpStatusCode.NotFound, (await server.Client.GetAsync(path)).StatusCode);
+            return;
+        }
+
+        // What is offered, the game unpacks and loads as the race's ghost.
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder["PlayerMatch.zip"], await server.Client.GetByteArrayAsync(path));
+        Assert.True(GhostArchive.Unpack(folder["PlayerMatch.zip"], folder["PlayerMatch.tvl"]));
+        using var recording = File.OpenRead(folder["PlayerMatch.tvl"]);
+        Assert.True(new SavedLevel(forRecording: false, LevelType.WorldOnly).LoadFromStream(recording));
     }
 
     [Fact]

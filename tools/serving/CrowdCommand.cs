@@ -144,7 +144,8 @@ internal sealed partial class CrowdCommand : Command
     {
         string tools = typeof(CrowdCommand).Assembly.Location;
         // The crowd is many players from one address, which the server's limits per address are there to stop.
-        string[] raised = ["--new-accounts", CrowdLimit, "--analytics", CrowdLimit, "--ghost-queries", CrowdLimit];
+        string[] raised = ["--new-accounts", CrowdLimit, "--analytics", CrowdLimit, "--ghost-queries", CrowdLimit,
+            "--ghost-uploads", CrowdLimit, "--sign-ins", CrowdLimit, "--account-sign-ins", CrowdLimit];
         var start = new ProcessStartInfo(Environment.ProcessPath!, [tools, "serve", "--port", "0", "--data", folder, "--quiet", .. raised])
         {
             RedirectStandardOutput = true,
