@@ -17,7 +17,7 @@ internal sealed class Backend : IDisposable
         Database = new Database(Layout.Database);
         Accounts = new Accounts(Database, Clock, Guard);
         Nodes = new Nodes(Database);
-        Ghosts = new Ghosts(Database, Layout, Clock);
+        Ghosts = new Ghosts(Database, Layout, Clock, options.Limits);
         int orphans = Ghosts.SweepOrphans();
         if (orphans > 0)
             Log.LogInformation("Removed {Count} archives that no ghost owns", orphans);

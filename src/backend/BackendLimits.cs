@@ -29,6 +29,13 @@ public sealed record BackendLimits
     /// <summary>Names for ghosts, and uploads of ghosts, each counted apart: a player uploads one run at its end.</summary>
     public RateLimit GhostUploads { get; init; } = new(10, TimeSpan.FromMinutes(1));
 
+    /// <summary>
+    /// The bytes of ghosts' archives kept of one account; older ones make room, and an archive larger than this is
+    /// refused. With its record (at most 256 KB) and its names waiting, an account holds at most 16 MB, while a
+    /// player's thirty longest runs take about half of this.
+    /// </summary>
+    public long GhostBytesPerAccount { get; init; } = 15L << 20;
+
     /// <summary>Uploads that one client address may have under way at once.</summary>
     public int UploadsAtOnce { get; init; } = 2;
 

@@ -10,7 +10,7 @@ namespace Talvora.Backend;
 /// Recorded runs that players race. A player asks for a name, then stores the archive under it; only then is the
 /// ghost offered to others, by nearest career level, never to the player who rode it.
 /// </summary>
-internal sealed class Ghosts(Database database, Layout layout, TimeProvider clock)
+internal sealed class Ghosts(Database database, Layout layout, TimeProvider clock, BackendLimits limits)
 {
     /// <summary>The storage folder of every ghost: "Ghost Replays/version/bucket/name".</summary>
     public const string Root = "Ghost Replays";
@@ -20,12 +20,6 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
 
     /// <summary>The newest runs kept of one player; older ones make room.</summary>
     public const int KeptPerPlayer = 30;
-
-    /// <summary>
-    /// The archives kept of one player, in bytes; older ones make room. With the record and the names waiting, an
-    /// account holds at most 16 MB, while a player's thirty longest runs take about half of this.
-    /// </summary>
-    public const long BytesPerPlayer = 15L << 20;
 
     /// <summary>Names issued and not yet filled that are kept for one player.</summary>
     public const int PendingPerPlayer = 10;
@@ -44,6 +38,36 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
         string key, string playerName, string playerId, int score, int careerLevel, string character, string snowboard,
         int ghostFilePresent, int bucket);
 
+    /// <summary>The nearest level at or below the one asked for with a ghost of another player.</summary>
+    internal const string NearestBelow = """
+        SELECT career_level FROM ghosts INDEXED BY ghosts_picked
+        WHERE version = @version AND file_present = 1 AND career_level <= @level AND owner_key <> @asking
+        ORDER BY career_level DESC LIMIT 1
+        """;
+
+    /// <summary>The same at or above.</summary>
+    internal const string NearestAbove = """
+        SELECT career_level FROM ghosts INDEXED BY ghosts_picked
+        WHERE version = @version AND file_present = 1 AND career_level >= @level AND owner_key <> @asking
+        ORDER BY career_level LIMIT 1
+        """;
+
+    /// <summary>The ghost of a level whose drawn number is the first to follow a number drawn now.</summary>
+    internal const string PickAfter = $"""
+        SELECT {Columns} FROM ghosts INDEXED BY ghosts_picked
+        WHERE version = @version AND file_present = 1 AND career_level = @level AND seeded = @seeded
+            AND owner_key <> @asking AND pick >= @drawn
+        ORDER BY pick LIMIT 1
+        """;
+
+    /// <summary>The same from the start, when no drawn number follows.</summary>
+    internal const string PickFirst = $"""
+        SELECT {Columns} FROM ghosts INDEXED BY ghosts_picked
+        WHERE version = @version AND file_present = 1 AND career_level = @level AND seeded = @seeded
+            AND owner_key <> @asking
+        ORDER BY pick LIMIT 1
+        """;
+
     /// <summary>
     /// A stored ghost of another player, nearest in level; at equal distance players' runs before the seeded ones, and
     /// among those one at random. Each step follows the index of offered ghosts to a row or two, so that the time
@@ -51,16 +75,8 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
     /// </summary>
     public Ghost? Select(string askingPlayer, int careerLevel, int version) => database.Read(connection =>
     {
-        long? below = (long?)Database.Scalar(connection, """
-            SELECT career_level FROM ghosts INDEXED BY ghosts_picked
-            WHERE version = @version AND file_present = 1 AND career_level <= @level AND owner_key <> @asking
-            ORDER BY career_level DESC LIMIT 1
-            """, ("@version", version), ("@asking", askingPlayer), ("@level", careerLevel));
-        long? above = (long?)Database.Scalar(connection, """
-            SELECT career_level FROM ghosts INDEXED BY ghosts_picked
-            WHERE version = @version AND file_present = 1 AND career_level >= @level AND owner_key <> @asking
-            ORDER BY career_level LIMIT 1
-            """, ("@version", version), ("@asking", askingPlayer), ("@level", careerLevel));
+        long? below = (long?)Database.Scalar(connection, NearestBelow, ("@version", version), ("@asking", askingPlayer), ("@level", careerLevel));
+        long? above = (long?)Database.Scalar(connection, NearestAbove, ("@version", version), ("@asking", askingPlayer), ("@level", careerLevel));
         long?[] levels = (below, above) switch
         {
             (null, null) => [],
@@ -85,15 +101,10 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
     /// <summary>A ghost of one level at random: the first whose drawn number follows a number drawn now, or else the first.</summary>
     private static Ghost? Pick(SqliteConnection connection, int version, long level, int seeded, string asking)
     {
-        foreach (string from in (string[])["AND pick >= @drawn", ""])
+        foreach (string query in (string[])[PickAfter, PickFirst])
         {
-            using SqliteCommand command = Database.Command(connection, $"""
-                SELECT {Columns} FROM ghosts INDEXED BY ghosts_picked
-                WHERE version = @version AND file_present = 1 AND career_level = @level AND seeded = @seeded
-                    AND owner_key <> @asking {from}
-                ORDER BY pick LIMIT 1
-                """, ("@version", version), ("@level", level), ("@seeded", seeded), ("@asking", asking),
-                ("@drawn", Random.Shared.NextInt64()));
+            using SqliteCommand command = Database.Command(connection, query, ("@version", version), ("@level", level),
+                ("@seeded", seeded), ("@asking", asking), ("@drawn", Random.Shared.NextInt64()));
             using SqliteDataReader row = command.ExecuteReader();
             if (row.Read())
                 return Read(row);
@@ -132,12 +143,13 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
     {
         var (version, _, key) = RequireIssued(player, path);
 
-        long size;
+        long size = new FileInfo(upload).Length;
+        if (size > limits.GhostBytesPerAccount)
+            throw Refusal.TooLarge((int)limits.GhostBytesPerAccount);
         await judging.WaitAsync();
         try
         {
             using var archive = new FileStream(upload, FileMode.Open, FileAccess.Read, FileShare.Read);
-            size = archive.Length;
             ArchiveCheck.Check(archive, version);
         }
         finally
@@ -266,7 +278,7 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
             ("@character", ghost.character), ("@snowboard", ghost.snowboard), ("@present", ghost.ghostFilePresent),
             ("@seeded", seeded ? 1 : 0), ("@now", Now), ("@pick", Random.Shared.NextInt64()));
 
-    private static List<string> DropOldest(SqliteConnection connection, string player)
+    private List<string> DropOldest(SqliteConnection connection, string player)
     {
         var dropped = new List<string>();
         using (SqliteCommand command = Database.Command(connection, """
@@ -279,7 +291,7 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
                     WINDOW newest AS (ORDER BY created DESC, rowid DESC))
                 WHERE place > @kept OR held > @bytes)
             RETURNING ghost_key
-            """, ("@owner", player), ("@kept", KeptPerPlayer), ("@bytes", BytesPerPlayer)))
+            """, ("@owner", player), ("@kept", KeptPerPlayer), ("@bytes", limits.GhostBytesPerAccount)))
         using (SqliteDataReader row = command.ExecuteReader())
         {
             while (row.Read())

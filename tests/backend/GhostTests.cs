@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 using Talvora.Game.Online.Replay;
 using Talvora.Recordings;
 
@@ -177,6 +178,83 @@ public sealed class GhostTests : IDisposable
         Assert.True(GhostArchive.Unpack(folder["PlayerMatch.zip"], folder["PlayerMatch.tvl"]));
         using var recording = File.OpenRead(folder["PlayerMatch.tvl"]);
         Assert.True(new SavedLevel(forRecording: false, LevelType.WorldOnly).LoadFromStream(recording));
+    }
+
+    [Theory]
+    [InlineData("+60/0"), InlineData("060/0"), InlineData("%2060/0"), InlineData("60%20/0"), InlineData("60/-0"), InlineData("60/00"), InlineData("60/+0")]
+    public async Task A_ghost_answers_to_the_one_name_that_the_server_gave_it(string versionAndBucket)
+    {
+        Player rider = await server.SignIn();
+        byte[] archive = Archives.Ghost(1);
+        string path = await server.Upload(rider, 4, archive);
+        string key = path[(path.LastIndexOf('/') + 1)..];
+        string other = $"/storage/Ghost%20Replays/{versionAndBucket}/{key}";
+
+        Assert.Equal(HttpStatusCode.NotFound, (await server.Client.GetAsync(other)).StatusCode);
+        var overwrite = await server.Send(HttpMethod.Put, other, rider, new ByteArrayContent(Archives.Ghost(2)));
+        Assert.Equal(HttpStatusCode.Forbidden, overwrite.StatusCode);
+        Assert.Equal(archive, await server.Client.GetByteArrayAsync(path));
+    }
+
+    [Fact]
+    public async Task Any_ghost_of_the_nearest_level_may_be_offered_but_never_the_askers_own()
+    {
+        Player asking = await server.SignIn("install-asking", "secret-of-the-asking-install");
+        await server.Upload(asking, 6, Archives.Ghost(99));
+        var others = new HashSet<string>();
+        for (int rider = 0; rider < 5; rider++)
+        {
+            Player player = await server.SignIn($"rider-{rider}", $"secret-of-rider-number-{rider}");
+            string path = await server.Upload(player, 6, Archives.Ghost(rider));
+            others.Add(path[(path.LastIndexOf('/') + 1)..]);
+        }
+
+        var offered = new HashSet<string>();
+        for (int ask = 0; ask < 200; ask++)
+            offered.Add((await server.RandomGhost(asking.Key, 6)).GetProperty("key").GetString()!);
+        Assert.Equal(others, offered);
+    }
+
+    [Fact]
+    public void A_random_ghost_is_found_through_the_index_and_never_by_reading_every_ghost()
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(server.Folder, "store.db")};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        foreach (string query in (string[])[Ghosts.NearestBelow, Ghosts.NearestAbove, Ghosts.PickAfter, Ghosts.PickFirst])
+        {
+            using SqliteCommand plan = connection.CreateCommand();
+            plan.CommandText = "EXPLAIN QUERY PLAN " + query;
+            foreach (string name in (string[])["@version", "@level", "@asking", "@seeded", "@drawn"])
+                plan.Parameters.AddWithValue(name, 1);
+            var steps = new List<string>();
+            using (SqliteDataReader row = plan.ExecuteReader())
+            {
+                while (row.Read())
+                    steps.Add(row.GetString(3));
+            }
+            Assert.All(steps, step => Assert.StartsWith("SEARCH ghosts USING INDEX ghosts_picked", step));
+        }
+    }
+
+    [Fact]
+    public async Task An_account_keeps_its_newest_ghosts_within_its_bytes_and_one_larger_than_them_all_is_refused()
+    {
+        byte[][] archives = [.. Enumerable.Range(0, 8).Select(run => Archives.Ghost(run, steps: 50))];
+        long quota = archives.Max(archive => archive.Length) * 3;
+        using var small = new TestBackend(adjust: options => options with { Limits = options.Limits with { GhostBytesPerAccount = quota } });
+        Player rider = await small.SignIn();
+        var paths = new List<string>();
+        foreach (byte[] archive in archives)
+            paths.Add(await small.Upload(rider, 4, archive));
+
+        Assert.Equal(HttpStatusCode.NotFound, (await small.Client.GetAsync(paths[^4])).StatusCode);
+        for (int newest = archives.Length - 3; newest < archives.Length; newest++)
+            Assert.Equal(archives[newest], await small.Client.GetByteArrayAsync(paths[newest]));
+
+        var (_, path) = await small.Describe(rider, 4);
+        var large = await small.Send(HttpMethod.Put, path, rider, new ByteArrayContent(Archives.Ghost(1, steps: 2000)));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, large.StatusCode);
+        Assert.Equal(archives[^3], await small.Client.GetByteArrayAsync(paths[^3]));
     }
 
     [Fact]

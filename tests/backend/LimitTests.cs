@@ -17,7 +17,7 @@ public sealed class LimitTests : IDisposable
     public LimitTests() => server = new TestBackend(adjust: options => options with
     {
         FreeSpace = _ => Interlocked.Read(ref freeSpace),
-        Limits = options.Limits with { GhostUploads = Standard.GhostUploads },
+        Limits = options.Limits with { GhostQueries = Standard.GhostQueries, GhostUploads = Standard.GhostUploads },
     });
 
     private static readonly BackendLimits Standard = new();
@@ -119,8 +119,10 @@ public sealed class LimitTests : IDisposable
         using var disk = SmallDisk.Mount(megabytes: 48);
         if (disk is null)
             return; // This machine lends no file system of its own; the test above holds the floor through the probe.
+        bool lying = false;
         using var small = new TestBackend(data: disk.Folder, adjust: options => options with
         {
+            FreeSpace = folder => lying ? long.MaxValue : new DriveInfo(folder).AvailableFreeSpace,
             Limits = options.Limits with { FreeSpaceFloor = 24L << 20, NewAccounts = TestBackend.Unlimited },
         });
         Player settled = await small.SignIn("install-settled", "secret-of-a-settled-install");
@@ -146,10 +148,16 @@ public sealed class LimitTests : IDisposable
         Assert.Equal(HttpStatusCode.NoContent, (await small.Send(HttpMethod.Put, $"/database/players/{settled.Key}", settled, TestBackend.Json(record))).StatusCode);
         await small.SignIn(settled.Install, settled.Secret);
 
-        // The disk filled by something else, to the last block: the server says that it is short of space.
+        // The disk filled by something else, to the last block, after the server looked: it says that it is short of
+        // space, and fails in nothing.
+        lying = true;
+        var (_, path) = await small.Describe(settled, 4);
         disk.Fill();
-        var full = await small.Send(HttpMethod.Patch, $"/database/players/{settled.Key}", settled, TestBackend.Json("""{"secondsPlayed":2}"""));
-        Assert.Equal(HttpStatusCode.InsufficientStorage, full.StatusCode);
+        var upload = await small.Send(HttpMethod.Put, path, settled, new ByteArrayContent(Archives.Ghost(steps: 2000)));
+        Assert.Equal(HttpStatusCode.InsufficientStorage, upload.StatusCode);
+        // The store may still hold the pages that a record rewritten in place needs.
+        var rewritten = await small.Send(HttpMethod.Patch, $"/database/players/{settled.Key}", settled, TestBackend.Json("""{"more":1}"""));
+        Assert.Contains(rewritten.StatusCode, (HttpStatusCode[])[HttpStatusCode.NoContent, HttpStatusCode.InsufficientStorage]);
         Assert.DoesNotContain(small.Log.Lines, line => line.StartsWith("Error"));
     }
 

@@ -152,7 +152,7 @@ internal sealed class TestBackend : IDisposable
             FrameworkLogLevel = LogLevel.Trace,
             // Every request of a test server comes from one address, and most tests sign in and upload often; the
             // tests of these limits set them back.
-            Limits = new BackendLimits { GhostUploads = Unlimited, SignIns = Unlimited, AccountSignIns = Unlimited },
+            Limits = new BackendLimits { GhostQueries = Unlimited, GhostUploads = Unlimited, SignIns = Unlimited, AccountSignIns = Unlimited },
         };
         WebApplication built = BackendApp.Create(adjust(options), web => web.UseTestServer());
         built.Start();
