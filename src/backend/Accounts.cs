@@ -10,7 +10,7 @@ namespace Talvora.Backend;
 /// Players and their tokens. An install's first sign-in registers its secret; the store keeps only a salted hash of
 /// it, and of every token, so that neither a copy of the store nor its log can sign anyone in.
 /// </summary>
-internal sealed class Accounts(Database database, TimeProvider clock)
+internal sealed class Accounts(Database database, TimeProvider clock, Guard guard)
 {
     public static readonly TimeSpan CustomTokenLife = TimeSpan.FromMinutes(5);
     public static readonly TimeSpan IdTokenLife = TimeSpan.FromHours(1);
@@ -23,6 +23,15 @@ internal sealed class Accounts(Database database, TimeProvider clock)
     private const int TokenBytes = 32;
     private const int KeyBytes = 12;
     private static readonly TimeSpan SweepInterval = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// Live tokens of each kind kept for one account; older ones are forgotten. A game holds one of each, and a few
+    /// more while sign-ins cross; this many bounds what an account's rows may grow to, a few kilobytes.
+    /// </summary>
+    private const int LiveTokens = 32;
+
+    /// <summary>A sign-in writes a token's row, and maybe an account's: a few pages of the store.</summary>
+    private const long SignInBytes = 64 << 10;
 
     private enum TokenKind
     {
@@ -51,6 +60,10 @@ internal sealed class Accounts(Database database, TimeProvider clock)
                 if (Find(connection, installId) is { } registered)
                     return registered;
                 newAccount();
+                using (guard.Room(SignInBytes))
+                {
+                    // Only a look: the few bytes are written before the next request is judged.
+                }
                 Database.Execute(connection, """
                     INSERT INTO players (install_id, player_key, secret_salt, secret_hash, name, created)
                     VALUES (@id, @key, @salt, @hash, @name, @now)
@@ -63,9 +76,15 @@ internal sealed class Accounts(Database database, TimeProvider clock)
         if (!CryptographicOperations.FixedTimeEquals(Hash(secret, storedSalt), storedHash))
             throw new Refusal(StatusCodes.Status401Unauthorized, "that is not this player's secret");
 
+        guard.AccountSignIn(key);
+        using (guard.Room(SignInBytes, signIn: true))
+        {
+            // Only a look, as above; an account's tokens are few, so its sign-ins may use the reserve.
+        }
         string token = NewToken();
         await database.Write(connection =>
         {
+            Sweep(connection);
             if (name != storedName)
                 Database.Execute(connection, "UPDATE players SET name = @name WHERE install_id = @id", ("@name", name), ("@id", installId));
             Keep(connection, token, TokenKind.Custom, key, CustomTokenLife);
@@ -76,6 +95,17 @@ internal sealed class Accounts(Database database, TimeProvider clock)
     /// <summary>Spends a custom token, once, for an id token that signs the later calls.</summary>
     public async Task<(string UserId, string IdToken, int ExpiresIn)> SpendCustomToken(string token)
     {
+        string? holder = database.Read(connection => (string?)Database.Scalar(connection, """
+            SELECT player_key FROM tokens WHERE token_hash = @hash AND kind = @kind AND spent = 0 AND expires > @now
+            """, ("@hash", HashToken(token)), ("@kind", (int)TokenKind.Custom), ("@now", Now)));
+        if (holder is not null)
+        {
+            guard.AccountTokenSpend(holder);
+            using (guard.Room(SignInBytes, signIn: true))
+            {
+                // Only a look, as for a sign-in.
+            }
+        }
         string idToken = NewToken();
         string? key = await database.Write(connection =>
         {
@@ -107,6 +137,10 @@ internal sealed class Accounts(Database database, TimeProvider clock)
             """, ("@hash", hash), ("@kind", (int)TokenKind.Id), ("@now", Now)));
     }
 
+    /// <summary>When a player's account was made.</summary>
+    public DateTimeOffset Made(string key) => DateTimeOffset.FromUnixTimeMilliseconds(database.Read(connection =>
+        (long?)Database.Scalar(connection, "SELECT created FROM players WHERE player_key = @key", ("@key", key)) ?? 0));
+
     /// <summary>The signed-in player of the request; anyone else is turned away.</summary>
     public string RequirePlayer(HttpContext context) => PlayerOf(context) ?? throw Refusal.SignedOut();
 
@@ -120,11 +154,19 @@ internal sealed class Accounts(Database database, TimeProvider clock)
         return row.Read() ? (row.GetString(0), (byte[])row[1], (byte[])row[2], row.GetString(3)) : null;
     }
 
-    private void Keep(SqliteConnection connection, string token, TokenKind kind, string key, TimeSpan life) =>
+    /// <summary>Keeps a new token, and forgets the oldest of its kind beyond the few that an account may hold.</summary>
+    private void Keep(SqliteConnection connection, string token, TokenKind kind, string key, TimeSpan life)
+    {
         Database.Execute(connection, """
             INSERT INTO tokens (token_hash, kind, player_key, expires) VALUES (@hash, @kind, @key, @expires)
             """, ("@hash", HashToken(token)), ("@kind", (int)kind), ("@key", key),
             ("@expires", Now + (long)life.TotalMilliseconds));
+        Database.Execute(connection, """
+            DELETE FROM tokens WHERE player_key = @key AND kind = @kind AND token_hash NOT IN (
+                SELECT token_hash FROM tokens WHERE player_key = @key AND kind = @kind
+                ORDER BY expires DESC LIMIT @live)
+            """, ("@key", key), ("@kind", (int)kind), ("@live", LiveTokens));
+    }
 
     /// <summary>Forgets the expired tokens, now and then.</summary>
     private void Sweep(SqliteConnection connection)

@@ -1,127 +1,166 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Security.Cryptography;
 using System.Text;
 using Talvora.Backend.Http;
+using Talvora.Recordings;
 
 namespace Talvora.Backend;
 
 /// <summary>
-/// What a stored ghost must be: a zip of the one entry "PlayerMatch.tvl", a recording no larger than a full-length
-/// run. It is judged by what a player unpacks: the entry as the zip reader finds it through the zip's central index,
-/// read to its end, with the size and CRC that the index records. A zip can say one thing in its index and another
-/// in the header before the data, so the data after the first header must also be that very recording, inflated to
-/// its real end with a limit: otherwise a small claim could hide a large recording, or the index point elsewhere.
+/// What a stored ghost must be: a zip of the one entry "PlayerMatch.tvl", laid out as a zip of one entry is and no
+/// other way, holding a recording that a game would play. The zip is read field by field: its header, its data, the
+/// data descriptor that may follow, its index and its end record must all agree, with nothing before, between or
+/// after them, so that every reader of zips finds the same one entry; the entry is not enciphered; and its data,
+/// inflated to its real end with a limit, has the size and CRC that the zip records. The recording inside is then
+/// read by the game's own reader, and must be a whole ghost replay of the version that its storage path names.
 /// </summary>
 internal static class ArchiveCheck
 {
     public const string EntryName = "PlayerMatch.tvl";
 
-    /// <summary>Bytes of a zipped ghost as uploaded.</summary>
-    public const int LargestArchive = 8 << 20;
+    /// <summary>Bytes of a zipped ghost as uploaded: a full five-minute run zips to about 1 MB.</summary>
+    public const int LargestArchive = 2 << 20;
 
-    /// <summary>Bytes of the recording inside: a full-length ghost is a few megabytes.</summary>
-    public const int LargestRecording = 32 << 20;
+    /// <summary>Bytes of the recording inside, as the game reads at most.</summary>
+    public const long LargestRecording = RecordingFormat.LargestFile;
 
-    /// <summary>The first byte of a serialized stream, which a recording is.</summary>
-    private const byte StreamHeader = 0;
+    private const uint LocalSignature = 0x04034b50, DescriptorSignature = 0x08074b50;
+    private const uint CentralSignature = 0x02014b50, EndSignature = 0x06054b50;
+    private const int LocalLength = 30, CentralLength = 46, EndLength = 22;
+    private const int Enciphered = 1 << 0, SizesAfter = 1 << 3, StronglyEnciphered = 1 << 6;
+    private const int Stored = 0, Deflated = 8;
+
+    /// <summary>A size of all ones hands the real one to an extension that no archive of one small entry needs.</summary>
+    private const uint Wide = uint.MaxValue;
 
     private const int ChunkBytes = 64 << 10;
 
-    public static void Check(byte[] archive)
+    /// <summary>Judges an archive; refuses it with 400 or 413 and one line unless a game could race its ghost.</summary>
+    public static void Check(Stream archive, int version)
     {
         if (archive.Length > LargestArchive)
             throw Refusal.TooLarge(LargestArchive);
+        byte[] zip = new byte[archive.Length];
+        archive.Position = 0;
+        archive.ReadExactly(zip);
+        Entry entry = Layout(zip);
+        using MemoryStream recording = Inflate(zip, entry);
+
+        LevelFile file = LevelFile.Read(recording);
+        if (!file.IsWhole)
+            throw Refusal.BadRequest("the entry is not a recording that a game can play");
+        if (file.Type != LevelType.GhostReplay)
+            throw Refusal.BadRequest("the recording holds no run");
+        if (file.Version != version)
+            throw Refusal.BadRequest("the recording is of another version than its name");
+    }
+
+    /// <summary>The one entry, where every part of the zip says the same of it.</summary>
+    private static Entry Layout(ReadOnlySpan<byte> zip)
+    {
+        if (zip.Length < LocalLength + CentralLength + EndLength || U32(zip, 0) != LocalSignature)
+            throw Refusal.BadRequest("the body is not a zip that starts with its entry");
+
+        int endAt = zip.Length - EndLength;
+        if (U32(zip, endAt) != EndSignature)
+            throw Refusal.BadRequest("the zip does not end with its end record, or carries a comment");
+        if (U16(zip, endAt + 4) != 0 || U16(zip, endAt + 6) != 0 || U16(zip, endAt + 8) != 1 || U16(zip, endAt + 10) != 1
+            || U16(zip, endAt + 20) != 0)
+        {
+            throw Refusal.BadRequest("a ghost is a zip of one entry, on one disk, without a comment");
+        }
+        long indexLength = U32(zip, endAt + 12), indexAt = U32(zip, endAt + 16);
+        if (indexAt + indexLength != endAt)
+            throw Refusal.BadRequest("the zip's end record does not lead to its index");
+
+        int central = (int)indexAt;
+        if (U32(zip, central) != CentralSignature)
+            throw Refusal.BadRequest("the zip's index is not where its end record says");
+        int nameLength = U16(zip, central + 28), extraLength = U16(zip, central + 30), commentLength = U16(zip, central + 32);
+        if (central + CentralLength + nameLength + extraLength + commentLength != endAt || U32(zip, central + 42) != 0)
+            throw Refusal.BadRequest("the zip's index holds another entry than the one it starts with");
+        ReadOnlySpan<byte> name = zip.Slice(central + CentralLength, nameLength);
+        int localName = U16(zip, 26), localExtra = U16(zip, 28);
+        var entry = new Entry(
+            U16(zip, central + 8), U16(zip, central + 10), U32(zip, central + 16), U32(zip, central + 20),
+            U32(zip, central + 24), LocalLength + localName + localExtra);
+        if (!name.SequenceEqual(Encoding.ASCII.GetBytes(EntryName)))
+            throw Refusal.BadRequest($"a ghost is a zip of the one entry \"{EntryName}\"");
+        if ((entry.Flags & (Enciphered | StronglyEnciphered)) != 0)
+            throw Refusal.BadRequest("the zip is enciphered");
+        if (entry.Method is not (Stored or Deflated))
+            throw Refusal.BadRequest("the zip is packed in an unknown way");
+        if (entry.Packed == Wide || entry.Length == Wide)
+            throw Refusal.BadRequest("the zip claims sizes that no ghost has");
+        if (entry.Length > LargestRecording)
+            throw Refusal.TooLarge((int)LargestRecording);
+
+        if (U16(zip, 6) != entry.Flags || U16(zip, 8) != entry.Method
+            || !zip.Slice(LocalLength, Math.Min(localName, zip.Length - LocalLength)).SequenceEqual(name))
+        {
+            throw Refusal.BadRequest("the zip's header and its index disagree");
+        }
+        bool sizesAfter = (entry.Flags & SizesAfter) != 0;
+        bool headerAgrees = U32(zip, 14) == entry.Crc && U32(zip, 18) == entry.Packed && U32(zip, 22) == entry.Length;
+        bool headerLeftBlank = U32(zip, 14) == 0 && U32(zip, 18) == 0 && U32(zip, 22) == 0;
+        if (!headerAgrees && !(sizesAfter && headerLeftBlank))
+            throw Refusal.BadRequest("the zip's header and its index disagree");
+
+        long dataEnd = (long)entry.DataAt + entry.Packed;
+        if (dataEnd > central)
+            throw Refusal.BadRequest("the zip is cut short");
+        long descriptorEnd = dataEnd;
+        if (sizesAfter)
+        {
+            int at = (int)dataEnd;
+            if (at + 4 <= central && U32(zip, at) == DescriptorSignature)
+                at += 4;
+            if (at + 12 > central || U32(zip, at) != entry.Crc || U32(zip, at + 4) != entry.Packed || U32(zip, at + 8) != entry.Length)
+                throw Refusal.BadRequest("the zip's data descriptor and its index disagree");
+            descriptorEnd = at + 12;
+        }
+        if (descriptorEnd != central)
+            throw Refusal.BadRequest("the zip holds more than its one entry");
+        return entry;
+    }
+
+    /// <summary>The entry's data, inflated to its real end rather than to the size announced, and checked against it.</summary>
+    private static MemoryStream Inflate(byte[] zip, Entry entry)
+    {
+        var data = new MemoryStream(zip, entry.DataAt, (int)entry.Packed, writable: false);
+        var recording = new MemoryStream((int)entry.Length);
         try
         {
-            using var zip = new ZipArchive(new MemoryStream(archive, writable: false), ZipArchiveMode.Read);
-            if (zip.Entries.Count != 1 || zip.Entries[0].FullName != EntryName)
-                throw Refusal.BadRequest($"a ghost is a zip of the one entry \"{EntryName}\"");
-            ZipArchiveEntry entry = zip.Entries[0];
-            if (entry.Length > LargestRecording)
-                throw Refusal.TooLarge(LargestRecording);
-
-            Content first = InflateFirst(archive, entry);
-            Content unpacked;
-            using (Stream recording = entry.Open())
-                unpacked = Read(recording);
-            if (unpacked.Length != entry.Length || first.Length != entry.Length)
-                throw Refusal.BadRequest("the zip holds another size than it announces");
-            if (unpacked.Crc != entry.Crc32)
-                throw Refusal.BadRequest("the zip's entry does not match its CRC");
-            if (!unpacked.Digest.AsSpan().SequenceEqual(first.Digest))
-                throw Refusal.BadRequest("the zip's index and its entry disagree");
-            if (unpacked.Length == 0)
-                throw Refusal.BadRequest("the recording is empty");
-            if (unpacked.FirstByte != StreamHeader)
-                throw Refusal.BadRequest("the entry is not a recording");
+            using Stream inflating = entry.Method == Deflated ? new DeflateStream(data, CompressionMode.Decompress) : data;
+            var chunk = new byte[ChunkBytes];
+            int read;
+            while ((read = inflating.Read(chunk)) > 0)
+            {
+                if (recording.Length + read > entry.Length)
+                    throw Refusal.BadRequest("the zip holds another size than it announces");
+                recording.Write(chunk, 0, read);
+            }
         }
-        catch (Exception broken) when (broken is InvalidDataException or NotSupportedException or IOException)
+        catch (InvalidDataException)
         {
-            throw Refusal.BadRequest("the body is not a readable zip");
+            throw Refusal.BadRequest("the zip's data cannot be inflated");
         }
-    }
-
-    /// <summary>
-    /// Inflates the data after the zip's first header, which must be the entry's own, to its real end rather than
-    /// to the size announced.
-    /// </summary>
-    private static Content InflateFirst(byte[] archive, ZipArchiveEntry entry)
-    {
-        const uint LocalHeader = 0x04034b50;
-        const int HeaderLength = 30, FlagsAt = 6, MethodAt = 8, CrcAt = 14, CompressedAt = 18, SizeAt = 22;
-        const int NameLengthAt = 26, ExtraLengthAt = 28;
-        const int SizesFollowData = 1 << 3;
-        const int Stored = 0, Deflated = 8;
-
-        ReadOnlySpan<byte> zip = archive;
-        if (zip.Length < HeaderLength || BinaryPrimitives.ReadUInt32LittleEndian(zip) != LocalHeader)
-            throw Refusal.BadRequest("the zip does not start with its entry");
-        int nameLength = BinaryPrimitives.ReadUInt16LittleEndian(zip[NameLengthAt..]);
-        long start = HeaderLength + nameLength + BinaryPrimitives.ReadUInt16LittleEndian(zip[ExtraLengthAt..]);
-        if (start + entry.CompressedLength > zip.Length)
-            throw Refusal.BadRequest("the zip is cut short");
-        if (!zip.Slice(HeaderLength, nameLength).SequenceEqual(Encoding.ASCII.GetBytes(entry.FullName)))
-            throw Refusal.BadRequest("the zip's index and its entry disagree");
-        bool sizesAfter = (BinaryPrimitives.ReadUInt16LittleEndian(zip[FlagsAt..]) & SizesFollowData) != 0;
-        if (!sizesAfter && (BinaryPrimitives.ReadUInt32LittleEndian(zip[CrcAt..]) != entry.Crc32
-            || BinaryPrimitives.ReadUInt32LittleEndian(zip[CompressedAt..]) != entry.CompressedLength
-            || BinaryPrimitives.ReadUInt32LittleEndian(zip[SizeAt..]) != entry.Length))
-        {
-            throw Refusal.BadRequest("the zip's index and its entry disagree");
-        }
-
-        var data = new MemoryStream(archive, (int)start, (int)entry.CompressedLength, writable: false);
-        using Stream recording = BinaryPrimitives.ReadUInt16LittleEndian(zip[MethodAt..]) switch
-        {
-            Deflated => new DeflateStream(data, CompressionMode.Decompress),
-            Stored => data,
-            _ => throw Refusal.BadRequest("the zip is packed in an unknown way"),
-        };
-        return Read(recording);
-    }
-
-    /// <summary>Reads a recording to its end, no further than the largest one allowed.</summary>
-    private static Content Read(Stream recording)
-    {
-        var buffer = new byte[ChunkBytes];
+        if (recording.Length != entry.Length)
+            throw Refusal.BadRequest("the zip holds another size than it announces");
         var crc = new ZipCrc();
-        using var digest = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        long total = 0;
-        int firstByte = -1;
-        int read;
-        while ((read = recording.Read(buffer)) > 0)
-        {
-            if (total == 0)
-                firstByte = buffer[0];
-            total += read;
-            if (total > LargestRecording)
-                throw Refusal.TooLarge(LargestRecording);
-            crc.Append(buffer.AsSpan(0, read));
-            digest.AppendData(buffer, 0, read);
-        }
-        return new Content(total, crc.Value, digest.GetHashAndReset(), firstByte);
+        crc.Append(recording.GetBuffer().AsSpan(0, (int)recording.Length));
+        if (crc.Value != entry.Crc)
+            throw Refusal.BadRequest("the zip's entry does not match its CRC");
+        recording.Position = 0;
+        return recording;
     }
 
-    private sealed record Content(long Length, uint Crc, byte[] Digest, int FirstByte);
+    private static uint U32(ReadOnlySpan<byte> zip, long at) =>
+        at >= 0 && at + 4 <= zip.Length ? BinaryPrimitives.ReadUInt32LittleEndian(zip[(int)at..]) : 0;
+
+    private static int U16(ReadOnlySpan<byte> zip, long at) =>
+        at >= 0 && at + 2 <= zip.Length ? BinaryPrimitives.ReadUInt16LittleEndian(zip[(int)at..]) : -1;
+
+    /// <summary>The entry as the zip's index gives it, and where its data starts.</summary>
+    private readonly record struct Entry(int Flags, int Method, uint Crc, uint Packed, uint Length, int DataAt);
 }

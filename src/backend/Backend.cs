@@ -15,9 +15,9 @@ internal sealed class Backend : IDisposable
         DurableFile.SweepLeftovers(Layout.Ghosts);
         DurableFile.SweepLeftovers(Layout.Folder);
         Database = new Database(Layout.Database);
-        Accounts = new Accounts(Database, Clock);
+        Accounts = new Accounts(Database, Clock, Guard);
         Nodes = new Nodes(Database);
-        Ghosts = new Ghosts(Database, Layout, Clock);
+        Ghosts = new Ghosts(Database, Layout, Clock, options.Limits);
         int orphans = Ghosts.SweepOrphans();
         if (orphans > 0)
             Log.LogInformation("Removed {Count} archives that no ghost owns", orphans);

@@ -5,6 +5,7 @@ using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.RateLimiting;
+
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Talvora.Backend.Http;
@@ -17,6 +18,9 @@ public static class BackendApp
     /// <summary>The largest request that reaches an endpoint at all; each endpoint has its own, smaller limit.</summary>
     private const int LargestRequest = ArchiveCheck.LargestArchive + (64 << 10);
 
+    /// <summary>Bytes a second below which a body is dropped: a slow phone sends a hundred times as many.</summary>
+    private const double MinimumRate = 1024;
+
     /// <summary>
     /// A back end that listens on a port of an address, the loopback one unless told otherwise: over HTTPS alone when
     /// given a certificate with its key, else over plain HTTP.
@@ -26,6 +30,8 @@ public static class BackendApp
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = LargestRequest;
+            // A body that trickles in is dropped; one that stops short is dropped by its reader (Bodies).
+            kestrel.Limits.MinRequestBodyDataRate = new Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate(MinimumRate, TimeSpan.FromSeconds(10));
             kestrel.Listen(address, port, listening =>
             {
                 if (certificate is not null)
@@ -58,7 +64,11 @@ public static class BackendApp
             backend.Log.LogInformation("Seeded {Count} rivals", seeded);
 
         CancellationToken stopping = app.Lifetime.ApplicationStopping;
-        app.Use((context, next) => Answer(context, next, backend, stopping));
+        app.Use((context, next) =>
+        {
+            context.Items[Bodies.IdleKey] = options.Limits.BodyIdle;
+            return Answer(context, next, backend, stopping);
+        });
         app.UseRouting();
         app.UseRateLimiter();
         Endpoints.Map(app, backend);
@@ -82,6 +92,12 @@ public static class BackendApp
         catch (Refusal refusal)
         {
             await Refuse(context, refusal);
+        }
+        catch (Exception full) when (DiskFull(full))
+        {
+            // A full disk is not the server's fault; the client is told to come back, as short of space.
+            backend.Log.LogWarning("{Method} {Path} found the disk full", LoggedMethod(context), LoggedPath(context));
+            await Refuse(context, Refusal.NoRoom());
         }
         catch (BadHttpRequestException bad)
         {
@@ -117,6 +133,11 @@ public static class BackendApp
             RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Of(context), _ => limits.Analytics.Bucket()));
         limiter.AddPolicy(Guard.GhostQueriesPolicy, context =>
             RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Of(context), _ => limits.GhostQueries.Bucket()));
+        // Names and uploads, sign-ins and spends: each its own count, as each policy keeps its own partitions.
+        limiter.AddPolicy(Guard.GhostUploadsPolicy, context =>
+            RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Of(context) + " " + context.Request.Method, _ => limits.GhostUploads.Bucket()));
+        limiter.AddPolicy(Guard.SignInsPolicy, context =>
+            RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Of(context) + " " + context.Request.Path, _ => limits.SignIns.Bucket()));
         limiter.OnRejected = (rejected, _) =>
             new ValueTask(Refuse(rejected.HttpContext, Refusal.TooMany(Guard.RetryAfter(rejected.Lease))));
     }
@@ -130,6 +151,20 @@ public static class BackendApp
         using (var hurry = new CancellationTokenSource(grace))
             app.StopAsync(hurry.Token).Wait(patience);
         app.DisposeAsync().AsTask().Wait(patience);
+    }
+
+    /// <summary>Whether a failure is the disk's having no room left, as the system or the store tells it.</summary>
+    private static bool DiskFull(Exception failure)
+    {
+        const int NoSpace = 28, WindowsDiskFull = 112, WindowsHandleDiskFull = 39, StoreFull = 13;
+        for (Exception? cause = failure; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is IOException && (cause.HResult & 0xFFFF) is NoSpace or WindowsDiskFull or WindowsHandleDiskFull)
+                return true;
+            if (cause is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: StoreFull })
+                return true;
+        }
+        return false;
     }
 
     private static string LoggedMethod(HttpContext context) => LogText.Escape(context.Request.Method);

@@ -1,13 +1,22 @@
 namespace Talvora.Backend;
 
 /// <summary>
-/// What a client may ask of the server without signing in, and what the server keeps room for. Anyone can send these
-/// requests, so they are limited per client address, and what they store is bounded in size and time.
+/// What a client may ask of the server, and what the server keeps room for. Anyone can send these requests, so they
+/// are limited per client address and, once signed in, per account, and what they store is bounded in size and time.
 /// </summary>
 public sealed record BackendLimits
 {
     /// <summary>First sign-ins, each of which makes an account.</summary>
     public RateLimit NewAccounts { get; init; } = new(20, TimeSpan.FromMinutes(1));
+
+    /// <summary>
+    /// Sign-ins of any account, and spends of the tokens that they give, each counted apart per client address. The
+    /// game signs in as it starts, on the map, and again when its token is old.
+    /// </summary>
+    public RateLimit SignIns { get; init; } = new(60, TimeSpan.FromMinutes(1));
+
+    /// <summary>The same, per account.</summary>
+    public RateLimit AccountSignIns { get; init; } = new(10, TimeSpan.FromMinutes(1));
 
     /// <summary>
     /// Posts of analytics events: the game sends a batch every five seconds, or sooner when twenty events gather.
@@ -17,6 +26,22 @@ public sealed record BackendLimits
     /// <summary>Asks for a random ghost, and downloads of ghosts.</summary>
     public RateLimit GhostQueries { get; init; } = new(120, TimeSpan.FromMinutes(1));
 
+    /// <summary>Names for ghosts, and uploads of ghosts, each counted apart: a player uploads one run at its end.</summary>
+    public RateLimit GhostUploads { get; init; } = new(10, TimeSpan.FromMinutes(1));
+
+    /// <summary>
+    /// The bytes of ghosts' archives kept of one account; older ones make room, and an archive larger than this is
+    /// refused. With its record (at most 256 KB) and its names waiting, an account holds at most 16 MB, while a
+    /// player's thirty longest runs take about half of this.
+    /// </summary>
+    public long GhostBytesPerAccount { get; init; } = 15L << 20;
+
+    /// <summary>Uploads that one client address may have under way at once.</summary>
+    public int UploadsAtOnce { get; init; } = 2;
+
+    /// <summary>How long a body may go without a byte before its request is dropped.</summary>
+    public TimeSpan BodyIdle { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>How long analytics events are kept.</summary>
     public TimeSpan AnalyticsKept { get; init; } = TimeSpan.FromDays(30);
 
@@ -24,9 +49,15 @@ public sealed record BackendLimits
     public int MostAnalyticsEvents { get; init; } = 200_000;
 
     /// <summary>
-    /// Below this much free space on the server's disk, analytics and ghosts are refused, so that what is left
-    /// stays for the players' records.
+    /// Below this much free space on the server's disk, nothing new is taken: no account, no analytics, no ghost, and
+    /// no record of an account made shortly before. What is left below it is a reserve for the players who were
+    /// there before, whose sign-ins and records go on until the disk is full.
     /// </summary>
     public long FreeSpaceFloor { get; init; } = 256L << 20;
 
+    /// <summary>
+    /// How long before the disk fell below the floor an account must have been made for its record to use the
+    /// reserve: the accounts that filled the disk were made in the minutes before.
+    /// </summary>
+    public TimeSpan SettledAfter { get; init; } = TimeSpan.FromHours(1);
 }

@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Routing;
 using Talvora.Backend.Http;
+using Talvora.Backend.Store;
 
 namespace Talvora.Backend;
 
@@ -16,6 +17,12 @@ internal static class Endpoints
 
     private const int LongestToken = 256;
 
+    /// <summary>
+    /// Room that a write asks for beyond its body: the store writes a change to its journal and then in place, with
+    /// the pages of its indexes.
+    /// </summary>
+    private const long WriteOverhead = 64 << 10;
+
     public static void Map(IEndpointRouteBuilder app, Backend backend)
     {
         app.MapPost("/playerAndroidAuth", async context =>
@@ -29,7 +36,7 @@ internal static class Endpoints
             string client = ClientAddress.Of(context);
             var (token, key) = await backend.Accounts.SignIn(installId, secret, name, () => backend.Guard.NewAccount(client));
             await Replies.Json(context, new { Token = token, Key = key });
-        });
+        }).RequireRateLimiting(Guard.SignInsPolicy);
 
         app.MapPost("/auth/signInWithCustomToken", async context =>
         {
@@ -37,7 +44,7 @@ internal static class Endpoints
             var (userId, idToken, expiresIn) =
                 await backend.Accounts.SpendCustomToken(Fields.Text(body, "token", LongestToken));
             await Replies.Json(context, new { userId, idToken, expiresIn });
-        });
+        }).RequireRateLimiting(Guard.SignInsPolicy);
 
         app.MapGet("/remoteConfig", context => Replies.Json(context, new { values = backend.RemoteConfig.Values }));
 
@@ -68,7 +75,7 @@ internal static class Endpoints
 
         app.MapPost("/analytics", async context =>
         {
-            backend.Guard.RequireRoom();
+            using IDisposable room = backend.Guard.Room(Declared(context, Analytics.LargestPost) * 2 + WriteOverhead);
             await backend.Analytics.Append(await Bodies.ReadObject(context, Analytics.LargestPost));
             Replies.Empty(context);
         }).RequireRateLimiting(Guard.AnalyticsPolicy);
@@ -98,7 +105,7 @@ internal static class Endpoints
         app.MapPost("/uploadGhostMetadata", async context =>
         {
             string player = backend.Accounts.RequirePlayer(context);
-            backend.Guard.RequireRoom();
+            using IDisposable room = backend.Guard.Room(SmallBody + WriteOverhead);
             int version = Fields.QueryInteger(context, "version", 0, int.MaxValue);
             var body = await Bodies.ReadObject(context, SmallBody);
             if (Fields.Text(body, "playerId", LongestId) != player)
@@ -115,7 +122,7 @@ internal static class Endpoints
                 0);
             var (filename, bucket) = await backend.Ghosts.Issue(player, run, version);
             await Replies.Json(context, new { filename, bucket = bucket.ToString(System.Globalization.CultureInfo.InvariantCulture) });
-        });
+        }).RequireRateLimiting(Guard.GhostUploadsPolicy);
     }
 
     private static void MapNodes(IEndpointRouteBuilder app, Backend backend)
@@ -132,6 +139,7 @@ internal static class Endpoints
         app.MapPut(Node, async context =>
         {
             string key = OwnKey(context, backend);
+            using IDisposable room = RecordRoom(context, backend, key);
             await backend.Nodes.Set(key, await Bodies.Read(context, Nodes.LargestNode));
             Replies.Empty(context);
         });
@@ -139,6 +147,7 @@ internal static class Endpoints
         app.MapPatch(Node, async context =>
         {
             string key = OwnKey(context, backend);
+            using IDisposable room = RecordRoom(context, backend, key);
             await backend.Nodes.Update(key, await Bodies.Read(context, Nodes.LargestNode));
             Replies.Empty(context);
         });
@@ -159,11 +168,35 @@ internal static class Endpoints
         app.MapPut(Object, async context =>
         {
             string player = backend.Accounts.RequirePlayer(context);
-            backend.Guard.RequireRoom();
-            await backend.Ghosts.Store(player, StoragePath(context), await Bodies.Read(context, ArchiveCheck.LargestArchive));
+            string path = StoragePath(context);
+            backend.Ghosts.RequireIssued(player, path);
+            using IDisposable slot = backend.Guard.Upload(ClientAddress.Of(context));
+            using IDisposable room = backend.Guard.Room(Declared(context, ArchiveCheck.LargestArchive) + WriteOverhead);
+            string upload = DurableFile.Temporary(backend.Layout.Ghosts);
+            try
+            {
+                await Bodies.ToFile(context, ArchiveCheck.LargestArchive, upload);
+                await backend.Ghosts.Store(player, path, upload);
+            }
+            finally
+            {
+                // Gone already once it became the ghost's file.
+                File.Delete(upload);
+            }
             Replies.Empty(context);
-        });
+        }).RequireRateLimiting(Guard.GhostUploadsPolicy);
     }
+
+    /// <summary>The bytes that a body says it holds, or the most it may hold when it does not say.</summary>
+    private static long Declared(HttpContext context, int limit)
+    {
+        long declared = context.Request.ContentLength ?? limit;
+        return declared > limit ? throw Refusal.TooLarge(limit) : declared;
+    }
+
+    /// <summary>Room for a player's record, whose account tells whether it may use the reserve.</summary>
+    private static IDisposable RecordRoom(HttpContext context, Backend backend, string key) =>
+        backend.Guard.Room(Declared(context, Nodes.LargestNode) * 2 + WriteOverhead, made: backend.Accounts.Made(key));
 
     /// <summary>The node's key, when it is the signed-in player's own.</summary>
     private static string OwnKey(HttpContext context, Backend backend)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Talvora.Backend.Http;
@@ -9,7 +10,7 @@ namespace Talvora.Backend;
 /// Recorded runs that players race. A player asks for a name, then stores the archive under it; only then is the
 /// ghost offered to others, by nearest career level, never to the player who rode it.
 /// </summary>
-internal sealed class Ghosts(Database database, Layout layout, TimeProvider clock)
+internal sealed class Ghosts(Database database, Layout layout, TimeProvider clock, BackendLimits limits)
 {
     /// <summary>The storage folder of every ghost: "Ghost Replays/version/bucket/name".</summary>
     public const string Root = "Ghost Replays";
@@ -37,18 +38,79 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
         string key, string playerName, string playerId, int score, int careerLevel, string character, string snowboard,
         int ghostFilePresent, int bucket);
 
-    /// <summary>A stored ghost of another player, nearest in level; at equal distance players' runs before the seeded ones.</summary>
+    /// <summary>The nearest level at or below the one asked for with a ghost of another player.</summary>
+    internal const string NearestBelow = """
+        SELECT career_level FROM ghosts INDEXED BY ghosts_picked
+        WHERE version = @version AND file_present = 1 AND career_level <= @level AND owner_key <> @asking
+        ORDER BY career_level DESC LIMIT 1
+        """;
+
+    /// <summary>The same at or above.</summary>
+    internal const string NearestAbove = """
+        SELECT career_level FROM ghosts INDEXED BY ghosts_picked
+        WHERE version = @version AND file_present = 1 AND career_level >= @level AND owner_key <> @asking
+        ORDER BY career_level LIMIT 1
+        """;
+
+    /// <summary>The ghost of a level whose drawn number is the first to follow a number drawn now.</summary>
+    internal const string PickAfter = $"""
+        SELECT {Columns} FROM ghosts INDEXED BY ghosts_picked
+        WHERE version = @version AND file_present = 1 AND career_level = @level AND seeded = @seeded
+            AND owner_key <> @asking AND pick >= @drawn
+        ORDER BY pick LIMIT 1
+        """;
+
+    /// <summary>The same from the start, when no drawn number follows.</summary>
+    internal const string PickFirst = $"""
+        SELECT {Columns} FROM ghosts INDEXED BY ghosts_picked
+        WHERE version = @version AND file_present = 1 AND career_level = @level AND seeded = @seeded
+            AND owner_key <> @asking
+        ORDER BY pick LIMIT 1
+        """;
+
+    /// <summary>
+    /// A stored ghost of another player, nearest in level; at equal distance players' runs before the seeded ones, and
+    /// among those one at random. Each step follows the index of offered ghosts to a row or two, so that the time
+    /// taken does not grow with the number stored: the asker's own runs, at most a few dozen, are all it steps over.
+    /// </summary>
     public Ghost? Select(string askingPlayer, int careerLevel, int version) => database.Read(connection =>
     {
-        using SqliteCommand command = Database.Command(connection, $"""
-            SELECT {Columns} FROM ghosts
-            WHERE version = @version AND file_present = 1 AND owner_key <> @asking
-            ORDER BY abs(career_level - @level), seeded, random()
-            LIMIT 1
-            """, ("@version", version), ("@asking", askingPlayer), ("@level", careerLevel));
-        using SqliteDataReader row = command.ExecuteReader();
-        return row.Read() ? Read(row) : null;
+        long? below = (long?)Database.Scalar(connection, NearestBelow, ("@version", version), ("@asking", askingPlayer), ("@level", careerLevel));
+        long? above = (long?)Database.Scalar(connection, NearestAbove, ("@version", version), ("@asking", askingPlayer), ("@level", careerLevel));
+        long?[] levels = (below, above) switch
+        {
+            (null, null) => [],
+            (null, _) => [above],
+            (_, null) => [below],
+            _ when careerLevel - below < above - careerLevel => [below],
+            _ when careerLevel - below > above - careerLevel => [above],
+            _ when below == above => [below],
+            _ => Random.Shared.Next(2) == 0 ? [below, above] : [above, below],
+        };
+        foreach (int seeded in (int[])[0, 1])
+        {
+            foreach (long? level in levels)
+            {
+                if (Pick(connection, version, level!.Value, seeded, askingPlayer) is { } ghost)
+                    return ghost;
+            }
+        }
+        return null;
     });
+
+    /// <summary>A ghost of one level at random: the first whose drawn number follows a number drawn now, or else the first.</summary>
+    private static Ghost? Pick(SqliteConnection connection, int version, long level, int seeded, string asking)
+    {
+        foreach (string query in (string[])[PickAfter, PickFirst])
+        {
+            using SqliteCommand command = Database.Command(connection, query, ("@version", version), ("@level", level),
+                ("@seeded", seeded), ("@asking", asking), ("@drawn", Random.Shared.NextInt64()));
+            using SqliteDataReader row = command.ExecuteReader();
+            if (row.Read())
+                return Read(row);
+        }
+        return null;
+    }
 
     public bool ShouldUpload(string player, int careerLevel, int version) => database.Read(connection =>
         (long)Database.Scalar(connection, """
@@ -73,26 +135,35 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
         return (filename, bucket);
     }
 
-    /// <summary>Stores a player's archive under a name issued to that player, and from then on offers the ghost.</summary>
-    public async Task Store(string player, string path, byte[] archive)
+    /// <summary>
+    /// Stores a player's archive, uploaded to <paramref name="upload"/>, under a name issued to that player, and from
+    /// then on offers the ghost. The upload becomes the ghost's file, or is left for the caller to remove.
+    /// </summary>
+    public async Task Store(string player, string path, string upload)
     {
-        if (Parse(path) is not var (version, bucket, key))
-            throw Refusal.NotYours();
-        bool issued = database.Read(connection => Database.Scalar(connection, """
-            SELECT 1 FROM ghosts WHERE ghost_key = @key AND version = @version AND bucket = @bucket AND owner_key = @owner
-            """, ("@key", key), ("@version", version), ("@bucket", bucket), ("@owner", player)) is not null);
-        if (!issued)
-            throw Refusal.NotYours();
+        var (version, _, key) = RequireIssued(player, path);
 
-        ArchiveCheck.Check(archive);
+        long size = new FileInfo(upload).Length;
+        if (size > limits.GhostBytesPerAccount)
+            throw Refusal.TooLarge((int)limits.GhostBytesPerAccount);
+        await judging.WaitAsync();
+        try
+        {
+            using var archive = new FileStream(upload, FileMode.Open, FileAccess.Read, FileShare.Read);
+            ArchiveCheck.Check(archive, version);
+        }
+        finally
+        {
+            judging.Release();
+        }
         // The file is whole on the disk before the ghost is marked as arrived, and both before the reply; only the
         // mark makes it served. A kill in between leaves a file that no ghost owns, which the next start removes.
-        DurableFile.Write(layout.GhostFile(key), archive);
+        DurableFile.Place(upload, layout.GhostFile(key));
         List<string> dropped = await database.Write(connection =>
         {
             int marked = Database.Execute(connection, """
-                UPDATE ghosts SET file_present = 1, created = @now WHERE ghost_key = @key AND owner_key = @owner
-                """, ("@now", Now), ("@key", key), ("@owner", player));
+                UPDATE ghosts SET file_present = 1, created = @now, size = @size WHERE ghost_key = @key AND owner_key = @owner
+                """, ("@now", Now), ("@size", size), ("@key", key), ("@owner", player));
             if (marked == 0)
                 throw Refusal.NotYours();
             return DropOldest(connection, player);
@@ -100,6 +171,17 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
         // After the commit, so that a kill can leave a file without its ghost but never a ghost without its file.
         foreach (string old in dropped)
             File.Delete(layout.GhostFile(old));
+    }
+
+    /// <summary>The storage path's parts, when it names a name issued to that player; else 403.</summary>
+    public (int Version, int Bucket, string Key) RequireIssued(string player, string path)
+    {
+        if (Parse(path) is not var (version, bucket, key))
+            throw Refusal.NotYours();
+        bool issued = database.Read(connection => Database.Scalar(connection, """
+            SELECT 1 FROM ghosts WHERE ghost_key = @key AND version = @version AND bucket = @bucket AND owner_key = @owner
+            """, ("@key", key), ("@version", version), ("@bucket", bucket), ("@owner", player)) is not null);
+        return issued ? (version, bucket, key) : throw Refusal.NotYours();
     }
 
     /// <summary>The file of a stored ghost at that storage path, or null.</summary>
@@ -120,9 +202,13 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
             Database.Scalar(connection, "SELECT 1 FROM ghosts WHERE ghost_key = @key", ("@key", rival.key)) is not null);
         if (known)
             return false;
-        ArchiveCheck.Check(archive);
+        ArchiveCheck.Check(new MemoryStream(archive, writable: false), version);
         DurableFile.Write(layout.GhostFile(rival.key), archive);
-        await database.Write(connection => Insert(connection, rival with { ghostFilePresent = 1 }, version, seeded: true));
+        await database.Write(connection =>
+        {
+            Insert(connection, rival with { ghostFilePresent = 1 }, version, seeded: true);
+            Database.Execute(connection, "UPDATE ghosts SET size = @size WHERE ghost_key = @key", ("@size", archive.Length), ("@key", rival.key));
+        });
         return true;
     }
 
@@ -157,38 +243,55 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
     public static bool IsPlainKey(string key) =>
         key.Length is > 0 and <= 64 && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
+    /// <summary>Archives judged at once: judging one reads its recording whole, a few megabytes, into memory.</summary>
+    private readonly SemaphoreSlim judging = new(Math.Max(2, Environment.ProcessorCount / 4));
+
     private long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     private static (int Version, int Bucket, string Key)? Parse(string path)
     {
         string[] parts = path.Split('/');
         if (parts.Length != 4 || parts[0] != Root || !IsPlainKey(parts[3])
-            || !int.TryParse(parts[1], out int version) || !int.TryParse(parts[2], out int bucket))
+            || PlainNumber(parts[1]) is not { } version || PlainNumber(parts[2]) is not { } bucket)
         {
             return null;
         }
         return (version, bucket, parts[3]);
     }
 
+    /// <summary>
+    /// A number written as the server writes it, and no other way: "+60", "060", " 60" or "-0" would read as a number
+    /// too, and one ghost must not answer to many names.
+    /// </summary>
+    private static int? PlainNumber(string written) =>
+        int.TryParse(written, NumberStyles.None, CultureInfo.InvariantCulture, out int number)
+        && number.ToString(CultureInfo.InvariantCulture) == written ? number : null;
+
     private void Insert(SqliteConnection connection, Ghost ghost, int version, bool seeded) =>
         Database.Execute(connection, """
             INSERT INTO ghosts (ghost_key, version, bucket, owner_key, player_name, score, career_level, character,
-                                snowboard, file_present, seeded, created)
-            VALUES (@key, @version, @bucket, @owner, @name, @score, @level, @character, @snowboard, @present, @seeded, @now)
+                                snowboard, file_present, seeded, created, pick)
+            VALUES (@key, @version, @bucket, @owner, @name, @score, @level, @character, @snowboard, @present, @seeded, @now,
+                    @pick)
             """, ("@key", ghost.key), ("@version", version), ("@bucket", ghost.bucket), ("@owner", ghost.playerId),
             ("@name", ghost.playerName), ("@score", ghost.score), ("@level", ghost.careerLevel),
             ("@character", ghost.character), ("@snowboard", ghost.snowboard), ("@present", ghost.ghostFilePresent),
-            ("@seeded", seeded ? 1 : 0), ("@now", Now));
+            ("@seeded", seeded ? 1 : 0), ("@now", Now), ("@pick", Random.Shared.NextInt64()));
 
-    private static List<string> DropOldest(SqliteConnection connection, string player)
+    private List<string> DropOldest(SqliteConnection connection, string player)
     {
         var dropped = new List<string>();
         using (SqliteCommand command = Database.Command(connection, """
-            DELETE FROM ghosts WHERE owner_key = @owner AND file_present = 1 AND ghost_key NOT IN (
-                SELECT ghost_key FROM ghosts WHERE owner_key = @owner AND file_present = 1
-                ORDER BY created DESC LIMIT @kept)
+            DELETE FROM ghosts WHERE owner_key = @owner AND file_present = 1 AND ghost_key IN (
+                SELECT ghost_key FROM (
+                    SELECT ghost_key,
+                        row_number() OVER newest AS place,
+                        sum(size) OVER (newest ROWS UNBOUNDED PRECEDING) AS held
+                    FROM ghosts WHERE owner_key = @owner AND file_present = 1
+                    WINDOW newest AS (ORDER BY created DESC, rowid DESC))
+                WHERE place > @kept OR held > @bytes)
             RETURNING ghost_key
-            """, ("@owner", player), ("@kept", KeptPerPlayer)))
+            """, ("@owner", player), ("@kept", KeptPerPlayer), ("@bytes", limits.GhostBytesPerAccount)))
         using (SqliteDataReader row = command.ExecuteReader())
         {
             while (row.Read())

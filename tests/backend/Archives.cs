@@ -1,13 +1,16 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Talvora.Game.Course.Props;
+using Talvora.Game.Online.Replay;
+using Talvora.Recordings;
 
 namespace Talvora.Backend.Tests;
 
 /// <summary>Zips made for the tests: a small ghost, and the ways in which an upload can be wrong.</summary>
 internal static class Archives
 {
-    /// <summary>A ghost archive whose recording starts as a serialized stream does.</summary>
-    public static byte[] Ghost(int seed = 1, int bytes = 2000) => Zip(("PlayerMatch.tvl", Recording(seed, bytes)));
+    /// <summary>A ghost archive of a short run that the game would race, written by the game's own writer.</summary>
+    public static byte[] Ghost(int seed = 1, int steps = 20) => Zip(("PlayerMatch.tvl", Recording(seed, steps)));
 
     /// <summary>A few kilobytes that inflate to far more than any recording.</summary>
     public static byte[] Bomb() => Zip(("PlayerMatch.tvl", new byte[64 << 20]));
@@ -54,7 +57,7 @@ internal static class Archives
     /// </summary>
     public static byte[] IndexPointsElsewhere()
     {
-        byte[] shown = Stored(Recording(1, 2000)), hidden = Stored(Recording(2, 2000));
+        byte[] shown = Stored(Recording(1)), hidden = Stored(Recording(2));
         const int EndLength = 22, IndexOffsetAt = 16, HeaderOffsetAt = 42;
         int shownIndex = BinaryPrimitives.ReadInt32LittleEndian(shown.AsSpan(shown.Length - EndLength + IndexOffsetAt));
         int hiddenIndex = BinaryPrimitives.ReadInt32LittleEndian(hidden.AsSpan(hidden.Length - EndLength + IndexOffsetAt));
@@ -81,12 +84,99 @@ internal static class Archives
         return zip.ToArray();
     }
 
-    private static byte[] Recording(int seed, int bytes)
+    /// <summary>A run of so many steps on a course of one section and one rock; each seed its own run.</summary>
+    public static byte[] Recording(int seed = 1, int steps = 20, LevelType type = LevelType.GhostReplay)
     {
-        var recording = new byte[bytes];
-        new Random(seed).NextBytes(recording);
-        recording[0] = 0;
-        return recording;
+        var ghost = new SavedLevel(forRecording: true, type);
+        ghost.SaveSection("Start", "", new(0, 0, seed), Quaternion.Identity);
+        ghost.SavePoolObject("Rock 1", "", Spawnable.Type.Obstacle, new(1, 2, 3), Quaternion.Identity, Vector3.One);
+        ghost.SetConfig("Rider:Jacket,Pants,Gloves,", "Board");
+        var random = new Random(seed);
+        var snapshots = ghost.GetSnowboarderSnapshots()!;
+        for (int step = 0; step < steps; step++)
+        {
+            snapshots.snapshots[step] = new SavedSnowboarderState(
+                1, random.NextSingle(), new(0, 0, 20 + random.NextSingle()), 0, SavedSnowboarderState.NoGrab, (ushort)step, 1, 1, 0);
+            foreach (TransformSnapshot track in snapshots.transformSnapshots)
+                track.snapshots[step] = new SavedState(new SerVector3(0, step, random.NextSingle()), new SerQuaternion(0, 0, 0, 1));
+        }
+        using var scratch = new TempFolder();
+        string path = Path.Combine(scratch.Path, "PlayerMatch.tvl");
+        Assert.True(ghost.SaveToFile(path, steps));
+        return File.ReadAllBytes(path);
+    }
+
+    /// <summary>Random bytes after the first byte of a serialized stream: what once passed for a recording.</summary>
+    public static byte[] Garbage(int bytes)
+    {
+        var garbage = new byte[bytes];
+        new Random(bytes).NextBytes(garbage);
+        garbage[0] = 0;
+        return garbage;
+    }
+
+    /// <summary>A ghost whose entry is written with its sizes after the data, as a zip written to a stream is.</summary>
+    public static byte[] Streamed(Func<byte[], byte[]>? damage = null)
+    {
+        using var zip = new MemoryStream();
+        using (var archive = new ZipArchive(new WriteOnly(zip), ZipArchiveMode.Create, leaveOpen: true))
+        {
+            ZipArchiveEntry entry = archive.CreateEntry("PlayerMatch.tvl", CompressionLevel.Fastest);
+            entry.LastWriteTime = Written;
+            using Stream content = entry.Open();
+            content.Write(Recording());
+        }
+        byte[] bytes = zip.ToArray();
+        return damage is null ? bytes : damage(bytes);
+    }
+
+    /// <summary>The data descriptor of a streamed ghost: after its signature, the CRC and the two sizes.</summary>
+    public static int Descriptor(byte[] zip) => zip.AsSpan().IndexOf((byte[])[0x50, 0x4b, 0x07, 0x08]) + 4;
+
+    /// <summary>A ghost whose flags, in both headers, say that it is enciphered.</summary>
+    public static byte[] Enciphered()
+    {
+        byte[] zip = Ghost();
+        const int LocalFlags = 6, CentralFlags = 8;
+        zip[LocalFlags] |= 1;
+        zip[CentralHeader(zip) + CentralFlags] |= 1;
+        return zip;
+    }
+
+    /// <summary>A ghost followed by a second end record, which another reader may take for the real one.</summary>
+    public static byte[] TwoEnds()
+    {
+        byte[] zip = Ghost();
+        const int EndLength = 22;
+        return [.. zip, .. zip[^EndLength..]];
+    }
+
+    /// <summary>A ghost with bytes of any kind between its data and its index, or after its end.</summary>
+    public static byte[] Padded(bool atEnd)
+    {
+        byte[] zip = Ghost();
+        if (atEnd)
+            return [.. zip, 0, 0, 0, 0];
+        int central = CentralHeader(zip);
+        byte[] padded = [.. zip[..central], 0, 0, 0, 0, .. zip[central..]];
+        const int EndLength = 22, IndexOffsetAt = 16;
+        BinaryPrimitives.WriteInt32LittleEndian(padded.AsSpan(padded.Length - EndLength + IndexOffsetAt), central + 4);
+        return padded;
+    }
+
+    /// <summary>A stream that cannot seek, so that a zip written to it puts the sizes after each entry's data.</summary>
+    private sealed class WriteOnly(Stream inner) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => inner.Write(buffer, offset, count);
     }
 
     private static byte[] Stored(byte[] recording)
@@ -102,5 +192,5 @@ internal static class Archives
         return zip.ToArray();
     }
 
-    private static int CentralHeader(byte[] zip) => zip.AsSpan().IndexOf((byte[])[0x50, 0x4b, 0x01, 0x02]);
+    public static int CentralHeader(byte[] zip) => zip.AsSpan().IndexOf((byte[])[0x50, 0x4b, 0x01, 0x02]);
 }

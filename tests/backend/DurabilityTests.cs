@@ -114,7 +114,7 @@ public sealed class DurabilityTests
                 JsonElement name = JsonDocument.Parse(await (await client.SendAsync(describe, stop)).Content.ReadAsStringAsync(stop)).RootElement;
                 string path = $"/storage/Ghost%20Replays/60/{name.GetProperty("bucket").GetString()}/{name.GetProperty("filename").GetString()}";
 
-                byte[] archive = Archives.Ghost(run, bytes: 200_000);
+                byte[] archive = Archives.Ghost(run, steps: 400);
                 using var put = new HttpRequestMessage(HttpMethod.Put, path) { Content = new ByteArrayContent(archive) };
                 put.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.IdToken);
                 if ((await client.SendAsync(put, stop)).StatusCode != HttpStatusCode.NoContent)

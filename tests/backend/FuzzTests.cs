@@ -43,7 +43,7 @@ public sealed class FuzzTests : IDisposable
     public async Task An_archive_is_taken_only_when_what_a_player_unpacks_is_one_whole_recording()
     {
         Player player = await server.SignIn();
-        byte[] ghost = Archives.Ghost(bytes: 300);
+        byte[] ghost = Archives.Ghost(steps: 1);
         // Mostly the bytes of the two headers and the index, where a zip says what it holds.
         var place = Gen.OneOf(Gen.Int[0, 45], Gen.Int[ghost.Length - 120, ghost.Length - 1], Gen.Int[0, ghost.Length - 1]);
         var damage = Gen.Select(place, Gen.Byte).Array[1, 4];

@@ -1,5 +1,8 @@
 using System.Net;
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
+using Talvora.Game.Online.Replay;
+using Talvora.Recordings;
 
 namespace Talvora.Backend.Tests;
 
@@ -103,12 +106,31 @@ public sealed class GhostTests : IDisposable
         "a CRC that lies" => Archives.WrongCrc(),
         "another name before the data" => Archives.LocalNameDiffers(),
         "an index that points elsewhere" => Archives.IndexPointsElsewhere(),
+        "random bytes after a first 0" => Archives.Zip(("PlayerMatch.tvl", Archives.Garbage(64 << 10))),
+        "a 1-byte recording" => Archives.Zip(("PlayerMatch.tvl", [0])),
+        "a text" => Archives.Zip(("PlayerMatch.tvl", "a run down the mountain"u8.ToArray())),
+        "a megabyte of random bytes" => Archives.Garbage(1 << 20),
+        "a recording cut short" => Archives.Zip(("PlayerMatch.tvl", Archives.Recording()[..^1])),
+        "a course without a run" => Archives.Zip(("PlayerMatch.tvl", Archives.Recording(type: LevelType.WorldOnly))),
+        "a false CRC after the data" => Archives.Streamed(zip => Flip(zip, Archives.Descriptor(zip))),
+        "a false size after the data" => Archives.Streamed(zip => Flip(zip, Archives.Descriptor(zip) + 8)),
+        "an enciphered entry" => Archives.Enciphered(),
+        "two end records" => Archives.TwoEnds(),
+        "bytes before the index" => Archives.Padded(atEnd: false),
+        "bytes after the end" => Archives.Padded(atEnd: true),
+        "sizes after the data" => Archives.Streamed(),
         _ => new byte[9 << 20],
     };
 
+    private static byte[] Flip(byte[] zip, int at)
+    {
+        zip[at] ^= 0x5A;
+        return zip;
+    }
+
     [Theory]
     [InlineData("a zip bomb", HttpStatusCode.RequestEntityTooLarge)]
-    [InlineData("a zip bomb that hides its size", HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData("a zip bomb that hides its size", HttpStatusCode.BadRequest)]
     [InlineData("two entries", HttpStatusCode.BadRequest)]
     [InlineData("another name", HttpStatusCode.BadRequest)]
     [InlineData("a climb out", HttpStatusCode.BadRequest)]
@@ -121,7 +143,20 @@ public sealed class GhostTests : IDisposable
     [InlineData("another name before the data", HttpStatusCode.BadRequest)]
     [InlineData("an index that points elsewhere", HttpStatusCode.BadRequest)]
     [InlineData("an oversized upload", HttpStatusCode.RequestEntityTooLarge)]
-    public async Task An_archive_that_is_not_one_recording_is_refused_and_never_offered(string what, HttpStatusCode status)
+    [InlineData("random bytes after a first 0", HttpStatusCode.BadRequest)]
+    [InlineData("a 1-byte recording", HttpStatusCode.BadRequest)]
+    [InlineData("a text", HttpStatusCode.BadRequest)]
+    [InlineData("a megabyte of random bytes", HttpStatusCode.BadRequest)]
+    [InlineData("a recording cut short", HttpStatusCode.BadRequest)]
+    [InlineData("a course without a run", HttpStatusCode.BadRequest)]
+    [InlineData("a false CRC after the data", HttpStatusCode.BadRequest)]
+    [InlineData("a false size after the data", HttpStatusCode.BadRequest)]
+    [InlineData("an enciphered entry", HttpStatusCode.BadRequest)]
+    [InlineData("two end records", HttpStatusCode.BadRequest)]
+    [InlineData("bytes before the index", HttpStatusCode.BadRequest)]
+    [InlineData("bytes after the end", HttpStatusCode.BadRequest)]
+    [InlineData("sizes after the data", HttpStatusCode.NoContent)]
+    public async Task Only_an_archive_of_one_recording_that_a_game_plays_is_stored_and_offered(string what, HttpStatusCode status)
     {
         byte[] archive = BadArchive(what);
         Player rider = await server.SignIn();
@@ -129,8 +164,97 @@ public sealed class GhostTests : IDisposable
 
         var stored = await server.Send(HttpMethod.Put, path, rider, new ByteArrayContent(archive));
         Assert.True(status == stored.StatusCode, $"{what}: {stored.StatusCode}");
-        Assert.Empty((await server.RandomGhost("none", 4)).EnumerateObject());
-        Assert.Equal(HttpStatusCode.NotFound, (await server.Client.GetAsync(path)).StatusCode);
+        JsonElement offered = await server.RandomGhost("none", 4);
+        if (status != HttpStatusCode.NoContent)
+        {
+            Assert.Empty(offered.EnumerateObject());
+            Assert.Equal(HttpStatusCode.NotFound, (await server.Client.GetAsync(path)).StatusCode);
+            return;
+        }
+
+        // What is offered, the game unpacks and loads as the race's ghost.
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder["PlayerMatch.zip"], await server.Client.GetByteArrayAsync(path));
+        Assert.True(GhostArchive.Unpack(folder["PlayerMatch.zip"], folder["PlayerMatch.tvl"]));
+        using var recording = File.OpenRead(folder["PlayerMatch.tvl"]);
+        Assert.True(new SavedLevel(forRecording: false, LevelType.WorldOnly).LoadFromStream(recording));
+    }
+
+    [Theory]
+    [InlineData("+60/0"), InlineData("060/0"), InlineData("%2060/0"), InlineData("60%20/0"), InlineData("60/-0"), InlineData("60/00"), InlineData("60/+0")]
+    public async Task A_ghost_answers_to_the_one_name_that_the_server_gave_it(string versionAndBucket)
+    {
+        Player rider = await server.SignIn();
+        byte[] archive = Archives.Ghost(1);
+        string path = await server.Upload(rider, 4, archive);
+        string key = path[(path.LastIndexOf('/') + 1)..];
+        string other = $"/storage/Ghost%20Replays/{versionAndBucket}/{key}";
+
+        Assert.Equal(HttpStatusCode.NotFound, (await server.Client.GetAsync(other)).StatusCode);
+        var overwrite = await server.Send(HttpMethod.Put, other, rider, new ByteArrayContent(Archives.Ghost(2)));
+        Assert.Equal(HttpStatusCode.Forbidden, overwrite.StatusCode);
+        Assert.Equal(archive, await server.Client.GetByteArrayAsync(path));
+    }
+
+    [Fact]
+    public async Task Any_ghost_of_the_nearest_level_may_be_offered_but_never_the_askers_own()
+    {
+        Player asking = await server.SignIn("install-asking", "secret-of-the-asking-install");
+        await server.Upload(asking, 6, Archives.Ghost(99));
+        var others = new HashSet<string>();
+        for (int rider = 0; rider < 5; rider++)
+        {
+            Player player = await server.SignIn($"rider-{rider}", $"secret-of-rider-number-{rider}");
+            string path = await server.Upload(player, 6, Archives.Ghost(rider));
+            others.Add(path[(path.LastIndexOf('/') + 1)..]);
+        }
+
+        var offered = new HashSet<string>();
+        for (int ask = 0; ask < 200; ask++)
+            offered.Add((await server.RandomGhost(asking.Key, 6)).GetProperty("key").GetString()!);
+        Assert.Equal(others, offered);
+    }
+
+    [Fact]
+    public void A_random_ghost_is_found_through_the_index_and_never_by_reading_every_ghost()
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(server.Folder, "store.db")};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        foreach (string query in (string[])[Ghosts.NearestBelow, Ghosts.NearestAbove, Ghosts.PickAfter, Ghosts.PickFirst])
+        {
+            using SqliteCommand plan = connection.CreateCommand();
+            plan.CommandText = "EXPLAIN QUERY PLAN " + query;
+            foreach (string name in (string[])["@version", "@level", "@asking", "@seeded", "@drawn"])
+                plan.Parameters.AddWithValue(name, 1);
+            var steps = new List<string>();
+            using (SqliteDataReader row = plan.ExecuteReader())
+            {
+                while (row.Read())
+                    steps.Add(row.GetString(3));
+            }
+            Assert.All(steps, step => Assert.StartsWith("SEARCH ghosts USING INDEX ghosts_picked", step));
+        }
+    }
+
+    [Fact]
+    public async Task An_account_keeps_its_newest_ghosts_within_its_bytes_and_one_larger_than_them_all_is_refused()
+    {
+        byte[][] archives = [.. Enumerable.Range(0, 8).Select(run => Archives.Ghost(run, steps: 50))];
+        long quota = archives.Max(archive => archive.Length) * 3;
+        using var small = new TestBackend(adjust: options => options with { Limits = options.Limits with { GhostBytesPerAccount = quota } });
+        Player rider = await small.SignIn();
+        var paths = new List<string>();
+        foreach (byte[] archive in archives)
+            paths.Add(await small.Upload(rider, 4, archive));
+
+        Assert.Equal(HttpStatusCode.NotFound, (await small.Client.GetAsync(paths[^4])).StatusCode);
+        for (int newest = archives.Length - 3; newest < archives.Length; newest++)
+            Assert.Equal(archives[newest], await small.Client.GetByteArrayAsync(paths[newest]));
+
+        var (_, path) = await small.Describe(rider, 4);
+        var large = await small.Send(HttpMethod.Put, path, rider, new ByteArrayContent(Archives.Ghost(1, steps: 2000)));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, large.StatusCode);
+        Assert.Equal(archives[^3], await small.Client.GetByteArrayAsync(paths[^3]));
     }
 
     [Fact]

@@ -14,7 +14,13 @@ public sealed class LimitTests : IDisposable
     private long freeSpace = long.MaxValue;
     private readonly TestBackend server;
 
-    public LimitTests() => server = new TestBackend(adjust: options => options with { FreeSpace = _ => Interlocked.Read(ref freeSpace) });
+    public LimitTests() => server = new TestBackend(adjust: options => options with
+    {
+        FreeSpace = _ => Interlocked.Read(ref freeSpace),
+        Limits = options.Limits with { GhostQueries = Standard.GhostQueries, GhostUploads = Standard.GhostUploads },
+    });
+
+    private static readonly BackendLimits Standard = new();
 
     [Fact]
     public async Task A_hundred_first_sign_ins_from_one_address_make_at_most_forty_accounts_and_leave_others_be()
@@ -52,27 +58,107 @@ public sealed class LimitTests : IDisposable
     }
 
     [Fact]
-    public async Task Short_of_space_the_server_refuses_analytics_and_ghosts_but_keeps_taking_records()
+    public async Task Below_the_floor_only_the_players_who_were_there_before_keep_signing_in_and_saving()
     {
-        Player player = await server.SignIn();
-        string node = $"/database/players/{player.Key}";
-        var (_, path) = await server.Describe(player, 4);
-        Interlocked.Exchange(ref freeSpace, 1 << 20);
+        const long Floor = 256L << 20;
+        Player settled = await server.SignIn("install-settled", "secret-of-a-settled-install");
+        server.Clock.Advance(TimeSpan.FromHours(2));
+        settled = await server.SignIn(settled.Install, settled.Secret);
+        Player fresh = await server.SignIn("install-fresh", "secret-of-a-fresh-install");
+        var (_, path) = await server.Describe(fresh, 4);
+        Interlocked.Exchange(ref freeSpace, Floor - (1 << 20));
 
         Assert.Equal(HttpStatusCode.InsufficientStorage, (await server.Client.PostAsync("/analytics", TestBackend.Json(AnEvent))).StatusCode);
-        var describe = await server.SendDescription(player, level: 4, score: 1);
-        Assert.Equal(HttpStatusCode.InsufficientStorage, describe.StatusCode);
-        var upload = await server.Send(HttpMethod.Put, path, player, new ByteArrayContent(Archives.Ghost()));
+        Assert.Equal(HttpStatusCode.InsufficientStorage, (await server.SendDescription(settled, level: 4, score: 1)).StatusCode);
+        var upload = await server.Send(HttpMethod.Put, path, fresh, new ByteArrayContent(Archives.Ghost()));
         Assert.Equal(HttpStatusCode.InsufficientStorage, upload.StatusCode);
         Assert.NotNull(upload.Headers.RetryAfter);
+        Assert.Equal(HttpStatusCode.InsufficientStorage, (await SignInFrom("198.51.100.9", "install-new")).StatusCode);
+        Assert.Equal(HttpStatusCode.InsufficientStorage, (await Record(fresh)).StatusCode);
 
-        Assert.Equal(HttpStatusCode.NoContent, (await server.Send(HttpMethod.Put, node, player, TestBackend.Json("""{"secondsPlayed":20000}"""))).StatusCode);
-        Assert.Equal(HttpStatusCode.NoContent, (await server.Send(HttpMethod.Patch, node, player, TestBackend.Json("""{"currency1":5}"""))).StatusCode);
-        await server.SignIn("install-new", "secret-of-a-brand-new-install");
+        Assert.Equal(HttpStatusCode.NoContent, (await Record(settled)).StatusCode);
+        Assert.Equal(HttpStatusCode.NoContent, (await Record(settled, HttpMethod.Patch)).StatusCode);
+        await server.SignIn(settled.Install, settled.Secret);
+        await server.SignIn(fresh.Install, fresh.Secret);
+
+        // Until the disk is truly full: then even they are told so, never with a failure.
+        Interlocked.Exchange(ref freeSpace, 32 << 10);
+        Assert.Equal(HttpStatusCode.InsufficientStorage, (await Record(settled)).StatusCode);
 
         Interlocked.Exchange(ref freeSpace, long.MaxValue);
         Assert.Equal(HttpStatusCode.NoContent, (await server.Client.PostAsync("/analytics", TestBackend.Json(AnEvent))).StatusCode);
+        Assert.Equal(HttpStatusCode.NoContent, (await Record(fresh)).StatusCode);
         Assert.Equal(0, Count("SELECT count(*) FROM ghosts WHERE file_present = 1"));
+    }
+
+    [Fact]
+    public async Task The_floor_is_judged_on_declared_lengths_and_counts_the_uploads_under_way()
+    {
+        const long Floor = 256L << 20;
+        Player rider = await server.SignIn();
+        var (_, first) = await server.Describe(rider, 4);
+        var (_, second) = await server.Describe(rider, 5);
+        byte[] archive = Archives.Ghost(steps: 2000);
+        Interlocked.Exchange(ref freeSpace, Floor + archive.Length + (100 << 10));
+
+        // The first upload is under way, its body held back half sent: the room it was promised is not free.
+        var held = new HeldBody(archive);
+        Task<HttpResponseMessage> sending = server.Send(HttpMethod.Put, first, rider, held.Content());
+        await held.Started;
+        var refused = await server.Send(HttpMethod.Put, second, rider, new ByteArrayContent(archive));
+        Assert.Equal(HttpStatusCode.InsufficientStorage, refused.StatusCode);
+
+        held.Release();
+        Assert.Equal(HttpStatusCode.NoContent, (await sending).StatusCode);
+        Assert.Equal(1, Count("SELECT count(*) FROM ghosts WHERE file_present = 1"));
+    }
+
+    [Fact]
+    public async Task On_a_small_disk_a_crowd_fills_the_floor_and_no_further_and_a_full_disk_is_told_as_such()
+    {
+        using var disk = SmallDisk.Mount(megabytes: 48);
+        if (disk is null)
+            return; // This machine lends no file system of its own; the test above holds the floor through the probe.
+        bool lying = false;
+        using var small = new TestBackend(data: disk.Folder, adjust: options => options with
+        {
+            FreeSpace = folder => lying ? long.MaxValue : new DriveInfo(folder).AvailableFreeSpace,
+            Limits = options.Limits with { FreeSpaceFloor = 24L << 20, NewAccounts = TestBackend.Unlimited },
+        });
+        Player settled = await small.SignIn("install-settled", "secret-of-a-settled-install");
+        small.Clock.Advance(TimeSpan.FromHours(2));
+        settled = await small.SignIn(settled.Install, settled.Secret);
+
+        // Strangers' accounts and their largest records, until the server will take no more of them.
+        string record = $$"""{"secondsPlayed":1,"filler":"{{new string('x', 250 << 10)}}"}""";
+        var statuses = new List<HttpStatusCode>();
+        for (int i = 0; i < 200 && !statuses.Contains(HttpStatusCode.InsufficientStorage); i++)
+        {
+            var reply = await small.Client.PostAsync("/playerAndroidAuth", TestBackend.Json(new { AuthCode = $"crowd-secret-number-{i:000}", PlayerId = $"crowd-{i}", Name = "n" }));
+            statuses.Add(reply.StatusCode);
+            if (reply.StatusCode != HttpStatusCode.OK)
+                continue;
+            Player stranger = await small.SignIn($"crowd-{i}", $"crowd-secret-number-{i:000}");
+            statuses.Add((await small.Send(HttpMethod.Put, $"/database/players/{stranger.Key}", stranger, TestBackend.Json(record))).StatusCode);
+        }
+        Assert.Contains(HttpStatusCode.InsufficientStorage, statuses);
+        Assert.DoesNotContain(statuses, status => (int)status >= 500 && status != HttpStatusCode.InsufficientStorage);
+        Assert.InRange(disk.Free, 20L << 20, 48L << 20);
+
+        Assert.Equal(HttpStatusCode.NoContent, (await small.Send(HttpMethod.Put, $"/database/players/{settled.Key}", settled, TestBackend.Json(record))).StatusCode);
+        await small.SignIn(settled.Install, settled.Secret);
+
+        // The disk filled by something else, to the last block, after the server looked: it says that it is short of
+        // space, and fails in nothing.
+        lying = true;
+        var (_, path) = await small.Describe(settled, 4);
+        disk.Fill();
+        var upload = await small.Send(HttpMethod.Put, path, settled, new ByteArrayContent(Archives.Ghost(steps: 2000)));
+        Assert.Equal(HttpStatusCode.InsufficientStorage, upload.StatusCode);
+        // The store may still hold the pages that a record rewritten in place needs.
+        var rewritten = await small.Send(HttpMethod.Patch, $"/database/players/{settled.Key}", settled, TestBackend.Json("""{"more":1}"""));
+        Assert.Contains(rewritten.StatusCode, (HttpStatusCode[])[HttpStatusCode.NoContent, HttpStatusCode.InsufficientStorage]);
+        Assert.DoesNotContain(small.Log.Lines, line => line.StartsWith("Error"));
     }
 
     [Fact]
@@ -89,6 +175,58 @@ public sealed class LimitTests : IDisposable
     }
 
     public void Dispose() => server.Dispose();
+
+    private Task<HttpResponseMessage> Record(Player player, HttpMethod? method = null) =>
+        server.Send(method ?? HttpMethod.Put, $"/database/players/{player.Key}", player, TestBackend.Json("""{"secondsPlayed":20000}"""));
+
+    /// <summary>A body that sends its first half, then waits to be let go before it sends the rest.</summary>
+    private sealed class HeldBody(byte[] bytes)
+    {
+        private readonly byte[] bytes = bytes;
+
+        private readonly TaskCompletionSource started = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task Started => started.Task;
+
+        public void Release() => released.TrySetResult();
+
+        public HttpContent Content()
+        {
+            var content = new StreamContent(new Stream(this));
+            content.Headers.ContentLength = bytes.Length;
+            return content;
+        }
+
+        private sealed class Stream(HeldBody body) : System.IO.Stream
+        {
+            private int sent;
+
+            public override bool CanRead => true;
+            public override bool CanSeek => false;
+            public override bool CanWrite => false;
+            public override long Length => body.bytes.Length;
+            public override long Position { get => sent; set => throw new NotSupportedException(); }
+            public override void Flush() { }
+            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+            public override void SetLength(long value) => throw new NotSupportedException();
+            public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+            public override int Read(byte[] buffer, int offset, int count) => ReadAsync(buffer, offset, count).GetAwaiter().GetResult();
+
+            public override async Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancel)
+            {
+                if (sent >= body.bytes.Length / 2)
+                {
+                    body.started.TrySetResult();
+                    await body.released.Task.WaitAsync(cancel);
+                }
+                int length = Math.Min(count, (sent < body.bytes.Length / 2 ? body.bytes.Length / 2 : body.bytes.Length) - sent);
+                Array.Copy(body.bytes, sent, buffer, offset, length);
+                sent += length;
+                return length;
+            }
+        }
+    }
 
     private static List<string> Names(TestBackend backend)
     {

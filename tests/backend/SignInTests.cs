@@ -80,6 +80,60 @@ public sealed class SignInTests : IDisposable
         Assert.Single(players.Select(player => player.Key).Distinct());
     }
 
+    [Fact]
+    public async Task Sign_ins_and_token_spends_are_limited_per_account_and_per_address()
+    {
+        var standard = new BackendLimits();
+        using var limited = new TestBackend(adjust: options => options with
+        {
+            Limits = options.Limits with { SignIns = new(25, TimeSpan.FromMinutes(1)), AccountSignIns = standard.AccountSignIns },
+        });
+        Player ada = await limited.SignIn("install-ada", "secret-of-the-install-of-ada");
+        var statuses = new List<HttpStatusCode>();
+        for (int i = 0; i < 20; i++)
+            statuses.Add((await SignIn(limited, ada)).StatusCode);
+        Assert.Equal(standard.AccountSignIns.Permits - 1, statuses.Count(status => status == HttpStatusCode.OK));
+        Assert.Equal(HttpStatusCode.TooManyRequests, statuses[^1]);
+
+        // Another account from the same address goes on, until the address has had its share.
+        Player bo = await limited.SignIn("install-bo", "secret-of-the-install-of-bo");
+        var spends = new List<HttpStatusCode>();
+        for (int i = 0; i < 40; i++)
+            spends.Add((await limited.Client.PostAsync("/auth/signInWithCustomToken", TestBackend.Json(new { token = bo.CustomToken }))).StatusCode);
+        Assert.Contains(HttpStatusCode.Unauthorized, spends);
+        Assert.Equal(HttpStatusCode.TooManyRequests, spends[^1]);
+        var more = new List<HttpStatusCode>();
+        for (int i = 0; i < 5; i++)
+            more.Add((await SignIn(limited, bo)).StatusCode);
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK], more[..3]);
+        Assert.Equal(HttpStatusCode.TooManyRequests, more[^1]);
+    }
+
+    [Fact]
+    public async Task An_account_holds_few_tokens_and_expired_ones_are_swept()
+    {
+        Player ada = await server.SignIn();
+        for (int i = 0; i < 100; i++)
+            await server.SignIn(ada.Install, ada.Secret);
+        Assert.InRange(Count("SELECT count(*) FROM tokens"), 2, 64);
+
+        server.Clock.Advance(TimeSpan.FromHours(2));
+        await server.SignIn(ada.Install, ada.Secret);
+        Assert.Equal(0, Count($"SELECT count(*) FROM tokens WHERE expires <= {server.Clock.GetUtcNow().ToUnixTimeMilliseconds()}"));
+    }
+
+    private static Task<HttpResponseMessage> SignIn(TestBackend backend, Player player) =>
+        backend.Client.PostAsync("/playerAndroidAuth", TestBackend.Json(new { AuthCode = player.Secret, PlayerId = player.Install, Name = "n" }));
+
+    private long Count(string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(server.Folder, "store.db")};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return (long)command.ExecuteScalar()!;
+    }
+
     [Theory]
     [InlineData("""{"PlayerId":"install-1","Name":"Ada"}""", HttpStatusCode.BadRequest)]
     [InlineData("""{"AuthCode":"long-enough-secret-01","Name":"Ada"}""", HttpStatusCode.BadRequest)]

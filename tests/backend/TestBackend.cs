@@ -29,6 +29,9 @@ internal sealed class TestBackend : IDisposable
         Client = app.GetTestClient();
     }
 
+    /// <summary>Far beyond what a test sends.</summary>
+    public static readonly RateLimit Unlimited = new(1_000_000, TimeSpan.FromSeconds(1));
+
     public TempFolder Data { get; }
 
     public string? Seeds { get; }
@@ -147,6 +150,9 @@ internal sealed class TestBackend : IDisposable
             Log = Log,
             LogLevel = LogLevel.Trace,
             FrameworkLogLevel = LogLevel.Trace,
+            // Every request of a test server comes from one address, and most tests sign in and upload often; the
+            // tests of these limits set them back.
+            Limits = new BackendLimits { GhostQueries = Unlimited, GhostUploads = Unlimited, SignIns = Unlimited, AccountSignIns = Unlimited },
         };
         WebApplication built = BackendApp.Create(adjust(options), web => web.UseTestServer());
         built.Start();

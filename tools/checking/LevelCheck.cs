@@ -9,6 +9,7 @@ using Talvora.Game.Course.Props;
 using Talvora.Game.Course.Sections;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Run;
+using Talvora.Recordings;
 
 namespace Talvora.Tools.Checking;
 

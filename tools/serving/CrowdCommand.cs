@@ -1,13 +1,14 @@
 using System.CommandLine;
 using System.Diagnostics;
-using System.IO.Compression;
 using System.Net.Http.Headers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Talvora.Backend;
 using Talvora.Desktop;
 using Talvora.Engine.Network;
+using Talvora.Engine.Storage;
 
 namespace Talvora.Tools.Serving;
 
@@ -40,6 +41,12 @@ internal sealed partial class CrowdCommand : Command
         HelpName = "URL",
     };
 
+    private readonly Option<int> ghosts = new("--ghosts")
+    {
+        Description = "Fill the server's store with so many players' ghosts before it starts (not with --backend).",
+        HelpName = "N",
+    };
+
     private readonly Option<bool> https = new("--https")
     {
         Description = "Serve over HTTPS with a certificate made for the crowd, which every player pins.",
@@ -48,17 +55,24 @@ internal sealed partial class CrowdCommand : Command
     public CrowdCommand()
         : base("crowd", "Many players at once against ./dev serve on loopback; ends with one line of JSON.")
     {
-        foreach (Option option in (Option[])[clients, seconds, backend, https])
+        foreach (Option option in (Option[])[clients, seconds, backend, https, ghosts])
             Options.Add(option);
         Validators.Add(result =>
         {
             if (result.GetResult(https) is not null && result.GetResult(backend) is not null)
                 result.AddError("--https serves a back end of the crowd's own, so it cannot go with --backend.");
+            if (result.GetResult(ghosts) is not null && result.GetResult(backend) is not null)
+                result.AddError("--ghosts fills a back end of the crowd's own, so it cannot go with --backend.");
         });
         clients.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() is < 1 or > 2000)
                 result.AddError("--clients takes a number from 1 to 2000.");
+        });
+        ghosts.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() is < 0 or > 10_000_000)
+                result.AddError("--ghosts takes a number from 0 to 10000000.");
         });
         seconds.Validators.Add(result =>
         {
@@ -84,6 +98,12 @@ internal sealed partial class CrowdCommand : Command
             else
             {
                 scratch = Directory.CreateTempSubdirectory("talvora-crowd-");
+                if (options.GetValue(ghosts) is > 0 and int filled)
+                {
+                    var filling = Stopwatch.StartNew();
+                    TrialStore.FillGhosts(scratch.FullName, filled, RivalArchive());
+                    Console.WriteLine($"Filled the store with {filled} ghosts in {filling.Elapsed.TotalSeconds:0.0} s.");
+                }
                 made = options.GetValue(https) ? ThrowawayCertificate.Make(Path.Combine(scratch.FullName, "certificate")) : null;
                 (server, address) = StartServer(scratch.FullName, made);
             }
@@ -108,6 +128,7 @@ internal sealed partial class CrowdCommand : Command
             double elapsed = clock.Elapsed.TotalSeconds;
 
             double[] latencies = [.. players.SelectMany(player => player.Latencies).Order()];
+            double[] selects = [.. players.SelectMany(player => player.Selects).Order()];
             int errors = players.Sum(player => player.Errors);
             foreach (string failure in players.SelectMany(player => player.Failures).Take(5))
                 Console.Error.WriteLine(failure);
@@ -118,6 +139,8 @@ internal sealed partial class CrowdCommand : Command
                 requests = latencies.Length,
                 requestsPerSecond = Math.Round(latencies.Length / elapsed),
                 p50Ms = Math.Round(Percentile(latencies, 0.50), 2),
+                selectGhostP50Ms = Math.Round(Percentile(selects, 0.50), 2),
+                selectGhostP99Ms = Math.Round(Percentile(selects, 0.99), 2),
                 p99Ms = Math.Round(Percentile(latencies, 0.99), 2),
                 maxMs = Math.Round(latencies.LastOrDefault(), 2),
                 errors,
@@ -144,7 +167,8 @@ internal sealed partial class CrowdCommand : Command
     {
         string tools = typeof(CrowdCommand).Assembly.Location;
         // The crowd is many players from one address, which the server's limits per address are there to stop.
-        string[] raised = ["--new-accounts", CrowdLimit, "--analytics", CrowdLimit, "--ghost-queries", CrowdLimit];
+        string[] raised = ["--new-accounts", CrowdLimit, "--analytics", CrowdLimit, "--ghost-queries", CrowdLimit,
+            "--ghost-uploads", CrowdLimit, "--sign-ins", CrowdLimit, "--account-sign-ins", CrowdLimit];
         var start = new ProcessStartInfo(Environment.ProcessPath!, [tools, "serve", "--port", "0", "--data", folder, "--quiet", .. raised])
         {
             RedirectStandardOutput = true,
@@ -167,13 +191,7 @@ internal sealed partial class CrowdCommand : Command
     {
         var host = new Player(http, -1);
         await host.SignIn();
-        var recording = new byte[64 << 10];
-        Random.Shared.NextBytes(recording);
-        recording[0] = 0;
-        using var zip = new MemoryStream();
-        using (var archive = new ZipArchive(zip, ZipArchiveMode.Create, leaveOpen: true))
-        using (Stream entry = archive.CreateEntry("PlayerMatch.tvl").Open())
-            entry.Write(recording);
+        byte[] archive = File.ReadAllBytes(RivalArchive());
 
         string described = JsonSerializer.Serialize(new
         {
@@ -186,10 +204,13 @@ internal sealed partial class CrowdCommand : Command
         });
         using JsonDocument name = JsonDocument.Parse(await host.Send(HttpMethod.Post, "/uploadGhostMetadata?version=60", described));
         string path = $"/storage/Ghost%20Replays/60/{name.RootElement.GetProperty("bucket").GetString()}/{name.RootElement.GetProperty("filename").GetString()}";
-        using var put = new HttpRequestMessage(HttpMethod.Put, path) { Content = new ByteArrayContent(zip.ToArray()) };
+        using var put = new HttpRequestMessage(HttpMethod.Put, path) { Content = new ByteArrayContent(archive) };
         put.Headers.Authorization = new AuthenticationHeaderValue("Bearer", host.IdToken);
         (await http.SendAsync(put)).EnsureSuccessStatusCode();
     }
+
+    /// <summary>A real run's archive: the first of the rivals that a new server starts with.</summary>
+    private static string RivalArchive() => Directory.GetFiles(Folders.InAssets("rivals"), "*.zip").Order().First();
 
     [GeneratedRegex(@"https?://\S+?(?=[;\s]|$)")]
     private static partial Regex Listening();
@@ -201,6 +222,9 @@ internal sealed partial class CrowdCommand : Command
         private readonly string secret = Convert.ToHexString(RandomNumberGenerator.GetBytes(24));
 
         public List<double> Latencies { get; } = [];
+
+        /// <summary>The times of the asks for a random ghost alone.</summary>
+        public List<double> Selects { get; } = [];
 
         public List<string> Failures { get; } = [];
 
@@ -223,6 +247,7 @@ internal sealed partial class CrowdCommand : Command
                     await Send(HttpMethod.Get, node);
                     using JsonDocument ghost = JsonDocument.Parse(
                         await Send(HttpMethod.Get, $"/selectRandomGhost?playerId={Key}&careerLevel={2 + (round % 10)}&version=60"));
+                    Selects.Add(Latencies[^1]);
                     JsonElement found = ghost.RootElement;
                     if (!found.TryGetProperty("key", out JsonElement key))
                         throw new InvalidDataException("no ghost was offered");

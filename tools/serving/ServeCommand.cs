@@ -52,6 +52,12 @@ internal sealed class ServeCommand : Command
 
     private readonly Option<string> ghostQueries = LimitOption("--ghost-queries", "Asks for a random ghost, and ghost downloads,", new BackendLimits().GhostQueries);
 
+    private readonly Option<string> ghostUploads = LimitOption("--ghost-uploads", "Names for ghosts, and uploads of ghosts, each counted apart,", new BackendLimits().GhostUploads);
+
+    private readonly Option<string> signIns = LimitOption("--sign-ins", "Sign-ins, and spends of their tokens, each counted apart,", new BackendLimits().SignIns);
+
+    private readonly Option<string> accountSignIns = LimitOption("--account-sign-ins", "Sign-ins, and spends of their tokens, each counted apart,", new BackendLimits().AccountSignIns, "of one account");
+
     private readonly Option<int> analyticsDays = new("--analytics-days")
     {
         Description = "Days that analytics events are kept.",
@@ -61,7 +67,7 @@ internal sealed class ServeCommand : Command
 
     private readonly Option<int> freeSpaceFloor = new("--free-space-floor")
     {
-        Description = "Megabytes of free disk below which analytics and ghosts are refused, to keep room for records.",
+        Description = "Megabytes of free disk below which no account, analytics, ghost, or record of a new account is taken, keeping the rest for the players who were there before.",
         HelpName = "MB",
         DefaultValueFactory = _ => (int)(new BackendLimits().FreeSpaceFloor >> 20),
     };
@@ -69,7 +75,7 @@ internal sealed class ServeCommand : Command
     public ServeCommand()
         : base("serve", "The back end over HTTP, or HTTPS with --certificate and --key, seeded with the rivals of assets/rivals.")
     {
-        foreach (Option option in (Option[])[port, data, bind, quiet, certificate, key, newAccounts, analytics, ghostQueries, analyticsDays, freeSpaceFloor])
+        foreach (Option option in (Option[])[port, data, bind, quiet, certificate, key, newAccounts, analytics, ghostQueries, ghostUploads, signIns, accountSignIns, analyticsDays, freeSpaceFloor])
             Options.Add(option);
         Validators.Add(result =>
         {
@@ -128,6 +134,9 @@ internal sealed class ServeCommand : Command
                 NewAccounts = Limit(options, newAccounts),
                 Analytics = Limit(options, analytics),
                 GhostQueries = Limit(options, ghostQueries),
+                GhostUploads = Limit(options, ghostUploads),
+                SignIns = Limit(options, signIns),
+                AccountSignIns = Limit(options, accountSignIns),
                 AnalyticsKept = TimeSpan.FromDays(options.GetValue(analyticsDays)),
                 FreeSpaceFloor = (long)options.GetValue(freeSpaceFloor) << 20,
             },
@@ -164,12 +173,12 @@ internal sealed class ServeCommand : Command
         return X509CertificateLoader.LoadPkcs12(pair.Export(X509ContentType.Pkcs12), null);
     }
 
-    /// <summary>A limit per client address, written "PERMITS/SECONDS".</summary>
-    private static Option<string> LimitOption(string name, string what, RateLimit standard)
+    /// <summary>A limit per client address, or per whatever is named, written "PERMITS/SECONDS".</summary>
+    private static Option<string> LimitOption(string name, string what, RateLimit standard, string per = "from one client address")
     {
         var option = new Option<string>(name)
         {
-            Description = $"{what} allowed from one client address, as PERMITS/SECONDS: all at once, then coming back evenly.",
+            Description = $"{what} allowed {per}, as PERMITS/SECONDS: all at once, then coming back evenly.",
             HelpName = "N/S",
             DefaultValueFactory = _ => standard.ToString(),
         };

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Unicode;
+using Microsoft.AspNetCore.Http.Features;
 
 namespace Talvora.Backend.Http;
 
@@ -13,22 +14,71 @@ internal static class Bodies
     /// </summary>
     private static readonly JsonDocumentOptions Strict = new() { MaxDepth = 32, AllowDuplicateProperties = false };
 
+    /// <summary>Where a request keeps how long its body may go without a byte; the server sets it for each request.</summary>
+    public const string IdleKey = "body-idle";
+
+    private const int ChunkBytes = 64 << 10;
+
+    private static readonly TimeSpan StandardIdle = TimeSpan.FromSeconds(10);
+
     /// <summary>The whole body, refused as soon as it is seen to pass the limit.</summary>
     public static async Task<byte[]> Read(HttpContext context, int limit)
     {
+        using var body = new MemoryStream();
+        await Pump(context, limit, chunk =>
+        {
+            body.Write(chunk.Span);
+            return ValueTask.CompletedTask;
+        });
+        return body.ToArray();
+    }
+
+    /// <summary>
+    /// The whole body into a new file, so that no more of it than a chunk is ever in memory; refused as soon as it is
+    /// seen to pass the limit.
+    /// </summary>
+    public static async Task ToFile(HttpContext context, int limit, string path)
+    {
+        await using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        await Pump(context, limit, chunk => file.WriteAsync(chunk, context.RequestAborted));
+    }
+
+    /// <summary>
+    /// Hands the body on chunk by chunk. A body longer than the limit is refused by its declared length before a
+    /// byte is read, and the server stops reading there too; one that stops coming for a while is dropped with its
+    /// connection, so that a client that holds back its last byte holds nothing of the server's.
+    /// </summary>
+    private static async Task Pump(HttpContext context, int limit, Func<ReadOnlyMemory<byte>, ValueTask> write)
+    {
         if (context.Request.ContentLength > limit)
             throw Refusal.TooLarge(limit);
+        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } largest)
+            largest.MaxRequestBodySize = limit;
+        TimeSpan idle = context.Items[IdleKey] as TimeSpan? ?? StandardIdle;
 
-        using var body = new MemoryStream();
-        var chunk = new byte[Math.Min(limit + 1, 64 << 10)];
-        int read;
-        while ((read = await context.Request.Body.ReadAsync(chunk, context.RequestAborted)) > 0)
+        using var waiting = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
+        var chunk = new byte[Math.Min(limit + 1, ChunkBytes)];
+        long total = 0;
+        while (true)
         {
-            if (body.Length + read > limit)
+            waiting.CancelAfter(idle);
+            int read;
+            try
+            {
+                read = await context.Request.Body.ReadAsync(chunk, waiting.Token);
+            }
+            catch (OperationCanceledException) when (!context.RequestAborted.IsCancellationRequested)
+            {
+                context.Abort();
+                throw new Refusal(StatusCodes.Status408RequestTimeout, "the body stopped coming");
+            }
+            if (read == 0)
+                return;
+            total += read;
+            if (total > limit)
                 throw Refusal.TooLarge(limit);
-            body.Write(chunk, 0, read);
+            await write(chunk.AsMemory(0, read));
         }
-        return body.ToArray();
     }
 
     /// <summary>A body that must be one JSON object, in UTF-8 or ASCII.</summary>

@@ -26,6 +26,7 @@ internal sealed class Database : IDisposable
             expires INTEGER NOT NULL,
             spent INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX IF NOT EXISTS tokens_by_expiry ON tokens (expires);
+        CREATE INDEX IF NOT EXISTS tokens_by_player ON tokens (player_key, kind, expires);
         CREATE TABLE IF NOT EXISTS nodes (
             player_key TEXT PRIMARY KEY,
             json TEXT NOT NULL);
@@ -41,8 +42,9 @@ internal sealed class Database : IDisposable
             snowboard TEXT NOT NULL,
             file_present INTEGER NOT NULL DEFAULT 0,
             seeded INTEGER NOT NULL DEFAULT 0,
-            created INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS ghosts_offered ON ghosts (version, file_present, career_level);
+            created INTEGER NOT NULL,
+            size INTEGER NOT NULL DEFAULT 0,
+            pick INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX IF NOT EXISTS ghosts_by_owner ON ghosts (owner_key, version, career_level);
         CREATE TABLE IF NOT EXISTS analytics (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -73,9 +75,36 @@ internal sealed class Database : IDisposable
         writer.Open();
         Run(writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON;");
         Run(writer, Schema);
+        Upgrade(writer);
         readOnly = new SqliteConnectionStringBuilder(address.ToString()) { Mode = SqliteOpenMode.ReadOnly, Pooling = true }.ToString();
         writing = new Thread(WriteQueued) { IsBackground = true, Name = "Store writer" };
         writing.Start();
+    }
+
+    /// <summary>
+    /// Brings a store of an older server up to this one: each ghost gets its size and the number drawn for it, by
+    /// which a random one is found without reading them all.
+    /// </summary>
+    private static void Upgrade(SqliteConnection connection)
+    {
+        var columns = new HashSet<string>();
+        using (SqliteCommand command = Command(connection, "SELECT name FROM pragma_table_info('ghosts')"))
+        using (SqliteDataReader row = command.ExecuteReader())
+        {
+            while (row.Read())
+                columns.Add(row.GetString(0));
+        }
+        if (!columns.Contains("size"))
+            Run(connection, "ALTER TABLE ghosts ADD COLUMN size INTEGER NOT NULL DEFAULT 0");
+        if (!columns.Contains("pick"))
+        {
+            Run(connection, "ALTER TABLE ghosts ADD COLUMN pick INTEGER NOT NULL DEFAULT 0");
+            Run(connection, "UPDATE ghosts SET pick = random()");
+        }
+        Run(connection, """
+            DROP INDEX IF EXISTS ghosts_offered;
+            CREATE INDEX IF NOT EXISTS ghosts_picked ON ghosts (version, file_present, career_level, seeded, pick);
+            """);
     }
 
     /// <summary>Reads on a connection of its own.</summary>

@@ -26,6 +26,18 @@ internal static class DurableFile
         FolderFlush.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
+    /// <summary>A temporary file of this folder, which <see cref="SweepLeftovers"/> removes if it is left behind.</summary>
+    public static string Temporary(string folder) => Path.Combine(folder, $"{Guid.NewGuid():N}.part");
+
+    /// <summary>Puts a whole file that was written elsewhere in the same folder in place, as <see cref="Write"/> does.</summary>
+    public static void Place(string written, string path)
+    {
+        using (var file = new FileStream(written, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            file.Flush(flushToDisk: true);
+        File.Move(written, path, overwrite: true);
+        FolderFlush.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
     /// <summary>Removes what a write that was cut short left behind.</summary>
     public static void SweepLeftovers(string folder)
     {

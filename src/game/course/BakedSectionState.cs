@@ -1,4 +1,5 @@
 using Talvora.Game.Online.Replay;
+using Talvora.Recordings;
 
 namespace Talvora.Game.Course;
 

@@ -7,6 +7,7 @@ using Talvora.Game.Presentation.Cameras;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run.Flight;
 using Talvora.Game.Snowboarder;
+using Talvora.Recordings;
 
 namespace Talvora.Game.Run;
 

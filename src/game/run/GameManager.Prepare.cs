@@ -11,6 +11,7 @@ using Talvora.Game.Progression.Record;
 using Talvora.Game.Run.Flight;
 using Talvora.Game.Run.Pause;
 using Talvora.Game.Snowboarder;
+using Talvora.Recordings;
 
 namespace Talvora.Game.Run;
 

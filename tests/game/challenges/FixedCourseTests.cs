@@ -3,6 +3,7 @@ using Talvora.Game.Course;
 using Talvora.Game.Course.Props;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Run;
+using Talvora.Recordings;
 using Talvora.Tests.Game.Course;
 
 namespace Talvora.Game.Tests.Challenges;

@@ -1,6 +1,7 @@
 using Talvora.Game.Course.Props;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Run;
+using Talvora.Recordings;
 
 namespace Talvora.Tests.Game.Course;
 

@@ -5,6 +5,7 @@ using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Presentation.Character;
 using Talvora.Game.Run;
+using Talvora.Recordings;
 
 namespace Talvora.Tests.Game.Devtools;
 

@@ -9,6 +9,7 @@ using Talvora.Game.Framework.Settings;
 using Talvora.Game.Framework.Storage;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Run;
+using Talvora.Recordings;
 using Talvora.Tools.Playing;
 
 namespace Talvora.Game.Tests.Online;

@@ -7,6 +7,7 @@ using Talvora.Game.Run;
 using Talvora.Game.Run.Tutorial;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Tricks;
+using Talvora.Recordings;
 using Talvora.Tests.Game.Course;
 using Talvora.Tools.Playing;
 

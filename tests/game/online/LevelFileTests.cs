@@ -4,6 +4,7 @@ using Talvora.Game.Challenges;
 using Talvora.Game.Course.Props;
 using Talvora.Game.Framework.Storage;
 using Talvora.Game.Online.Replay;
+using Talvora.Recordings;
 
 namespace Talvora.Game.Tests.Online;
 
@@ -149,6 +150,33 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(valid ? 1 : 0, level.GetSections().Count);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 0f, 1f)] // no length: no turn
+    [InlineData(0f, 0f, 0f, 2f, 0f, 0f, 0f, 1f)]
+    [InlineData(0f, 3f, 0f, 4f, 0f, 0.6f, 0f, 0.8f)]
+    [InlineData(1e-30f, 0f, 0f, 0f, 1f, 0f, 0f, 0f)]
+    [InlineData(3e30f, 0f, 0f, 3e30f, 0.70710677f, 0f, 0f, 0.70710677f)]
+    public void A_rotation_of_any_length_reads_as_the_turn_it_points_to(
+        float x, float y, float z, float w, float readX, float readY, float readZ, float readW)
+    {
+        SavedLevel ghost = Ghost(steps: SavedLevel.maxBufferSize, new SerQuaternion(x, y, z, w));
+        SavedLevel read = Load(Save(ghost, trimPos: SavedLevel.maxBufferSize));
+
+        Assert.Equal(LevelType.GhostReplay, read.LevelType);
+        var poses = read.GetSnowboarderSnapshots()!.transformSnapshots.SelectMany(track => track.snapshots);
+        var expected = new Vector4(readX, readY, readZ, readW);
+        Assert.All(poses, pose => Assert.True(
+            pose.localRotation is var (x, y, z, w) && Vector4.Distance(new(x, y, z, w), expected) < 1e-6f, $"{pose.localRotation}"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN), InlineData(float.PositiveInfinity), InlineData(float.NegativeInfinity)]
+    public void A_rotation_that_is_not_a_number_makes_a_file_invalid(float w)
+    {
+        byte[] file = Save(Ghost(steps: 2, new SerQuaternion(0, 0, 0, w)), trimPos: 2);
+        Assert.False(new SavedLevel(forRecording: false, LevelType.WorldOnly).LoadFromStream(new MemoryStream(file)));
+    }
+
     [Fact]
     public void A_course_file_ends_after_its_objects_and_keeps_its_length()
     {
@@ -191,7 +219,7 @@ public sealed class LevelFileTests : IDisposable
         Assert.Contains(host.Lines, line => line.Contains("could not be written"));
     }
 
-    internal static SavedLevel Ghost(int steps)
+    internal static SavedLevel Ghost(int steps, SerQuaternion? turn = null)
     {
         var ghost = new SavedLevel(forRecording: true, LevelType.GhostReplay);
         ghost.SaveSection("Gully", "Gully 2", new(0, 0, 12.5f), Quaternion.Identity);
@@ -205,7 +233,7 @@ public sealed class LevelFileTests : IDisposable
                 1, 4.5f, new(step + 1, 0, 20), 0, SavedSnowboarderState.NoGrab,
                 unchecked((ushort)(10_000 + 30_000 * step)), 2, 1, 0);
             foreach (TransformSnapshot track in snapshots.transformSnapshots)
-                track.snapshots[step] = new SavedState(new SerVector3(0, step, 0), new SerQuaternion(0, 0, 0, 1));
+                track.snapshots[step] = new SavedState(new SerVector3(0, step, 0), turn ?? new SerQuaternion(0, 0, 0, 1));
         }
         return ghost;
     }

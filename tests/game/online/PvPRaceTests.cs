@@ -15,6 +15,7 @@ using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Tutorial;
+using Talvora.Recordings;
 using Talvora.Tools.Playing;
 
 namespace Talvora.Game.Tests.Online;

@@ -4,6 +4,7 @@ using Talvora.Game.Challenges;
 using Talvora.Game.Course;
 using Talvora.Game.Course.Props;
 using Talvora.Game.Online.Replay;
+using Talvora.Recordings;
 using Talvora.Tools.Checking;
 
 namespace Talvora.Game.Tests.Tools;

@@ -6,6 +6,7 @@ using Talvora.Game.Course;
 using Talvora.Game.Course.Props;
 using Talvora.Game.Course.Sections;
 using Talvora.Game.Online.Replay;
+using Talvora.Recordings;
 
 namespace Talvora.Tools.Baking.Levels;
 

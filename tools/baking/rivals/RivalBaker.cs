@@ -4,6 +4,7 @@ using Talvora.Game.Challenges;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
+using Talvora.Recordings;
 using Talvora.Tools.Playing;
 using Talvora.Tools.Riding;
 

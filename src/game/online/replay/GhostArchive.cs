@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using Talvora.Engine.Storage;
+using Talvora.Recordings;
 
 namespace Talvora.Game.Online.Replay;
 
@@ -9,8 +10,8 @@ namespace Talvora.Game.Online.Replay;
 /// </summary>
 public static class GhostArchive
 {
-    /// <summary>Far above a full five-minute run, far below what would fill a disk.</summary>
-    public const long LargestGhost = 16L << 20;
+    /// <summary>The largest recording that is read, the same that the server takes.</summary>
+    public const long LargestGhost = RecordingFormat.LargestFile;
 
     /// <summary>Writes the archive's ghost to <paramref name="destination"/>; false, and nothing written, when it cannot.</summary>
     public static bool Unpack(string archivePath, string destination)

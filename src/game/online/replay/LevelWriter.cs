@@ -1,4 +1,5 @@
 using Talvora.Game.Framework.Storage;
+using Talvora.Recordings;
 
 namespace Talvora.Game.Online.Replay;
 

@@ -1,4 +1,5 @@
 using Talvora.Engine.Storage;
+using Talvora.Recordings;
 
 namespace Talvora.Game.Online.Replay;
 
@@ -34,16 +35,25 @@ public sealed partial class SavedLevel
     public bool LoadFromStream(Stream stream)
     {
         Clear();
-        try
+        LevelFile file = LevelFile.Read(stream);
+        LevelType = file.Type;
+        if (file.Damaged)
         {
-            return Read(new LevelReader(stream));
-        }
-        catch (Exception error)
-        {
-            // Files come from strangers, and the decoder has many ways of refusing one.
-            Debugx.LogRed("Level file can't be read:", error.Message);
+            Debugx.LogRed("Level file can't be read:", file.Problem);
             return false;
         }
+        if (file.Version != versionNum)
+        {
+            Debugx.LogRed("Replay version is incompatible!", file.Version, versionNum);
+            return false;
+        }
+        if (file.Type == LevelType.GhostReplay)
+        {
+            (RecordingLength, snowboarderConfig, snowboarderSnapshots) =
+                (file.RecordingLength, file.Config, new SnowboarderSnapshots(file.States!, file.Tracks!));
+        }
+        (sections, poolObjects) = (file.Sections, file.PoolObjects);
+        return file.IsWhole;
     }
 
     private void Write(Stream stream)
@@ -60,25 +70,5 @@ public sealed partial class SavedLevel
         file.Write(snowboarderConfig!);
         file.Write(snowboarderSnapshots!.snapshots);
         file.Write(snowboarderSnapshots.transformSnapshots);
-    }
-
-    private bool Read(LevelReader file)
-    {
-        int version = file.ReadInteger();
-        LevelType = file.ReadLevelType();
-        if (version != versionNum)
-        {
-            Debugx.LogRed("Replay version is incompatible!", version, versionNum);
-            return false;
-        }
-
-        var course = (file.ReadSections(), file.ReadPoolObjects());
-        if (LevelType == LevelType.GhostReplay)
-        {
-            (RecordingLength, snowboarderConfig, snowboarderSnapshots) =
-                (file.ReadInteger(), file.ReadConfig(), new SnowboarderSnapshots(file.ReadStates(), file.ReadTracks()));
-        }
-        (sections, poolObjects) = course;
-        return sections.Count > 0 && poolObjects.Count > 0;
     }
 }

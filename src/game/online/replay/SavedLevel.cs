@@ -1,16 +1,17 @@
 using Talvora.Game.Course.Props;
 using Talvora.Game.Snowboarder;
+using Talvora.Recordings;
 
 namespace Talvora.Game.Online.Replay;
 
 /// <summary>A laid-out course and, in a ghost replay, one snowboarder's run on it: a level file in memory.</summary>
 public sealed partial class SavedLevel(bool forRecording, LevelType type)
 {
-    public const int versionNum = 60;
-    public const int stepsPerSecond = 25;
+    public const int versionNum = RecordingFormat.Version;
+    public const int stepsPerSecond = RecordingFormat.StepsPerSecond;
 
     /// <summary>Steps; five minutes.</summary>
-    public const int maxBufferSize = stepsPerSecond * 300;
+    public const int maxBufferSize = RecordingFormat.LongestRecording;
 
     private List<SavedSectionState> sections = [];
     private List<SavedPoolObjectState> poolObjects = [];

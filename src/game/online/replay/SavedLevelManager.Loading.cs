@@ -1,6 +1,7 @@
 using Talvora.Engine.Network;
 using Talvora.Engine.Storage;
 using Talvora.Game.Course;
+using Talvora.Recordings;
 
 namespace Talvora.Game.Online.Replay;
 

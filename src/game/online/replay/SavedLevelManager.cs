@@ -3,6 +3,7 @@ using Talvora.Game.Course.Props;
 using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Tricks;
+using Talvora.Recordings;
 
 namespace Talvora.Game.Online.Replay;
 

@@ -1,3 +1,5 @@
+using Talvora.Recordings;
+
 namespace Talvora.Game.Online.Replay;
 
 /// <summary>The states of a transform by step. No file holds one.</summary>

@@ -1,13 +1,14 @@
 using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
 using Talvora.Game.Snowboarder.Tricks;
+using Talvora.Recordings;
 
 namespace Talvora.Game.Online.Replay;
 
 /// <summary>A snowboarder's recorded run: samples it from one snowboarder, and drives another with it.</summary>
 public sealed class SnowboarderSnapshots
 {
-    public const int TrackCount = 6;
+    public const int TrackCount = RecordingFormat.TrackCount;
 
     private const float Halfway = 0.5f;
 
@@ -55,7 +56,7 @@ public sealed class SnowboarderSnapshots
         scores = null;
         snapshots[step] = StateOf(snowboarder);
         for (int track = 0; track < TrackCount; track++)
-            transformSnapshots[track].snapshots[step] = new SavedState(PartOf(snowboarder, track));
+            transformSnapshots[track].snapshots[step] = SavedStateTransforms.Of(PartOf(snowboarder, track));
     }
 
     /// <summary>Puts the snowboarder halfway between two steps; give one step twice for that step itself.</summary>

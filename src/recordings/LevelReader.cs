@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using System.Globalization;
 
-namespace Talvora.Game.Online.Replay;
+namespace Talvora.Recordings;
 
 /// <summary>
 /// Reads the top-level objects of a level file, one stream after the other, and throws at whatever is out of place.
@@ -10,13 +10,13 @@ namespace Talvora.Game.Online.Replay;
 internal sealed class LevelReader(Stream stream)
 {
     /// <summary>Empty array slots take no room in a file, and a writer may leave a whole recording buffer of them.</summary>
-    private const int MostSpareSlots = 2 * SavedLevel.maxBufferSize;
+    private const int MostSpareSlots = 2 * RecordingFormat.LongestRecording;
 
     /// <summary>Far beyond any course, and still small enough to be squared and multiplied.</summary>
     private const float LargestNumber = 1e6f;
 
-    /// <summary>How far a rotation's squared length may be from 1.</summary>
-    private const float RotationTolerance = 0.1f;
+    /// <summary>How far a rotation's squared length may be from 1 to be taken as it is: a float's rounding.</summary>
+    private const float UnitTolerance = 1e-5f;
 
     /// <summary>The decoder hands a boxed number over as the number itself.</summary>
     public int ReadInteger() => Next() switch
@@ -45,7 +45,7 @@ internal sealed class LevelReader(Stream stream)
 
     /// <summary>Only the known tracks: a small file could name one long list as thousands of them.</summary>
     public List<TransformSnapshot> ReadTracks() =>
-        [.. Items(Next(), LevelClasses.Track).Take(SnowboarderSnapshots.TrackCount).Select(Track)];
+        [.. Items(Next(), LevelClasses.Track).Take(RecordingFormat.TrackCount).Select(Track)];
 
     private static SavedSectionState Section(ClassRecord section) => new(
         Text(section, "name"),
@@ -80,13 +80,28 @@ internal sealed class LevelReader(Stream stream)
         return new(Real(vector, "x"), Real(vector, "y"), Real(vector, "z"));
     }
 
+    /// <summary>
+    /// A rotation as the engine takes one: of no length, no turn; of another length than one, made of length one.
+    /// Only a component that is not a number is refused. A unit rotation is kept to the bit.
+    /// </summary>
     private static SerQuaternion Rotation(ClassRecord owner, string member)
     {
         ClassRecord stored = Instance(owner.GetRawValue(member), LevelClasses.Rotation);
-        var rotation = new Quaternion(Real(stored, "x"), Real(stored, "y"), Real(stored, "z"), Real(stored, "w"));
-        return MathF.Abs(rotation.LengthSquared() - 1f) <= RotationTolerance
-            ? new(rotation)
-            : throw new InvalidDataException($"{rotation} is no rotation.");
+        var rotation = new Quaternion(Finite(stored, "x"), Finite(stored, "y"), Finite(stored, "z"), Finite(stored, "w"));
+        if (MathF.Abs(rotation.LengthSquared() - 1f) <= UnitTolerance)
+            return new(rotation);
+        // Scaled by its largest component first, so that neither a tiny nor a huge one is lost in the squaring.
+        float largest = MathF.Max(MathF.Max(MathF.Abs(rotation.X), MathF.Abs(rotation.Y)), MathF.Max(MathF.Abs(rotation.Z), MathF.Abs(rotation.W)));
+        if (largest == 0f)
+            return new(Quaternion.Identity);
+        var scaled = new Quaternion(rotation.X / largest, rotation.Y / largest, rotation.Z / largest, rotation.W / largest);
+        return new(Quaternion.Normalize(scaled));
+    }
+
+    private static float Finite(ClassRecord owner, string member)
+    {
+        float value = Number<float>(owner, member);
+        return float.IsFinite(value) ? value : throw new InvalidDataException($"The member \"{member}\" is not a number.");
     }
 
     private static string Text(ClassRecord owner, string member) => owner.GetString(member) ?? "";

@@ -1,7 +1,7 @@
-namespace Talvora.Game.Online.Replay;
+namespace Talvora.Recordings;
 
 /// <summary>The class names in a level file. They are part of the format, whatever our own types are called.</summary>
-internal static class LevelClasses
+public static class LevelClasses
 {
     public const string Library = "Talvora.Game, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 

@@ -1,4 +1,4 @@
-namespace Talvora.Game.Online.Replay;
+namespace Talvora.Recordings;
 
 /// <summary>One recorded step of a snowboarder. A flag is true only when it is exactly 1.</summary>
 /// <param name="turnSpeed">Degrees of yaw a second.</param>

@@ -1,4 +1,4 @@
-namespace Talvora.Game.Online.Replay;
+namespace Talvora.Recordings;
 
 /// <summary>One laid section of a level.</summary>
 public sealed record SavedSectionState(

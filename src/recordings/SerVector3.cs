@@ -1,4 +1,4 @@
-namespace Talvora.Game.Online.Replay;
+namespace Talvora.Recordings;
 
 /// <summary>A vector as a level file stores it.</summary>
 public readonly record struct SerVector3(float x, float y, float z)

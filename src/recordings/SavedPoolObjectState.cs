@@ -1,4 +1,4 @@
-namespace Talvora.Game.Online.Replay;
+namespace Talvora.Recordings;
 
 /// <summary>One placed object of a level.</summary>
 public sealed record SavedPoolObjectState(

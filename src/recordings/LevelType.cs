@@ -1,4 +1,4 @@
-namespace Talvora.Game.Online.Replay;
+namespace Talvora.Recordings;
 
 /// <summary>What a level file holds. The values are stored.</summary>
 public enum LevelType

@@ -1,4 +1,4 @@
-namespace Talvora.Game.Online.Replay;
+namespace Talvora.Recordings;
 
 /// <summary>A rotation as a level file stores it.</summary>
 public readonly record struct SerQuaternion(float x, float y, float z, float w)
