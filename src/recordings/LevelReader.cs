@@ -28,6 +28,9 @@ internal sealed class LevelReader(Stream stream)
     public LevelType ReadLevelType()
     {
         var type = (LevelType)Number<int>(Instance(Next(), LevelClasses.Kind), "value__");
+
+        // A kind that no game writes is no file that a game can play, and the back end judges ghosts by this reader:
+        // refused here, such a file is never offered to other players.
         return Enum.IsDefined(type) ? type : throw new InvalidDataException($"There is no level type {type}.");
     }
 
