@@ -130,6 +130,60 @@ public sealed class RunEarningsTests : IDisposable
             .Single(path => path.challengePathName == PathName).currentPos);
     }
 
+    /// <summary>
+    /// The tutorial's stage lives in the preferences. Damaged, or with a check value changed, they read as a new
+    /// player's: a record that shows play past the tutorial must not be sent back into it, and its runs earn as before.
+    /// </summary>
+    [Theory]
+    [InlineData("garbage"), InlineData("check changed")]
+    public void A_record_past_the_tutorial_stays_past_it_when_the_preferences_are_lost(string damage)
+    {
+        const int Score1Experience = 50;
+        using (var first = new TestHost(data))
+        {
+            TutorialState.i.SetSection(TutorialState.State.Completed);
+            Scenes.PlaceTogether([.. Services.Roots()]);
+            PlayerSave save = PlayerDataManager.i.GetPlayer();
+            save.SetCareerLevel(1, 0);
+            save.SetChallengePaths([$"{PathName};1;;Tutorial-Basic,Score1;10:coins,10:coins", "Challenge Path 3-3;0;;Trees1,Trees2;10:coins,10:coins"]);
+            PlayerDataManager.i.SavePlayer(true);
+            first.Close();
+        }
+        string preferences = Path.Combine(data.Path, "preferences.json");
+        File.WriteAllText(preferences, damage == "garbage"
+            ? "{\"TutorialStep\": {\"int\": 3"
+            : File.ReadAllText(preferences).Replace("\"TutorialCompletedcheck\": {\n    \"text\": \"", "\"TutorialCompletedcheck\": {\n    \"text\": \"0", StringComparison.Ordinal));
+
+        using var host = new TestHost(data);
+        var game = new Playthrough(host);
+        Scenes.PlaceTogether([.. Services.Roots()]);
+        Assert.True(TutorialState.i.IsCompleted());
+        GameSetup.InitializeFromDefault(new GameSetup { Challenge = ChallengeInfoManager.i.GetChallenge("Score1"), ChallengePath = PathName });
+        game.OpenRun(GameType.ChallengeScore);
+        host.WaitFor(() => GameState.i.GameActive && GameState.i.MainPlayer!.OnGround);
+        ChallengeManager.i.DebugCompleteChallenge();
+        GameManager.i.EndGame(EndGameType.CourseFinished);
+        Assert.Equal((1, Score1Experience), (PlayerDataManager.i.GetPlayer().CareerLevel, PlayerDataManager.i.GetPlayer().EarnedCareerPoints));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, false, TutorialState.State.BasicGameplay)]
+    [InlineData(0, 50, 0, false, TutorialState.State.PlayerMatch)]
+    [InlineData(0, 0, 1, false, TutorialState.State.PlayerMatch)]
+    [InlineData(1, 0, 1, false, TutorialState.State.ShowFullMap)]
+    [InlineData(0, 80, 1, true, TutorialState.State.Completed)]
+    [InlineData(2, 0, -1, false, TutorialState.State.Completed)]
+    public void A_record_shows_how_far_into_the_tutorial_its_player_came(
+        int level, int points, int tutorialStep, bool renewedPath, TutorialState.State shown)
+    {
+        var save = new PlayerSave();
+        save.SetCareerLevel(level, points);
+        save.SetChallengePaths([
+            .. tutorialStep < 0 ? [] : (string[])[$"{PathName};{tutorialStep};;Tutorial-Basic,Score1;10:coins,10:coins"],
+            .. renewedPath ? (string[])["Challenge Path 3-3;0;;Trees1,Trees2;10:coins,10:coins"] : []]);
+        Assert.Equal(shown, PlayerDataManager.TutorialStageShown(save));
+    }
+
     [Fact]
     public void The_screens_after_a_run_count_in_from_where_the_player_stood_what_the_record_holds_already()
     {
