@@ -56,6 +56,13 @@ public sealed class CloudCopyTests : CloudFixture
         Assert.False(Cloud.i.LoggedIn);
         Assert.Null(Cloud.i.IdToken);
         Assert.Empty(server.Nodes);
+
+        // Told once, however often the game tries again, and the account is kept for the player to decide on.
+        Cloud.i.LoginWithGooglePlay(AuthManager.i.UserId, AuthManager.i.Alias, AuthManager.i.AndroidAuthCode!);
+        launch.Settle(() => server.RequestsTo("/playerAndroidAuth").Count() >= 2 && !Cloud.i.LoggingIn);
+        Assert.Single(launch.Lines, line => line.Contains("refused this install's account", StringComparison.Ordinal));
+        Assert.Contains("refused this account", Menus.Dialogs.SettingsDialog.AccountLine(), StringComparison.Ordinal);
+        Assert.Equal(account["secret"], System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(data[GameServicesAccount.FileName]))!["secret"]);
     }
 
     [Theory]
