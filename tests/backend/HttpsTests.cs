@@ -20,6 +20,9 @@ public sealed class HttpsTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>Frames in which a game signs in once each of its requests is answered before the next frame.</summary>
+    private const int SignInFrames = 600;
+
     [Theory]
     [InlineData("http://127.0.0.1:5080/playerAndroidAuth", true)]
     [InlineData("http://127.45.6.7/", true)]
@@ -259,11 +262,13 @@ public sealed class HttpsTests
             using (var host = new GameHost(data["player"], seed: 1, backend: server.Urls.Single(), backendCertificate: made.CertificateFile))
             {
                 new Playthrough(host).OpenRun(GameType.Arcade);
-                var waited = Stopwatch.StartNew();
-                while (!Cloud.i.LoggedIn && waited.Elapsed < Patience)
+
+                // Each frame begins once the server has answered what the last one asked, so the sign-in arrives
+                // within a bounded count of frames, however slow the machine, with no sleeping in between.
+                for (int frame = 0; frame < SignInFrames && !Cloud.i.LoggedIn; frame++)
                 {
+                    Assert.True(SpinWait.SpinUntil(() => WebRequest.InFlight == 0, Patience), "A request to the server was never answered.");
                     host.Step();
-                    Thread.Sleep(TimeSpan.FromMilliseconds(1000 * Engine.Hosting.Host.FrameLength));
                 }
                 Assert.True(Cloud.i.LoggedIn, "The game did not sign in over HTTPS.");
             }
