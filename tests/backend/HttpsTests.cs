@@ -20,6 +20,9 @@ public sealed class HttpsTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>Frames in which a game signs in once each of its requests is answered before the next frame.</summary>
+    private const int SignInFrames = 600;
+
     [Theory]
     [InlineData("http://127.0.0.1:5080/playerAndroidAuth", true)]
     [InlineData("http://127.45.6.7/", true)]
@@ -65,7 +68,81 @@ public sealed class HttpsTests
         Assert.True(SpinWait.SpinUntil(() => request.IsDone, Patience));
         await redirecting.WaitAsync(Patience);
         Assert.Equal(0, request.Status);
-        Assert.Contains(NetworkTransport.Refusal(new Uri("http://collector.example.invalid")), request.Error);
+        Assert.Contains(NetworkTransport.RedirectRefusal(new Uri($"http://{listener.LocalEndpoint}"), new Uri("http://collector.example.invalid")), request.Error);
+    }
+
+    /// <summary>
+    /// A back end that sends the sign-in elsewhere over HTTPS: another origin is never reached, the request fails with
+    /// one line, and a redirect within the origin is still followed with its body.
+    /// </summary>
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public async Task A_redirect_to_another_origin_is_refused_and_one_within_it_followed(bool sameOrigin)
+    {
+        using var elsewhere = new TcpListener(IPAddress.Loopback, 0);
+        elsewhere.Start();
+        int reachedElsewhere = 0;
+        _ = Task.Run(async () =>
+        {
+            while (true)
+            {
+                using TcpClient client = await elsewhere.AcceptTcpClientAsync();
+                Interlocked.Increment(ref reachedElsewhere);
+            }
+        });
+
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        string bodySeen = "";
+        Task redirecting = Task.Run(async () =>
+        {
+            for (int turn = 0; turn < (sameOrigin ? 2 : 1); turn++)
+            {
+                using TcpClient client = await listener.AcceptTcpClientAsync();
+                await using NetworkStream stream = client.GetStream();
+                var bytes = new byte[4096];
+                int read = await stream.ReadAtLeastAsync(bytes, 1, throwOnEndOfStream: false);
+                bodySeen = Encoding.ASCII.GetString(bytes, 0, read);
+                string reply = turn == 0
+                    ? $"HTTP/1.1 307 Temporary Redirect\r\nLocation: {(sameOrigin ? "/again" : $"https://{elsewhere.LocalEndpoint}/steal")}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"
+                    : "HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(reply));
+            }
+        });
+
+        var logged = new List<string>();
+        void Listen(LogEntry entry)
+        {
+            // Other tests of this process log too.
+            if (entry.Text.Contains(listener.LocalEndpoint!.ToString()!, StringComparison.Ordinal))
+                lock (logged) logged.Add(entry.Text);
+        }
+        Log.Written += Listen;
+        try
+        {
+            WebRequest.UseNetwork();
+            WebRequest request = WebRequest.Post($"http://{listener.LocalEndpoint}/playerAndroidAuth", Encoding.ASCII.GetBytes("""{"secret":"s"}"""), "application/json");
+            Assert.True(SpinWait.SpinUntil(() => request.IsDone, Patience));
+            await redirecting.WaitAsync(Patience);
+            await Task.Delay(200);
+            Assert.Equal(0, reachedElsewhere);
+            if (sameOrigin)
+            {
+                Assert.Equal(("ok", 200), (request.Text, request.Status));
+                Assert.Contains("POST /again", bodySeen);
+                Assert.EndsWith("""{"secret":"s"}""", bodySeen);
+            }
+            else
+            {
+                string refusal = NetworkTransport.RedirectRefusal(new Uri($"http://{listener.LocalEndpoint}"), new Uri($"https://{elsewhere.LocalEndpoint}"));
+                Assert.Contains(refusal, request.Error);
+                Assert.Equal([refusal], logged);
+            }
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
     }
 
     [Fact]
@@ -185,11 +262,13 @@ public sealed class HttpsTests
             using (var host = new GameHost(data["player"], seed: 1, backend: server.Urls.Single(), backendCertificate: made.CertificateFile))
             {
                 new Playthrough(host).OpenRun(GameType.Arcade);
-                var waited = Stopwatch.StartNew();
-                while (!Cloud.i.LoggedIn && waited.Elapsed < Patience)
+
+                // Each frame begins once the server has answered what the last one asked, so the sign-in arrives
+                // within a bounded count of frames, however slow the machine, with no sleeping in between.
+                for (int frame = 0; frame < SignInFrames && !Cloud.i.LoggedIn; frame++)
                 {
+                    Assert.True(SpinWait.SpinUntil(() => WebRequest.InFlight == 0, Patience), "A request to the server was never answered.");
                     host.Step();
-                    Thread.Sleep(TimeSpan.FromMilliseconds(1000 * Engine.Hosting.Host.FrameLength));
                 }
                 Assert.True(Cloud.i.LoggedIn, "The game did not sign in over HTTPS.");
             }

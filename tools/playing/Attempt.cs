@@ -7,6 +7,7 @@ using Talvora.Game.Presentation.Character;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
+using Talvora.Game.Run.Tutorial;
 using Talvora.Game.Snowboarder;
 using Talvora.Tools.Riding;
 
@@ -75,6 +76,28 @@ public sealed class Attempt(Playthrough game, GoalInfo goal)
             Save.SetChallenges([new ChallengeSave(goal.key, "10:coins", mapPointHash: 0).ToString()]);
     }
 
+    /// <summary>The path whose first step the goal is, when <see cref="HoldAsPathStep"/> made it one.</summary>
+    public string? PathName { get; private set; }
+
+    /// <summary>What the step pays once won, in coins.</summary>
+    public const int StepReward = 25;
+
+    /// <summary>
+    /// Makes a one-run challenge the first step of a path of two, as the map offers most of them, so that a win pays
+    /// the step's reward as well as the run's. False for a goal that no path holds.
+    /// </summary>
+    public bool HoldAsPathStep()
+    {
+        if (goal is EventInfo || SpansRuns || goal.challengeType is ChallengeType.Player or ChallengeType.Tutorial)
+            return false;
+
+        // The tutorial's path has points on the map for two steps and its reward.
+        PathName = "Challenge Path 2-3";
+        TutorialState.i.SetSection(TutorialState.State.Completed);
+        Save.SetChallengePaths([$"{PathName};0;;{goal.key},Score1;{StepReward}:coins,10:coins"]);
+        return true;
+    }
+
     /// <summary>Opens the game scene for one run at the goal.</summary>
     public void Open()
     {
@@ -82,6 +105,7 @@ public sealed class Attempt(Playthrough game, GoalInfo goal)
         GameSetup.InitializeFromDefault(new GameSetup
         {
             Challenge = challenge,
+            ChallengePath = PathName ?? "",
             MultiRunChallenge = SpansRuns ? challenge : null,
             EventChallenge = goal as EventInfo,
         });

@@ -3,7 +3,10 @@ using System.Text.Json.Nodes;
 using Talvora.Content;
 using Talvora.Desktop;
 using Talvora.Engine.Storage;
+using Talvora.Game.Challenges.Map;
 using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Store;
+using Talvora.Game.Run;
 
 namespace Talvora.Tools.Playing;
 
@@ -17,6 +20,15 @@ internal sealed class DurabilityChildCommand : Command
 
     /// <summary>Lines of its output, each followed by the holdings (<see cref="Holdings"/>) as one object of JSON.</summary>
     public const string Found = "found ", Seen = "seen ", Saving = "saving ";
+
+    /// <summary>
+    /// A line of what the game granted in a frame, as it granted it: the coins of a run that ended, and the currency of
+    /// each pin that the run won on the map. It comes before the frame's holdings, which must show it.
+    /// </summary>
+    public const string Granted = "granted ";
+
+    /// <summary>Said after a grant that holds a pin won on the map, for a kill to follow at once.</summary>
+    public const string WonPin = "won a pin";
 
     /// <summary>Said once the game has signed in and merged its record with the cloud copy.</summary>
     public const string Merged = "merged";
@@ -90,6 +102,31 @@ internal sealed class DurabilityChildCommand : Command
         return Verdict.Print(new { arrived, stuck = career.Faults.FirstOrDefault() });
     }
 
+    /// <summary>
+    /// What a run that ended earned by the game's own account of the run and of the map, not by what the record holds:
+    /// its coins, and the coins and diamonds of the pins that it won.
+    /// </summary>
+    private static JsonObject Grants(HashSet<WorldMapPinItem> pinsTold)
+    {
+        long coins = GameState.i.CoinsCollected, diamonds = 0;
+        foreach (WorldMapPinItem? pin in WorldMapManager.Optional?.GetMapItems() ?? [])
+        {
+            if (pin is
+                {
+                    state: WorldMapPinState.Completed, type: WorldMapPinItemType.Challenge or WorldMapPinItemType.PlayerChallenge,
+                    reward: { storeItem: null } reward
+                }
+                && reward.IsCurrencyReward() && pinsTold.Add(pin))
+            {
+                if (reward.currencyType == CurrencyType.Diamonds)
+                    diamonds += reward.currencyAmount;
+                else
+                    coins += reward.currencyAmount;
+            }
+        }
+        return new JsonObject { ["coins"] = coins, ["diamonds"] = diamonds };
+    }
+
     private static void Tell(string what, JsonObject holdings) => Console.WriteLine(what + holdings.ToJsonString());
 
     /// <summary>The game's host, which tells what the player holds at its start and after each frame that changed it.</summary>
@@ -97,6 +134,25 @@ internal sealed class DurabilityChildCommand : Command
         : GameHost(folder, seed, backend, online, certificate)
     {
         private string? told;
+        private bool runEnded;
+        private readonly HashSet<WorldMapPinItem> pinsTold = new(ReferenceEqualityComparer.Instance);
+
+        public override void Dispose()
+        {
+            GameManager.endGameEvent -= RunEnded;
+            base.Dispose();
+        }
+
+        private void RunEnded(GameType type, EndGameType how) => runEnded = true;
+
+        /// <summary>The frame's grants; true when they hold a pin won on the map.</summary>
+        private bool TellGrants()
+        {
+            runEnded = false;
+            int pinsBefore = pinsTold.Count;
+            Tell(Granted, Grants(pinsTold));
+            return pinsTold.Count > pinsBefore;
+        }
 
         /// <summary>Says what the game has loaded, and from now on what each frame changes.</summary>
         public void Watch()
@@ -104,18 +160,22 @@ internal sealed class DurabilityChildCommand : Command
             JsonObject found = Holdings.Now() ?? throw new InvalidOperationException("The game has loaded no record.");
             Tell(Found, found);
             told = found.ToJsonString();
+            GameManager.endGameEvent += RunEnded;
         }
 
         public override void Step(float realSeconds = FrameLength)
         {
             base.Step(realSeconds);
-            if (told is null || Holdings.Now() is not { } now)
-                return;
-            string text = now.ToJsonString();
-            if (text == told)
-                return;
-            Tell(Seen, now);
-            told = text;
+            bool won = runEnded && TellGrants();
+            if (told is not null && Holdings.Now() is { } now && now.ToJsonString() is var text && text != told)
+            {
+                Tell(Seen, now);
+                told = text;
+            }
+
+            // Last, so that a kill on it follows what the frame showed.
+            if (won)
+                Console.WriteLine(WonPin);
         }
     }
 }

@@ -8,13 +8,17 @@ namespace Talvora.Tools.Playing;
 /// <summary>
 /// <c>./dev durability</c>: plays a career in a child process on one folder, kills it outright at random moments,
 /// starts it again, and holds what each launch finds against a ledger of everything that the launches before it
-/// showed the player: not against what the last of them saved. With <c>--lying-backend</c> it then lets a back end
-/// of its own replace the record with an empty cloud copy, and checks that the earnings can still be put back.
+/// showed the player, and what the game granted as it granted it: not against what the last of them saved. With
+/// <c>--lying-backend</c> it then lets back ends of its own replace the record with empty cloud copies that claim more
+/// at each launch, and checks that the earnings can still be put back.
 /// </summary>
 internal sealed class DurabilityCommand : Command
 {
     /// <summary>A kill falls this long after a launch, in real seconds: from the logo to deep into a career.</summary>
     private const double EarliestKill = 2, LatestKill = 25;
+
+    /// <summary>Real seconds, beyond the moment of a kill, that a kill after a win waits for the career to win a pin.</summary>
+    private const double LongestWaitForAWin = 40;
 
     /// <summary>Real seconds that any one launch may take before it counts as hung.</summary>
     private static readonly TimeSpan LongestLaunch = TimeSpan.FromMinutes(3);
@@ -38,7 +42,7 @@ internal sealed class DurabilityCommand : Command
 
     private readonly Option<bool> lying = new("--lying-backend")
     {
-        Description = "Then launch once against a back end whose cloud copy claims more play time and holds nothing, "
+        Description = "Then launch against back ends whose cloud copies claim more play time at each launch and hold nothing, "
             + "and check that what was earned is kept beside the record and can be put back.",
     };
 
@@ -87,23 +91,26 @@ internal sealed class DurabilityCommand : Command
             {
                 double killAfter = EarliestKill + dice.NextDouble() * (LatestKill - EarliestKill);
                 Launch launch = Start(folder, options.GetValue(seed) + round, round, check: round == last, backend.Arguments(options));
-                // Every third kill waits for a save to begin, to land where a careless write would tear the record.
-                bool atASave = round % 3 == 2;
-                bool killed = launch.KillAfter(round == last ? null : TimeSpan.FromSeconds(killAfter), atASave);
+                // Every third kill waits for a save to begin, to land where a careless write would tear the record, and
+                // every third comes just after a win on the map, before the map has shown what it earned.
+                bool atASave = round % 3 == 2, atAWin = round % 3 == 1;
+                bool killed = atAWin && round != last
+                    ? launch.KillAtAWin(TimeSpan.FromSeconds(killAfter + LongestWaitForAWin))
+                    : launch.KillAfter(round == last ? null : TimeSpan.FromSeconds(killAfter), atASave);
                 kills += killed ? 1 : 0;
 
                 string where = $"Launch {round + 1}";
                 Absorb(launch, where, killed, ledger, faults);
                 saves += launch.Saves;
                 inFlight += killed && launch.SavingAtTheEnd ? 1 : 0;
-                Console.Error.WriteLine($"{where}: {(killed ? $"killed after {killAfter:0.0} s{(atASave ? " at a save" : "")}" : "ended")}, {launch.Saves} saves, {faults.Count} faults so far.");
+                Console.Error.WriteLine($"{where}: {(killed ? $"killed {(atAWin ? "after a win" : $"after {killAfter:0.0} s")}{(atASave ? " at a save" : "")}" : "ended")}, {launch.Saves} saves, {faults.Count} faults so far.");
             }
 
             foreach (string damaged in Directory.EnumerateFiles(folder, "*.damaged*", SearchOption.AllDirectories))
                 faults.Add($"{Path.GetRelativePath(folder, damaged)} was set aside as damaged.");
 
             if (options.GetValue(lying))
-                lie = Lie(folder, options.GetValue(seed) + last + 1, last + 1, options.GetValue(port), backend.Arguments(options), ledger, faults);
+                lie = Lie(folder, options.GetValue(seed) + last + 1, last + 1, options.GetValue(port), ledger, faults);
         }
         finally
         {
@@ -139,14 +146,20 @@ internal sealed class DurabilityCommand : Command
             return;
         }
 
-        faults.AddRange(ledger.Check(found).Select(fault => $"{where} found {fault}, as earned before it."));
+        // A launch on a record that a lie replaced is held on what the lie did not take.
+        IReadOnlyCollection<string>? held = leftOut is null ? null : [.. found.Select(pair => pair.Key).Except(leftOut)];
+        faults.AddRange(ledger.Check(found, held).Select(fault => $"{where} found {fault}, as earned before it."));
         JsonObject before = found;
         var told = launch.Holdings().ToList();
-        int lastFrame = told.FindLastIndex(line => line.Kind != DurabilityChildCommand.Saving);
+        int lastFrame = told.FindLastIndex(line => line.Kind == DurabilityChildCommand.Seen || line.Kind == DurabilityChildCommand.Found);
         for (int line = 0; line < told.Count; line++)
         {
             var (kind, holdings) = told[line];
-            if (kind == DurabilityChildCommand.Seen)
+            if (kind == DurabilityChildCommand.Granted)
+            {
+                ledger.Granted(holdings);
+            }
+            else if (kind == DurabilityChildCommand.Seen)
             {
                 ledger.Add(Without(before, leftOut), Without(holdings, leftOut));
                 before = holdings;
@@ -173,28 +186,69 @@ internal sealed class DurabilityCommand : Command
     }
 
     /// <summary>
-    /// Launches the game once against a back end whose cloud copy claims more play time and holds nothing, then looks
-    /// for the earnings where the game is to keep the record that a cloud copy replaces, and puts that back as the
-    /// README says: renamed to the record, and the game launched again without the lying back end.
+    /// Launches the game against back ends whose cloud copies claim more play time at each launch and hold nothing, then
+    /// looks for the earnings where the game is to keep the record that a cloud copy replaces, and puts that back as
+    /// the README says: renamed to the record, and the game launched again, against the last lying back end still,
+    /// which only the game's knowledge of the record put back keeps from winning again.
     /// </summary>
-    private static object Lie(string folder, int seed, int day, int port, IEnumerable<string> trusted, HoldingsLedger ledger,
-        List<string> faults)
+    private static object Lie(string folder, int seed, int day, int port, HoldingsLedger ledger, List<string> faults)
     {
-        const string Where = "Against the lying back end";
         string record = Path.Combine(folder, PlayerDataManager.SaveFileName);
         string kept = record + KeptBesideSuffix;
         int before = faults.Count;
         File.Delete(kept);
 
+        var lies = new List<object>();
+        for (int lie = 0; lie < Claims.Length; lie++)
+        {
+            string where = $"Against lying back end {lie + 1}, which claims {Claims[lie]} s";
+            var told = LaunchAgainstLiar(folder, seed + lie, day, port, Claims[lie], where, ledger, faults, leftOut: Holdings.RecordFields);
+            if (told is null)
+                return new { listening = false };
+            bool keptBeside = File.Exists(kept);
+            if (!keptBeside)
+            {
+                faults.Add($"{where}: its copy replaced the record, and no {Path.GetFileName(kept)} was kept beside it, so the "
+                    + $"earnings are lost: {ledger["coins"]} coins, {ledger["diamonds"]} diamonds, level {ledger["level"]}, "
+                    + $"items {ledger["items"]}.");
+            }
+            lies.Add(new { claimed = Claims[lie], told.Value.CopiesGiven, told.Value.Merged, told.Value.CoinsShownAfter, keptBeside });
+        }
+
+        string? keptHolds = null, putBack = null;
+        if (File.Exists(kept))
+        {
+            keptHolds = ReadAlone(kept, seed, day, ledger, faults);
+            File.Move(kept, record, overwrite: true);
+            int beforePutBack = faults.Count;
+            string where = $"Once {Path.GetFileName(kept)} was put back as {Path.GetFileName(record)}, the launch against the last liar";
+            var told = LaunchAgainstLiar(folder, seed + Claims.Length, day, port, Claims[^1], where, ledger, faults, leftOut: Holdings.RecordFields);
+
+            // The launch must end with the record put back, not with the liar's copy in its place once more.
+            if (told?.Ended is { } ended)
+                faults.AddRange(ledger.Check(ended, only: Holdings.RecordFields).Select(fault => $"{where} ended with {fault}, as earned."));
+            putBack = faults.Count == beforePutBack ? "as earned" : faults[beforePutBack];
+        }
+
+        return new { lies, keptHolds, putBack, faults = faults.Count - before };
+    }
+
+    /// <summary>Play times that the lying copies claim, one launch each, rising: each is believed over the one before.</summary>
+    private static readonly long[] Claims = [999_999_999, LyingBackend.ClaimedSeconds];
+
+    /// <summary>One launch against a lying back end, held against the ledger; null when the liar could not listen.</summary>
+    private static (int CopiesGiven, bool Merged, long? CoinsShownAfter, JsonObject? Ended)? LaunchAgainstLiar(string folder, int seed, int day, int port,
+        long claim, string where, HoldingsLedger ledger, List<string> faults, IReadOnlyCollection<string>? leftOut)
+    {
         LyingBackend liar;
         try
         {
-            liar = LyingBackend.Start(port).GetAwaiter().GetResult();
+            liar = LyingBackend.Start(port, claim).GetAwaiter().GetResult();
         }
         catch (IOException taken)
         {
-            faults.Add($"{Where}: it could not listen on loopback port {port}: {taken.Message}");
-            return new { listening = false };
+            faults.Add($"{where}: it could not listen on loopback port {port}: {taken.Message}");
+            return null;
         }
         Launch launch;
         try
@@ -208,41 +262,11 @@ internal sealed class DurabilityCommand : Command
         }
 
         // The lie takes the record's fields; what the launch did to the preferences and the account is its own.
-        Absorb(launch, Where, killed: false, ledger, faults, leftOut: Holdings.RecordFields);
+        Absorb(launch, where, killed: false, ledger, faults, leftOut);
         bool merged = launch.Said(DurabilityChildCommand.Merged);
         if (!merged || liar.CopiesGiven == 0)
-            faults.Add($"{Where}: the game never took its cloud copy ({liar.CopiesGiven} given), so nothing was tried.");
-        JsonObject? shown = launch.LastHoldings;
-
-        bool keptBeside = File.Exists(kept);
-        string? keptHolds = null, putBack = null;
-        if (!keptBeside)
-        {
-            faults.Add($"{Where}: its copy replaced the record, and no {Path.GetFileName(kept)} was kept beside it, so the "
-                + $"earnings are lost: {ledger["coins"]} coins, {ledger["diamonds"]} diamonds, level {ledger["level"]}, "
-                + $"items {ledger["items"]}.");
-        }
-        else
-        {
-            keptHolds = ReadAlone(kept, seed, day, ledger, faults);
-            File.Move(kept, record, overwrite: true);
-            Launch again = Start(folder, seed + 1, day, check: true, trusted);
-            again.KillAfter(null, atASave: false);
-            int beforePutBack = faults.Count;
-            Absorb(again, $"Once {Path.GetFileName(kept)} was put back as {Path.GetFileName(record)}, the launch", killed: false, ledger, faults);
-            putBack = faults.Count == beforePutBack ? "as earned" : faults[beforePutBack];
-        }
-
-        return new
-        {
-            copiesGiven = liar.CopiesGiven,
-            merged,
-            coinsShownAfter = shown?["coins"]?.GetValue<long>(),
-            keptBeside,
-            keptHolds,
-            putBack,
-            faults = faults.Count - before,
-        };
+            faults.Add($"{where}: the game never took its cloud copy ({liar.CopiesGiven} given), so nothing was tried.");
+        return (liar.CopiesGiven, merged, launch.LastHoldings?["coins"]?.GetValue<long>(), launch.LastHoldings);
     }
 
     /// <summary>Reads a copy of the record alone with the game's own loader, and holds its fields against the ledger.</summary>
@@ -305,6 +329,7 @@ internal sealed class DurabilityCommand : Command
         private readonly List<string> lines = [];
         private readonly List<string> errors = [];
         private volatile bool killAtNextSave;
+        private volatile bool killAtAWin;
         private volatile bool killed;
 
         public Launch(Process process)
@@ -316,6 +341,11 @@ internal sealed class DurabilityCommand : Command
                     return;
                 lock (lines)
                     lines.Add(text);
+                if (killAtAWin && text.StartsWith(DurabilityChildCommand.WonPin, StringComparison.Ordinal))
+                {
+                    killAtAWin = false;
+                    TryKill();
+                }
                 if (killAtNextSave && text.StartsWith(DurabilityChildCommand.Saving, StringComparison.Ordinal))
                 {
                     killAtNextSave = false;
@@ -342,7 +372,8 @@ internal sealed class DurabilityCommand : Command
             .Select(line => line.Holdings).FirstOrDefault();
 
         /// <summary>What the game showed last, or found when it never changed.</summary>
-        public JsonObject? LastHoldings => Holdings().Select(line => line.Holdings).LastOrDefault();
+        public JsonObject? LastHoldings => Holdings().Where(line => line.Kind != DurabilityChildCommand.Granted)
+            .Select(line => line.Holdings).LastOrDefault();
 
         public IReadOnlyList<string> Errors => errors;
 
@@ -363,7 +394,8 @@ internal sealed class DurabilityCommand : Command
         public int Saves => Holdings().Count(line => line.Kind == DurabilityChildCommand.Saving);
 
         /// <summary>Whether it had begun a write after the last frame that it told of.</summary>
-        public bool SavingAtTheEnd => Holdings().LastOrDefault().Kind == DurabilityChildCommand.Saving;
+        public bool SavingAtTheEnd => Holdings().Where(line => line.Kind != DurabilityChildCommand.Granted).LastOrDefault().Kind
+            == DurabilityChildCommand.Saving;
 
         public bool Said(string line)
         {
@@ -381,7 +413,7 @@ internal sealed class DurabilityCommand : Command
             foreach (string line in told)
             {
                 string? kind = Array.Find(
-                    [DurabilityChildCommand.Found, DurabilityChildCommand.Seen, DurabilityChildCommand.Saving],
+                    [DurabilityChildCommand.Found, DurabilityChildCommand.Seen, DurabilityChildCommand.Saving, DurabilityChildCommand.Granted],
                     prefix => line.StartsWith(prefix, StringComparison.Ordinal));
                 if (kind is null || JsonNode.Parse(line[kind.Length..]) is not JsonObject holdings)
                     continue;
@@ -396,6 +428,19 @@ internal sealed class DurabilityCommand : Command
         /// Kills it outright after that long, or as soon after that as it begins a save, unless it ends first; true
         /// when it was killed.
         /// </summary>
+        /// <summary>
+        /// Kills it outright as soon as it tells of a pin won on the map, while the map has not yet shown the pin, or
+        /// after that long when it wins none; true when it was killed.
+        /// </summary>
+        public bool KillAtAWin(TimeSpan longest)
+        {
+            killAtAWin = true;
+            if (!process.WaitForExit(longest))
+                TryKill();
+            process.WaitForExit();
+            return killed;
+        }
+
         public bool KillAfter(TimeSpan? after, bool atASave)
         {
             bool ended = process.WaitForExit(after ?? LongestLaunch);

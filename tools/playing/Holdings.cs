@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Talvora.Engine.Storage;
+using Talvora.Game.Framework.Storage;
 using Talvora.Game.Online.Auth;
 using Talvora.Game.Progression.Record;
 
@@ -27,6 +28,13 @@ internal static class Holdings
     /// kept beside a cloud copy, which it drops once that record is put back, and the mark that it was.
     /// </summary>
     private static readonly string[] Bookkeeping = [PlayerDataManager.KeptBeforeCloudKey, PlayerDataManager.PutBackKey];
+
+    /// <summary>The tutorial's stage, a field that only moves on.</summary>
+    public const string TutorialStage = "tutorialStage";
+
+    private const string TutorialStepKey = "TutorialStep";
+
+    private static readonly string[] TutorialStageKeys = [TutorialStepKey, TutorialStepKey + "check"];
 
     /// <summary>Hex digits of the account's secret's digest: enough to tell a changed secret, nothing to sign in with.</summary>
     private const int SecretDigits = 12;
@@ -60,9 +68,13 @@ internal static class Holdings
         }
         foreach (var (key, value) in Preferences.Described())
         {
-            if (!Bookkeeping.Contains(key))
+            if (!Bookkeeping.Contains(key) && !TutorialStageKeys.Contains(key))
                 now[PreferencePrefix + key] = value;
         }
+
+        // As the game reads it, check and all: a launch may find it further on than it was shown, caught up from the
+        // record, and never further back.
+        now[TutorialStage] = PlayerPrefsx.GetInt(TutorialStepKey);
         return now;
     }
 

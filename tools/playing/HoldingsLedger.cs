@@ -16,6 +16,12 @@ internal sealed class HoldingsLedger
     /// <summary>Changes of a launch that was killed after them, begun before the kill and perhaps on the disk.</summary>
     private readonly List<(JsonObject Before, JsonObject After)> inFlight = [];
 
+    /// <summary>
+    /// Counts that the game granted, as it granted them, and that no change seen since has brought into the record. A
+    /// launch after them must find them: a grant that never reached the record is a loss, whatever the record said.
+    /// </summary>
+    private readonly Dictionary<string, long> owed = [];
+
     public bool IsEmpty => expected is null;
 
     /// <summary>The ledger's value of a field, as text; empty when it has none.</summary>
@@ -42,6 +48,12 @@ internal sealed class HoldingsLedger
             string seen = Text(found[field]);
             if (seen == Text(expected[field]))
                 continue;
+            if (field == Holdings.TutorialStage && Number(found[field]) > Number(expected[field]))
+            {
+                // The game moved the tutorial on to where the record shows the player to have come.
+                Set(expected, field, found[field]);
+                continue;
+            }
             if (!expected.ContainsKey(field))
             {
                 // Never shown, so nothing was lost: the game made it just before a kill, such as a new account.
@@ -51,14 +63,33 @@ internal sealed class HoldingsLedger
             if (inFlight.Select(change => Advance(expected[field], change.Before[field], change.After[field]))
                 .FirstOrDefault(candidate => Text(candidate) == seen) is { } landed)
             {
+                Settle(field, Number(expected[field]), Number(landed));
                 Set(expected, field, landed);
                 continue;
             }
             faults.Add($"{field} is {Shown(found[field])}, not {Shown(expected[field])}");
         }
         if (only is null)
+        {
             inFlight.Clear();
+            foreach (var (field, amount) in owed.Where(debt => debt.Value > 0).ToList())
+            {
+                faults.Add($"{field} granted {amount} that never reached the record");
+                expected[field] = Number(expected[field]) + amount;
+            }
+            owed.Clear();
+        }
         return faults;
+    }
+
+    /// <summary>
+    /// What the game granted in a frame, one count a field, told apart from what the record showed: the record must
+    /// rise by as much before the next launch, or that launch must find it.
+    /// </summary>
+    public void Granted(JsonObject grant)
+    {
+        foreach (var (field, amount) in grant)
+            owed[field] = owed.GetValueOrDefault(field) + Number(amount);
     }
 
     /// <summary>A change that a launch showed: added on for good.</summary>
@@ -70,7 +101,15 @@ internal sealed class HoldingsLedger
         {
             if (Text(before[field]) != Text(after[field]))
                 Set(expected, field, Advance(expected[field], before[field], after[field]));
+            Settle(field, Number(before[field]), Number(after[field]));
         }
+    }
+
+    /// <summary>A rise of a count pays off as much of what was granted of it.</summary>
+    private void Settle(string field, long before, long after)
+    {
+        if (owed.TryGetValue(field, out long debt) && after - before is > 0 and var rise)
+            owed[field] = Math.Max(0, debt - rise);
     }
 
     /// <summary>A change that was being written when the launch was killed: the next launch may find it, or not.</summary>

@@ -19,8 +19,10 @@ namespace Talvora.Tools.Playing;
 /// </summary>
 internal sealed class LyingBackend : IAsyncDisposable
 {
-    /// <summary>The play time that the cloud copy claims, in seconds: more than a lifetime of riding.</summary>
+    /// <summary>The most play time that a cloud copy claims, in seconds: more than a lifetime of riding.</summary>
     public const long ClaimedSeconds = 2_000_000_000;
+
+    private readonly long claimed;
 
     /// <summary>The largest request read; the game's largest is a ghost's archive, which is taken unread.</summary>
     private const int LargestBody = 64 << 10;
@@ -30,15 +32,15 @@ internal sealed class LyingBackend : IAsyncDisposable
     private readonly WebApplication app;
     private int copiesGiven;
 
-    private LyingBackend(WebApplication app, string address) => (this.app, Address) = (app, address);
+    private LyingBackend(WebApplication app, string address, long claimed) => (this.app, Address, this.claimed) = (app, address, claimed);
 
     public string Address { get; }
 
     /// <summary>How many times it handed a game the lying copy.</summary>
     public int CopiesGiven => Volatile.Read(ref copiesGiven);
 
-    /// <summary>Listens on the port of the loopback address, or on a free one for 0.</summary>
-    public static async Task<LyingBackend> Start(int port)
+    /// <summary>Listens on the port of the loopback address, or on a free one for 0, and claims that many seconds of play.</summary>
+    public static async Task<LyingBackend> Start(int port, long claimed = ClaimedSeconds)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ApplicationName = "Talvora.LyingBackend" });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
@@ -52,7 +54,7 @@ internal sealed class LyingBackend : IAsyncDisposable
         app.Run(context => liar!.Answer(context));
         await app.StartAsync();
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        liar = new LyingBackend(app, address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal));
+        liar = new LyingBackend(app, address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal), claimed);
         return liar;
     }
 
@@ -84,7 +86,7 @@ internal sealed class LyingBackend : IAsyncDisposable
                 break;
             case ("GET", ["database", "players", var key]):
                 Interlocked.Increment(ref copiesGiven);
-                await Json(context, new { key, secondsPlayed = ClaimedSeconds });
+                await Json(context, new { key, secondsPlayed = claimed });
                 break;
             case ("PUT" or "PATCH", ["database", "players", _]):
             case ("POST", ["analytics"]):

@@ -1,10 +1,13 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Talvora.Content.App;
 using Talvora.Desktop;
 using Talvora.Engine.Hosting;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.QVX;
+using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;
 
 namespace Talvora.Tools.Playing;
@@ -73,6 +76,7 @@ internal sealed class RideCommand : Command
                 return CommandLines.Fail($"There is no challenge or event \"{key}\".");
             attempt = new Attempt(game, goal);
             attempt.PreparePlayer();
+            attempt.HoldAsPathStep();
             attempt.Open();
         }
         else
@@ -93,6 +97,7 @@ internal sealed class RideCommand : Command
         while (!game.PlayUntil(() => tally.EndType is not null || GameManager.i.GameTime >= limit, ProgressInterval))
             Console.WriteLine($"{GameManager.i.GameTime:0} s, {GameState.i.PlayerScore} points");
         float endedAt = Clock.Time;
+        int? held = null;
 
         var findings = new
         {
@@ -113,13 +118,22 @@ internal sealed class RideCommand : Command
         if (tally.EndType is not null && quitAfter is { } wait)
         {
             game.PlayUntil(() => Clock.Time - endedAt >= wait, wait + 1f);
+            held = PlayerDataManager.i.GetPlayer().Currency1;
             host.Close();
         }
         else if (tally.EndType is not null)
         {
             game.PlayFor(EndingTime);
+            held = PlayerDataManager.i.GetPlayer().Currency1;
         }
-        return Verdict.Print(findings);
+
+        // What the record holds as the game stops, with the path's step when a challenge was ridden as one: a won
+        // step's reward must be in it, however soon after the end the game was closed.
+        JsonObject line = JsonSerializer.SerializeToNode(findings)!.AsObject();
+        if (attempt?.PathName is { } path)
+            line["pathStep"] = new JsonObject { ["path"] = path, ["reward"] = Attempt.StepReward, ["won"] = attempt.IsWon };
+        line["coinsHeld"] = held;
+        return Verdict.Print(line);
     }
 
     private static bool FindRival(Host host)

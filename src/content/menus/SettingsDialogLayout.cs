@@ -48,6 +48,7 @@ internal static class SettingsDialogLayout
 
         return DialogTemplates.Root("Dialog (Settings)", dialog, Ui.Panel("SETTINGS", Width, 760).Holding(
             rows.Pin(Anchor.Top, 0, -88),
+            Ui.Text("", 26, RowWidth).Tinted(Palette.Ice).Pin(Anchor.Bottom, 0, 160).As(out dialog.accountText),
             Ui.Row(
                 32,
                 Ui.Button("SUPPORT", dialog.ContactSupportPressed, Icons.Mail, 330),

@@ -99,8 +99,9 @@ public sealed class Texture : Asset
 
     /// <summary>
     /// Reads the contents of a PNG or JPEG file; throws when they are not one, or when its header claims a picture
-    /// larger than <see cref="LargestSide"/> on a side. The size is read before anything is decoded: a small file can
-    /// claim a picture that would take gigabytes.
+    /// larger than <see cref="LargestSide"/> on a side, or a PNG whose data inflates past what that size holds. The size
+    /// is read before anything is decoded: a small file can claim a picture that would take gigabytes, or claim a small
+    /// one and carry data that inflates to gigabytes.
     /// </summary>
     public static Texture Decode(byte[] file)
     {
@@ -111,6 +112,7 @@ public sealed class Texture : Asset
                 throw new InvalidDataException($"The picture is {info.Width} by {info.Height} pixels, larger than any the game draws.");
         }
 
+        PngData.CheckSize(file);
         var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
         return new Texture(image.Width, image.Height, image.Data);
     }

@@ -24,11 +24,17 @@ public static class NetworkTransport
     /// </summary>
     public static HttpMessageHandler Create(X509Certificate2? pinned = null)
     {
-        var sockets = new SocketsHttpHandler { ConnectCallback = Connect, Proxy = new NotForThisMachine() };
+        // Redirects are followed here, and only within the origin: the handler's own would carry the sign-in's body,
+        // and the token, to whatever host a back end names, over HTTPS as much as in clear.
+        var sockets = new SocketsHttpHandler { ConnectCallback = Connect, Proxy = new NotForThisMachine(), AllowAutoRedirect = false };
         if (pinned is not null)
             sockets.SslOptions.RemoteCertificateValidationCallback = OnlyThis(pinned);
-        return new PlainToLoopbackOnly { InnerHandler = sockets };
+        return new SameOriginRedirects { InnerHandler = new PlainToLoopbackOnly { InnerHandler = sockets } };
     }
+
+    /// <summary>The one line that a redirect to another origin is refused with.</summary>
+    public static string RedirectRefusal(Uri from, Uri to) =>
+        $"Not following a redirect from {from.Scheme}://{from.Authority} to {to.Scheme}://{to.Authority}: the install's secret and tokens go to the back end alone.";
 
     /// <summary>Takes the pinned certificate, byte for byte, and nothing else, whatever the system trusts.</summary>
     public static RemoteCertificateValidationCallback OnlyThis(X509Certificate2 pinned)
@@ -107,6 +113,54 @@ public static class NetworkTransport
         public Uri? GetProxy(Uri destination) => HttpClient.DefaultProxy.GetProxy(destination);
 
         public bool IsBypassed(Uri host) => IsLoopbackHost(host.DnsSafeHost) || HttpClient.DefaultProxy.IsBypassed(host);
+    }
+
+    /// <summary>
+    /// Follows a redirect within the request's own scheme, host and port, a few times at most, as the web's rules have
+    /// it: 307 and 308 send the same request again, the others a GET without a body. A redirect anywhere else is
+    /// answered as a failure, and logged once.
+    /// </summary>
+    private sealed class SameOriginRedirects : DelegatingHandler
+    {
+        private const int MostRedirects = 5;
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+        {
+            byte[]? body = request.Content is null ? null : await request.Content.ReadAsByteArrayAsync(cancel);
+            var contentHeaders = request.Content?.Headers.ToList() ?? [];
+            HttpResponseMessage reply = await base.SendAsync(request, cancel);
+            for (int hop = 0; IsRedirect(reply) && reply.Headers.Location is { } location; hop++)
+            {
+                Uri from = request.RequestUri!;
+                Uri to = location.IsAbsoluteUri ? location : new Uri(from, location);
+                if (Uri.Compare(from, to, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) != 0
+                    || hop >= MostRedirects)
+                {
+                    reply.Dispose();
+                    string refusal = hop >= MostRedirects ? $"Not following more than {MostRedirects} redirects from {from.Authority}." : RedirectRefusal(from, to);
+                    Log.Warning(refusal);
+                    throw new HttpRequestException(refusal);
+                }
+
+                bool same = reply.StatusCode is HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+                reply.Dispose();
+                var next = new HttpRequestMessage(same ? request.Method : HttpMethod.Get, to);
+                foreach (var header in request.Headers)
+                    next.Headers.TryAddWithoutValidation(header.Key, header.Value);
+                if (same && body is not null)
+                {
+                    next.Content = new ByteArrayContent(body);
+                    foreach (var header in contentHeaders)
+                        next.Content.Headers.TryAddWithoutValidation(header.Key, header.Value);
+                }
+                request = next;
+                reply = await base.SendAsync(request, cancel);
+            }
+            return reply;
+        }
+
+        private static bool IsRedirect(HttpResponseMessage reply) => (int)reply.StatusCode is >= 300 and < 400
+            && reply.StatusCode is not (HttpStatusCode.NotModified or HttpStatusCode.MultipleChoices or HttpStatusCode.UseProxy);
     }
 
     /// <summary>Refuses a plain request for another machine at once, before any name is looked up.</summary>

@@ -66,10 +66,15 @@ public sealed partial class GameManager
         AdvanceTutorialStage();
         GameAnalytics.EndGameEvent(State.GameType, ChallengeManager.i.CurrentChallenge, egt);
         GameUI.i.EndGameHide();
-        StopRun(egt);
 
-        // After the end has been announced, since the challenge judge adds its experience then.
-        RunEarnings earned = GrantEarnings();
+        // One save for the judge's verdict and everything that it earned: the announcement of the end settles the
+        // challenge, and only after it does the judge's experience count.
+        RunEarnings earned = null!;
+        PlayerDataManager.i.SaveTogether(() =>
+        {
+            StopRun(egt);
+            earned = GrantEarnings();
+        });
         StartRoutine(egt == EndGameType.PlayerCrashed ? EndGameHelper(earned) : FinishHelper(earned));
     }
 
@@ -151,6 +156,7 @@ public sealed partial class GameManager
 
             PlayerLevelManager.i.ShouldUpdateDisplay = false;
             PlayerLevelManager.i.IncreaseXP(experience);
+            WorldMapManager.Optional?.PayWonPins();
         });
         return earned;
     }

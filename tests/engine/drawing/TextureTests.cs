@@ -31,4 +31,22 @@ public class TextureTests
         Assert.Contains("16000 by 16000", refusal.Message);
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
     }
+
+    /// <summary>A small picture whose data inflates far past it stops being inflated at what 64 by 64 pixels hold.</summary>
+    [Theory]
+    [InlineData(64 * (1 + 64 * 4), true), InlineData(64 * (1 + 64 * 4) + 1, false), InlineData(256L << 20, false)]
+    public void A_picture_whose_data_inflates_past_its_size_is_refused_as_it_inflates(long inflated, bool decoded)
+    {
+        byte[] file = CraftedPng.Inflating(64, 64, inflated);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        if (decoded)
+        {
+            Assert.Equal(64 * 64 * 4, Texture.Decode(file).Pixels.Length);
+            return;
+        }
+
+        var refusal = Assert.Throws<InvalidDataException>(() => Texture.Decode(file));
+        Assert.Contains("64 by 64", refusal.Message);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4 << 20);
+    }
 }

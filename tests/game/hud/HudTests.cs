@@ -81,6 +81,24 @@ public sealed class HudTests : IDisposable
         slope.WaitFor(() => Lines.Length == 0, 3);
     }
 
+    /// <summary>A trick's thousands are grouped by a comma on any machine: the host sets no culture for the game's text.</summary>
+    [Theory]
+    [InlineData("de-DE"), InlineData("fr-FR")]
+    public void A_tricks_points_read_alike_under_any_locale(string locale)
+    {
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(locale);
+        try
+        {
+            Tricks.trickLines.AnimateLine(null, "BIG AIR BONUS", 1250);
+            slope.Step();
+            Assert.Equal("+1,250!", Assert.Single(Lines).pointsText!.PlainText);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        }
+    }
+
     /// <summary>While a lesson holds the game still, new lines still push the older ones down into their own rows.</summary>
     [Fact]
     public void Lines_shown_while_time_stands_still_settle_into_rows_of_their_own()

@@ -6,12 +6,14 @@ using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Map;
+using Talvora.Game.Hud;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Menus.Showcase;
 using Talvora.Game.Online.Ghosts;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Scores;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Tutorial;
@@ -104,7 +106,11 @@ public sealed class PvPRaceTests
             GameSetup.InitializeFromDefault(new GameSetup { LevelFilePath = LevelFiles.PathOf("Park1") });
             game.OpenRun(GameType.ChallengeScore);
             FakeBackend.Settle(first, () => Cloud.i.LoggedIn && PlayerDataManager.i.RemotePlayerSave is not null);
-            (uploader, uploaderName) = (Cloud.i.PlayerSignature, PlayerDataManager.i.GetPlayer().Name ?? "");
+            // The name typed on the scoreboard is the one the rival is to see, as the player's own race shows it.
+            LocalHighScoreManager scores = LocalHighScoreManager.i;
+            scores.ReportScore(scores.PlayerName, 700, null, LocalHighScoreManager.ArcadeBoard);
+            scores.UpdateScoreName("Typed Name", 700, LocalHighScoreManager.ArcadeBoard);
+            (uploader, uploaderName) = (Cloud.i.PlayerSignature, "Typed Name");
             PlayerDataManager.i.GetPlayer().SetCareerLevel(5, 0);
             Assert.True(game.PlayUntil(() => !backend.Stored.IsEmpty, 300f), "The score run was never uploaded.");
             course = SavedLevelManager.i.GetSections().ConvertAll(section => section.name);
@@ -120,9 +126,13 @@ public sealed class PvPRaceTests
         Assert.NotEqual(uploader, Cloud.i.PlayerSignature);
         Assert.Equal(("upload-1", uploader, uploaderName), (rival.ghostKey, rival.playerId, rival.playerName));
 
+        LocalHighScoreManager.i.ReportScore(LocalHighScoreManager.i.PlayerName, 600, null, LocalHighScoreManager.ArcadeBoard);
+        LocalHighScoreManager.i.UpdateScoreName("Second Rider", 600, LocalHighScoreManager.ArcadeBoard);
         GameSetup.InitializeFromDefault(new GameSetup { PlayerChallenge = rival });
         other.OpenRun(GameType.PvP);
         Assert.True(other.PlayUntil(() => SavedLevelManager.i.IsPlaying, 60f), "The race never started.");
+        Assert.True(other.PlayUntil(() => GameUI.i.multiplayerScoreLeftUI!.nameText.Text == "Second Rider", 60f),
+            $"The race shows the player as {GameUI.i.multiplayerScoreLeftUI!.nameText.Text}, not by the name typed on the scoreboard.");
         Assert.Equal(course, SavedLevelManager.i.GetSections().ConvertAll(section => section.name));
         Assert.Equal(rival.score, (int)(long)backend.Uploaded!["score"]!);
     }

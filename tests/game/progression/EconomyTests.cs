@@ -132,7 +132,7 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(("Ace", "Ace"), (LocalHighScoreManager.i.GetScoreName(Board), LocalHighScoreManager.i.defaultName));
     }
 
-    /// <summary>The race and its results show the record's name, so the scoreboard must use that one too, until the player types their own.</summary>
+    /// <summary>The scoreboard, the race and its results, and the ghost a rival races, go by one name: the account's, until the player types their own.</summary>
     [Fact]
     public void The_player_goes_by_one_name_on_the_scoreboard_and_in_the_race_until_typing_another()
     {

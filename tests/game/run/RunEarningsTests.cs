@@ -1,5 +1,8 @@
 using Talvora.Content;
 using Talvora.Content.App;
+using Talvora.Game.Challenges;
+using Talvora.Game.Challenges.Catalogues;
+using Talvora.Game.Challenges.Saves;
 using Talvora.Game.Course.Pickups;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Screens;
@@ -21,6 +24,9 @@ namespace Talvora.Game.Tests.Run;
 public sealed class RunEarningsTests : IDisposable
 {
     private const int Coins = 30;
+
+    /// <summary>The tutorial's path, whose points the map has: a path of two steps.</summary>
+    private const string PathName = "Challenge Path 2-3";
 
     /// <summary>Experience 49 at the first level, which needs 100; and 120, which takes the player a level up.</summary>
     private const int SmallScore = 12_345, LevelUpScore = 30_000;
@@ -82,6 +88,100 @@ public sealed class RunEarningsTests : IDisposable
         if (prize.storeItem is { } item)
             Assert.Contains(item.key, relaunched.UnlockedItems);
         Assert.Equal((0, 49), (relaunched.CareerLevel, relaunched.EarnedCareerPoints));
+    }
+
+    /// <summary>
+    /// A won step of a path pays its reward in the save that marks the step won, so a window closed or a process
+    /// killed before the map has shown the pin loses nothing; and the pin, when the map shows it, pays nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, Stop.Kill), InlineData(1f, Stop.Kill), InlineData(2.5f, Stop.Close), InlineData(12f, Stop.Close)]
+    public void A_won_path_step_keeps_its_reward_once_whenever_the_game_stops(float secondsAfter, Stop stop)
+    {
+        const int StepReward = 25;
+        int balance;
+        using (var host = new TestHost(data))
+        {
+            var game = new Playthrough(host);
+            TutorialState.i.Complete();
+            Scenes.PlaceTogether([.. Services.Roots()]);
+            PlayerSave save = PlayerDataManager.i.GetPlayer();
+            save.SetChallengePaths([$"{PathName};0;;Trees1,Score1;{StepReward}:coins,10:coins"]);
+            balance = save.Currency1;
+            GameSetup.InitializeFromDefault(new GameSetup
+            {
+                Challenge = ChallengeInfoManager.i.GetChallenge("Trees1"),
+                ChallengePath = PathName,
+            });
+            game.OpenRun(GameType.Challenge);
+            host.WaitFor(() => GameState.i.GameActive && GameState.i.MainPlayer!.OnGround);
+            ChallengeManager.i.DebugCompleteChallenge();
+            GameManager.i.EndGame(EndGameType.CourseFinished);
+            host.RunFor(secondsAfter);
+            if (stop == Stop.Kill)
+                CopyAsKilled(data);
+            else
+                host.Close();
+        }
+
+        PlayerSave relaunched = Relaunch(stop);
+        Assert.Equal(balance + StepReward, relaunched.Currency1);
+        Assert.Equal(1, relaunched.CurrentChallengePaths.Select(text => new ChallengePathSave(text))
+            .Single(path => path.challengePathName == PathName).currentPos);
+    }
+
+    /// <summary>
+    /// The tutorial's stage lives in the preferences. Damaged, or with a check value changed, they read as a new
+    /// player's: a record that shows play past the tutorial must not be sent back into it, and its runs earn as before.
+    /// </summary>
+    [Theory]
+    [InlineData("garbage"), InlineData("check changed")]
+    public void A_record_past_the_tutorial_stays_past_it_when_the_preferences_are_lost(string damage)
+    {
+        const int Score1Experience = 50;
+        using (var first = new TestHost(data))
+        {
+            TutorialState.i.SetSection(TutorialState.State.Completed);
+            Scenes.PlaceTogether([.. Services.Roots()]);
+            PlayerSave save = PlayerDataManager.i.GetPlayer();
+            save.SetCareerLevel(1, 0);
+            save.SetChallengePaths([$"{PathName};1;;Tutorial-Basic,Score1;10:coins,10:coins", "Challenge Path 3-3;0;;Trees1,Trees2;10:coins,10:coins"]);
+            PlayerDataManager.i.SavePlayer(true);
+            first.Close();
+        }
+        string preferences = Path.Combine(data.Path, "preferences.json");
+        File.WriteAllText(preferences, damage == "garbage"
+            ? "{\"TutorialStep\": {\"int\": 3"
+            : File.ReadAllText(preferences).Replace("\"TutorialCompletedcheck\": {\n    \"text\": \"", "\"TutorialCompletedcheck\": {\n    \"text\": \"0", StringComparison.Ordinal));
+
+        using var host = new TestHost(data);
+        var game = new Playthrough(host);
+        Scenes.PlaceTogether([.. Services.Roots()]);
+        Assert.True(TutorialState.i.IsCompleted());
+        GameSetup.InitializeFromDefault(new GameSetup { Challenge = ChallengeInfoManager.i.GetChallenge("Score1"), ChallengePath = PathName });
+        game.OpenRun(GameType.ChallengeScore);
+        host.WaitFor(() => GameState.i.GameActive && GameState.i.MainPlayer!.OnGround);
+        ChallengeManager.i.DebugCompleteChallenge();
+        GameManager.i.EndGame(EndGameType.CourseFinished);
+        Assert.Equal((1, Score1Experience), (PlayerDataManager.i.GetPlayer().CareerLevel, PlayerDataManager.i.GetPlayer().EarnedCareerPoints));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, false, TutorialState.State.BasicGameplay)]
+    [InlineData(0, 50, 0, false, TutorialState.State.PlayerMatch)]
+    [InlineData(0, 0, 1, false, TutorialState.State.PlayerMatch)]
+    [InlineData(1, 0, 1, false, TutorialState.State.ShowFullMap)]
+    [InlineData(0, 80, 1, true, TutorialState.State.Completed)]
+    [InlineData(2, 0, -1, false, TutorialState.State.Completed)]
+    public void A_record_shows_how_far_into_the_tutorial_its_player_came(
+        int level, int points, int tutorialStep, bool renewedPath, TutorialState.State shown)
+    {
+        var save = new PlayerSave();
+        save.SetCareerLevel(level, points);
+        save.SetChallengePaths([
+            .. tutorialStep < 0 ? [] : (string[])[$"{PathName};{tutorialStep};;Tutorial-Basic,Score1;10:coins,10:coins"],
+            .. renewedPath ? (string[])["Challenge Path 3-3;0;;Trees1,Trees2;10:coins,10:coins"] : []]);
+        Assert.Equal(shown, PlayerDataManager.TutorialStageShown(save));
     }
 
     [Fact]
@@ -149,6 +249,13 @@ public sealed class RunEarningsTests : IDisposable
             return balance;
         }
 
+        CopyAsKilled(folder);
+        return balance;
+    }
+
+    /// <summary>What the disk holds at this moment, for a launch after a kill.</summary>
+    private void CopyAsKilled(TempFolder folder)
+    {
         killed = new TempFolder();
         foreach (string file in Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories))
         {
@@ -156,7 +263,6 @@ public sealed class RunEarningsTests : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }
-        return balance;
     }
 
     private PlayerSave Relaunch(Stop stop)

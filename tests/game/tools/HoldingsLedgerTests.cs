@@ -58,6 +58,43 @@ public sealed class HoldingsLedgerTests
         Assert.Equal(told, string.Join("; ", ledger.Check(Holdings(next, "")).Select(Short)));
     }
 
+    /// <summary>A grant is held against the next launch until the record has risen by as much, whatever it saved.</summary>
+    [Theory]
+    [InlineData("granted 25 | seen 25 | found 25", "")]
+    [InlineData("granted 25 | found 0", "2: coins granted 25 that never reached the record; 3: coins 0 not 25")]
+    [InlineData("granted 25 | seen 10 | found 10", "2: coins granted 15 that never reached the record; 3: coins 10 not 25")]
+    [InlineData("seen 5 | granted 25 | seen 30 | seen 12 | found 12", "")]
+    public void A_grant_must_reach_the_record_however_the_record_was_saved(string lines, string faults)
+    {
+        var ledger = new HoldingsLedger();
+        JsonObject last = Holdings(0, "");
+        ledger.Check(last);
+        var found = new List<string>();
+        int launch = 1;
+        foreach (string line in lines.Split(" | "))
+        {
+            string[] words = line.Split(' ');
+            int coins = int.Parse(words[1]);
+            if (words[0] == "granted")
+            {
+                ledger.Granted(new JsonObject { ["coins"] = coins });
+                continue;
+            }
+            if (words[0] == "seen")
+            {
+                ledger.Add(last, Holdings(coins, ""));
+                last = Holdings(coins, "");
+                continue;
+            }
+            launch++;
+            found.AddRange(ledger.Check(Holdings(coins, "")).Select(fault => $"{launch}: {Short(fault)}"));
+            launch++;
+            found.AddRange(ledger.Check(Holdings(coins, "")).Select(fault => $"{launch}: {Short(fault)}"));
+        }
+
+        Assert.Equal(faults, string.Join("; ", found));
+    }
+
     [Fact]
     public void A_copy_of_the_record_alone_is_held_only_on_the_record_s_fields()
     {

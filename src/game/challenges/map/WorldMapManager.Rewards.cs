@@ -41,9 +41,31 @@ public sealed partial class WorldMapManager
         if (pin.reward?.IsValid() != true)
             return false;
 
-        StoreManager.i.GiveItem(pin.reward);
-        PlayerDataManager.i.SavePlayer(true);
+        if (!pin.rewardPaid)
+        {
+            StoreManager.i.GiveItem(pin.reward);
+            PlayerDataManager.i.SavePlayer(true);
+        }
         return true;
+    }
+
+    /// <summary>
+    /// Pays the pins that the run just ended has won, a path's step, a stand-alone challenge or a race, for the run's
+    /// end to save together with the win. Left to the map's sequence, a window closed or a process killed in the
+    /// seconds before the map showed the pin lost the reward for good: the record already held the step as won.
+    /// </summary>
+    public void PayWonPins()
+    {
+        foreach (WorldMapPinItem? pin in currentMapItems)
+        {
+            bool won = pin is { state: WorldMapPinState.Completed, rewardGiven: false, rewardPaid: false }
+                && pin.type is WorldMapPinItemType.Challenge or WorldMapPinItemType.PlayerChallenge;
+            if (won && pin!.reward?.IsValid() == true)
+            {
+                pin.rewardPaid = true;
+                StoreManager.i.GiveItem(pin.reward);
+            }
+        }
     }
 
     /// <summary>The map box, opened where it stands. It comes back once the box interval has passed.</summary>

@@ -40,6 +40,9 @@ public sealed class WorldMapPinItem
     /// <summary>Its reward has been given: it is never given again, however often the pin is shown as won.</summary>
     public bool rewardGiven;
 
+    /// <summary>Its reward is in the record already, paid with the run that won it: the map only shows the giving.</summary>
+    public bool rewardPaid;
+
     /// <summary>A free-ride pin; the course's environment is not needed.</summary>
     public WorldMapPinItem(string env) => type = WorldMapPinItemType.FreeRide;
 

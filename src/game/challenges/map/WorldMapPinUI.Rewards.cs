@@ -47,7 +47,7 @@ public sealed partial class WorldMapPinUI
         if (pin.type != WorldMapPinItemType.SilverReward || !pin.rewardGiven)
             return;
 
-        MysteryBoxScreen.Optional?.Show(reward, MysteryBoxType.SilverPlus);
+        MysteryBoxScreen.GrantAndShow(reward, MysteryBoxType.SilverPlus);
         GameAnalytics.RedeemMapMysteryBox(true);
         Hide();
     }
@@ -88,8 +88,7 @@ public sealed partial class WorldMapPinUI
 
         // The box covers the map before the path leaves, so that the pins which take its place drop in once the box is
         // closed, rather than behind it.
-        MysteryBoxScreen.Optional?.Show(pin.reward, MysteryBoxType.Silver);
-        model.RedeemPathReward(pin);
+        MysteryBoxScreen.GrantAndShow(pin.reward, MysteryBoxType.Silver, () => model.RedeemPathReward(pin));
         Hide();
     }
 

@@ -41,12 +41,11 @@ public sealed class WorldMapRewardBoxUI : Script
         if (visibleStars < StarsToOpen)
             return;
 
-        PlayerDataManager.i.GetPlayer().SetMapRewardBoxProgress(0);
         StoreItemContainer? reward = StoreItemContainer.FromRewardItem(
             RewardInfoManager.i.GetRewardInTable(RewardManager.i.silverMysteryBoxRewardTable));
         visibleStars = 0;
         UpdateStars();
-        MysteryBoxScreen.Optional?.Show(reward, MysteryBoxType.SilverPlus);
+        MysteryBoxScreen.GrantAndShow(reward, MysteryBoxType.SilverPlus, () => PlayerDataManager.i.GetPlayer().SetMapRewardBoxProgress(0));
     }
 
     protected override void OnEnable() => PlayerDataManager.playerLoadedEvent += OnPlayerLoaded;

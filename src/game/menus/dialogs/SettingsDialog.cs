@@ -33,6 +33,9 @@ public sealed class SettingsDialog : Dialog
     public Slider turnSensitivitySlider = null!;
     public SceneObject[] debugButtons = [];
     public Label turnSensitivityText = null!;
+
+    /// <summary>Whether the player is signed in, and as whom.</summary>
+    public Label? accountText;
     public SceneObject? highQualityGO;
 
     /// <summary>Where the support mail goes; empty sends none.</summary>
@@ -48,9 +51,19 @@ public sealed class SettingsDialog : Dialog
         foreach (SceneObject button in debugButtons)
             button.SetActive(false);
         turnSensitivityText.Enabled = false;
+        if (accountText is not null)
+            accountText.Text = AccountLine();
         if (QualityManager.i.CanSimpleQuality())
             highQualityGO?.SetActive(true);
     }
+
+    /// <summary>The settings' line on the account.</summary>
+    public static string AccountLine() => Cloud.Optional switch
+    {
+        { LoggedIn: true } => $"Signed in as {AuthManager.Optional?.Alias}",
+        { SignInRefused: true } => "The server refused this account. Your progress stays on this computer.",
+        _ => "Not signed in",
+    };
 
     public override void Hide()
     {

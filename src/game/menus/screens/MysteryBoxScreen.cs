@@ -80,7 +80,7 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
     public StoreItemContainer? Reward { get; private set; }
 
     /// <summary>The prize has been granted; the box waits for the done button.</summary>
-    public bool IsGranted => visible && owed is null;
+    public bool IsGranted => visible && owed is null && doneButton.ActiveSelf;
 
     /// <summary>Which picture a box of that type wears: map boxes and regular ones look alike, as do both silvers.</summary>
     public static BoxLook LookFor(MysteryBoxType boxType) => boxType switch
@@ -102,6 +102,24 @@ public sealed class MysteryBoxScreen : SingletonScript<MysteryBoxScreen>
         Show(prize, boxType);
         owed = null;
         unseen = prize;
+    }
+
+    /// <summary>
+    /// Gives a map box's prize and opens the box over it, in the one save of what goes with it (the path taken off the
+    /// map, the stars emptied): given only as the box came open, a window closed or a process killed while it shook
+    /// lost the prize, whose path or stars were already gone from the record.
+    /// </summary>
+    public static void GrantAndShow(StoreItemContainer? reward, MysteryBoxType boxType, Action? alongside = null)
+    {
+        StoreItemContainer prize = PrizeOf(reward);
+        PlayerDataManager.i.SaveTogether(() =>
+        {
+            StoreManager.i.GiveItem(prize);
+            if (prize is { storeItem: null } && prize.IsCurrencyReward())
+                CurrencyManager.i.HoldBack(prize.currencyType, prize.currencyAmount);
+            Optional?.ShowGranted(prize, boxType);
+            alongside?.Invoke();
+        });
     }
 
     /// <summary>Opens a box that holds the reward; 100 coins when it holds nothing. Open one box at a time.</summary>

@@ -5,6 +5,7 @@ using Talvora.Game.Online.Analytics;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Online.QVX.Services;
 using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Scores;
 
 namespace Talvora.Game.Online.Ghosts;
 
@@ -146,7 +147,8 @@ public sealed partial class GhostReplayInfoManager
             ("character", player.SelectedCharacter),
             ("snowboard", player.SelectedSnowboard),
             ("careerLevel", player.CareerLevel),
-            ("playerName", player.Name is { Length: > 0 } name ? name : NamelessRider),
+            // The one name the player goes by, as their own race shows it: the record's alone let a rival see another.
+            ("playerName", (LocalHighScoreManager.Optional?.PlayerName ?? player.Name) is { Length: > 0 } name ? name : NamelessRider),
             ("playerId", key),
             ("score", score)));
 }

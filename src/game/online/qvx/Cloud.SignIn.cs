@@ -28,6 +28,9 @@ public sealed partial class Cloud
     /// </summary>
     public const float RenewalRetrySeconds = 10f;
 
+    /// <summary>What the sign-in endpoint answers a secret or an account that it does not take with.</summary>
+    private const int RefusedStatus = 401, ForbiddenStatus = 403;
+
     private float lastRenewal = float.NegativeInfinity;
     private bool loggedIn;
     private bool loggingIn;
@@ -46,6 +49,12 @@ public sealed partial class Cloud
     public bool LoggedIn => loggedIn;
 
     public bool LoggingIn => loggingIn;
+
+    /// <summary>
+    /// The back end refused the install's stored account at the last sign-in: its secret is not the one it knows. The
+    /// account and the record are kept as they are; the player is told, in the log and in the settings, once.
+    /// </summary>
+    public bool SignInRefused { get; private set; }
 
     /// <summary>The player key: the name of the player's node and their id everywhere on the back end.</summary>
     public string PlayerSignature => playerSignature;
@@ -102,6 +111,14 @@ public sealed partial class Cloud
         if (request.Error is not null || request.Text == "")
         {
             Debugx.Log("CLOUD: Custom auth failure", request.Error);
+            if (request.Status is RefusedStatus or ForbiddenStatus && !SignInRefused)
+            {
+                // Told nowhere but the developer log, a refused account ended every sign-in in silence, and the cloud
+                // copy was never written again.
+                SignInRefused = true;
+                Log.Warning($"The back end refused this install's account (HTTP {request.Status}): the game plays on without the "
+                    + "cloud, and the account and the record on this machine are kept as they are.");
+            }
             loggingIn = false;
             yield break;
         }
@@ -137,6 +154,7 @@ public sealed partial class Cloud
             Debugx.Log("CLOUD: User signed in successfully", auth.CurrentUserId, AuthManager.Optional?.Alias,
                 gameCenterId, googlePlayId);
             loggedIn = true;
+            SignInRefused = false;
             loggedInEvent?.Invoke(playerSignature != startSignature, playerSignature, gameCenterId, googlePlayId);
         });
     }

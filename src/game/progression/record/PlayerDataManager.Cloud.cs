@@ -2,6 +2,7 @@ using Talvora.Engine.Storage;
 using Talvora.Game.Online.Auth;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Online.QVX.Services;
+using Talvora.Game.Run.Tutorial;
 
 namespace Talvora.Game.Progression.Record;
 
@@ -175,6 +176,7 @@ public sealed partial class PlayerDataManager
         StampIdentity(active, gameCenterId, googlePlayId);
         RemotePlayerSave = active;
         VerifyPlayer(RemotePlayerSave);
+        TutorialState.i.CatchUp(TutorialStageShown(active));
         CheckForChallengeUpdates(false);
         CheckForChallengePathUpdates(false);
         playerLoadedEvent?.Invoke(active);

@@ -9,7 +9,7 @@ public sealed partial class PlayerDataManager
 {
     public const string SaveFileName = "Player.qvs";
 
-    /// <summary>The record that a cloud copy took the place of, the last one only, enciphered as the save file is.</summary>
+    /// <summary>The record that a cloud copy took the place of, enciphered as the save file is; one that holds less never replaces it.</summary>
     public const string BeforeCloudFileName = SaveFileName + ".before-cloud";
 
     /// <summary>The fingerprint of the record last kept beside the save file, by which it is known when put back.</summary>
@@ -49,10 +49,21 @@ public sealed partial class PlayerDataManager
     /// who puts it back is not overruled by the same cloud copy. False, after logging why, when it could not be kept;
     /// with no save file there is nothing on this disk to keep.
     /// </summary>
-    private static bool KeepBeforeCloud(PlayerSave replaced)
+    private bool KeepBeforeCloud(PlayerSave replaced)
     {
         if (!File.Exists(SavePath))
             return true;
+
+        // A second cloud copy that claims still more play would otherwise put the first one's record, which it
+        // replaces, in the place of the player's own: the record kept beside is only ever replaced by one that holds
+        // no less.
+        if (ReadKept() is ({ } kept, { } keptContent) && HoldsLess(replaced, kept))
+        {
+            Preferences.SetString(KeptBeforeCloudKey, Fingerprint(keptContent));
+            Preferences.Save();
+            Log.Warning($"The cloud copy replaces the record; {BeforeCloudFileName}, which holds more, is kept as it was.");
+            return true;
+        }
 
         byte[] content = FileContent(replaced);
         try
@@ -70,6 +81,35 @@ public sealed partial class PlayerDataManager
         Log.Warning($"The cloud copy replaces the record, which is kept as {BeforeCloudFileName}.");
         return true;
     }
+
+    /// <summary>The record kept beside, and the file's bytes; nothing when there is none or it cannot be read.</summary>
+    private (PlayerSave? Kept, byte[]? Content) ReadKept()
+    {
+        try
+        {
+            byte[] content = File.ReadAllBytes(BeforeCloudPath);
+            PlayerSave kept = CreatePlayer();
+            using var file = new MemoryStream(content, writable: false);
+            return NrbfDecoder.Decode(file) is PrimitiveTypeRecord<string> text && kept.SetFromEncryptedJson(text.Value)
+                ? (kept, content) : (null, null);
+        }
+        catch (Exception unreadable)
+        {
+            // Missing, or refused by the disk, the record reader, Base64 or the cipher: it is replaced.
+            Debugx.Log("No record kept beside to compare", unreadable.Message);
+            return (null, null);
+        }
+    }
+
+    /// <summary>
+    /// By what the player earned, not by play time, which is what a lying copy inflates: the career first, then the
+    /// items, then the currencies.
+    /// </summary>
+    private static bool HoldsLess(PlayerSave one, PlayerSave other) =>
+        Worth(one).CompareTo(Worth(other)) < 0;
+
+    private static (int Level, int Points, int Items, long Currencies) Worth(PlayerSave save) =>
+        (save.CareerLevel, save.EarnedCareerPoints, save.UnlockedItems.Count, (long)save.Currency1 + save.Currency2);
 
     private static byte[] FileContent(PlayerSave player)
     {

@@ -1,3 +1,4 @@
+using Talvora.Game.Challenges.Saves;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Run.Tutorial;
@@ -8,6 +9,9 @@ namespace Talvora.Game.Progression.Record;
 public sealed partial class PlayerDataManager : SingletonScript<PlayerDataManager>
 {
     private const string TutorialPath = "Challenge Path 2-3;0;;Tutorial-Basic,Score1;10:coins,10:coins";
+
+    /// <summary>The lesson that opens the tutorial's path, and no other.</summary>
+    private const string TutorialFirstStep = "Tutorial-Basic";
 
     /// <summary>What every player owns.</summary>
     public List<string> defaultUnlockedItems = [];
@@ -149,6 +153,23 @@ public sealed partial class PlayerDataManager : SingletonScript<PlayerDataManage
         LocalPlayerSave = LoadPlayer();
         LocalPlayerSave.SetDeviceAttributes();
         VerifyPlayer(LocalPlayerSave);
+        TutorialState.i.CatchUp(TutorialStageShown(LocalPlayerSave));
+    }
+
+    /// <summary>
+    /// The furthest tutorial stage that a record shows. Paths are renewed only once the tour of the full map is due, and
+    /// a second career level is beyond it; the first level takes the tutorial's run and its race; experience, or the
+    /// tutorial's first step done, takes its run.
+    /// </summary>
+    public static TutorialState.State TutorialStageShown(PlayerSave save)
+    {
+        var paths = save.CurrentChallengePaths.Select(text => new ChallengePathSave(text)).Where(path => path.IsValid()).ToList();
+        if (save.CareerLevel > 1 || paths.Exists(path => !path.challenges.Contains(TutorialFirstStep)))
+            return TutorialState.State.Completed;
+        if (save.CareerLevel == 1)
+            return TutorialState.State.ShowFullMap;
+        return save.EarnedCareerPoints > 0 || paths.Exists(path => path.currentPos > 0)
+            ? TutorialState.State.PlayerMatch : TutorialState.State.BasicGameplay;
     }
 
     protected override void OnEnable()

@@ -56,6 +56,20 @@ public sealed class TutorialState : Asset
         PlayerPrefsx.SetInt(CompletedKey, 1);
     }
 
+    /// <summary>
+    /// Moves on to the stage that the player's record shows to have been reached, never back. The stage is kept in the
+    /// preferences alone, and preferences that were damaged or edited read as a new player's, which sent a player far
+    /// into a career back into the tutorial, where runs earn as a beginner's.
+    /// </summary>
+    public void CatchUp(State reached)
+    {
+        if (reached == State.Completed ? Completed : IsCompleted(reached) || reached <= CurrentState)
+            return;
+
+        Log.Info($"The tutorial's stage was lost with the preferences; the record shows {reached} reached.");
+        SetSection(reached);
+    }
+
     public bool IsCompleted() => Completed;
 
     public bool IsCompleted(State st) => Completed || st < CurrentState;

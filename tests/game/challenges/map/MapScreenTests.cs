@@ -543,6 +543,47 @@ public sealed class MapScreenTests : IDisposable
         static List<WorldMapPinItem> Pins() => [.. WorldMapManager.i.GetMapItems().OfType<WorldMapPinItem>()];
     }
 
+    /// <summary>
+    /// A path's box is paid in the save that takes the path off the record, before its opening is shown: a kill while
+    /// the box is still shaking finds its prize in the record at the next launch.
+    /// </summary>
+    [Fact]
+    public void A_paths_box_keeps_its_prize_when_the_game_is_killed_as_it_opens()
+    {
+        using var killed = new TempFolder();
+        StoreItemContainer prize;
+        int coins;
+        using (TitleVisit visit = OpenMap(data))
+        {
+            PlayerDataManager.i.GetPlayer().CompleteChallengePathChallenge("Challenge Path 2-3", 1);
+            TutorialState.i.SetSection(TutorialState.State.PlayerMatch);
+            WorldMapManager.i.UpdateMap(true);
+            Map.UpdateMap(false);
+            visit.WaitFor(() => !Map.IsAnimating());
+            coins = PlayerDataManager.i.GetPlayer().Currency1;
+            PressInView(visit, PinOf(WorldMapPinItemType.ChallengePathReward));
+            visit.Step();
+            prize = MysteryBoxScreen.i.Reward!;
+            foreach (string file in Directory.GetFiles(data.Path, "*", SearchOption.AllDirectories))
+            {
+                string copy = Path.Combine(killed.Path, Path.GetRelativePath(data.Path, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+        }
+
+        using var relaunch = new TestHost(killed);
+        Content.GameContent.Register();
+        Scenes.PlaceTogether([.. Content.App.Services.Roots()]);
+        relaunch.Step();
+        PlayerSave save = PlayerDataManager.i.GetPlayer();
+        Assert.DoesNotContain(save.CurrentChallengePaths, path => path.StartsWith("Challenge Path 2-3;", StringComparison.Ordinal));
+        if (prize.storeItem is { } item)
+            Assert.Contains(item.key, save.UnlockedItems);
+        else
+            Assert.Equal(coins + (prize.currencyType == CurrencyType.Coins ? prize.currencyAmount : 0), save.Currency1);
+    }
+
     [Fact]
     public void The_fifth_star_opens_a_silver_box_on_the_box_screen_and_empties_the_box()
     {

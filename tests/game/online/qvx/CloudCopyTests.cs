@@ -56,6 +56,13 @@ public sealed class CloudCopyTests : CloudFixture
         Assert.False(Cloud.i.LoggedIn);
         Assert.Null(Cloud.i.IdToken);
         Assert.Empty(server.Nodes);
+
+        // Told once, however often the game tries again, and the account is kept for the player to decide on.
+        Cloud.i.LoginWithGooglePlay(AuthManager.i.UserId, AuthManager.i.Alias, AuthManager.i.AndroidAuthCode!);
+        launch.Settle(() => server.RequestsTo("/playerAndroidAuth").Count() >= 2 && !Cloud.i.LoggingIn);
+        Assert.Single(launch.Lines, line => line.Contains("refused this install's account", StringComparison.Ordinal));
+        Assert.Contains("refused this account", Menus.Dialogs.SettingsDialog.AccountLine(), StringComparison.Ordinal);
+        Assert.Equal(account["secret"], System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(data[GameServicesAccount.FileName]))!["secret"]);
     }
 
     [Theory]
@@ -137,7 +144,7 @@ public sealed class CloudCopyTests : CloudFixture
     }
 
     [Fact]
-    public void A_cloud_copy_that_takes_the_records_place_keeps_it_beside_and_the_record_put_back_stays()
+    public void A_cloud_copy_that_takes_the_records_place_keeps_it_beside_over_a_later_lie_and_the_record_put_back_stays()
     {
         const int Coins = 648, Level = 3;
         string key;
@@ -162,6 +169,14 @@ public sealed class CloudCopyTests : CloudFixture
             launch.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
             Assert.Equal((0, 0), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel));
             Assert.True(File.Exists(kept));
+        }
+
+        // A second lie, with a larger claim, replaces the first lie's record: the kept record holds more, and stays.
+        server.Nodes[key] = """{"secondsPlayed":2000000000,"currency1":4}""";
+        using (var lie = new CloudLaunch(data, calendar))
+        {
+            lie.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+            Assert.Equal((4, 0), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel));
         }
 
         // Put back as the README says: the game closed, the kept record renamed over the save file.
