@@ -129,12 +129,15 @@ public sealed partial class WorldMapManager
         if (pin.eventInfo is { } running)
         {
             EventSave? save = PlayerDataManager.i.GetEventSaveForEvent(running.key);
+
+            // Points past the target leave none to go: a card would otherwise ask for "-250 to go!".
             return save is null ? 0 : Math.Max(0, running.score - save.progress);
         }
         return pin.challengeInfo is { } challenge ? PlayerDataManager.i.GetPointsLeftForMultiRunChallenge(challenge.key) : 0;
     }
 
     /// <summary>The orange line under a popup's description.</summary>
+    /// <summary>The card's line of points still wanted, never fewer than none.</summary>
     public static string ToGoText(int pointsLeft) =>
         $"\n<color=orange><size=50>{Math.Max(0, pointsLeft).ToString("N0", CultureInfo.InvariantCulture)}</size></color> to go!";
 }

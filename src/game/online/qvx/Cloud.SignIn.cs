@@ -128,7 +128,8 @@ public sealed partial class Cloud
             || Cloud.ParseString(reply["Token"]) is not { Length: > 0 } token
             || Cloud.ParseString(reply["Key"]) is not { } key || !PathSegment.IsValid(key))
         {
-            // The key names the player's node, so it must be one whole segment of a path.
+            // The key names the player's node, so it must be one whole segment of a path. An empty token is no token:
+            // taken, it would stamp the sign-in as fresh and stop the renewals while the back end turns it away.
             Debugx.Log("CLOUD: Invalid response");
             loggingIn = false;
             yield break;

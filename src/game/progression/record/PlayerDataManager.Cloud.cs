@@ -116,6 +116,8 @@ public sealed partial class PlayerDataManager
     {
         player.SetGameCenterID(gameCenterId);
         player.SetGooglePlayID(googlePlayId);
+
+        // An account without a display name leaves the record's name as it is, rather than blanking it.
         if (AuthManager.Optional?.Alias is { Length: > 0 } alias)
             player.SetName(alias);
     }
