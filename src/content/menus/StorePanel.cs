@@ -20,6 +20,9 @@ public static class StorePanel
     private const float Inset = 24;
     private const float BarWidth = 250;
 
+    /// <summary>Canvas units that the item's name keeps inside the card's inset on either side.</summary>
+    private const float NameClearance = 28;
+
     /// <summary>Canvas units from the top that the currency bar takes, with a gap below it.</summary>
     private const float TopBarClearance = 160;
 
@@ -71,7 +74,8 @@ public static class StorePanel
                 .As(out store.categoryText),
             marks.Pin(Anchor.Top, 0, -124),
             Ui.Shape(Palette.Ice.WithAlpha(0.18f), 2).Named("Rule").Across(Anchor.Top, 3, -184, 36),
-            Ui.Title("", 50, CardWidth - 2 * Inset).Named("Item Name").Pin(Anchor.Top, 0, -204)
+            // A long name shrinks to keep clear of the card's edges, as the category above it does of the arrows.
+            Ui.Title("", 50, CardWidth - 2 * (Inset + NameClearance)).Named("Item Name").Pin(Anchor.Top, 0, -204)
                 .As(out store.itemText),
             CharacterNote().Pin(Anchor.Top, 0, -276).With(store.storeStats = new StoreStats()),
             Note("Tap an item to try it on. What you own is worn at once, on every run.").Pin(Anchor.Top, 0, -276)

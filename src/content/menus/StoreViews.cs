@@ -19,12 +19,18 @@ public static class StoreViews
 
     // The legs with the rider above them: a closer view would run the rider's body up behind the currency bar.
     private static readonly Bounds Legs = new(new(-0.55f, -0.02f, -0.3f), new(0.7f, 2.15f, 0.55f));
+    private static readonly Vector3 ChoiceFrom = new(0, 1.13f, 5.0f);
+
     private static readonly Bounds Hands = new(new(-0.7f, 0.72f, -0.3f), new(0.9f, 2.15f, 0.55f));
 
     public static SceneObject Create()
     {
         var framing = new StoreViewFraming();
-        return new SceneObject("Camera Views").Holding(new SceneObject("Store").With(framing).Holding(
+        return new SceneObject("Camera Views").Holding(
+            // The first-run choice of rider: a step further back and a little higher than the store's first view, so
+            // that a waving glove stays clear of the banner above and the boots of the pages' dots below.
+            new SceneObject("Choice Transform").At(ChoiceFrom).Turned(Aim(ChoiceFrom, new(0, 0.88f, 0))),
+            new SceneObject("Store").With(framing).Holding(
             View(framing, "Character", from: new(0, 1.05f, 4.4f), at: new(0, 0.8f, 0), WholeRider),
             View(framing, "Snowboard", from: new(1.15f, 1.1f, 3.9f), at: new(1.15f, 0.74f, 0), BoardSide),
             View(framing, "Jacket", from: new(0.35f, 1.45f, 2.7f), at: new(0.35f, 1.14f, 0), UpperBody),

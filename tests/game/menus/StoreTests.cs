@@ -105,6 +105,38 @@ public sealed class StoreTests : IDisposable
         }
     }
 
+    /// <summary>Every item's name, the longest too, shrinks to keep clear of the card's edges, small windows included.</summary>
+    [Theory]
+    [InlineData(480, 300), InlineData(1280, 720)]
+    public void Every_items_name_keeps_clear_of_the_cards_edges(int width, int height)
+    {
+        // Canvas units between the name and either edge of the card: the card's inset and as much again.
+        const float Clearance = 48f;
+        try
+        {
+            using TitleVisit visit = OpenStore();
+            Screen.Resize(width, height);
+            visit.Step();
+            UIRect card = Scenes.FindObject("Item Card")!.Get<UIRect>()!;
+            Label name = Store.itemText!;
+            for (int category = 0; category < StoreScreen.CategoryCount; category++)
+            {
+                foreach (StoreItemInfo item in Store.CurrentList.ToArray())
+                {
+                    Store.ShowItem(item, false, false);
+                    visit.Step();
+                    float reach = MathF.Abs(name.Rect.CanvasCentre.X - card.CanvasCentre.X) + name.TextSize.X / 2;
+                    Assert.True(reach <= card.Size.X / 2 - Clearance, $"{name.Text} reaches {reach} of {card.Size.X / 2}");
+                }
+                visit.Click("Next Category");
+            }
+        }
+        finally
+        {
+            Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
     [Theory]
     [InlineData(400, 720), InlineData(600, 900), InlineData(1280, 10)]
     public void A_window_with_little_or_no_room_beside_the_card_still_films_the_rider(int width, int height)

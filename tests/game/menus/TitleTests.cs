@@ -11,7 +11,9 @@ using Talvora.Game.Menus.Title;
 using Talvora.Game.Online.Notifications;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Presentation.Cameras;
+using Talvora.Game.Presentation.Character.Showcase;
 using Talvora.Game.Progression.Record;
+using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
 
 namespace Talvora.Tests.Game.Menus;
@@ -55,6 +57,51 @@ public sealed class TitleTests : IDisposable
         Assert.False(CharacterSelectScreen.i.IsVisible);
         Assert.Equal("Female2", TitleManager.i.TitlePlayer.multipartCharacter.CurrentCharacter);
         Assert.True(CurrencyUI.i.IsVisible);
+    }
+
+    /// <summary>The whole rider, a cheering glove too, stands between the banner and the pages' dots at every shape.</summary>
+    [Theory]
+    [InlineData(1280, 720), InlineData(960, 720), InlineData(1680, 720)]
+    public void The_first_choice_frames_the_waving_rider_clear_of_the_banner_and_the_dots(int width, int height)
+    {
+        // Canvas units between the highest joint, a wrist, and the banner: room for the glove above it and a gap.
+        const float Reach = 45f;
+        try
+        {
+            using TitleVisit visit = new TitleVisit(data).Settled();
+            Screen.Resize(width, height);
+            visit.Step();
+            Transform[] parts = [.. CharacterSelectScreen.i.Transform.Children];
+            UIRect banner = parts[0].SceneObject.Get<UIRect>()!;
+            UIRect dots = parts.Single(part => part.SceneObject.Name == "Pages").SceneObject.Get<UIRect>()!;
+            LobbySnowboarder rider = TitleManager.i.TitlePlayer;
+            var joints = new List<Transform>();
+            Gather(rider.Transform);
+            float highest = float.MinValue, lowest = float.MaxValue;
+            rider.Cheer(false);
+            for (int frame = 0; frame < 120; frame++)
+            {
+                visit.Step();
+                foreach (Transform joint in joints)
+                {
+                    float y = Camera.Main!.WorldToViewport(joint.Position).Y * Canvas.Size.Y;
+                    (highest, lowest) = (MathF.Max(highest, y), MathF.Min(lowest, y));
+                }
+            }
+            Assert.InRange(highest, 0f, banner.CanvasCentre.Y - banner.Size.Y / 2 - Reach);
+            Assert.InRange(lowest, dots.CanvasCentre.Y + dots.Size.Y / 2, float.MaxValue);
+
+            void Gather(Transform joint)
+            {
+                joints.Add(joint);
+                foreach (Transform child in joint.Children)
+                    Gather(child);
+            }
+        }
+        finally
+        {
+            Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
     }
 
     [Theory]

@@ -34,10 +34,19 @@ public sealed class MapPointsInfo : Asset
     public string GetRegionNameForHash(int hash) =>
         Array.Find(mapPoints, point => point.hashName == hash).OrLog("Couldn't find region for hash", hash)?.regionName ?? "";
 
-    /// <summary>A point outside the given regions; 0, which no point has, when there is none.</summary>
+    /// <summary>
+    /// A free place outside the given regions; 0, which no point has, when there is none. A path's step is never drawn:
+    /// a pin on it stood over the free places beside it, which other pins take while no path is held there, and one of
+    /// the two pins could not be seen.
+    /// </summary>
     public int GetRandomPoint(IReadOnlyCollection<string>? usedRegions)
     {
-        int[] candidates = [.. mapPoints.Where(point => usedRegions?.Contains(point.regionName) != true).Select(point => point.hashName)];
+        var onPaths = challengePaths.SelectMany(path => path.mapPoints).Select(point => point.hashName).ToHashSet();
+        int[] candidates =
+        [
+            .. mapPoints.Where(point => usedRegions?.Contains(point.regionName) != true && !onPaths.Contains(point.hashName))
+                .Select(point => point.hashName),
+        ];
         return candidates.Length > 0 ? Dice.Pick(candidates) : 0;
     }
 

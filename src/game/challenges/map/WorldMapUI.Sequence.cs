@@ -140,8 +140,10 @@ public sealed partial class WorldMapUI
             if (point is null)
                 continue;
 
-            // A path has come to the region where a standalone pin stood: it moves, or waits when no place is free.
-            if (!pin.HasPath && usedRegions.Contains(point.GetRegionName()))
+            // A path has come to the region where a standalone pin stood: it moves, or waits when no place is free. So
+            // does one that a record of old keeps on a path's step, where it would cover or be covered by the pin of a
+            // free place beside it.
+            if (!pin.HasPath && (usedRegions.Contains(point.GetRegionName()) || !point.IsRegular()))
             {
                 point = points.GetFreeMapPoint(pins, usedRegions);
                 if (point is null)

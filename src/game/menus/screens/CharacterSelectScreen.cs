@@ -17,7 +17,7 @@ public sealed class CharacterSelectScreen : SingletonScript<CharacterSelectScree
     /// <summary>Seconds between two cheers of the voice, however fast the player pages.</summary>
     private const float VoiceGap = 0.5f;
 
-    public const string CharactersViewPath = "Camera Views/Store/Characters Transform";
+    public const string ChoiceViewPath = "Camera Views/Choice Transform";
 
     public SceneObject doneButton = null!;
     public MultipartCharacter multipartCharacter = null!;
@@ -56,8 +56,8 @@ public sealed class CharacterSelectScreen : SingletonScript<CharacterSelectScree
         {
             cameras.ShowCamera(CameraNames.Store, false);
             if (cameras.GetCameraTrans(CameraNames.Store) is { } camera
-                && Scenes.FindObject(CharactersViewPath.Split('/')[0])?.Transform.Find(
-                    CharactersViewPath[(CharactersViewPath.IndexOf('/') + 1)..]) is { } view)
+                && Scenes.FindObject(ChoiceViewPath.Split('/')[0])?.Transform.Find(
+                    ChoiceViewPath[(ChoiceViewPath.IndexOf('/') + 1)..]) is { } view)
             {
                 (camera.Position, camera.Rotation) = (view.Position, view.Rotation);
             }

@@ -4,6 +4,7 @@ using Talvora.Engine.Drawing;
 using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
+using Talvora.Game.Challenges.Catalogues;
 using Talvora.Game.Challenges.Map;
 using Talvora.Game.Challenges.Saves;
 using Talvora.Game.Framework.Audio;
@@ -417,6 +418,47 @@ public sealed class MapScreenTests : IDisposable
                 crowded.Add($"{a.Point.GetPathName()} and {b.Point.GetPathName()}");
         }
         Assert.Empty(crowded);
+    }
+
+    /// <summary>
+    /// Held on each step of a path in a region where no path is held, where the free places beside it are open to the
+    /// other pins, the multi-run challenge still gets a free place of its own, and so does every other pin.
+    /// </summary>
+    [Fact]
+    public void Every_pin_of_no_path_stands_alone_on_a_free_place_even_when_its_record_holds_a_paths_step()
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapPoints points = WorldMap.i.MapPoints!;
+        HashSet<int> free = [.. points.RegularMapPoints.Select(point => point.GetHash())];
+        for (int draw = 0; draw < 200; draw++)
+            Assert.Contains(WorldMapManager.i.GetMapPoints(["One"])[0], free);
+
+        PlayerSave player = PlayerDataManager.i.GetPlayer();
+        ChallengeSave multiRun = player.CurrentChallenges.Select(text => new ChallengeSave(text))
+            .Single(save => ChallengeInfoManager.i.GetChallenge(save.key)?.challengeType == ChallengeType.MultiRun);
+        List<string> used = WorldMapManager.i.GetUsedChallengeRegions();
+        MapPoint[] steps =
+        [
+            .. points.ChallengePaths.SelectMany(path => path.mapPoints).OfType<MapPoint>()
+                .Where(point => !used.Contains(point.GetRegionName())),
+        ];
+        Assert.NotEmpty(steps);
+        for (int index = 0; index < steps.Length; index++)
+        {
+            Dice.Seed(index);
+            multiRun.mapPointHash = steps[index].GetHash();
+            player.SetChallenges([multiRun.ToString()]);
+            WorldMapManager.i.UpdateMap(true);
+            Map.UpdateMap(false);
+            visit.WaitFor(() => !Map.IsAnimating());
+
+            WorldMapPinUI[] alone = [.. Map.GetMapPins().Where(pin => pin.IsUsed && pin.WorldMapPinItem is { HasPath: false })];
+            Assert.Equal(WorldMapManager.i.GetMapItems().Count(pin => pin is { HasPath: false }), alone.Length);
+            MapPoint[] places = [.. alone.Select(pin => pin.MapPoint!.SceneObject.Get<MapPoint>()!)];
+            Assert.All(places, place => Assert.True(place.IsRegular(), place.GetPathName()));
+            Assert.Equal(places.Length, places.Distinct().Count());
+        }
     }
 
     [Fact]
