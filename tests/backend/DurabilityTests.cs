@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
+using Talvora.Backend.Store;
 
 namespace Talvora.Backend.Tests;
 
@@ -59,12 +60,25 @@ public sealed class DurabilityTests
     [Fact]
     public void A_folder_flush_reaches_the_system()
     {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+            return; // Elsewhere the system writes a rename to its journal itself, and nothing is flushed.
         using var data = new TempFolder();
-        Store.FolderFlush.Flush(data.Path);
-        string missing = Path.Combine(data.Path, "missing");
+        string folder = Path.GetFullPath(data.Path);
+        string path = Path.Combine(folder, "file");
+        string elsewhere = DurableFile.Temporary(folder);
+        var seen = new List<string>();
+        using (FolderFlush.Watch(flushed => seen.Add($"{flushed}: {(File.Exists(path) ? File.ReadAllBytes(path)[0] : 0)}, {Directory.GetFiles(flushed, "*.part").Length} left")))
+        {
+            // Each way a file is replaced flushes its folder once the new name is in it, and not before.
+            DurableFile.Write(path, [1]);
+            DurableFile.Write(path, [2]);
+            File.WriteAllBytes(elsewhere, [3]);
+            DurableFile.Place(elsewhere, path);
+        }
+        Assert.Equal([$"{folder}: 1, 0 left", $"{folder}: 2, 0 left", $"{folder}: 3, 0 left"], seen);
+
         // Where there is a call for it, a folder that cannot be flushed is an error, not a quiet nothing.
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
-            Assert.Throws<IOException>(() => Store.FolderFlush.Flush(missing));
+        Assert.Throws<IOException>(() => FolderFlush.Flush(Path.Combine(folder, "missing")));
     }
 
     private static async Task<(string Key, string IdToken)> SignIn(HttpClient client, string install)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Text;
 using Microsoft.AspNetCore.Http;
@@ -55,6 +56,61 @@ public sealed class LimitTests : IDisposable
         Assert.Equal(StatusCodes.Status429TooManyRequests, refused.Response.StatusCode);
         Assert.True(int.Parse(refused.Response.Headers.RetryAfter.ToString()) > 0);
         Assert.NotEqual(StatusCodes.Status429TooManyRequests, (await From("198.51.100.9", method, path, body)).Response.StatusCode);
+    }
+
+    /// <summary>
+    /// Each standard limit at its figure: the last request it allows gets through, and the next is refused. A bucket
+    /// gets its first permit back one step after it is made, so a burst slower than that shows nothing, and is tried
+    /// again from another address.
+    /// </summary>
+    [Theory]
+    [InlineData("first sign-ins", 20)]
+    [InlineData("sign-ins", 60)]
+    [InlineData("token spends", 60)]
+    [InlineData("sign-ins of one account", 10)]
+    [InlineData("analytics", 30)]
+    [InlineData("ghost queries", 120)]
+    [InlineData("ghost names", 10)]
+    [InlineData("ghost uploads", 10)]
+    public async Task Each_standard_limit_lets_its_last_request_through_and_refuses_the_next(string kind, int permits)
+    {
+        using var standard = new TestBackend(adjust: options => options with { Limits = Standard });
+        RateLimit limit = kind switch
+        {
+            "first sign-ins" => Standard.NewAccounts,
+            "sign-ins" or "token spends" => Standard.SignIns,
+            "sign-ins of one account" => Standard.AccountSignIns,
+            "analytics" => Standard.Analytics,
+            "ghost queries" => Standard.GhostQueries,
+            _ => Standard.GhostUploads,
+        };
+        for (int attempt = 1; ; attempt++)
+        {
+            string address = $"203.0.113.{attempt}";
+            Task<HttpContext> Send(int i) => kind switch
+            {
+                "first sign-ins" => From(standard, address, "POST", "/playerAndroidAuth", SignInBody($"install-{attempt}-{i}")),
+                "sign-ins" => From(standard, address, "POST", "/playerAndroidAuth", "{}"),
+                "token spends" => From(standard, address, "POST", "/auth/signInWithCustomToken", """{"token":"none"}"""),
+                // From a new address each time, so that only the account's own count is reached.
+                "sign-ins of one account" => From(standard, $"198.51.{attempt}.{i + 1}", "POST", "/playerAndroidAuth", SignInBody($"install-{attempt}")),
+                "analytics" => From(standard, address, "POST", "/analytics", AnEvent),
+                "ghost queries" => From(standard, address, "GET", "/selectRandomGhost?playerId=none&careerLevel=3&version=60", null),
+                "ghost names" => From(standard, address, "POST", "/uploadGhostMetadata?version=60", "{}"),
+                _ => From(standard, address, "PUT", "/storage/Ghost Replays/60/0/none", null),
+            };
+
+            var burst = Stopwatch.StartNew();
+            var statuses = new List<int>();
+            for (int i = 0; i <= permits; i++)
+                statuses.Add((await Send(i)).Response.StatusCode);
+            if (burst.Elapsed >= limit.Bucket().ReplenishmentPeriod && attempt < 3)
+                continue;
+
+            Assert.DoesNotContain(StatusCodes.Status429TooManyRequests, statuses[..permits]);
+            Assert.Equal(StatusCodes.Status429TooManyRequests, statuses[permits]);
+            return;
+        }
     }
 
     [Fact]
@@ -246,7 +302,11 @@ public sealed class LimitTests : IDisposable
     }
 
     /// <summary>A request as if from a client at that address, which a test server otherwise leaves unknown.</summary>
-    private Task<HttpContext> From(string address, string method, string path, string? body) => server.Server.SendAsync(context =>
+    private Task<HttpContext> From(string address, string method, string path, string? body) => From(server, address, method, path, body);
+
+    private static string SignInBody(string install) => $$"""{"AuthCode":"a-long-random-secret-0001","PlayerId":"{{install}}","Name":"n"}""";
+
+    private static Task<HttpContext> From(TestBackend backend, string address, string method, string path, string? body) => backend.Server.SendAsync(context =>
     {
         context.Connection.RemoteIpAddress = IPAddress.Parse(address);
         context.Request.Method = method;

@@ -20,7 +20,10 @@ public class TestHost : Host
     /// <summary>On a data folder that outlives the host, for tests that restart.</summary>
     public TestHost(TempFolder data, int seed = 1) : this(data, seed, owned: false) { }
 
-    private TestHost(TempFolder data, int seed, bool owned) : base(data.Path, seed)
+    /// <summary>On a fresh data folder, reading the game's content from another folder, such as a damaged copy.</summary>
+    public TestHost(string contentFolder, int seed = 1) : this(new TempFolder(), seed, owned: true, contentFolder) { }
+
+    private TestHost(TempFolder data, int seed, bool owned, string? contentFolder = null) : base(data.Path, seed, contentFolder)
     {
         ownFolder = owned ? data : null;
         Log.Written += Keep;

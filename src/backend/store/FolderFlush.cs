@@ -10,6 +10,16 @@ internal static partial class FolderFlush
 {
     private const int ReadOnly = 0;
 
+    /// <summary>Told of each folder flushed in this flow of work, once the system has it on the disk.</summary>
+    private static readonly AsyncLocal<Action<string>?> Watcher = new();
+
+    /// <summary>Has <paramref name="flushed"/> told of each folder flushed in this flow of work, until disposed.</summary>
+    public static IDisposable Watch(Action<string> flushed)
+    {
+        Watcher.Value = flushed;
+        return new Unwatch();
+    }
+
     public static void Flush(string folder)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
@@ -22,11 +32,17 @@ internal static partial class FolderFlush
         {
             if (Sync(handle) != 0)
                 throw new IOException($"The folder could not be flushed (error {Marshal.GetLastPInvokeError()})");
+            Watcher.Value?.Invoke(folder);
         }
         finally
         {
             _ = Close(handle);
         }
+    }
+
+    private sealed class Unwatch : IDisposable
+    {
+        public void Dispose() => Watcher.Value = null;
     }
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]

@@ -19,8 +19,10 @@ public class Host : IDisposable
 
     /// <param name="dataFolder">Where the player's files go.</param>
     /// <param name="seed">Of the random source; none gives a different game every time.</param>
-    public Host(string dataFolder, int? seed = null)
+    /// <param name="contentFolder">Where the game's content is read from, if not the shipped folder.</param>
+    public Host(string dataFolder, int? seed = null, string? contentFolder = null)
     {
+        Folders.Assets = contentFolder is null ? Folders.Shipped : Path.GetFullPath(contentFolder);
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Reset();
         Dice.Seed(seed ?? Random.Shared.Next());

@@ -1,57 +1,59 @@
 using Talvora.Content.App;
-using Talvora.Game.Progression.Catalogues;
+using Talvora.Engine.Storage;
+using Talvora.Game.Challenges.Catalogues;
+using Talvora.Game.Progression.Store;
 using EventInfo = Talvora.Game.Challenges.EventInfo;
 
 namespace Talvora.Game.Tests.Challenges;
 
-/// <summary>A catalogue whose file is not there at all, as on a damaged install.</summary>
+/// <summary>The game's content without the events' file and the store's, as on a damaged install.</summary>
 public sealed class MissingCatalogueTests : IDisposable
 {
-    private readonly TestHost host = new();
+    private readonly TempFolder content = new();
+    private readonly TestHost host;
 
-    public MissingCatalogueTests() => Scenes.PlaceTogether([.. Services.Roots()]);
+    public MissingCatalogueTests()
+    {
+        foreach (string file in Directory.EnumerateFiles(Folders.Shipped, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(content.Path, Path.GetRelativePath(Folders.Shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        File.Delete(Path.Combine(content.Path, "Events.json"));
+        File.Delete(Path.Combine(content.Path, "Items.json"));
+        host = new TestHost(content.Path);
+    }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        content.Dispose();
+    }
 
     /// <summary>
-    /// The events stop without a word, as nothing waits for them; the other catalogues say that they are loaded, empty,
-    /// so that the map, which waits for those, still opens.
+    /// The events stop without a word, as nothing waits for them; the store says that it is loaded, empty, so that the
+    /// map, which waits for it, still opens.
     /// </summary>
-    [Theory]
-    [InlineData(true, false), InlineData(false, true)]
-    public void A_missing_file_is_loaded_and_announced_only_where_the_game_waits_for_it(bool stops, bool loaded)
+    [Fact]
+    public void A_missing_file_is_loaded_and_announced_only_where_the_game_waits_for_it()
     {
-        int notices = 0;
-        Unfiled.Stops = stops;
-        Unfiled.Loaded = () => notices++;
+        int announced = 0;
+        void Count(List<EventInfo> _) => announced++;
+        EventInfoManager.loadedEventsEvent += Count;
         try
         {
-            var catalogue = new SceneObject("Unfiled").With<Unfiled>();
-            Scenes.Place(catalogue);
+            Scenes.PlaceTogether([.. Services.Roots()]);
             host.Step();
 
-            Assert.Equal((loaded, loaded ? 1 : 0), (catalogue.Get<Unfiled>()!.LoadedLocal, notices));
+            Assert.Equal((false, 0), (EventInfoManager.i!.LoadedLocal, announced));
+            Assert.True(StoreInfoManager.i!.LoadedLocal);
+            Assert.Empty(StoreInfoManager.i.GetStoreItems());
+            Assert.DoesNotContain(host.Lines, line => line.Contains("error reading local events json file"));
         }
         finally
         {
-            Unfiled.Loaded = null;
+            EventInfoManager.loadedEventsEvent -= Count;
         }
-    }
-
-    /// <summary>A catalogue whose file the game never shipped.</summary>
-    private sealed class Unfiled : CatalogueManager<Unfiled, EventInfo>
-    {
-        public static bool Stops;
-        public static Action? Loaded;
-
-        protected override string FileName => "NoSuchCatalogue";
-        protected override int ExpectedVersion => 100;
-        protected override bool StopsWithoutFile => Stops;
-
-        protected override CatalogueMessages Messages { get; } = new("empty", "version", "no version", "record", "fetch", "update");
-
-        protected override EventInfo? ReadRecord(string key, Dictionary<string, object?>? values) => null;
-
-        protected override void OnLoaded() => Loaded?.Invoke();
     }
 }
