@@ -166,16 +166,16 @@ internal sealed class ExchangeCommand : Command
             string key = Cloud.i.PlayerSignature;
             int careerLevel = PlayerDataManager.i.GetPlayer().CareerLevel;
             IReadOnlyList<string> sections = [.. course.Sections];
+            // The career may have uploaded other runs of this player at the same level, and the back end offers one
+            // of a level's runs at random: the look waits until it offers this one.
             JsonElement? offered = null;
             int frames = 0;
             bool Look() => offered is not null
-                || (frames++ % LookFrames == 0 && (offered = Offered(online, key, careerLevel)) is not null);
+                || (frames++ % LookFrames == 0 && (offered = Offered(online, key, careerLevel, score)) is not null);
             if (!game.PlayUntil(Look, UploadWait))
                 return Fail($"The back end does not offer the run of {score} points after {UploadWait} s.");
 
             string name = offered!.Value.GetProperty("playerName").GetString() ?? "";
-            if (offered.Value.GetProperty("score").GetInt32() != score)
-                return Fail($"The back end offers {name}'s run with {offered.Value.GetProperty("score")} points, not {score}.");
             Console.WriteLine($"{name} uploaded a run of {score} points over {sections.Count} sections.");
             return new UploadedRun(name, score, sections);
         }
@@ -210,10 +210,10 @@ internal sealed class ExchangeCommand : Command
     }
 
     /// <summary>
-    /// The ghost that the back end offers another player at that level, when it is the given player's; none when the
-    /// back end refuses to say for now.
+    /// The ghost that the back end offers another player at that level, when it is the given player's run of that
+    /// score; none when it offers another, or refuses to say for now.
     /// </summary>
-    private static JsonElement? Offered(Online online, string player, int careerLevel)
+    private static JsonElement? Offered(Online online, string player, int careerLevel, int score)
     {
         using var client = new HttpClient(online.Transport());
         string query = $"{online.Address}/selectRandomGhost?playerId=someone-else&careerLevel={careerLevel}&version={GhostReplayInfoManager.Version}";
@@ -223,6 +223,7 @@ internal sealed class ExchangeCommand : Command
         JsonElement reply = answer.Content.ReadFromJsonAsync<JsonElement>().Result;
         return reply.TryGetProperty("playerId", out JsonElement owner) && owner.GetString() == player
             && reply.TryGetProperty("ghostFilePresent", out JsonElement present) && present.ToString() is "1" or "true"
+            && reply.TryGetProperty("score", out JsonElement offeredScore) && offeredScore.GetInt32() == score
             ? reply
             : null;
     }
