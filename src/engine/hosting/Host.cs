@@ -107,6 +107,10 @@ public class Host : IDisposable
     {
         Reset();
         Preferences.Save();
+
+        // A content folder of its own lasts only as long as its host: what is made before the next host starts reads
+        // the shipped content again.
+        Folders.Assets = Folders.Shipped;
         GC.SuppressFinalize(this);
     }
 

@@ -11,6 +11,7 @@ public sealed class MissingCatalogueTests : IDisposable
 {
     private readonly TempFolder content = new();
     private readonly TestHost host;
+    private bool hostGone;
 
     public MissingCatalogueTests()
     {
@@ -27,7 +28,8 @@ public sealed class MissingCatalogueTests : IDisposable
 
     public void Dispose()
     {
-        host.Dispose();
+        if (!hostGone)
+            host.Dispose();
         content.Dispose();
     }
 
@@ -55,5 +57,13 @@ public sealed class MissingCatalogueTests : IDisposable
         {
             EventInfoManager.loadedEventsEvent -= Count;
         }
+    }
+
+    [Fact]
+    public void The_shipped_content_is_read_again_once_the_host_on_a_copy_is_gone()
+    {
+        host.Dispose();
+        hostGone = true;
+        Assert.Equal(Folders.Shipped, Folders.Assets);
     }
 }
