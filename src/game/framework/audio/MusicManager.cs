@@ -32,6 +32,9 @@ public sealed class MusicManager : SingletonScript<MusicManager>
     private bool switchFromBigAir;
     private int musicSwitchStartCount;
 
+    /// <summary>The rider of the last big air, landing or run start; kept for whoever wants to know.</summary>
+    public Player? bigAirSnowboarder;
+
     /// <summary>The player's setting. Changing it starts and stops nothing.</summary>
     public bool PlayMusic
     {
@@ -59,6 +62,7 @@ public sealed class MusicManager : SingletonScript<MusicManager>
         mainSource.Play(gameMusicClip);
         altSource.Play(altGameMusicClip);
         bigAir = true;
+        bigAirSnowboarder = GameState.i.MainPlayer;
         BigAirMusic();
     }
 
@@ -167,6 +171,7 @@ public sealed class MusicManager : SingletonScript<MusicManager>
     {
         if (snowboarder == GameState.i.MainPlayer)
         {
+            bigAirSnowboarder = snowboarder;
             bigAir = true;
             BigAirMusic();
         }
@@ -176,6 +181,7 @@ public sealed class MusicManager : SingletonScript<MusicManager>
     {
         if (snowboarder == GameState.i.MainPlayer)
         {
+            bigAirSnowboarder = snowboarder;
             ContinueMusic();
         }
     }
