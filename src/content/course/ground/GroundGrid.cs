@@ -20,6 +20,9 @@ internal sealed class GroundGrid
     private const float SheerLimit = 0.35f;
     private const float CragShare = 0.55f;
 
+    /// <summary>The fewest faces, joined along their sides, that read as a crag rather than a stray polygon.</summary>
+    private const int CragFaces = 6;
+
     private static readonly float[] FlankColumns =
         [1.6f, 3.6f, 7, 10.5f, 14, 18, 23, 29, 37, 46, 57, 70, 86, 106, 132, 166, 210, 270];
 
@@ -126,18 +129,82 @@ internal sealed class GroundGrid
             var bare = (Bareness[facet.A] + Bareness[facet.B] + Bareness[facet.C]) / 3;
             var onFlank = facet.Outside > 0 && facet.Normal.Y > SheerLimit;
             facet = facet with { HoldsSnow = onFlank ? bare < CragShare : facet.HoldsSnow };
+        }
+
+        SnowOverStrays();
+        foreach (var facet in Facets.Where(facet => facet.HoldsSnow))
+        {
+            Normals[facet.A] += facet.Normal;
+            Normals[facet.B] += facet.Normal;
+            Normals[facet.C] += facet.Normal;
+        }
+    }
+
+    /// <summary>
+    /// The vote by corners can still leave a face or two bare where its neighbours went over to snow, and a sheer
+    /// face never takes part in it; alone, either shows as a flat grey polygon. So bare faces are gathered into
+    /// patches joined along their sides, and a patch too small for a crag is snowed over. Holes keep their walls.
+    /// </summary>
+    private void SnowOverStrays()
+    {
+        var patchOf = Enumerable.Range(0, Facets.Count).ToArray();
+        var open = new Dictionary<(int, int), int>();
+        for (var index = 0; index < Facets.Count; index++)
+        {
+            var facet = Facets[index];
             if (facet.HoldsSnow)
             {
-                Normals[facet.A] += facet.Normal;
-                Normals[facet.B] += facet.Normal;
-                Normals[facet.C] += facet.Normal;
+                continue;
             }
+
+            ReadOnlySpan<(int, int)> sides = [(facet.A, facet.B), (facet.B, facet.C), (facet.C, facet.A)];
+            foreach (var (from, to) in sides)
+            {
+                var side = (Math.Min(from, to), Math.Max(from, to));
+                if (open.Remove(side, out var other))
+                {
+                    patchOf[Patch(index)] = Patch(other);
+                }
+                else
+                {
+                    open[side] = index;
+                }
+            }
+        }
+
+        var faces = new int[Facets.Count];
+        for (var index = 0; index < Facets.Count; index++)
+        {
+            faces[Patch(index)] += Facets[index].HoldsSnow ? 0 : 1;
+        }
+
+        var all = CollectionsMarshal.AsSpan(Facets);
+        for (var index = 0; index < all.Length; index++)
+        {
+            ref var facet = ref all[index];
+            if (!facet.HoldsSnow && faces[Patch(index)] < CragFaces && !land.IsInPit(facet.Centre.X, facet.Centre.Z))
+            {
+                facet = facet with { HoldsSnow = true, SnowedOver = true };
+            }
+        }
+
+        int Patch(int index)
+        {
+            while (patchOf[index] != index)
+            {
+                index = patchOf[index] = patchOf[patchOf[index]];
+            }
+
+            return index;
         }
     }
 
     /// <summary>One triangle, by the indices of its corners.</summary>
     public readonly record struct Facet(int A, int B, int C, Vector3 Centre, Vector3 Normal, float Area, bool HoldsSnow)
     {
+        /// <summary>It was too steep for snow, but too small a patch of stone to show bare.</summary>
+        public bool SnowedOver { get; init; }
+
         /// <summary>The distance beyond the piste's edge; negative on the piste.</summary>
         public float Outside => MathF.Abs(Centre.X) - Land.HalfWidth;
     }

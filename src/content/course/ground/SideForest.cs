@@ -49,8 +49,12 @@ internal static class SideForest
         }
     }
 
+    /// <summary>
+    /// Trees keep to faces that hold snow of their own: a stray snowed over is steep ground, and sowing on it would
+    /// shuffle every stand after it.
+    /// </summary>
     private static bool IsFertile(Land land, GroundGrid.Facet facet) =>
-        facet is { HoldsSnow: true, Outside: > Nearest and < Furthest }
+        facet is { HoldsSnow: true, SnowedOver: false, Outside: > Nearest and < Furthest }
         && !land.IsInPit(facet.Centre.X, facet.Centre.Z, margin: 4)
         && !land.Clearings.Any(clearing => clearing.Contains(new Vector2(facet.Centre.X, facet.Centre.Z)));
 
