@@ -27,7 +27,8 @@ public static class MountainLayout
     /// Names are stored in the player's record, so they never change. Points that can hold pins at the same time stand
     /// far enough apart that no pin's name plate, reward or clock lies over another pin: the free places of every
     /// region from each other, every point from the points of the other regions' paths, and the steps of a path from
-    /// each other, with room beside each step for its plate to move aside from the next.
+    /// each other, with room beside each step for its plate to move aside from the next. The highest free places stay
+    /// low enough that a plate on them can be brought out from under the currency bar.
     /// </summary>
     public static readonly Region[] Regions =
     [
@@ -53,7 +54,7 @@ public static class MountainLayout
             new("Challenge Path 3-5", new(96, -40), new(112, -28), new(98, -14), new(108, 2), new(90, 12))),
 
         // The glacier and the summit. No path is ever drawn here.
-        new("Region 4", [new(-40, 26), new(-14, 36), new(16, 42), new(46, 38), new(66, 48)]),
+        new("Region 4", [new(-40, 26), new(-14, 36), new(16, 42), new(46, 38), new(76, 44)]),
     ];
 
     public static IEnumerable<Trail> Trails => Regions.SelectMany(region => region.Paths);

@@ -268,6 +268,47 @@ public sealed class MapScreenTests : IDisposable
     }
 
     /// <summary>
+    /// A plate on any point, the highest free places of the summit among them, can be read whole somewhere the map
+    /// pans to: none stands so high that at the top of the map its plate still lies in the fade under the currency
+    /// bar, seen as a ghost over the clouds of the sky.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720), InlineData(960, 720), InlineData(1680, 720), InlineData(480, 300)]
+    public void Every_points_plate_can_be_read_whole_somewhere_on_the_map(int width, int height)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapTutorialUI.i.Hide();
+        MapView view = WorldMap.i.mapView;
+        WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
+        UIRect plate = ride.simpleHeader.Get<UIRect>()!;
+        foreach (WorldMapPinUI other in Map.GetMapPins().Where(pin => pin != ride))
+            other.Hide();
+        Vector3 lowerLeft = view.ClampPos(new Vector3(-1000f, 0f, -1000f)), upperRight = view.ClampPos(new Vector3(1000f, 0f, 1000f));
+        WorldMapPoints points = WorldMap.i.MapPoints!;
+        var unread = new List<string>();
+        foreach (MapPoint point in points.RegularMapPoints.Concat(points.ChallengePaths.SelectMany(path => path.mapPoints).OfType<MapPoint>()))
+        {
+            ride.MapPoint!.Position = point.Transform.Position;
+            float best = 0f;
+            for (int across = 0; across <= 8 && best < 1f; across++)
+            {
+                for (int up = 0; up <= 8 && best < 1f; up++)
+                {
+                    Camera.Main!.Transform.Position = new Vector3(
+                        Maths.Lerp(lowerLeft.X, upperRight.X, across / 8f), Camera.Main.Transform.Position.Y, Maths.Lerp(lowerLeft.Z, upperRight.Z, up / 8f));
+                    visit.Step();
+                    best = Math.Max(best, Math.Min(plate.Alpha, ride.rect.Alpha));
+                }
+            }
+            if (best < 1f)
+                unread.Add($"{point.GetPathName()} ({best:0.00})");
+        }
+        Assert.True(unread.Count == 0, string.Join("\n", ["No plate shows whole on:", .. unread]));
+    }
+
+    /// <summary>
     /// A plate whose pin stands near a side of the window slides in to show whole, never so far that it leaves its
     /// pin, and a plate that can slide no further as its pin leaves the view fades out rather than show cut.
     /// </summary>
