@@ -26,7 +26,9 @@ public static class MountainLayout
     /// <summary>
     /// Names are stored in the player's record, so they never change. Points that can hold pins at the same time stand
     /// far enough apart that no pin's name plate, reward or clock lies over another pin: the free places of every
-    /// region from each other, and every point from the points of the other regions' paths.
+    /// region from each other, every point from the points of the other regions' paths, and the steps of a path from
+    /// each other, with room beside each step for its plate to move aside from the next. The highest free places stay
+    /// low enough that a plate on them can be brought out from under the currency bar.
     /// </summary>
     public static readonly Region[] Regions =
     [
@@ -34,25 +36,25 @@ public static class MountainLayout
         new("Region 1",
             [new(-108, -28), new(-62, -40), new(-86, -16), new(-64, -4), new(-100, 12)],
             new("Challenge Path 1-3", new(-92, -46), new(-76, -32), new(-92, -18)),
-            new("Challenge Path 1-4", new(-62, -40), new(-76, -26), new(-60, -12), new(-74, 4)),
-            new("Challenge Path 1-5", new(-112, -40), new(-102, -24), new(-112, -8), new(-94, 0), new(-78, 12))),
+            new("Challenge Path 1-4", new(-62, -40), new(-81, -27), new(-59, -12), new(-79, -1)),
+            new("Challenge Path 1-5", new(-112, -40), new(-102, -24), new(-112, -8), new(-98, 0), new(-78, 12))),
 
         // The pistes above the village.
         new("Region 2",
             [new(-30, -40), new(26, -38), new(-4, -24), new(-30, -8), new(24, -6)],
-            new("Challenge Path 2-3", new(-22, -36), new(2, -31), new(14, -14)),
-            new("Challenge Path 2-4", new(-36, -30), new(-22, -16), new(-34, -2), new(-16, 8)),
-            new("Challenge Path 2-5", new(0, -36), new(18, -28), new(26, -12), new(8, 0), new(20, 14))),
+            new("Challenge Path 2-3", new(-22, -36), new(2, -33), new(14, -14)),
+            new("Challenge Path 2-4", new(-36, -31), new(-22, -16), new(-34, -1), new(-14, 10)),
+            new("Challenge Path 2-5", new(0, -36), new(18, -28), new(26, -12), new(8, -5), new(20, 14))),
 
         // The red crags and the larches.
         new("Region 3",
             [new(56, -30), new(104, -30), new(78, -18), new(54, 2), new(102, 8)],
-            new("Challenge Path 3-3", new(62, -36), new(80, -28), new(72, -12)),
-            new("Challenge Path 3-4", new(52, -22), new(62, -6), new(52, 10), new(70, 18)),
+            new("Challenge Path 3-3", new(62, -36), new(80, -28), new(69, -9)),
+            new("Challenge Path 3-4", new(52, -25), new(62, -6), new(52, 10), new(72, 20)),
             new("Challenge Path 3-5", new(96, -40), new(112, -28), new(98, -14), new(108, 2), new(90, 12))),
 
         // The glacier and the summit. No path is ever drawn here.
-        new("Region 4", [new(-40, 26), new(-14, 36), new(16, 42), new(46, 38), new(66, 48)]),
+        new("Region 4", [new(-40, 26), new(-14, 36), new(16, 42), new(46, 38), new(76, 44)]),
     ];
 
     public static IEnumerable<Trail> Trails => Regions.SelectMany(region => region.Paths);

@@ -95,6 +95,8 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     private readonly List<WorldMapPinUI> mapPinPool = [];
     private readonly List<WorldMapPinUI> currentMapPins = [];
     private readonly List<WorldMapPinUI> drawingOrder = [];
+    private readonly List<WorldMapPinUI> platingOrder = [];
+    private static readonly Comparison<WorldMapPinUI> ByMiddle = (a, b) => a.FromMiddle.CompareTo(b.FromMiddle);
     private WorldMapPinUI? activeMapPin;
     private Canvas? canvas;
     private UIRect? canvasRect;
@@ -383,16 +385,28 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
             (lastCanvasSize, centredPin) = (size, null);
         Vector2? bar = BarCorner();
         float cornerRight = CornerButtonsRight(), cornerBottom = CornerButtonsBottom(size.Y);
+        platingOrder.Clear();
         foreach (WorldMapPinUI pin in currentMapPins)
         {
-            if (pin.MapPoint is not { } point)
-                continue;
-            Vector3 viewport = mainCamera.WorldToViewport(point.Position);
-            pin.rect.AnchoredPosition = new Vector2(viewport.X * size.X, viewport.Y * size.Y);
-            pin.KeepHeadersInside(size.X, PlateMargin);
+            if (pin.MapPoint is { } point)
+            {
+                Vector3 viewport = mainCamera.WorldToViewport(point.Position);
+                pin.rect.AnchoredPosition = new Vector2(viewport.X * size.X, viewport.Y * size.Y);
+                pin.FromMiddle = Math.Abs(pin.rect.AnchoredPosition.X - size.X / 2f);
+                platingOrder.Add(pin);
+            }
+        }
+
+        // Every pin stands on its point before any plate is placed, as a plate keeps clear of the other pins. Plates
+        // are placed from the middle of the window out, so that one slid in from a side makes way for those inside.
+        platingOrder.Sort(ByMiddle);
+        for (int index = 0; index < platingOrder.Count; index++)
+        {
+            WorldMapPinUI pin = platingOrder[index];
+            pin.KeepHeadersInside(size.X, PlateMargin, platingOrder, index);
             bool opened = pin == activeMapPin;
             foreach (UIRect part in pin.Labels)
-                part.Alpha = opened ? 1f : CoverFade(part, bar, cornerRight, cornerBottom, size);
+                part.Alpha = opened ? 1f : part == pin.CrowdedPlate ? 0f : CoverFade(part, bar, cornerRight, cornerBottom, size);
             pin.rect.Alpha = opened ? 1f : MarkerShown(pin.rect.CanvasCentre, bar, cornerRight, cornerBottom);
         }
         if (activeMapPin is not { MapPoint: { } pinPoint } open)

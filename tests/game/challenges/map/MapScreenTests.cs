@@ -64,6 +64,9 @@ public sealed class MapScreenTests : IDisposable
     private static WorldMapPinUI PinOf(WorldMapPinItemType type) =>
         Map.GetMapPins().Single(pin => pin.WorldMapPinItem?.type == type && pin.Visible);
 
+    private static WorldMapPinUI PinOf(WorldMapPinItemType type, bool onPath) =>
+        Map.GetMapPins().First(pin => pin.WorldMapPinItem is { } item && item.type == type && item.HasPath == onPath && pin.Visible);
+
     [Fact]
     public void A_new_players_map_shows_the_tutorial_path_and_a_double_press_of_play_starts_one_tutorial_run()
     {
@@ -199,6 +202,9 @@ public sealed class MapScreenTests : IDisposable
             return plate.Alpha;
         }
 
+        // Carried to a place of its own: there the pins of that part of the map would crowd its plate out.
+        foreach (WorldMapPinUI other in Map.GetMapPins().Where(pin => pin != ride))
+            other.Hide();
         ride.MapPoint!.Position = new Vector3(view.upperRightTransform.Position.X - 40f, ride.MapPoint.Position.Y, 0f);
         view.MoveToPoint(ride.MapPoint.Position, true);
         visit.Step();
@@ -259,6 +265,47 @@ public sealed class MapScreenTests : IDisposable
         static bool Overlap(UIRect a, UIRect b) =>
             Math.Abs(a.CanvasCentre.X - b.CanvasCentre.X) < (a.Size.X + b.Size.X) / 2f
             && Math.Abs(a.CanvasCentre.Y - b.CanvasCentre.Y) < (a.Size.Y + b.Size.Y) / 2f;
+    }
+
+    /// <summary>
+    /// A plate on any point, the highest free places of the summit among them, can be read whole somewhere the map
+    /// pans to: none stands so high that at the top of the map its plate still lies in the fade under the currency
+    /// bar, seen as a ghost over the clouds of the sky.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720), InlineData(960, 720), InlineData(1680, 720), InlineData(480, 300)]
+    public void Every_points_plate_can_be_read_whole_somewhere_on_the_map(int width, int height)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapTutorialUI.i.Hide();
+        MapView view = WorldMap.i.mapView;
+        WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
+        UIRect plate = ride.simpleHeader.Get<UIRect>()!;
+        foreach (WorldMapPinUI other in Map.GetMapPins().Where(pin => pin != ride))
+            other.Hide();
+        Vector3 lowerLeft = view.ClampPos(new Vector3(-1000f, 0f, -1000f)), upperRight = view.ClampPos(new Vector3(1000f, 0f, 1000f));
+        WorldMapPoints points = WorldMap.i.MapPoints!;
+        var unread = new List<string>();
+        foreach (MapPoint point in points.RegularMapPoints.Concat(points.ChallengePaths.SelectMany(path => path.mapPoints).OfType<MapPoint>()))
+        {
+            ride.MapPoint!.Position = point.Transform.Position;
+            float best = 0f;
+            for (int across = 0; across <= 8 && best < 1f; across++)
+            {
+                for (int up = 0; up <= 8 && best < 1f; up++)
+                {
+                    Camera.Main!.Transform.Position = new Vector3(
+                        Maths.Lerp(lowerLeft.X, upperRight.X, across / 8f), Camera.Main.Transform.Position.Y, Maths.Lerp(lowerLeft.Z, upperRight.Z, up / 8f));
+                    visit.Step();
+                    best = Math.Max(best, Math.Min(plate.Alpha, ride.rect.Alpha));
+                }
+            }
+            if (best < 1f)
+                unread.Add($"{point.GetPathName()} ({best:0.00})");
+        }
+        Assert.True(unread.Count == 0, string.Join("\n", ["No plate shows whole on:", .. unread]));
     }
 
     /// <summary>
@@ -382,8 +429,11 @@ public sealed class MapScreenTests : IDisposable
     }
 
     /// <summary>
-    /// A pin on each of two points that can hold pins at once, with its tallest plate, its reward and its clock all out:
-    /// nothing of one lies over the other, wherever the draw puts the pins.
+    /// Any two points that can hold pins at once, each with what can stand on it: on a free place any pin, with its
+    /// tallest plate, its reward and its clock all out; on a path's step, the step as the path shows it. Two steps of
+    /// one path are seen as the path shows them together, with each step in turn the one to play: those before it
+    /// ticked, those after it small, the box last; their plates, which make way for the pins beside them, are held to
+    /// that as the map shows them (below). Nothing of one lies over the other, wherever the draw puts the pins.
     /// </summary>
     [Fact]
     public void No_pin_covers_another_on_any_two_points_that_can_hold_pins_together()
@@ -391,33 +441,159 @@ public sealed class MapScreenTests : IDisposable
         // Canvas units kept between the parts of two pins, so that two plates side by side do not read as one.
         const float Gap = 8f;
         using TitleVisit visit = OpenMap(data);
-        WorldMapPinUI pin = Map.GetMapPins()[0];
-        foreach (UIRect part in pin.Labels)
+        OpenFullMap(visit);
+        WorldMapTutorialUI.i.Hide();
+        WorldMapPinUI step = PinOf(WorldMapPinItemType.Challenge, onPath: true);
+        Look next = LookOf(step), nextWithoutPlate = LookOf(step, plates: false);
+        Look later = LookOf(PinOf(WorldMapPinItemType.ChallengePathUpcoming, onPath: true));
+        Look box = LookOf(PinOf(WorldMapPinItemType.ChallengePathReward, onPath: true));
+        WorldMapPinUI any = PinOf(WorldMapPinItemType.FreeRide);
+        foreach (UIRect part in any.Labels)
             part.SceneObject.SetActive(true);
         visit.Step();
-        Vector2 tip = pin.rect.CanvasCentre;
-        (Vector2 Centre, Vector2 Half)[] parts =
-            [.. pin.Labels.Append(pin.pinButton.Get<UIRect>()!).Select(part => (part.CanvasCentre - tip, part.Size / 2f))];
+        Look tallest = LookOf(any);
+
+        string path = PlayerDataManager.i.GetCurrentChallengePaths()[0].challengePathName;
+        PlayerDataManager.i.GetPlayer().CompleteChallengePathChallenge(path, 0);
+        WorldMapManager.i.UpdateMap(true);
+        Map.UpdateMap(false);
+        visit.WaitFor(() => !Map.IsAnimating());
+        Look ticked = LookOf(PinOf(WorldMapPinItemType.ChallengePathCompleted, onPath: true));
 
         WorldMapPoints points = WorldMap.i.MapPoints!;
-        var places = points.RegularMapPoints.Select(point => (Point: point, Free: true))
-            .Concat(points.ChallengePaths.SelectMany(path => path.mapPoints).OfType<MapPoint>().Select(point => (Point: point, Free: false)))
-            .ToList();
+        var places = points.RegularMapPoints.Select(point => (Point: point, Path: -1, Step: 0, Last: 0)).ToList();
+        foreach (var (trail, index) in points.ChallengePaths.Select((trail, index) => (trail, index)))
+            places.AddRange(trail.mapPoints.OfType<MapPoint>().Select((point, step) => (point, index, step, trail.mapPoints.Count - 1)));
         Camera camera = Camera.Main!;
         var crowded = new List<string>();
         foreach (var (a, b) in places.SelectMany((a, index) => places.Skip(index + 1).Select(b => (a, b))))
         {
-            // A region holds either its path or its free places, never both.
-            if (a.Point.GetRegionName() == b.Point.GetRegionName() && !(a.Free && b.Free))
+            // A region holds either one path or its free places, never two paths nor a path beside its free places.
+            bool together = a.Path >= 0 && a.Path == b.Path;
+            if (!together && a.Point.GetRegionName() == b.Point.GetRegionName() && !(a.Path < 0 && b.Path < 0))
                 continue;
+
             Vector2 apart = (camera.WorldToViewport(b.Point.Transform.Position) - camera.WorldToViewport(a.Point.Transform.Position)).AsVector2() * Canvas.Size;
-            bool meet = parts.Any(one => parts.Any(other =>
-                Math.Abs(one.Centre.X - other.Centre.X - apart.X) < one.Half.X + other.Half.X + Gap
-                && Math.Abs(one.Centre.Y - other.Centre.Y - apart.Y) < one.Half.Y + other.Half.Y + Gap));
-            if (meet)
-                crowded.Add($"{a.Point.GetPathName()} and {b.Point.GetPathName()}");
+            IEnumerable<(Look A, Look B, string When)> seen = together
+                ? Enumerable.Range(0, a.Last + 1).Select(playing => (StepLook(a.Step, playing, a.Last), StepLook(b.Step, playing, b.Last), $" with step {playing + 1} to play"))
+                : LooksOf(a).SelectMany(one => LooksOf(b).Select(other => (one, other, "")));
+            foreach (var (one, other, when) in seen)
+            {
+                if (Meet(one, other, apart))
+                    crowded.Add($"{a.Point.GetPathName()} and {b.Point.GetPathName()}{when}");
+            }
         }
-        Assert.Empty(crowded);
+        Assert.True(crowded.Count == 0, string.Join("\n", ["Pins lie over each other on:", .. crowded]));
+
+        Look StepLook(int step, int playing, int last) =>
+            step == last ? box : step < playing ? ticked : step == playing ? nextWithoutPlate : later;
+
+        IEnumerable<Look> LooksOf((MapPoint Point, int Path, int Step, int Last) place) =>
+            place.Path < 0 ? [tallest] : place.Step == place.Last ? [box] : [ticked, next, later];
+
+        static bool Meet(Look one, Look other, Vector2 apart) => one.Any(a => other.Any(b =>
+            Math.Abs(a.Centre.X - b.Centre.X - apart.X) < a.Half.X + b.Half.X + Gap
+            && Math.Abs(a.Centre.Y - b.Centre.Y - apart.Y) < a.Half.Y + b.Half.Y + Gap));
+    }
+
+    /// <summary>What of a pin shows, each part as its middle from the pin's tip and its half size, in canvas units.</summary>
+    private sealed class Look(IEnumerable<(Vector2 Centre, Vector2 Half)> parts) : List<(Vector2 Centre, Vector2 Half)>(parts);
+
+    private static Look LookOf(WorldMapPinUI pin, bool plates = true)
+    {
+        Vector2 tip = pin.rect.CanvasCentre;
+        IEnumerable<UIRect> marks = ((Component[])[pin.smallPinGroup, pin.checkmarkGroup])
+            .SelectMany(group => Enumerable.Range(0, group.Transform.ChildCount).Select(group.Transform.GetChild))
+            .Where(child => child.SceneObject.Name != "Shade")
+            .Select(child => child.SceneObject.Get<UIRect>()!);
+        return new([
+            .. pin.Labels.Append(pin.pinButton.Get<UIRect>()!).Concat(marks)
+                .Where(part => part.SceneObject.ActiveInTree && (plates || part.SceneObject.Get<WorldMapPinHeaderUI>() is null))
+                .Select(part => (part.CanvasCentre - tip, part.Size / 2f)),
+        ]);
+    }
+
+    /// <summary>
+    /// Each path held with each of its steps in turn the one to play, and then all done, carried across the whole width
+    /// of the window at each of its shapes: no plate, reward, clock or head of one pin lies over any part of another,
+    /// on the path or off it, where the window shows them. A plate moves aside for the pins beside it.
+    /// </summary>
+    [Fact]
+    public void No_pin_covers_another_on_a_held_path_at_any_step_anywhere_in_the_window()
+    {
+        const float Tolerance = 1f;
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapTutorialUI.i.Hide();
+        PlayerSave player = PlayerDataManager.i.GetPlayer();
+        MapView view = WorldMap.i.mapView;
+        var crowded = new HashSet<string>();
+        foreach (WorldMapPoints.ChallengePath trail in WorldMap.i.MapPoints!.ChallengePaths)
+        {
+            int count = trail.mapPoints.Count - 1;
+            string[] keys = ChallengeInfoManager.i.GetNewChallengePaths(player.CareerLevel, [], count)!;
+            var save = new ChallengePathSave
+            {
+                challengePathName = trail.name,
+                expirationTimeUTC = DateTimex.GetCurrentTimeUTC().AddHours(12).ToStoredText(),
+                challenges = keys,
+                rewards = RewardManager.i.GetNewChallengeRewards(keys),
+            };
+            float middle = trail.mapPoints.OfType<MapPoint>().Average(point => point.Transform.Position.Z);
+            for (save.currentPos = 0; save.currentPos <= count; save.currentPos++)
+            {
+                player.SetChallengePaths([save.ToString()]);
+                WorldMapManager.i.UpdateMap(true);
+                Map.UpdateMap(false);
+                visit.WaitFor(() => !Map.IsAnimating(), 20f);
+                foreach ((int width, int height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (960, 720), (1680, 720)])
+                {
+                    Screen.Resize(width, height);
+                    visit.Step();
+                    Vector3 left = view.ClampPos(new Vector3(-1000f, 0f, middle)), right = view.ClampPos(new Vector3(1000f, 0f, middle));
+                    for (int across = 0; across <= 24; across++)
+                    {
+                        Camera.Main!.Transform.Position = Vector3.Lerp(left, right, across / 24f) with { Y = Camera.Main.Transform.Position.Y };
+                        visit.Step();
+                        visit.Step();
+                        foreach (string meeting in Meetings())
+                            crowded.Add($"{meeting}, on {trail.name} with step {save.currentPos + 1} to play at {width}x{height}");
+                    }
+                }
+            }
+        }
+        Assert.True(crowded.Count == 0, string.Join("\n", ["Pins lie over each other:", .. crowded.Order()]));
+
+        IEnumerable<string> Meetings()
+        {
+            WorldMapPinUI[] shown = [.. Map.GetMapPins().Where(pin => pin.Visible && pin.rect.Alpha > 0f)];
+
+            // A plate makes way by hiding only where pins near a side of the window crowd their plates in together.
+            float inner = 2f * WorldMapPinUI.PlateGap + 330f;
+            foreach (WorldMapPinUI pin in shown.Where(pin => pin.CrowdedPlate is not null && pin.rect.CanvasCentre.X is var x && x > inner && x < Canvas.Size.X - inner))
+                yield return $"{pin.WorldMapPinItem!.type} hides its plate in the middle of the window";
+            foreach (var (a, b) in shown.SelectMany((a, index) => shown.Skip(index + 1).Select(b => (a, b))))
+            {
+                foreach (UIRect one in PartsOf(a))
+                {
+                    foreach (UIRect other in PartsOf(b).Where(other => Meet(one, other)))
+                        yield return $"{a.WorldMapPinItem!.type} {one.SceneObject.Name} over {b.WorldMapPinItem!.type} {other.SceneObject.Name}";
+                }
+            }
+        }
+
+        static IEnumerable<UIRect> PartsOf(WorldMapPinUI pin) =>
+            pin.Labels.Concat(pin.Marks).Distinct().Where(part => part.SceneObject.ActiveInTree && part.Alpha > 0f);
+
+        // Closer than the gap a plate keeps, where the window shows both.
+        static bool Meet(UIRect a, UIRect b)
+        {
+            Vector2 reach = (a.Size + b.Size) / 2f + new Vector2(WorldMapPinUI.PlateGap - Tolerance);
+            Vector2 apart = Vector2.Abs(a.CanvasCentre - b.CanvasCentre);
+            Vector2 low = Vector2.Max(Vector2.Max(a.CanvasCentre - a.Size / 2f, b.CanvasCentre - b.Size / 2f), Vector2.Zero);
+            Vector2 high = Vector2.Min(Vector2.Min(a.CanvasCentre + a.Size / 2f, b.CanvasCentre + b.Size / 2f), Canvas.Size);
+            return apart.X < reach.X && apart.Y < reach.Y && low.X <= high.X + WorldMapPinUI.PlateGap && low.Y <= high.Y + WorldMapPinUI.PlateGap;
+        }
     }
 
     /// <summary>
