@@ -119,7 +119,7 @@ public static partial class CourseObjects
 
     private static Spawnable Boulder(string name, Mesh mesh) => new SceneObject(name)
         .With(Obstructing(mesh))
-        .Holding(Solids.Obstacle(Tags.Rock, Solids.Of(mesh)), Room(radius: 1.9f))
+        .Holding(Solids.Obstacle(Tags.Rock, Solids.Hull(mesh)), Room(radius: 1.9f))
         .Add(new Spawnable { type = Spawnable.Type.Obstacle, scaleRange = new Rangef(0.85f, 1.7f) });
 
     private static Spawnable FallenLog() => new SceneObject(Log)
