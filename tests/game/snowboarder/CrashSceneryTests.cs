@@ -31,14 +31,16 @@ public sealed class CrashSceneryTests
     [Theory]
     [InlineData("Rock 1", 0f), InlineData("Rock 2", 0.5f), InlineData("Rock 3", 0f), InlineData("Rock 4", -0.9f)]
     [InlineData("Pine 1", 0f), InlineData("Pine 2", 0.5f), InlineData("Dead Tree 1", 0f)]
-    [InlineData(CourseObjects.Log, 0f), InlineData(CourseObjects.Log, 1.4f)]
+    [InlineData(CourseObjects.Log, 0f), InlineData(CourseObjects.Log, 1.4f), InlineData(CourseObjects.Log, 2.8f)]
     public void Nothing_of_a_crashed_rider_stays_inside_what_it_hit(string name, float aside)
     {
         using var run = new TestCourse();
         Assert.True(GroundRay.Drop(new Vector3(aside, 10, 60), 50, new RayHit[1], out var ground));
         var obstacle = PoolManager.i.GetSpawnable(name)!;
         TestCourse.Course.SpawnObject(obstacle, ground.Point, Quaternion.Euler(SpawnManager.SlopeDegrees, 0, 0));
+        // A tree stops things with its trunk alone; a rock or a log wherever it is drawn.
         Collider[] solids = [.. obstacle.GetAllInChildren<Collider>().Where(collider => !collider.isTrigger)];
+        var drawn = obstacle is Tree ? null : obstacle.Require<MeshRenderer>();
         run.Drop(Vector3.Zero);
         run.WaitFor(() => !run.Rider.IsAlive, 8);
 
@@ -63,7 +65,7 @@ public sealed class CrashSceneryTests
         {
             foreach (var part in parts)
             {
-                float deepest = solids.Max(solid => Intrusion.Into(part, solid));
+                float deepest = drawn is null ? solids.Max(solid => Intrusion.Into(part, solid)) : Intrusion.Into(part, drawn);
                 Assert.True(deepest < allowed, $"{part.SceneObject.Name} is {deepest:F2} inside {name} {when}");
             }
         }

@@ -20,6 +20,15 @@ internal static class Intrusion
         return deepest;
     }
 
+    /// <summary>The deepest that any of a body part's colliders reaches into a drawn mesh; negative while clear of it.</summary>
+    public static float Into(Collider part, MeshRenderer drawn)
+    {
+        float deepest = float.MinValue;
+        foreach (var (point, radius) in Balls(part))
+            deepest = MathF.Max(deepest, radius - MeshDistance(drawn.mesh!, drawn.Transform.LocalToWorld, point));
+        return deepest;
+    }
+
     /// <summary>Balls that fill a collider: along a capsule's spine, or over a thin box such as a board.</summary>
     private static IEnumerable<(Vector3 Point, float Radius)> Balls(Collider collider)
     {
