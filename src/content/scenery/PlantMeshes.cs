@@ -5,21 +5,10 @@ namespace Talvora.Content.Scenery;
 /// <summary>What lies and grows low on the slope.</summary>
 public static class PlantMeshes
 {
-    /// <summary>
-    /// The stubs of the log's branches, from the trunk out, with their radius there and at the tip. Set before the log,
-    /// which is built of them.
-    /// </summary>
-    public static IReadOnlyList<(Vector3 From, Vector3 To, float Radius, float TipRadius)> LogStubs { get; } =
-    [
-        (new(-1.5f, 0.6f, -0.2f), new(-1.75f, 1.3f, -0.65f), 0.17f, 0.1f),
-        (new(1.7f, 0.6f, 0.1f), new(2.1f, 1.45f, 0.4f), 0.15f, 0.07f),
-        (new(0.6f, 0.45f, -0.3f), new(0.85f, 0.6f, -0.9f), 0.14f, 0.09f),
-    ];
-
     /// <summary>6 long on x and 0.5 in radius, lying on the snow.</summary>
     public static Mesh Log { get; } = BuildLog(stubs: true);
 
-    /// <summary>The log without the stubs of its branches.</summary>
+    /// <summary>The log without the stubs of its branches, which nothing meets.</summary>
     public static Mesh LogTrunk { get; } = BuildLog(stubs: false);
 
     public static Mesh Stump { get; } = BuildStump();
@@ -40,9 +29,11 @@ public static class PlantMeshes
         {
             log.Lathe(8, new(0.54f, -3), new(0.48f, -1.2f), new(0.52f, 0.9f), new(0.46f, 3));
         }
-        foreach (var (from, to, radius, tip) in stubs ? LogStubs : [])
+        if (stubs)
         {
-            log.Cylinder(from, to, radius, tip, 5);
+            log.Cylinder(new(-1.5f, 0.6f, -0.2f), new(-1.75f, 1.3f, -0.65f), 0.17f, 0.1f, 5)
+                .Cylinder(new(1.7f, 0.6f, 0.1f), new(2.1f, 1.45f, 0.4f), 0.15f, 0.07f, 5)
+                .Cylinder(new(0.6f, 0.45f, -0.3f), new(0.85f, 0.6f, -0.9f), 0.14f, 0.09f, 5);
         }
         foreach (var (side, radius) in (ReadOnlySpan<(int, float)>)[(-1, 0.54f), (1, 0.46f)])
         {

@@ -1,5 +1,6 @@
 using Talvora.Content;
 using Talvora.Content.Course.Objects;
+using Talvora.Content.Scenery;
 using Talvora.Content.Workshops.Slope;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
@@ -38,9 +39,9 @@ public sealed class CrashSceneryTests
         Assert.True(GroundRay.Drop(new Vector3(aside, 10, 60), 50, new RayHit[1], out var ground));
         var obstacle = PoolManager.i.GetSpawnable(name)!;
         TestCourse.Course.SpawnObject(obstacle, ground.Point, Quaternion.Euler(SpawnManager.SlopeDegrees, 0, 0));
-        // A tree stops things with its trunk alone; a rock or a log wherever it is drawn.
+        // A tree stops things with its trunk alone, a log with its trunk, a rock wherever it is drawn.
         Collider[] solids = [.. obstacle.GetAllInChildren<Collider>().Where(collider => !collider.isTrigger)];
-        var drawn = obstacle is Tree ? null : obstacle.Require<MeshRenderer>();
+        var drawn = obstacle is Tree ? null : name == CourseObjects.Log ? PlantMeshes.LogTrunk : obstacle.Require<MeshRenderer>().mesh;
         run.Drop(Vector3.Zero);
         run.WaitFor(() => !run.Rider.IsAlive, 8);
 
@@ -65,7 +66,9 @@ public sealed class CrashSceneryTests
         {
             foreach (var part in parts)
             {
-                float deepest = drawn is null ? solids.Max(solid => Intrusion.Into(part, solid)) : Intrusion.Into(part, drawn);
+                float deepest = drawn is null
+                    ? solids.Max(solid => Intrusion.Into(part, solid))
+                    : Intrusion.Into(part, drawn, obstacle.Transform.LocalToWorld);
                 Assert.True(deepest < allowed, $"{part.SceneObject.Name} is {deepest:F2} inside {name} {when}");
             }
         }

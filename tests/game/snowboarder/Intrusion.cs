@@ -21,11 +21,11 @@ internal static class Intrusion
     }
 
     /// <summary>The deepest that any of a body part's colliders reaches into a drawn mesh; negative while clear of it.</summary>
-    public static float Into(Collider part, MeshRenderer drawn)
+    public static float Into(Collider part, Mesh mesh, Matrix4x4 world)
     {
         float deepest = float.MinValue;
         foreach (var (point, radius) in Balls(part))
-            deepest = MathF.Max(deepest, radius - MeshDistance(drawn.mesh!, drawn.Transform.LocalToWorld, point));
+            deepest = MathF.Max(deepest, radius - MeshDistance(mesh, world, point));
         return deepest;
     }
 

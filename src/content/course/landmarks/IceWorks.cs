@@ -75,26 +75,16 @@ public static class IceWorks
     public static SceneObject Serac(Vector3 foot, float size)
     {
         var seed = (int)(foot.X * 7 + foot.Z);
-        var mesh = new MeshBuilder();
-        var skins = new List<MeshCollider>();
+        var mesh = Painted();
         for (var shard = 0; shard < 4; shard++)
         {
             var height = size * (shard == 0 ? 3.4f : 1.3f + 1.3f * Noise.Hash(shard, 1, seed));
             var lean = new Vector3(shard == 0 ? 6 : 24, shard * 120 + 90 * Noise.Hash(shard, 2, seed), 0);
-            var piece = Painted();
-            using (piece.Push(Vector3.Down, lean))
-            {
-                piece.Lathe(5, new(size * 0.8f, -size), new(size * 0.62f, height * 0.8f + 1), new(0, height + 1));
-            }
-
-            // A skin of its own for each shard, since they lean into each other (see Solids.Hull).
-            var built = piece.Build();
-            mesh.Append(built);
-            skins.Add(Solids.Hull(built));
+            using var _ = mesh.Push(Vector3.Down, lean);
+            mesh.Lathe(5, new(size * 0.8f, -size), new(size * 0.62f, height * 0.8f + 1), new(0, height + 1));
         }
 
-        return new SceneObject("Serac").At(foot).Showing(mesh.Build(), Glow)
-            .Holding(Solids.Obstacle(Tags.Rock, [.. skins]));
+        return Solid("Serac", mesh.Build()).At(foot);
     }
 
     private static float RoofAt(float x) => VaultHeight * MathF.Sqrt(1 - x * x / (VaultHalfSpan * VaultHalfSpan));

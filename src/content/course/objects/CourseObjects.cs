@@ -126,7 +126,7 @@ public static partial class CourseObjects
         .With(FadingIn(PlantMeshes.Log))
         .Holding(
             // Not a capsule: the log is sawn flat, and round ends left its last half unit on either side hollow.
-            Solids.Obstacle(Log, [Solids.Hull(PlantMeshes.LogTrunk), .. PlantMeshes.LogStubs.Select(Stub)]),
+            Solids.Obstacle(Log, Solids.Hull(PlantMeshes.LogTrunk)),
             Room(radius: 1.2f, length: 7, Axis.XAxis))
         .Add(new Spawnable
         {
@@ -134,14 +134,6 @@ public static partial class CourseObjects
             scaleRange = new Rangef(1f, 1.35f),
             spawnRotation = new Rangef(-55, 55),
         });
-
-    private static CapsuleCollider Stub((Vector3 From, Vector3 To, float Radius, float TipRadius) stub) => new()
-    {
-        center = (stub.From + stub.To) / 2,
-        radius = (stub.Radius + stub.TipRadius) / 2,
-        height = Vector3.Distance(stub.From, stub.To),
-        tilt = Quaternion.FromTo(Vector3.Up, stub.To - stub.From),
-    };
 
     private static Spawnable RockArch()
     {

@@ -19,6 +19,6 @@ public static class Solids
     /// <summary>
     /// A child that crashes whoever rides into it, and counts as a near miss for whoever just does not.
     /// </summary>
-    public static SceneObject Obstacle(string tag, params Collider[] colliders) =>
-        new SceneObject("Collider").OnLayer(PhysicsManager.ObstacleLayer).Tagged(tag).With([.. colliders]);
+    public static SceneObject Obstacle(string tag, Collider collider) =>
+        new SceneObject("Collider").OnLayer(PhysicsManager.ObstacleLayer).Tagged(tag).With(collider);
 }
