@@ -22,6 +22,7 @@ internal sealed class ShotsCommand : Command
         ("cabin", CabinTour.Play),
         ("cameras", CameraTour.Play),
         ("puppet", PuppetTour.Play),
+        ("crash", CrashTour.Play),
         ("face", FaceTour.Play),
         ("overlays", OverlaysTour.Play),
         ("reflections", ReflectionsTour.Play),

@@ -6,7 +6,10 @@ namespace Talvora.Content.Scenery;
 public static class PlantMeshes
 {
     /// <summary>6 long on x and 0.5 in radius, lying on the snow.</summary>
-    public static Mesh Log { get; } = BuildLog();
+    public static Mesh Log { get; } = BuildLog(stubs: true);
+
+    /// <summary>The log without the stubs of its branches, which nothing meets.</summary>
+    public static Mesh LogTrunk { get; } = BuildLog(stubs: false);
 
     public static Mesh Stump { get; } = BuildStump();
 
@@ -19,16 +22,19 @@ public static class PlantMeshes
 
     private static Color Bark(Vector3 at, Vector3 normal) => SceneryColors.Mottled(SceneryColors.Bark, at, 0.3f);
 
-    private static Mesh BuildLog()
+    private static Mesh BuildLog(bool stubs)
     {
         var log = new MeshBuilder().PaintFaces(Bark);
         using (log.Push(new Vector3(0, 0.42f, 0), new Vector3(0, 0, -90)))
         {
             log.Lathe(8, new(0.54f, -3), new(0.48f, -1.2f), new(0.52f, 0.9f), new(0.46f, 3));
         }
-        log.Cylinder(new(-1.5f, 0.6f, -0.2f), new(-1.75f, 1.3f, -0.65f), 0.17f, 0.1f, 5)
-            .Cylinder(new(1.7f, 0.6f, 0.1f), new(2.1f, 1.45f, 0.4f), 0.15f, 0.07f, 5)
-            .Cylinder(new(0.6f, 0.45f, -0.3f), new(0.85f, 0.6f, -0.9f), 0.14f, 0.09f, 5);
+        if (stubs)
+        {
+            log.Cylinder(new(-1.5f, 0.6f, -0.2f), new(-1.75f, 1.3f, -0.65f), 0.17f, 0.1f, 5)
+                .Cylinder(new(1.7f, 0.6f, 0.1f), new(2.1f, 1.45f, 0.4f), 0.15f, 0.07f, 5)
+                .Cylinder(new(0.6f, 0.45f, -0.3f), new(0.85f, 0.6f, -0.9f), 0.14f, 0.09f, 5);
+        }
         foreach (var (side, radius) in (ReadOnlySpan<(int, float)>)[(-1, 0.54f), (1, 0.46f)])
         {
             using var _ = log.Push(new Vector3(3 * side, 0.42f, 0), new Vector3(0, 0, -90 * side));

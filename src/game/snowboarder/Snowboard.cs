@@ -46,7 +46,10 @@ public sealed class Snowboard : Component
         startVel = (Vector3.Up + Vector3.Forward) * crashLaunch * crashSpeed * Dice.Range(1.2f, 2f);
         rigidbody.Constraints = BodyConstraints.None;
         rigidbody.IsKinematic = true;
-        rigidbody.DetectCollisions = !detachBoard;
+
+        // Solid on the foot even while it waits to be thrown: with collisions off for those few steps the board
+        // went on through the rock or tree that the body hit, and in slow motion that lasted long enough to see.
+        rigidbody.DetectCollisions = true;
         if (detachBoard)
             CallLater(DetachBoard, Dice.Range(0.01f, 0.05f));
     }

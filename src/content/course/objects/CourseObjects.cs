@@ -119,14 +119,14 @@ public static partial class CourseObjects
 
     private static Spawnable Boulder(string name, Mesh mesh) => new SceneObject(name)
         .With(Obstructing(mesh))
-        .Holding(Solids.Obstacle(Tags.Rock, Solids.Of(mesh)), Room(radius: 1.9f))
+        .Holding(Solids.Obstacle(Tags.Rock, Solids.Hull(mesh)), Room(radius: 1.9f))
         .Add(new Spawnable { type = Spawnable.Type.Obstacle, scaleRange = new Rangef(0.85f, 1.7f) });
 
     private static Spawnable FallenLog() => new SceneObject(Log)
         .With(FadingIn(PlantMeshes.Log))
         .Holding(
-            Solids.Obstacle(Log, new CapsuleCollider { radius = 0.5f, height = 5.8f, direction = (int)Axis.XAxis })
-                .At(0, 0.45f, 0),
+            // Not a capsule: the log is sawn flat, and round ends left its last half unit on either side hollow.
+            Solids.Obstacle(Log, Solids.Hull(PlantMeshes.LogTrunk)),
             Room(radius: 1.2f, length: 7, Axis.XAxis))
         .Add(new Spawnable
         {

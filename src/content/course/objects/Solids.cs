@@ -10,6 +10,13 @@ public static class Solids
     public static MeshCollider Of(Mesh mesh) => new() { mesh = new CollisionMesh(mesh.CopyPositions(), mesh.Indices) };
 
     /// <summary>
+    /// The one convex skin around a mesh that is drawn as several pieces pushed into each other, such as a rock under
+    /// its cap of snow: cut from the pieces themselves, its hidden faces would hold whatever is pushed past the outer
+    /// ones inside.
+    /// </summary>
+    public static MeshCollider Hull(Mesh mesh) => new() { mesh = ConvexHull.Of(mesh.CopyPositions()) };
+
+    /// <summary>
     /// A child that crashes whoever rides into it, and counts as a near miss for whoever just does not.
     /// </summary>
     public static SceneObject Obstacle(string tag, Collider collider) =>

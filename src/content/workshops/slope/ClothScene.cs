@@ -77,7 +77,7 @@ public static class ClothScene
     /// <summary>A boulder in the lane far down: the rider flinches before it.</summary>
     private static SceneObject Boulder() => new SceneObject("Boulder")
         .Showing(RockMeshes.Boulders[0])
-        .Holding(Solids.Obstacle(Tags.Rock, new SphereCollider { center = new(0, 0.4f, 0), radius = 1.3f }));
+        .Holding(Solids.Obstacle(Tags.Rock, Solids.Hull(RockMeshes.Boulders[0])));
 
     /// <summary>Pines with a coarse everyday look and a fine one, side by side near the start.</summary>
     private static IEnumerable<SceneObject> FineTrees(out Tree[] trees)

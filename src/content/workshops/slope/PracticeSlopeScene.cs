@@ -98,7 +98,9 @@ public static class PracticeSlopeScene
         .Showing(TreeMeshes.Pines[index % TreeMeshes.Pines.Count])
         .Holding(Solids.Obstacle(Tags.Tree, new CapsuleCollider { center = new(0, 3, 0), radius = 0.4f, height = 8 }));
 
-    private static SceneObject Rock(int index) => new SceneObject("Rock")
-        .Showing(RockMeshes.Boulders[index % RockMeshes.Boulders.Count])
-        .Holding(Solids.Obstacle(Tags.Rock, new SphereCollider { center = new(0, 0.4f, 0), radius = 1.3f }));
+    private static SceneObject Rock(int index)
+    {
+        var mesh = RockMeshes.Boulders[index % RockMeshes.Boulders.Count];
+        return new SceneObject("Rock").Showing(mesh).Holding(Solids.Obstacle(Tags.Rock, Solids.Hull(mesh)));
+    }
 }
