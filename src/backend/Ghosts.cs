@@ -52,20 +52,28 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
         ORDER BY career_level LIMIT 1
         """;
 
-    /// <summary>The ghost of a level whose drawn number is the first to follow a number drawn now.</summary>
+    /// <summary>
+    /// Ghosts among which one is chosen. Taking the first ghost whose drawn number follows a number drawn now would
+    /// offer each as often as the gap before its number is wide: of five at a level, one was offered less than one
+    /// time in a hundred at about one level in five. Among this many that follow, the ghosts of a level that holds no
+    /// more are offered evenly, and those of a larger one nearly so.
+    /// </summary>
+    internal const int Neighbours = 16;
+
+    /// <summary>The ghosts of a level whose drawn numbers are the first to follow a number drawn now.</summary>
     internal const string PickAfter = $"""
         SELECT {Columns} FROM ghosts INDEXED BY ghosts_picked
         WHERE version = @version AND file_present = 1 AND career_level = @level AND seeded = @seeded
             AND owner_key <> @asking AND pick >= @drawn
-        ORDER BY pick LIMIT 1
+        ORDER BY pick LIMIT @few
         """;
 
-    /// <summary>The same from the start, when no drawn number follows.</summary>
+    /// <summary>The same from the start, for as many as did not follow.</summary>
     internal const string PickFirst = $"""
         SELECT {Columns} FROM ghosts INDEXED BY ghosts_picked
         WHERE version = @version AND file_present = 1 AND career_level = @level AND seeded = @seeded
-            AND owner_key <> @asking
-        ORDER BY pick LIMIT 1
+            AND owner_key <> @asking AND pick < @drawn
+        ORDER BY pick LIMIT @few
         """;
 
     /// <summary>
@@ -98,18 +106,25 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
         return null;
     });
 
-    /// <summary>A ghost of one level at random: the first whose drawn number follows a number drawn now, or else the first.</summary>
+    /// <summary>
+    /// A ghost of one level at random: one of the few whose drawn numbers follow a number drawn now, going on from the
+    /// start when fewer follow.
+    /// </summary>
     private static Ghost? Pick(SqliteConnection connection, int version, long level, int seeded, string asking)
     {
+        long drawn = Random.Shared.NextInt64();
+        var few = new List<Ghost>(Neighbours);
         foreach (string query in (string[])[PickAfter, PickFirst])
         {
             using SqliteCommand command = Database.Command(connection, query, ("@version", version), ("@level", level),
-                ("@seeded", seeded), ("@asking", asking), ("@drawn", Random.Shared.NextInt64()));
+                ("@seeded", seeded), ("@asking", asking), ("@drawn", drawn), ("@few", Neighbours - few.Count));
             using SqliteDataReader row = command.ExecuteReader();
-            if (row.Read())
-                return Read(row);
+            while (row.Read())
+                few.Add(Read(row));
+            if (few.Count == Neighbours)
+                break;
         }
-        return null;
+        return few.Count == 0 ? null : few[Random.Shared.Next(few.Count)];
     }
 
     public bool ShouldUpload(string player, int careerLevel, int version) => database.Read(connection =>

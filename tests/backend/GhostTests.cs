@@ -209,10 +209,25 @@ public sealed class GhostTests : IDisposable
             others.Add(path[(path.LastIndexOf('/') + 1)..]);
         }
 
-        var offered = new HashSet<string>();
+        // The numbers that the ghosts drew as they were stored, all but one crowded together: each ghost is still
+        // offered about as often as the others, where it would be offered by the gap before its number.
+        using (var connection = new SqliteConnection($"Data Source={Path.Combine(server.Folder, "store.db")};Pooling=False"))
+        {
+            connection.Open();
+            using SqliteCommand crowd = connection.CreateCommand();
+            crowd.CommandText = "UPDATE ghosts SET pick = CASE WHEN rowid = (SELECT max(rowid) FROM ghosts) THEN @far ELSE rowid END";
+            crowd.Parameters.AddWithValue("@far", long.MaxValue / 2);
+            crowd.ExecuteNonQuery();
+        }
+
+        var offered = new Dictionary<string, int>();
         for (int ask = 0; ask < 200; ask++)
-            offered.Add((await server.RandomGhost(asking.Key, 6)).GetProperty("key").GetString()!);
-        Assert.Equal(others, offered);
+        {
+            string key = (await server.RandomGhost(asking.Key, 6)).GetProperty("key").GetString()!;
+            offered[key] = offered.GetValueOrDefault(key) + 1;
+        }
+        Assert.Equal(others.Order(), offered.Keys.Order());
+        Assert.All(offered, ghost => Assert.InRange(ghost.Value, 10, 90));
     }
 
     [Fact]
@@ -224,7 +239,7 @@ public sealed class GhostTests : IDisposable
         {
             using SqliteCommand plan = connection.CreateCommand();
             plan.CommandText = "EXPLAIN QUERY PLAN " + query;
-            foreach (string name in (string[])["@version", "@level", "@asking", "@seeded", "@drawn"])
+            foreach (string name in (string[])["@version", "@level", "@asking", "@seeded", "@drawn", "@few"])
                 plan.Parameters.AddWithValue(name, 1);
             var steps = new List<string>();
             using (SqliteDataReader row = plan.ExecuteReader())

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text;
@@ -109,6 +110,49 @@ public sealed class SignInTests : IDisposable
         Assert.Equal(HttpStatusCode.TooManyRequests, more[^1]);
     }
 
+    /// <summary>
+    /// An account's tokens, gathered over more than one window of its sign-ins, are spent no faster than its limit; a
+    /// refused spend leaves its token to be spent later, and other accounts spend theirs meanwhile.
+    /// </summary>
+    [Fact]
+    public async Task The_tokens_of_one_account_are_spent_only_so_often()
+    {
+        var perAccount = new RateLimit(2, TimeSpan.FromSeconds(4));
+        using var limited = new TestBackend(adjust: options => options with { Limits = options.Limits with { AccountSignIns = perAccount } });
+        TimeSpan step = perAccount.Bucket().ReplenishmentPeriod;
+        for (int attempt = 1; ; attempt++)
+        {
+            var ada = new Player($"install-ada-{attempt}", "secret-of-the-install-of-ada", "", "", "");
+            var tokens = new List<string>();
+            var waited = Stopwatch.StartNew();
+            while (tokens.Count <= perAccount.Permits)
+            {
+                var reply = await SignIn(limited, ada);
+                if (reply.StatusCode == HttpStatusCode.OK)
+                    tokens.Add((await reply.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("Token").GetString()!);
+                else
+                    await Task.Delay(100);
+                Assert.True(waited.Elapsed < 10 * step, $"The account's sign-ins never came back: {reply.StatusCode}");
+            }
+
+            // One more token than the account may spend at once, spent together.
+            var burst = Stopwatch.StartNew();
+            var spends = new List<HttpStatusCode>();
+            foreach (string token in tokens)
+                spends.Add((await Spend(limited, token)).StatusCode);
+            if (burst.Elapsed >= step && attempt < 3)
+                continue; // Too slow to tell: the spends came back meanwhile.
+
+            Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], spends);
+            await limited.SignIn($"install-bo-{attempt}", "secret-of-the-install-of-bo");
+            HttpResponseMessage later;
+            for (waited.Restart(); (later = await Spend(limited, tokens[^1])).StatusCode == HttpStatusCode.TooManyRequests; await Task.Delay(100))
+                Assert.True(waited.Elapsed < 10 * step, "The account's spends never came back.");
+            Assert.Equal(HttpStatusCode.OK, later.StatusCode);
+            return;
+        }
+    }
+
     [Fact]
     public async Task An_account_holds_few_tokens_and_expired_ones_are_swept()
     {
@@ -121,6 +165,9 @@ public sealed class SignInTests : IDisposable
         await server.SignIn(ada.Install, ada.Secret);
         Assert.Equal(0, Count($"SELECT count(*) FROM tokens WHERE expires <= {server.Clock.GetUtcNow().ToUnixTimeMilliseconds()}"));
     }
+
+    private static Task<HttpResponseMessage> Spend(TestBackend backend, string token) =>
+        backend.Client.PostAsync("/auth/signInWithCustomToken", TestBackend.Json(new { token }));
 
     private static Task<HttpResponseMessage> SignIn(TestBackend backend, Player player) =>
         backend.Client.PostAsync("/playerAndroidAuth", TestBackend.Json(new { AuthCode = player.Secret, PlayerId = player.Install, Name = "n" }));

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using Talvora.Engine.Storage;
 
@@ -37,6 +38,34 @@ public class WindowTests
 
         Assert.Equal(0, game.ExitCode);
         Assert.DoesNotContain("Error", game.StandardError.ReadToEnd());
+    }
+
+    [Fact]
+    public async Task The_map_tour_takes_its_pictures_at_the_size_asked_for_also_after_its_other_shapes()
+    {
+        using var display = new VirtualDisplay();
+        using var pictures = new TempFolder();
+        var shots = display.Start("dotnet", Tools, "shots", pictures.Path, "--tour", "map", "--size", "640x480");
+        Task<string> output = shots.StandardOutput.ReadToEndAsync(), errors = shots.StandardError.ReadToEndAsync();
+        Assert.True(shots.WaitForExit(TimeSpan.FromMinutes(5)), "The map tour never ended.");
+
+        Assert.True(shots.ExitCode == 0, await errors);
+        Assert.Contains("\"failed\":[]", await output);
+        string[] taken = [.. Directory.GetFiles(pictures.Path, "*.png").Order()];
+        Assert.True(taken.Length > 4, string.Join(", ", taken));
+        foreach (string picture in taken)
+        {
+            // A PNG gives its width and height at the start of its header chunk.
+            byte[] start = File.ReadAllBytes(picture)[16..24];
+            var size = (BinaryPrimitives.ReadInt32BigEndian(start), BinaryPrimitives.ReadInt32BigEndian(start.AsSpan(4)));
+            var expected = Path.GetFileName(picture) switch
+            {
+                var name when name.EndsWith("-whole-4x3.png") => (1440, 1080),
+                var name when name.EndsWith("-whole-21x9.png") => (2520, 1080),
+                _ => (640, 480),
+            };
+            Assert.True(expected == size, $"{Path.GetFileName(picture)} is {size}");
+        }
     }
 
     [Theory]

@@ -34,12 +34,14 @@ internal static class MapTour
         WorldMapManager.i.UpdateMap(true);
         WorldMapUI.i.UpdateMap(false);
         album.TakeWhen("whole", Settled, after: 0.5f);
+        // Back to the size that the pictures are taken at (--size), not the usual window's.
+        var (takenWidth, takenHeight) = (Screen.Width, Screen.Height);
         foreach (var (name, width, height) in Shapes)
         {
             Screen.Resize(width, height);
             album.TakeWhen("whole-" + name, () => true, after: 0.3f);
         }
-        Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
+        Screen.Resize(takenWidth, takenHeight);
         game.PlayFor(0.3f);
 
         Vector2 middle = Canvas.Size / 2f;

@@ -34,14 +34,34 @@ public class Host : IDisposable
     /// <summary>Loads a scene at once; its first frame is the next step.</summary>
     public void Open(string scene)
     {
-        Scenes.Load(scene);
-        EndFrame();
+        Clock.BeginOpening();
+        try
+        {
+            Scenes.Load(scene);
+            EndFrame();
+        }
+        finally
+        {
+            Clock.EndFrame();
+        }
     }
 
     /// <summary>One frame, everything but drawing.</summary>
     public virtual void Step(float realSeconds = FrameLength)
     {
         Clock.BeginFrame(realSeconds);
+        try
+        {
+            RunFrame(realSeconds);
+        }
+        finally
+        {
+            Clock.EndFrame();
+        }
+    }
+
+    private static void RunFrame(float realSeconds)
+    {
         Phases.Admit();
 
         while (Clock.NextPhysicsStep())

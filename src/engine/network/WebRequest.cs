@@ -20,12 +20,19 @@ public sealed class WebRequest
     private long receivedBytes;
     private long totalBytes = -1;
 
-
-    public bool IsDone => work.IsCompleted;
+    /// <summary>The frame that sent it, when a frame did: there it is never done.</summary>
+    private int sentFrame = -1;
 
     /// <summary>
-    /// Requests sent and not yet done. It drops only once a request's <see cref="IsDone"/> holds, so a caller that
-    /// waits for it to fall before the next frame knows that the frame will see those requests finished.
+    /// Once the reply came, but never in the frame that sent the request: a quick reply would otherwise be seen there
+    /// or a frame later by the chance of the threads, and what the frames do after it would not be the same from one
+    /// run to the next.
+    /// </summary>
+    public bool IsDone => work.IsCompleted && !(Clock.InFrame && Clock.FrameCount == sentFrame);
+
+    /// <summary>
+    /// Requests sent and not yet done. It drops only once a request's reply has come, so a caller that waits for it to
+    /// fall before the next frame knows that the frame will see those requests finished.
     /// </summary>
     public static int InFlight => Volatile.Read(ref inFlight);
 
@@ -88,7 +95,7 @@ public sealed class WebRequest
 
         if (bearer is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
-        var started = new WebRequest();
+        var started = new WebRequest { sentFrame = Clock.InFrame ? Clock.FrameCount : -1 };
         Interlocked.Increment(ref inFlight);
         started.work = Task.Run(() => started.Send(request));
         started.work.ContinueWith(static _ => Interlocked.Decrement(ref inFlight), TaskContinuationOptions.ExecuteSynchronously);

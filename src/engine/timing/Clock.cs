@@ -30,6 +30,9 @@ public static class Clock
     public static int FrameCount { get; private set; }
     public static bool InPhysicsStep { get; private set; }
 
+    /// <summary>While the host runs a frame, or opens a scene before the next one.</summary>
+    internal static bool InFrame { get; private set; }
+
     /// <summary>How far this frame lies past the last physics step, 0..1 of a step.</summary>
     public static float StepFraction => Maths.Clamp01((float)(frameTime - physicsTime) / StepLength);
 
@@ -44,12 +47,18 @@ public static class Clock
 
     internal static void BeginFrame(float realSeconds)
     {
+        InFrame = true;
         FrameCount++;
         RealDeltaTime = MathF.Min(realSeconds, LongestFrame);
         PreciseRealTime += RealDeltaTime;
         frameDelta = RealDeltaTime * TimeScale;
         frameTime += frameDelta;
     }
+
+    internal static void EndFrame() => InFrame = false;
+
+    /// <summary>Opens a scene between frames; what it sends belongs to the frame before the next one.</summary>
+    internal static void BeginOpening() => InFrame = true;
 
     /// <summary>Enters the next physics step, or returns false when physics has caught up with the frame.</summary>
     internal static bool NextPhysicsStep()
@@ -65,6 +74,6 @@ public static class Clock
     internal static void Reset()
     {
         (frameTime, physicsTime, PreciseRealTime, frameDelta, RealDeltaTime, FrameCount) = (0, 0, 0, 0, 0, 0);
-        (TimeScale, StepLength, InPhysicsStep, Calendar) = (1f, DefaultStepLength, false, TimeProvider.System);
+        (TimeScale, StepLength, InPhysicsStep, InFrame, Calendar) = (1f, DefaultStepLength, false, false, TimeProvider.System);
     }
 }
