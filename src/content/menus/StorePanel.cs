@@ -29,6 +29,12 @@ public static class StorePanel
     /// <summary>Canvas units between the rider and the card or the strip.</summary>
     private const float StageGap = 24;
 
+    /// <summary>Canvas units by which the strip's tray reaches past its icons, short of the stage.</summary>
+    private const float TrayPadding = 18;
+
+    /// <summary>Canvas units of the tray hidden below the screen, so that only its top corners are round.</summary>
+    private const float TraySink = 40;
+
     /// <summary>The riders' names, shown in place of their keys.</summary>
     public static readonly Dictionary<string, string> RiderNames = new()
     {
@@ -58,6 +64,7 @@ public static class StorePanel
             Ui.IconButton(Icons.Back, store.BackPressed, 104).Named("Back").Pin(Anchor.TopLeft, Ui.Margin, -Ui.Margin),
             Ui.Ribbon("STORE", 300).Pin(Anchor.TopLeft, Ui.Margin + 136, -Ui.Margin + 4),
             ItemCard(store).Pin(Anchor.Left, Ui.Margin, 42),
+            StripTray(),
             IconStrip(store).Pin(Anchor.Bottom, 0, Ui.Margin));
     }
 
@@ -148,6 +155,14 @@ public static class StorePanel
                 Ui.Title(RewardGroup.Unknown, 46, 200).Hugging().Named("Amount").As(out price.rewardText))
             .Named("Price").With(price).As(out price.rewardRectTrans);
     }
+
+    /// <summary>
+    /// The panel that the strip rests on, down to the screen's edge: a close-up of the jacket or the gloves leaves the
+    /// rider's legs and board below the stage, and they go behind it whole rather than show between the icons.
+    /// </summary>
+    private static SceneObject StripTray() =>
+        Ui.Panel(Cell * Scroller.VisibleCount + 2 * TrayPadding, Ui.Margin + Cell + TrayPadding + TraySink)
+            .Named("Strip Tray").Pin(Anchor.Bottom, 0, -TraySink);
 
     private static SceneObject IconStrip(StoreScreen store)
     {

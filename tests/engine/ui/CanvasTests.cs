@@ -116,6 +116,21 @@ public sealed class CanvasTests : IDisposable
         Assert.InRange(label.TextSize.Y, 10, 100);
     }
 
+    /// <summary>"Seatbelt, Sky Diver" in a box that holds "Seatbelt, Sky" parts before the name, not inside it.</summary>
+    [Fact]
+    public void A_no_break_space_looks_like_a_space_and_keeps_a_name_on_one_line()
+    {
+        string name = "Sky" + Font.NoBreakSpace + "Diver";
+        Label spaced = Add(canvas, new Label { Font = font, Text = "Sky Diver" }, 600, 100);
+        Label joined = Add(canvas, new Label { Font = font, Text = name }, 600, 100);
+        Assert.Equal(spaced.TextSize.X, joined.TextSize.X, 0.01f);
+
+        float roomForTwoWords = Add(canvas, new Label { Font = font, Text = "Seatbelt, Sky" }, 600, 100).TextSize.X + 4;
+        Label list = Add(canvas, new Label { Font = font, Text = "Seatbelt, " + name, Wraps = true },
+            roomForTwoWords, 300);
+        Assert.Equal(joined.TextSize.X, list.TextSize.X, 0.01f);
+    }
+
     [Fact]
     public void Neighbours_share_a_batch_and_a_counting_label_allocates_nothing()
     {

@@ -160,6 +160,46 @@ public sealed class StoreTests : IDisposable
         }
     }
 
+    /// <summary>A close-up leaves the legs and the board below the stage: they go behind the strip's tray, whole.</summary>
+    [Theory]
+    [InlineData(960, 720), InlineData(1280, 720), InlineData(1680, 720)]
+    public void What_a_close_up_leaves_below_the_stage_is_behind_the_tray_and_never_between_the_icons(
+        int width, int height)
+    {
+        try
+        {
+            using TitleVisit visit = OpenStore();
+            Screen.Resize(width, height);
+            visit.Step();
+            (Vector2 stageLow, _) = CanvasArea(Store.framing!.stage!);
+            (Vector2 trayLow, Vector2 trayHigh) = CanvasArea(Scenes.FindObject("Strip Tray")!.Require<UIRect>());
+            Assert.True(trayLow.Y <= 0, $"the tray stops above the screen's edge, at {trayLow.Y}");
+            Transform[] parts = [.. Descendants(TitleManager.i.TitlePlayer.Transform)];
+            int below = 0;
+            for (int category = 0; category < StoreScreen.CategoryCount; category++)
+            {
+                visit.RunFor(StoreScreen.CameraMoveTime + 0.1f);
+                foreach (Transform part in parts)
+                {
+                    Vector2 seen = Canvas.PointOf(part.Position, Camera.Main!);
+                    if (seen.Y >= stageLow.Y || seen.Y < 0)
+                        continue;
+                    below++;
+                    Assert.True(seen.X >= trayLow.X && seen.X <= trayHigh.X && seen.Y <= trayHigh.Y,
+                        $"{Store.CurrentCategory}: {part.SceneObject.Name} seen at {seen}, tray {trayLow}..{trayHigh}");
+                }
+
+                visit.Click("Next Category");
+            }
+
+            Assert.True(below > 0, "no close-up leaves anything below the stage");
+        }
+        finally
+        {
+            Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
     [Fact]
     public void The_whole_rider_view_holds_every_joint_of_the_rider_as_it_idles_and_cheers()
     {
@@ -378,6 +418,9 @@ public sealed class StoreTests : IDisposable
         visit.Click("Back");
         Assert.True(MainMenuScreen.i.IsVisible);
     }
+
+    private static IEnumerable<Transform> Descendants(Transform root) =>
+        root.Children.ToArray().SelectMany(Descendants).Prepend(root);
 
     /// <summary>The key of the outfit that the rider shows on a part, known by its cloth.</summary>
     private static string? Wearing(BodyPartType part) => Body.GetBodyParts(part)
