@@ -1,4 +1,5 @@
 using Talvora.Content.Kit;
+using Talvora.Content.Riders.Boards;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Menus;
@@ -46,6 +47,17 @@ public static class StorePanel
         ["Female3"] = "Saga",
     };
 
+    /// <summary>Who each rider is; every one of them also brings an outfit and a voice of their own.</summary>
+    public static readonly Dictionary<string, string> RiderNotes = new()
+    {
+        ["Male1"] = "Grew up among the pines and still takes the forest line. Brings his own outfit and voice.",
+        ["Male2"] = "Lives for kickers: the bigger the lip, the wider the grin. Brings his own outfit and voice.",
+        ["Male3"] = "First lift up, last run down, loud all the way. Brings his own outfit and voice.",
+        ["Female1"] = "Reads the mountain like a map and never leaves a coin behind. Brings her own outfit and voice.",
+        ["Female2"] = "Rides in neon after the lifts close, spinning under the lights. Brings her own outfit and voice.",
+        ["Female3"] = "Calm at the top of the steepest drop, and first to drop in. Brings her own outfit and voice.",
+    };
+
     private static readonly Sprite[] CategoryIcons = [Icons.Rider, Icons.Board, Icons.Jacket, Icons.Pants, Icons.Gloves];
 
     /// <summary>The store, which frames the views on the part of the screen that its panels leave free.</summary>
@@ -53,7 +65,8 @@ public static class StorePanel
     {
         var store = new StoreScreen
         {
-            itemNames = RiderNames,
+            itemNames = new(RiderNames.Concat(BoardNames.Models)),
+            itemNotes = RiderNotes,
             categoryMarkColor = Palette.White,
             otherCategoryMarkColor = Palette.Mist.WithAlpha(0.3f),
             framing = framing,
@@ -84,7 +97,7 @@ public static class StorePanel
             // A long name shrinks to keep clear of the card's edges, as the category above it does of the arrows.
             Ui.Title("", 50, CardWidth - 2 * (Inset + NameClearance)).Named("Item Name").Pin(Anchor.Top, 0, -204)
                 .As(out store.itemText),
-            CharacterNote().Pin(Anchor.Top, 0, -276).With(store.storeStats = new StoreStats()),
+            CharacterNote(store).Pin(Anchor.Top, 0, -276).With(store.storeStats = new StoreStats()),
             Note("Tap an item to try it on. What you own is worn at once, on every run.").Pin(Anchor.Top, 0, -276)
                 .As(out store.outfitNote),
             BoardBars(store.snowboardStats = new StoreStats()).Pin(Anchor.Top, 0, -276),
@@ -95,8 +108,8 @@ public static class StorePanel
             BuyButton(store).Pin(Anchor.Bottom, 0, Inset));
     }
 
-    private static SceneObject CharacterNote() => Ui.Group("Rider Note", CardWidth - 2 * Inset, 110).Holding(
-        Note("Every rider comes with a jacket, pants and gloves of their own, and a voice to cheer with."));
+    private static SceneObject CharacterNote(StoreScreen store) =>
+        Ui.Group("Rider Note", CardWidth - 2 * Inset, 110).Holding(Note("").As(out store.itemNoteText));
 
     private static SceneObject Note(string text) =>
         Ui.Paragraph(text, CardWidth - 2 * Inset, 110, 28).Named("Note").Tinted(Palette.Mist).Aligned(Anchor.Centre);

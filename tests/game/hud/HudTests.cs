@@ -264,7 +264,9 @@ public sealed class HudTests : IDisposable
     {
         ChallengeManager.i.SetChallenge(new ChallengeInfo
         {
-            challengeType = ChallengeType.Regular, targetType = stat, score = stat == "ROCK_ARCH_PASSTHROUGH" ? 2 : 3,
+            challengeType = ChallengeType.Regular,
+            targetType = stat,
+            score = stat == "ROCK_ARCH_PASSTHROUGH" ? 2 : 3,
         });
         GameUI.i.challengeUI.Show();
         foreach (int report in reports)

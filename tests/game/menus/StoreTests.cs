@@ -1,4 +1,5 @@
 using Talvora.Content.Kit;
+using Talvora.Content.Riders.Boards;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Menus;
@@ -198,6 +199,26 @@ public sealed class StoreTests : IDisposable
         {
             Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
         }
+    }
+
+    /// <summary>A board is sold under the model name printed on it, and each rider is told of in words of their own.</summary>
+    [Fact]
+    public void Boards_go_by_the_name_they_show_and_each_rider_has_a_note_of_their_own()
+    {
+        using TitleVisit visit = OpenStore();
+        string[] Shown(Func<string> read) => [.. Store.CurrentList.ToArray().Select(item =>
+        {
+            Store.ShowItem(item, false, false);
+            return read();
+        })];
+
+        string[] notes = Shown(() => Store.itemNoteText!.Text);
+        Assert.Equal(6, notes.Distinct().Count(note => note.Length > 0));
+        visit.Click("Next Category");
+        Assert.Equal(StoreItemType.Snowboard, Store.CurrentCategory);
+        Assert.Equal(
+            Store.CurrentList.ToArray().Select(board => BoardNames.Models[board.key].ToUpperInvariant()),
+            Shown(() => Store.itemText!.Text));
     }
 
     [Fact]
@@ -402,7 +423,7 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(13, Store.CurrentList.Count);
         Assert.Equal(12, crown);
         Assert.Equal(-(13 - Scroller.VisibleCount) * pitch, Store.scroller.ScrollView.Content.AnchoredPosition.X, 0.5f);
-        Assert.Contains("CROWN SNOWBOARD", UIProbe.Texts());
+        Assert.Contains("SUMMIT", UIProbe.Texts());
     }
 
     [Fact]
