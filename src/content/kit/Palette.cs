@@ -24,4 +24,8 @@ public static class Palette
     public static readonly Color Green = Color.Hex(0x2FBF71);
     public static readonly Color Red = Color.Hex(0xEA3B4E);
     public static readonly Color Violet = Color.Hex(0xA055F0);
+
+    /// <summary>A control that waits to be used: ink-blue faces under misty words, still in the kit's own colours.</summary>
+    public static readonly (Color Dark, Color Middle, Color Light) Waiting =
+        (Color.Hex(0x17264A), Color.Hex(0x36507F), Mist);
 }

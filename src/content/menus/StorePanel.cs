@@ -1,4 +1,5 @@
 using Talvora.Content.Kit;
+using Talvora.Content.Riders.Boards;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.UI;
 using Talvora.Game.Menus;
@@ -29,6 +30,12 @@ public static class StorePanel
     /// <summary>Canvas units between the rider and the card or the strip.</summary>
     private const float StageGap = 24;
 
+    /// <summary>Canvas units by which the strip's tray reaches past its icons, short of the stage.</summary>
+    private const float TrayPadding = 18;
+
+    /// <summary>Canvas units of the tray hidden below the screen, so that only its top corners are round.</summary>
+    private const float TraySink = 40;
+
     /// <summary>The riders' names, shown in place of their keys.</summary>
     public static readonly Dictionary<string, string> RiderNames = new()
     {
@@ -40,6 +47,17 @@ public static class StorePanel
         ["Female3"] = "Saga",
     };
 
+    /// <summary>Who each rider is; every one of them also brings an outfit and a voice of their own.</summary>
+    public static readonly Dictionary<string, string> RiderNotes = new()
+    {
+        ["Male1"] = "Grew up among the pines and still takes the forest line. Brings his own outfit and voice.",
+        ["Male2"] = "Lives for kickers: the bigger the lip, the wider the grin. Brings his own outfit and voice.",
+        ["Male3"] = "First lift up, last run down, loud all the way. Brings his own outfit and voice.",
+        ["Female1"] = "Reads the mountain like a map and never leaves a coin behind. Brings her own outfit and voice.",
+        ["Female2"] = "Rides in neon after the lifts close, spinning under the lights. Brings her own outfit and voice.",
+        ["Female3"] = "Calm at the top of the steepest drop, and first to drop in. Brings her own outfit and voice.",
+    };
+
     private static readonly Sprite[] CategoryIcons = [Icons.Rider, Icons.Board, Icons.Jacket, Icons.Pants, Icons.Gloves];
 
     /// <summary>The store, which frames the views on the part of the screen that its panels leave free.</summary>
@@ -47,7 +65,8 @@ public static class StorePanel
     {
         var store = new StoreScreen
         {
-            itemNames = RiderNames,
+            itemNames = new(RiderNames.Concat(BoardNames.Models)),
+            itemNotes = RiderNotes,
             categoryMarkColor = Palette.White,
             otherCategoryMarkColor = Palette.Mist.WithAlpha(0.3f),
             framing = framing,
@@ -58,6 +77,7 @@ public static class StorePanel
             Ui.IconButton(Icons.Back, store.BackPressed, 104).Named("Back").Pin(Anchor.TopLeft, Ui.Margin, -Ui.Margin),
             Ui.Ribbon("STORE", 300).Pin(Anchor.TopLeft, Ui.Margin + 136, -Ui.Margin + 4),
             ItemCard(store).Pin(Anchor.Left, Ui.Margin, 42),
+            StripTray(),
             IconStrip(store).Pin(Anchor.Bottom, 0, Ui.Margin));
     }
 
@@ -77,7 +97,7 @@ public static class StorePanel
             // A long name shrinks to keep clear of the card's edges, as the category above it does of the arrows.
             Ui.Title("", 50, CardWidth - 2 * (Inset + NameClearance)).Named("Item Name").Pin(Anchor.Top, 0, -204)
                 .As(out store.itemText),
-            CharacterNote().Pin(Anchor.Top, 0, -276).With(store.storeStats = new StoreStats()),
+            CharacterNote(store).Pin(Anchor.Top, 0, -276).With(store.storeStats = new StoreStats()),
             Note("Tap an item to try it on. What you own is worn at once, on every run.").Pin(Anchor.Top, 0, -276)
                 .As(out store.outfitNote),
             BoardBars(store.snowboardStats = new StoreStats()).Pin(Anchor.Top, 0, -276),
@@ -88,8 +108,8 @@ public static class StorePanel
             BuyButton(store).Pin(Anchor.Bottom, 0, Inset));
     }
 
-    private static SceneObject CharacterNote() => Ui.Group("Rider Note", CardWidth - 2 * Inset, 110).Holding(
-        Note("Every rider comes with a jacket, pants and gloves of their own, and a voice to cheer with."));
+    private static SceneObject CharacterNote(StoreScreen store) =>
+        Ui.Group("Rider Note", CardWidth - 2 * Inset, 110).Holding(Note("").As(out store.itemNoteText));
 
     private static SceneObject Note(string text) =>
         Ui.Paragraph(text, CardWidth - 2 * Inset, 110, 28).Named("Note").Tinted(Palette.Mist).Aligned(Anchor.Centre);
@@ -148,6 +168,14 @@ public static class StorePanel
                 Ui.Title(RewardGroup.Unknown, 46, 200).Hugging().Named("Amount").As(out price.rewardText))
             .Named("Price").With(price).As(out price.rewardRectTrans);
     }
+
+    /// <summary>
+    /// The panel that the strip rests on, down to the screen's edge: a close-up of the jacket or the gloves leaves the
+    /// rider's legs and board below the stage, and they go behind it whole rather than show between the icons.
+    /// </summary>
+    private static SceneObject StripTray() =>
+        Ui.Panel(Cell * Scroller.VisibleCount + 2 * TrayPadding, Ui.Margin + Cell + TrayPadding + TraySink)
+            .Named("Strip Tray").Pin(Anchor.Bottom, 0, -TraySink);
 
     private static SceneObject IconStrip(StoreScreen store)
     {

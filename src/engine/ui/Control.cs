@@ -2,16 +2,17 @@ namespace Talvora.Engine.UI;
 
 /// <summary>
 /// A rectangle that answers the pointer. Everything inside it swells and brightens under the pointer, sinks while
-/// pressed, and turns grey while it is not interactable.
+/// pressed, and dims to <see cref="WaitingShades"/> while it is not interactable.
 /// </summary>
 public abstract class Control : UIComponent
 {
     private const float EasePerSecond = 14;
     private const float HoverShine = 0.12f;
     private const float PressShade = 0.16f;
-    private const float GreyShare = 0.85f;
 
-    private static readonly Color Grey = Color.Hex(0xB4BFD3);
+    // The brightness (0..1) below which a colour takes the middle shade or darker, and above which the lightest.
+    private const float DarkUpTo = 0.62f;
+    private const float LightFrom = 0.9f;
 
     private float hover;
     private float press;
@@ -23,6 +24,13 @@ public abstract class Control : UIComponent
 
     public bool GreysOut { get; set; } = true;
 
+    /// <summary>
+    /// The darkest, middle and lightest colour of a control that waits: each of its colours takes the shade of its
+    /// brightness, so a face darkens with its lip below it and its words and icons stay light on it, readable.
+    /// </summary>
+    public static (Color Dark, Color Middle, Color Light) WaitingShades { get; set; } =
+        (Color.Hex(0x1E2433), Color.Hex(0x4A5266), Color.Hex(0xC4C9D4));
+
     internal float Swell => 1 + Bounce * (hover - 2 * press * hover);
 
     internal float Shine => HoverShine * hover * (1 - press);
@@ -33,13 +41,21 @@ public abstract class Control : UIComponent
     /// <summary>Whether a drag that begins on it is its own, rather than the end of a click.</summary>
     internal virtual bool TakesDrags => false;
 
-    internal Color Shaded(Color color)
+    /// <summary>Letters keep their colour under the pointer and when pressed, and wait with the rest.</summary>
+    internal Color Shaded(Color color, bool isText)
     {
         if (!Interactable && GreysOut)
         {
-            float light = 0.45f + 0.55f * MathF.Max(color.R, MathF.Max(color.G, color.B));
-            color = Color.Lerp(color, new Color(Grey.R * light, Grey.G * light, Grey.B * light, color.A), GreyShare);
+            float brightness = 0.2126f * color.R + 0.7152f * color.G + 0.0722f * color.B;
+            (Color dark, Color middle, Color light) = WaitingShades;
+            Color shade = brightness < DarkUpTo
+                ? Color.Lerp(dark, middle, brightness / DarkUpTo)
+                : Color.Lerp(middle, light, (brightness - DarkUpTo) / (LightFrom - DarkUpTo));
+            color = shade with { A = color.A };
         }
+
+        if (isText)
+            return color;
 
         return Color.Lerp(color, new Color(0, 0, 0, color.A), PressShade * press);
     }

@@ -39,8 +39,15 @@ public sealed class Font : Asset
 
     internal float CapHeight { get; }
 
-    /// <summary>A character that was not baked shows as a question mark.</summary>
-    internal Glyph this[char character] => glyphs.GetValueOrDefault(character) ?? glyphs['?'];
+    /// <summary>
+    /// A no-break space keeps words on one line and looks like a space; a character that was not baked shows as a
+    /// question mark.
+    /// </summary>
+    internal Glyph this[char character] =>
+        glyphs.GetValueOrDefault(character == NoBreakSpace ? ' ' : character) ?? glyphs['?'];
+
+    /// <summary>Joins words that a line may not part, such as the two of a name.</summary>
+    public const char NoBreakSpace = '\u00A0';
 
     internal float Kerning(char left, char right) => kerning.GetValueOrDefault(PairKey(left, right));
 

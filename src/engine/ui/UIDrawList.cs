@@ -66,9 +66,9 @@ public sealed class UIDrawList
 
     internal void AddCorner(Vector2 point, Vector2 uv, Color color)
     {
-        if (!drawingText && current.Control is { } control)
+        if (current.Control is { } control)
         {
-            color = control.Shaded(color);
+            color = control.Shaded(color, drawingText);
         }
 
         vertices.Add(new UIVertex(

@@ -22,6 +22,9 @@ public sealed class ChallengeUI : Component
     private float berpAnimationTime;
     private int currentScore;
 
+    /// <summary>The goal has been shown met since the panel was last shown.</summary>
+    private bool targetMet;
+
     public bool ShouldShow { get; set; } = true;
 
     public void Show()
@@ -29,6 +32,7 @@ public sealed class ChallengeUI : Component
         this.SetChildrenActive(visible = true);
         challengeCompleteText.SceneObject.SetActive(false);
         currentScore = -1;
+        targetMet = false;
         if (ChallengeManager.i.CurrentChallenge is { } challenge)
         {
             // Shown again after a pause, it goes on from where the run stands.
@@ -90,8 +94,12 @@ public sealed class ChallengeUI : Component
 
     private void ShowProgress(string targetType, int target, int score)
     {
-        objectiveText.Text = ChallengeManager.ScoreDisplayStr(targetType, score).ToUpperInvariant();
-        targetScoreText.Text = ChallengeManager.ScoreFormat(targetType, target, score);
+        // A goal that is met reads as met: a count does not run on past its target ("11/3"), and a count that a stat
+        // later replaces with less does not take it back.
+        targetMet |= score >= target;
+        int shown = targetMet ? target : score;
+        objectiveText.Text = ChallengeManager.ScoreDisplayStr(targetType, shown).ToUpperInvariant();
+        targetScoreText.Text = ChallengeManager.ScoreFormat(targetType, target, shown);
         currentScore = score;
     }
 

@@ -116,6 +116,48 @@ public sealed class CanvasTests : IDisposable
         Assert.InRange(label.TextSize.Y, 10, 100);
     }
 
+    /// <summary>"Seatbelt, Sky Diver" in a box that holds "Seatbelt, Sky" parts before the name, not inside it.</summary>
+    [Fact]
+    public void A_no_break_space_looks_like_a_space_and_keeps_a_name_on_one_line()
+    {
+        string name = "Sky" + Font.NoBreakSpace + "Diver";
+        Label spaced = Add(canvas, new Label { Font = font, Text = "Sky Diver" }, 600, 100);
+        Label joined = Add(canvas, new Label { Font = font, Text = name }, 600, 100);
+        Assert.Equal(spaced.TextSize.X, joined.TextSize.X, 0.01f);
+
+        float roomForTwoWords = Add(canvas, new Label { Font = font, Text = "Seatbelt, Sky" }, 600, 100).TextSize.X + 4;
+        Label list = Add(canvas, new Label { Font = font, Text = "Seatbelt, " + name, Wraps = true },
+            roomForTwoWords, 300);
+        Assert.Equal(joined.TextSize.X, list.TextSize.X, 0.01f);
+    }
+
+    /// <summary>A button that waits darkens its face and keeps its words light on it; a live one keeps its colours.</summary>
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void A_button_that_waits_keeps_its_words_readable_on_a_darker_face(bool interactable)
+    {
+        Color orange = Color.Hex(0xFF7A1A);
+        Button button = Add(canvas, new Button { Interactable = interactable }, 400, 100);
+        Add(button.SceneObject, new Image { Color = orange }, 400, 100);
+        Add(button.SceneObject, new Label { Font = font, Text = "BUY" }, 400, 100);
+        host.Step();
+        var list = new UIDrawList();
+        list.Collect();
+        UIBatch[] batches = list.Batches.ToArray();
+        Color Drawn(bool isText) => list.Vertices[batches.First(batch => batch.IsText == isText).FirstQuad * 4].Color;
+        static float Brightness(Color color) => 0.2126f * color.R + 0.7152f * color.G + 0.0722f * color.B;
+
+        (Color face, Color words) = (Drawn(isText: false), Drawn(isText: true));
+        if (interactable)
+        {
+            Assert.Equal((orange, Color.White), (face, words));
+            return;
+        }
+
+        Assert.True(Brightness(words) - Brightness(face) > 0.45f, $"words {words} on {face}");
+        Assert.True(face.B > face.R, $"the face {face} still reads as the live orange");
+    }
+
     [Fact]
     public void Neighbours_share_a_batch_and_a_counting_label_allocates_nothing()
     {

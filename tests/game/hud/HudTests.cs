@@ -253,6 +253,27 @@ public sealed class HudTests : IDisposable
         Assert.Equal(["0", objective, progress], UIProbe.Texts());
     }
 
+    /// <summary>Counts that run past the target, or that a stat later sets lower, still read as the goal met.</summary>
+    [Theory]
+    [InlineData("NEAR_MISS_TREE", new[] { 2, 3, 5 }, true, "3/3", "TREES")]
+    [InlineData("ROCK_ARCH_PASSTHROUGH", new[] { 1, 1, 1 }, true, "2/2", "ROCK ARCHES")]
+    [InlineData("NEAR_MISS", new[] { 4, 1 }, false, "3/3", "NEAR MISSES")]
+    [InlineData("NEAR_MISS", new[] { 2 }, false, "2/3", "NEAR MISSES")]
+    public void A_met_goal_stays_shown_met_for_the_rest_of_the_run(
+        string stat, int[] reports, bool accumulate, string progress, string objective)
+    {
+        ChallengeManager.i.SetChallenge(new ChallengeInfo
+        {
+            challengeType = ChallengeType.Regular,
+            targetType = stat,
+            score = stat == "ROCK_ARCH_PASSTHROUGH" ? 2 : 3,
+        });
+        GameUI.i.challengeUI.Show();
+        foreach (int report in reports)
+            ChallengeManager.i.LogEvent(stat, report, accumulate);
+        Assert.Equal(["0", objective, progress], UIProbe.Texts());
+    }
+
     [Fact]
     public void The_vignette_eases_in_fits_a_resized_window_and_switches_its_camera_off_when_gone()
     {

@@ -1,4 +1,5 @@
 using Talvora.Content.Kit;
+using Talvora.Content.Riders.Boards;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Menus;
@@ -158,6 +159,66 @@ public sealed class StoreTests : IDisposable
         {
             Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
         }
+    }
+
+    /// <summary>A close-up leaves the legs and the board below the stage: they go behind the strip's tray, whole.</summary>
+    [Theory]
+    [InlineData(960, 720), InlineData(1280, 720), InlineData(1680, 720)]
+    public void What_a_close_up_leaves_below_the_stage_is_behind_the_tray_and_never_between_the_icons(
+        int width, int height)
+    {
+        try
+        {
+            using TitleVisit visit = OpenStore();
+            Screen.Resize(width, height);
+            visit.Step();
+            (Vector2 stageLow, _) = CanvasArea(Store.framing!.stage!);
+            (Vector2 trayLow, Vector2 trayHigh) = CanvasArea(Scenes.FindObject("Strip Tray")!.Require<UIRect>());
+            Assert.True(trayLow.Y <= 0, $"the tray stops above the screen's edge, at {trayLow.Y}");
+            Transform[] parts = [.. Descendants(TitleManager.i.TitlePlayer.Transform)];
+            int below = 0;
+            for (int category = 0; category < StoreScreen.CategoryCount; category++)
+            {
+                visit.RunFor(StoreScreen.CameraMoveTime + 0.1f);
+                foreach (Transform part in parts)
+                {
+                    Vector2 seen = Canvas.PointOf(part.Position, Camera.Main!);
+                    if (seen.Y >= stageLow.Y || seen.Y < 0)
+                        continue;
+                    below++;
+                    Assert.True(seen.X >= trayLow.X && seen.X <= trayHigh.X && seen.Y <= trayHigh.Y,
+                        $"{Store.CurrentCategory}: {part.SceneObject.Name} seen at {seen}, tray {trayLow}..{trayHigh}");
+                }
+
+                visit.Click("Next Category");
+            }
+
+            Assert.True(below > 0, "no close-up leaves anything below the stage");
+        }
+        finally
+        {
+            Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
+    /// <summary>A board is sold under the model name printed on it, and each rider is told of in words of their own.</summary>
+    [Fact]
+    public void Boards_go_by_the_name_they_show_and_each_rider_has_a_note_of_their_own()
+    {
+        using TitleVisit visit = OpenStore();
+        string[] Shown(Func<string> read) => [.. Store.CurrentList.ToArray().Select(item =>
+        {
+            Store.ShowItem(item, false, false);
+            return read();
+        })];
+
+        string[] notes = Shown(() => Store.itemNoteText!.Text);
+        Assert.Equal(6, notes.Distinct().Count(note => note.Length > 0));
+        visit.Click("Next Category");
+        Assert.Equal(StoreItemType.Snowboard, Store.CurrentCategory);
+        Assert.Equal(
+            Store.CurrentList.ToArray().Select(board => BoardNames.Models[board.key].ToUpperInvariant()),
+            Shown(() => Store.itemText!.Text));
     }
 
     [Fact]
@@ -362,7 +423,7 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(13, Store.CurrentList.Count);
         Assert.Equal(12, crown);
         Assert.Equal(-(13 - Scroller.VisibleCount) * pitch, Store.scroller.ScrollView.Content.AnchoredPosition.X, 0.5f);
-        Assert.Contains("CROWN SNOWBOARD", UIProbe.Texts());
+        Assert.Contains("SUMMIT", UIProbe.Texts());
     }
 
     [Fact]
@@ -378,6 +439,9 @@ public sealed class StoreTests : IDisposable
         visit.Click("Back");
         Assert.True(MainMenuScreen.i.IsVisible);
     }
+
+    private static IEnumerable<Transform> Descendants(Transform root) =>
+        root.Children.ToArray().SelectMany(Descendants).Prepend(root);
 
     /// <summary>The key of the outfit that the rider shows on a part, known by its cloth.</summary>
     private static string? Wearing(BodyPartType part) => Body.GetBodyParts(part)

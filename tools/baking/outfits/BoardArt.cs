@@ -4,7 +4,7 @@ using static Talvora.Tools.Baking.Outfits.Fabric;
 namespace Talvora.Tools.Baking.Outfits;
 
 /// <summary>The graphic of every board: from the tail at 0 to the nose at 1.56, and 0 along the middle.</summary>
-internal sealed record BoardArt(string Key, string Model, int Edge, int Bindings, Action<Fabric> Graphic)
+internal sealed record BoardArt(string Key, int Edge, int Bindings, Action<Fabric> Graphic)
 {
     private const float Middle = 0.78f;
     private const float Tail = 0.2f;
@@ -18,30 +18,30 @@ internal sealed record BoardArt(string Key, string Model, int Edge, int Bindings
 
     public static BoardArt[] All { get; } =
     [
-        new("BasicGreenSnowboard", "SPROUT", 0x0B5A3C, White, Sprout),
-        new("SunsetSnowboard", "DUSK", 0x3A1A5E, 0xFFC22E, Sunset),
-        new("CandySnowboard", "SUGAR", White, 0x2FD6C3, Candy),
-        new("TimberSnowboard", "RANGER", 0x4A2A16, 0x2F8A4C, Timber),
-        new("SharkSnowboard", "BITE", 0x12306B, 0xE8302C, Shark),
-        new("RallySnowboard", "RALLY", Ink, White, Rally),
-        new("WaveSnowboard", "SWELL", White, 0xFF7A1A, Wave),
-        new("TigerSnowboard", "PROWL", 0x1E1620, White, f => f.Blend((0, 0), (f.Width, 0), 0xFFC22E, 0xFF7A12, 0xFFC22E)
+        new("BasicGreenSnowboard", 0x0B5A3C, White, Sprout),
+        new("SunsetSnowboard", 0x3A1A5E, 0xFFC22E, Sunset),
+        new("CandySnowboard", White, 0x2FD6C3, Candy),
+        new("TimberSnowboard", 0x4A2A16, 0x2F8A4C, Timber),
+        new("SharkSnowboard", 0x12306B, 0xE8302C, Shark),
+        new("RallySnowboard", Ink, White, Rally),
+        new("WaveSnowboard", White, 0xFF7A1A, Wave),
+        new("TigerSnowboard", 0x1E1620, White, f => f.Blend((0, 0), (f.Width, 0), 0xFFC22E, 0xFF7A12, 0xFFC22E)
             .TigerStripes(turn: 90)),
-        new("BoltSnowboard", "VOLT", Ink, 0x2F86FF, Bolt),
-        new("InfernoSnowboard", "BLAZE", 0xFF6A13, 0xE5232F, f => Fire(f.Fill(0x221624), 0xE5232F, 0xFF8A12))
+        new("BoltSnowboard", Ink, 0x2F86FF, Bolt),
+        new("InfernoSnowboard", 0xFF6A13, 0xE5232F, f => Fire(f.Fill(0x221624), 0xE5232F, 0xFF8A12))
         {
             Glow = (0xFF8A2E, f => Fire(f, Sheer(0xFF4A1F, 0.8f), 0xFFD83A)),
         },
-        new("CircuitSnowboard", "PULSE", 0x19F0C8, 0x19C8B0, f => Tracks(f.Fill(0x101A38), 0x12A890))
+        new("CircuitSnowboard", 0x19F0C8, 0x19C8B0, f => Tracks(f.Fill(0x101A38), 0x12A890))
         {
             Glow = (0x19E8D8, f => Tracks(f, 0x5CFFE8)),
         },
-        new("AuroraSnowboard", "AURORA", 0xB45CFF, 0x8A4DFF,
+        new("AuroraSnowboard", 0xB45CFF, 0x8A4DFF,
             f => Ribbons(f.Blend((0, -0.15f), (0, 0.15f), 0x2A1670, 0x0E1440)))
         {
             Glow = (0xB45CFF, f => Ribbons(f).Stars()),
         },
-        new("CrownSnowboard", "SUMMIT", 0xFFC933, 0xFFC933, f => Regalia(f.Fill(0x1C1624), 0xF0A816))
+        new("CrownSnowboard", 0xFFC933, 0xFFC933, f => Regalia(f.Fill(0x1C1624), 0xF0A816))
         {
             Glow = (0xFFC22E, f => Regalia(f, 0xFFDF6A)),
         },
@@ -51,7 +51,7 @@ internal sealed record BoardArt(string Key, string Model, int Edge, int Bindings
     public (int Halo, Action<Fabric> Lights)? Glow { get; private init; }
 
     public ItemPicture Paint() => new ItemPicture(PictureLength, PictureWidth).Ground(Edge)
-        .On(BoardPattern.Top, f => Finish(f, Model, size: 0.1f, turn: 0))
+        .On(BoardPattern.Top, f => Finish(f, BoardNames.Models[Key].ToUpperInvariant(), size: 0.1f, turn: 0))
         .On(BoardPattern.Base, f => Finish(f, "TALVORA", size: 0.17f, turn: 180))
         .On(BoardPattern.Sidewall, Edge)
         .On(BoardPattern.Highback, Bindings)

@@ -31,18 +31,22 @@ internal static class RivalBaker
         string Name, int Level, string Course, string Character, string Jacket, string Pants, string Gloves,
         string Snowboard, int Seed);
 
+    /// <summary>
+    /// Each in an outfit of its own, made of store pieces that are no rider's own, and none on the first board or the
+    /// one a new player buys first: a rival never looks like the player's twin.
+    /// </summary>
     private static readonly Rival[] Rivals =
     [
-        new("Ingrid", 2, "Score1", "Female1", "SunriseJacket", "LagoonPants", "SnowflakeGloves", "SunsetSnowboard", 3),
-        new("Tomas", 3, "Park1", "Male1", "EmberJacket", "CobaltPants", "InkGloves", "BasicGreenSnowboard", 5),
-        new("Kaia", 4, "Wilds1", "Female2", "NeonJacket", "VioletPants", "LimeGloves", "CandySnowboard", 7),
-        new("Ravi", 5, "Park2", "Male2", "LumberJacket", "MossPants", "TimberGloves", "TimberSnowboard", 11),
-        new("Solveig", 6, "Piste2", "Female3", "GlacierJacket", "MidnightPants", "HeartGloves", "WaveSnowboard", 13),
-        new("Henrik", 7, "Canyon3", "Male3", "CamoJacket", "CamoPants", "RacerGloves", "SharkSnowboard", 17),
-        new("Elin", 8, "Park3", "Female1", "RetroJacket", "CheckerPants", "BlackAndPurpleGloves", "RallySnowboard", 19),
-        new("Mateo", 9, "Wilds4", "Male1", "NordicJacket", "BlackAndRedPants", "BonesGloves", "BoltSnowboard", 23),
-        new("Freya", 10, "Canyon4", "Female2", "TigerJacket", "SunburstPants", "TigerGloves", "TigerSnowboard", 29),
-        new("Oskar", 12, "Piste3", "Male2", "GalaxyJacket", "FlamePants", "GoldGloves", "InfernoSnowboard", 31),
+        new("Ingrid", 2, "Score1", "Female1", "GlacierJacket", "SunburstPants", "HeartGloves", "CandySnowboard", 3),
+        new("Tomas", 3, "Park1", "Male1", "CamoJacket", "CamoPants", "BonesGloves", "TimberSnowboard", 5),
+        new("Kaia", 4, "Wilds1", "Female2", "RetroJacket", "CheckerPants", "HeartGloves", "CandySnowboard", 7),
+        new("Ravi", 5, "Park2", "Male2", "PatrolJacket", "FlamePants", "TigerGloves", "TimberSnowboard", 11),
+        new("Solveig", 6, "Piste2", "Female3", "NordicJacket", "GalaxyPants", "HeartGloves", "WaveSnowboard", 13),
+        new("Henrik", 7, "Canyon3", "Male3", "TigerJacket", "SunburstPants", "TigerGloves", "SharkSnowboard", 17),
+        new("Elin", 8, "Park3", "Female1", "NordicJacket", "CheckerPants", "BonesGloves", "RallySnowboard", 19),
+        new("Mateo", 9, "Wilds4", "Male1", "GalaxyJacket", "GalaxyPants", "GoldGloves", "BoltSnowboard", 23),
+        new("Freya", 10, "Canyon4", "Female2", "GlacierJacket", "FlamePants", "GoldGloves", "TigerSnowboard", 29),
+        new("Oskar", 12, "Piste3", "Male2", "GoldJacket", "GoldPants", "GoldGloves", "InfernoSnowboard", 31),
     ];
 
     public static void Bake()

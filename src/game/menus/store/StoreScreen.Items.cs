@@ -88,6 +88,7 @@ public sealed partial class StoreScreen
             scroller.ScrollToItem(index);
 
         itemText?.Text = (itemNames.GetValueOrDefault(item.key) ?? StoreNames.Spaced(item.key)).ToUpperInvariant();
+        itemNoteText?.Text = itemNotes.GetValueOrDefault(item.key) ?? "";
         PlayerDataManager? data = PlayerDataManager.Optional;
         bool owned = data?.ItemIsUnlocked(item.key) == true;
         equippedBadge?.SetActive(owned);

@@ -43,8 +43,13 @@ public sealed partial class StoreScreen : SingletonScript<StoreScreen>
     /// <summary>The name of the item on show.</summary>
     public Label? itemText;
 
-    /// <summary>Names to show in place of an item's key; the riders have theirs here.</summary>
+    /// <summary>Names to show in place of an item's key: the riders' and the boards' models.</summary>
     public Dictionary<string, string> itemNames = [];
+
+    /// <summary>A few words about an item, shown under its name where it has them: each rider has its own.</summary>
+    public Dictionary<string, string> itemNotes = [];
+
+    public Label? itemNoteText;
 
     /// <summary>Shown while the item on show is the one worn.</summary>
     public SceneObject? equippedBadge;

@@ -45,6 +45,10 @@ public sealed class StoreStats : Component
         ];
         for (int bar = 0; bar < Math.Min(progressBars.Length, fills.Length); bar++)
             progressBars[bar].SetSize(fills[bar]);
-        tricksListText?.Text = board.GetAllTricksStr();
+        tricksListText?.Text = KeepNamesWhole(board.GetAllTricksStr());
     }
+
+    /// <summary>A list that wraps between its tricks, never inside a name such as "Sky Diver".</summary>
+    private static string KeepNamesWhole(string tricks) =>
+        tricks.Replace(' ', Font.NoBreakSpace).Replace("," + Font.NoBreakSpace, ", ");
 }
