@@ -76,9 +76,10 @@ public sealed record BackendLimits
     public long ReserveAllowance { get; init; } = 64L << 10;
 
     /// <summary>
-    /// Below this much free space on the server's disk, nothing new is taken: no account, no analytics, no ghost, and
-    /// no record of an account made shortly before. What is left below it is a reserve for the players who were
-    /// there before, whose sign-ins and records go on until the disk is full.
+    /// Below this much free space on the server's disk, nothing new is taken: no account, no analytics, no record or
+    /// ghost of an account made shortly before, and from no account more than <see cref="ReserveAllowance"/>. What is
+    /// left below it is a reserve for the players who were there before, whose sign-ins, records and ghosts go on
+    /// until the disk is full.
     /// </summary>
     public long FreeSpaceFloor { get; init; } = 256L << 20;
 

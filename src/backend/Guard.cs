@@ -137,10 +137,11 @@ internal sealed class Guard(BackendOptions options) : IDisposable
     /// <summary>
     /// Promises room on the disk for a write of so many bytes, judged before its body is read and counting the
     /// promises of the requests under way, until disposed. Above the floor anyone may write; below it only a
-    /// sign-in of an account that exists, or the record of an account made before the disk fell below the floor
-    /// (<see cref="BackendLimits.SettledAfter"/>), and those only while the disk can still hold them. Otherwise 507.
+    /// sign-in of an account that exists, or the record or ghost of an account made before the disk fell below the
+    /// floor (<see cref="BackendLimits.SettledAfter"/>), and those only while the disk can still hold them and the
+    /// account does not grow beyond its allowance (<see cref="Grow"/>). Otherwise 507.
     /// </summary>
-    /// <param name="made">When the account that writes was made; null for a stranger, a new account or a ghost.</param>
+    /// <param name="made">When the account that writes was made; null for a stranger or a new account.</param>
     /// <param name="signIn">A sign-in or a token spend, whose few bytes an account may spend below the floor.</param>
     public IDisposable Room(long bytes, DateTimeOffset? made = null, bool signIn = false)
     {

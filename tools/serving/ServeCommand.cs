@@ -74,7 +74,7 @@ internal sealed class ServeCommand : Command
 
     private readonly Option<int> freeSpaceFloor = new("--free-space-floor")
     {
-        Description = "Megabytes of free disk below which no account, analytics, ghost, or record of a new account is taken, keeping the rest for the players who were there before.",
+        Description = "Megabytes of free disk below which no account, analytics, or record or ghost of a new account is taken, and no account grows by more than a little, keeping the rest for the players who were there before; analytics and new accounts stop 64 MB above it.",
         HelpName = "MB",
         DefaultValueFactory = _ => (int)(new BackendLimits().FreeSpaceFloor >> 20),
     };
