@@ -80,9 +80,7 @@ internal sealed class Accounts(Database database, TimeProvider clock, Guard guar
             registered = first == mine;
         }
         if (!registered)
-        {
             guard.SecretTry(player!.Value.Key, client, player.Value.Addresses.Contains(client));
-        }
 
         var (key, storedSalt, storedHash, storedName, addresses) = player!.Value;
         if (!CryptographicOperations.FixedTimeEquals(Hash(secret, storedSalt), storedHash))

@@ -7,7 +7,7 @@ namespace Talvora.Backend;
 /// <summary>
 /// Keeps strangers from filling, starving or slowing the server: names the limited kinds of request for the web
 /// framework's rate limiter, counts what only a handler can tell (a first sign-in, whose account a sign-in is), caps
-/// the uploads under way from one address, and keeps the last of the disk for the players who were there before.
+/// the uploads and record writes under way, and keeps the last of the disk for the players who were there before.
 /// </summary>
 internal sealed class Guard(BackendOptions options) : IDisposable
 {
@@ -28,7 +28,8 @@ internal sealed class Guard(BackendOptions options) : IDisposable
     /// <summary>The accounts whose growth below the floor is counted; beyond them, none may grow.</summary>
     private const int MostGrowing = 100_000;
 
-    private readonly ConcurrentDictionary<string, int> uploading = new();
+    /// <summary>Requests under way of each kind, by the client or account that holds them.</summary>
+    private readonly ConcurrentDictionary<string, int> underWay = new();
 
     /// <summary>Whether the disk, with what is promised, was below the floor when a request was last judged.</summary>
     private bool below;
@@ -103,12 +104,6 @@ internal sealed class Guard(BackendOptions options) : IDisposable
         return Room(bytes);
     }
 
-    /// <summary>
-    /// Counts what a write adds to an account's stored bytes while the disk is below the floor, and refuses one that
-    /// takes the account beyond <see cref="BackendLimits.ReserveAllowance"/> since the disk fell below it: a crowd of
-    /// accounts of any age could otherwise fill the reserve kept for the players who were there before. Above the
-    /// floor it counts nothing. Called with the write, on the store's writer thread.
-    /// </summary>
     /// <summary>What an account may still add while the disk is below the floor; null while it is above.</summary>
     public long? GrowthLeft(string account)
     {
@@ -116,6 +111,12 @@ internal sealed class Guard(BackendOptions options) : IDisposable
             return !below ? null : Math.Max(0, options.Limits.ReserveAllowance - grown.GetValueOrDefault(account));
     }
 
+    /// <summary>
+    /// Counts what a write adds to an account's stored bytes while the disk is below the floor, and refuses one that
+    /// takes the account beyond <see cref="BackendLimits.ReserveAllowance"/> since the disk fell below it: a crowd of
+    /// accounts of any age could otherwise fill the reserve kept for the players who were there before. Above the
+    /// floor it counts nothing. Called with the write, on the store's writer thread.
+    /// </summary>
     public void Grow(string account, long bytes)
     {
         lock (room)
@@ -188,7 +189,7 @@ internal sealed class Guard(BackendOptions options) : IDisposable
     /// <summary>Holds one of the requests of a kind that one client or account may have under way at once.</summary>
     private Release AtOnce(string holder, int most)
     {
-        if (uploading.AddOrUpdate(holder, 1, (_, count) => count + 1) > most)
+        if (underWay.AddOrUpdate(holder, 1, (_, count) => count + 1) > most)
         {
             End(holder);
             throw Refusal.TooMany(options.Limits.BodyIdle);
@@ -198,8 +199,8 @@ internal sealed class Guard(BackendOptions options) : IDisposable
 
     private void End(string holder)
     {
-        if (uploading.AddOrUpdate(holder, 0, (_, count) => count - 1) <= 0)
-            uploading.TryRemove(new KeyValuePair<string, int>(holder, 0));
+        if (underWay.AddOrUpdate(holder, 0, (_, count) => count - 1) <= 0)
+            underWay.TryRemove(new KeyValuePair<string, int>(holder, 0));
     }
 
     private sealed class Release(Action release) : IDisposable
