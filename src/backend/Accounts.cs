@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -30,8 +31,19 @@ internal sealed class Accounts(Database database, TimeProvider clock, Guard guar
     /// </summary>
     private const int LiveTokens = 32;
 
+    /// <summary>
+    /// The client addresses from which an account last signed in that it remembers: each has a count of tries of
+    /// its own, so that a player at home, at work and on the phone is not locked out by strangers.
+    /// </summary>
+    private const int KnownAddresses = 4;
+
     /// <summary>A sign-in writes a token's row, and maybe an account's: a few pages of the store.</summary>
     private const long SignInBytes = 64 << 10;
+
+    /// <summary>First sign-ins under way, by install.</summary>
+    private readonly ConcurrentDictionary<string, Lazy<Task<Found?>>> registering = new();
+
+    private readonly record struct Found(string Key, byte[] Salt, byte[] Hash, string Name, string[] Addresses);
 
     private enum TokenKind
     {
@@ -43,36 +55,34 @@ internal sealed class Accounts(Database database, TimeProvider clock, Guard guar
 
     /// <summary>
     /// Signs an install in with its secret, and gives a one-time custom token and the player's key. An install that
-    /// is new makes an account, which <paramref name="newAccount"/> may refuse first.
+    /// is new makes an account, which the client's count of new accounts may refuse first. Every refusal of a limit
+    /// comes before the secret is hashed, so that it costs nothing.
     /// </summary>
-    public async Task<(string Token, string Key)> SignIn(string installId, string secret, string name, Action newAccount)
+    public async Task<(string Token, string Key)> SignIn(string installId, string secret, string name, string client)
     {
         var player = database.Read(connection => Find(connection, installId));
+        bool registered = false;
         if (player is null)
         {
-            byte[] salt = RandomNumberGenerator.GetBytes(SaltBytes);
-            string newKey = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(KeyBytes));
-            byte[] hash = Hash(secret, salt);
-            // Two first sign-ins of one install may race: the first to register wins, and the other is checked
-            // against it like any later sign-in. Only the one that makes the account counts as a new one.
-            player = await database.Write(connection =>
+            // Two first sign-ins of one install may race: the first registers, counted as the client's new account,
+            // and the others wait for it and are then checked against it like any later sign-in.
+            var mine = new Lazy<Task<Found?>>(() => Register(installId, secret, name, client));
+            Lazy<Task<Found?>> first = registering.GetOrAdd(installId, mine);
+            try
             {
-                if (Find(connection, installId) is { } registered)
-                    return registered;
-                newAccount();
-                using (guard.Room(SignInBytes))
-                {
-                    // Only a look: the few bytes are written before the next request is judged.
-                }
-                Database.Execute(connection, """
-                    INSERT INTO players (install_id, player_key, secret_salt, secret_hash, name, created)
-                    VALUES (@id, @key, @salt, @hash, @name, @now)
-                    """, ("@id", installId), ("@key", newKey), ("@salt", salt), ("@hash", hash), ("@name", name), ("@now", Now));
-                return Find(connection, installId);
-            });
+                player = await first.Value;
+            }
+            finally
+            {
+                if (first == mine)
+                    registering.TryRemove(KeyValuePair.Create(installId, mine));
+            }
+            registered = first == mine;
         }
+        if (!registered)
+            guard.SecretTry(player!.Value.Key, client, player.Value.Addresses.Contains(client));
 
-        var (key, storedSalt, storedHash, storedName) = player!.Value;
+        var (key, storedSalt, storedHash, storedName, addresses) = player!.Value;
         if (!CryptographicOperations.FixedTimeEquals(Hash(secret, storedSalt), storedHash))
             throw new Refusal(StatusCodes.Status401Unauthorized, "that is not this player's secret");
 
@@ -82,14 +92,43 @@ internal sealed class Accounts(Database database, TimeProvider clock, Guard guar
             // Only a look, as above; an account's tokens are few, so its sign-ins may use the reserve.
         }
         string token = NewToken();
+        string[] known = [client, .. addresses.Where(address => address != client).Take(KnownAddresses - 1)];
         await database.Write(connection =>
         {
             Sweep(connection);
             if (name != storedName)
                 Database.Execute(connection, "UPDATE players SET name = @name WHERE install_id = @id", ("@name", name), ("@id", installId));
+            if (!known.SequenceEqual(addresses))
+            {
+                Database.Execute(connection, "UPDATE players SET addresses = @addresses WHERE install_id = @id",
+                    ("@addresses", string.Join(' ', known)), ("@id", installId));
+            }
             Keep(connection, token, TokenKind.Custom, key, CustomTokenLife);
         });
         return (token, key);
+    }
+
+    /// <summary>Makes an account for a new install, unless one is there already; counted as the client's new account.</summary>
+    private async Task<Found?> Register(string installId, string secret, string name, string client)
+    {
+        guard.NewAccount(client);
+        using (guard.AnonymousRoom(SignInBytes))
+        {
+            // Only a look: the few bytes are written before the next request is judged.
+        }
+        byte[] salt = RandomNumberGenerator.GetBytes(SaltBytes);
+        string newKey = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(KeyBytes));
+        byte[] hash = Hash(secret, salt);
+        return await database.Write(connection =>
+        {
+            if (Find(connection, installId) is { } registered)
+                return registered;
+            Database.Execute(connection, """
+                INSERT INTO players (install_id, player_key, secret_salt, secret_hash, name, created)
+                VALUES (@id, @key, @salt, @hash, @name, @now)
+                """, ("@id", installId), ("@key", newKey), ("@salt", salt), ("@hash", hash), ("@name", name), ("@now", Now));
+            return Find(connection, installId);
+        });
     }
 
     /// <summary>Spends a custom token, once, for an id token that signs the later calls.</summary>
@@ -146,12 +185,14 @@ internal sealed class Accounts(Database database, TimeProvider clock, Guard guar
 
     private long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    private static (string Key, byte[] Salt, byte[] Hash, string Name)? Find(SqliteConnection connection, string installId)
+    private static Found? Find(SqliteConnection connection, string installId)
     {
         using SqliteCommand command = Database.Command(connection,
-            "SELECT player_key, secret_salt, secret_hash, name FROM players WHERE install_id = @id", ("@id", installId));
+            "SELECT player_key, secret_salt, secret_hash, name, addresses FROM players WHERE install_id = @id", ("@id", installId));
         using SqliteDataReader row = command.ExecuteReader();
-        return row.Read() ? (row.GetString(0), (byte[])row[1], (byte[])row[2], row.GetString(3)) : null;
+        return row.Read()
+            ? new Found(row.GetString(0), (byte[])row[1], (byte[])row[2], row.GetString(3), row.GetString(4).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            : null;
     }
 
     /// <summary>Keeps a new token, and forgets the oldest of its kind beyond the few that an account may hold.</summary>
@@ -185,6 +226,14 @@ internal sealed class Accounts(Database database, TimeProvider clock, Guard guar
 
     private static byte[] HashToken(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 
-    private static byte[] Hash(string secret, byte[] salt) =>
-        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(secret), salt, SecretIterations, HashAlgorithmName.SHA256, HashBytes);
+    /// <summary>Secrets hashed since the server started: each costs a few milliseconds of its time.</summary>
+    internal long SecretsHashed => Interlocked.Read(ref hashed);
+
+    private long hashed;
+
+    private byte[] Hash(string secret, byte[] salt)
+    {
+        Interlocked.Increment(ref hashed);
+        return Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(secret), salt, SecretIterations, HashAlgorithmName.SHA256, HashBytes);
+    }
 }

@@ -17,7 +17,7 @@ internal sealed class Backend : IDisposable
         Database = new Database(Layout.Database);
         Accounts = new Accounts(Database, Clock, Guard);
         Nodes = new Nodes(Database);
-        Ghosts = new Ghosts(Database, Layout, Clock, options.Limits);
+        Ghosts = new Ghosts(Database, Layout, Clock, options.Limits, Guard);
         int orphans = Ghosts.SweepOrphans();
         if (orphans > 0)
             Log.LogInformation("Removed {Count} archives that no ghost owns", orphans);
@@ -50,6 +50,7 @@ internal sealed class Backend : IDisposable
 
     public void Dispose()
     {
+        Analytics.Dispose();
         Database.Dispose();
         Guard.Dispose();
     }

@@ -39,6 +39,13 @@ public static class BackendApp
             });
         }));
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<WebApplication, Backend> Running = [];
+
+    /// <summary>The parts of a back end that this class built, for a test to look into.</summary>
+    internal static Backend Of(WebApplication app) => Running.TryGetValue(app, out Backend? backend)
+        ? backend
+        : throw new ArgumentException("not a back end of this class", nameof(app));
+
     /// <summary>A back end on a server of the caller's choice (a test server, for one).</summary>
     public static WebApplication Create(BackendOptions options, Action<IWebHostBuilder> server)
     {
@@ -49,7 +56,7 @@ public static class BackendApp
         });
         server(builder.WebHost);
         builder.Services.AddRoutingCore();
-        builder.Services.AddRateLimiter(limiter => Limit(limiter, options.Limits));
+        builder.Services.AddRateLimiter(limiter => Limit(limiter, options.Limits, options.Clock));
         builder.Logging.ClearProviders();
         builder.Logging.SetMinimumLevel(options.FrameworkLogLevel);
         builder.Logging.AddFilter("Talvora", options.LogLevel);
@@ -59,6 +66,7 @@ public static class BackendApp
         WebApplication app = builder.Build();
         var backend = new Backend(options, app.Services.GetRequiredService<ILoggerFactory>());
         app.Lifetime.ApplicationStopped.Register(backend.Dispose);
+        Running.Add(app, backend);
         int seeded = Rivals.Seed(backend, options.SeedFolder);
         if (seeded > 0)
             backend.Log.LogInformation("Seeded {Count} rivals", seeded);
@@ -127,17 +135,17 @@ public static class BackendApp
     }
 
     /// <summary>The requests that anyone may send, limited per client address; a refused one is told when to try again.</summary>
-    private static void Limit(RateLimiterOptions limiter, BackendLimits limits)
+    private static void Limit(RateLimiterOptions limiter, BackendLimits limits, TimeProvider clock)
     {
         limiter.AddPolicy(Guard.AnalyticsPolicy, context =>
-            RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Of(context), _ => limits.Analytics.Bucket()));
+            RateLimitPartition.Get(ClientAddress.Of(context), _ => limits.Analytics.On(clock)));
         limiter.AddPolicy(Guard.GhostQueriesPolicy, context =>
-            RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Of(context), _ => limits.GhostQueries.Bucket()));
+            RateLimitPartition.Get(ClientAddress.Of(context), _ => limits.GhostQueries.On(clock)));
         // Names and uploads, sign-ins and spends: each its own count, as each policy keeps its own partitions.
         limiter.AddPolicy(Guard.GhostUploadsPolicy, context =>
-            RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Of(context) + " " + context.Request.Method, _ => limits.GhostUploads.Bucket()));
+            RateLimitPartition.Get(ClientAddress.Of(context) + " " + context.Request.Method, _ => limits.GhostUploads.On(clock)));
         limiter.AddPolicy(Guard.SignInsPolicy, context =>
-            RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Of(context) + " " + context.Request.Path, _ => limits.SignIns.Bucket()));
+            RateLimitPartition.Get(ClientAddress.Of(context) + " " + context.Request.Path, _ => limits.SignIns.On(clock)));
         limiter.OnRejected = (rejected, _) =>
             new ValueTask(Refuse(rejected.HttpContext, Refusal.TooMany(Guard.RetryAfter(rejected.Lease))));
     }

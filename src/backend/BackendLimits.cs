@@ -39,6 +39,15 @@ public sealed record BackendLimits
     /// <summary>Uploads that one client address may have under way at once.</summary>
     public int UploadsAtOnce { get; init; } = 2;
 
+    /// <summary>
+    /// Record writes that one client address may have under way at once: a household's players behind one address
+    /// each write theirs now and then, and a record's body, read whole, is at most 256 KB.
+    /// </summary>
+    public int RecordWritesAtOnce { get; init; } = 8;
+
+    /// <summary>Record writes of one account under way at once: the game writes its record one write at a time.</summary>
+    public int AccountRecordWritesAtOnce { get; init; } = 2;
+
     /// <summary>How long a body may go without a byte before its request is dropped.</summary>
     public TimeSpan BodyIdle { get; init; } = TimeSpan.FromSeconds(10);
 
@@ -49,9 +58,28 @@ public sealed record BackendLimits
     public int MostAnalyticsEvents { get; init; } = 200_000;
 
     /// <summary>
-    /// Below this much free space on the server's disk, nothing new is taken: no account, no analytics, no ghost, and
-    /// no record of an account made shortly before. What is left below it is a reserve for the players who were
-    /// there before, whose sign-ins and records go on until the disk is full.
+    /// The most bytes of analytics events' texts kept at once; the oldest make room. A count alone let events of
+    /// 32 KB each fill gigabytes. The game's events are a few hundred bytes, so this keeps about the number above.
+    /// </summary>
+    public long MostAnalyticsBytes { get; init; } = 32L << 20;
+
+    /// <summary>
+    /// Free space above the floor below which nothing that anyone may send without an account is taken (analytics,
+    /// first sign-ins), so that no crowd brings the disk to the floor by those alone. Twice what analytics may hold.
+    /// </summary>
+    public long AnonymousHeadroom { get; init; } = 64L << 20;
+
+    /// <summary>
+    /// What one account's stored bytes may grow by, in all, while the disk is below the floor: a record's usual
+    /// changes fit, a stranger's filling it does not, however old the account.
+    /// </summary>
+    public long ReserveAllowance { get; init; } = 64L << 10;
+
+    /// <summary>
+    /// Below this much free space on the server's disk, nothing new is taken: no account, no analytics, no record or
+    /// ghost of an account made shortly before, and from no account more than <see cref="ReserveAllowance"/>. What is
+    /// left below it is a reserve for the players who were there before, whose sign-ins, records and ghosts go on
+    /// until the disk is full.
     /// </summary>
     public long FreeSpaceFloor { get; init; } = 256L << 20;
 

@@ -34,7 +34,7 @@ internal static class Endpoints
             string installId = Fields.Text(body, "PlayerId", LongestId);
             string name = Fields.Text(body, "Name", Ghosts.LongestName, required: false);
             string client = ClientAddress.Of(context);
-            var (token, key) = await backend.Accounts.SignIn(installId, secret, name, () => backend.Guard.NewAccount(client));
+            var (token, key) = await backend.Accounts.SignIn(installId, secret, name, client);
             await Replies.Json(context, new { Token = token, Key = key });
         }).RequireRateLimiting(Guard.SignInsPolicy);
 
@@ -75,7 +75,7 @@ internal static class Endpoints
 
         app.MapPost("/analytics", async context =>
         {
-            using IDisposable room = backend.Guard.Room(Declared(context, Analytics.LargestPost) * 2 + WriteOverhead);
+            using IDisposable room = backend.Guard.AnonymousRoom(Declared(context, Analytics.LargestPost) * 2 + WriteOverhead);
             await backend.Analytics.Append(await Bodies.ReadObject(context, Analytics.LargestPost));
             Replies.Empty(context);
         }).RequireRateLimiting(Guard.AnalyticsPolicy);
@@ -105,7 +105,7 @@ internal static class Endpoints
         app.MapPost("/uploadGhostMetadata", async context =>
         {
             string player = backend.Accounts.RequirePlayer(context);
-            using IDisposable room = backend.Guard.Room(SmallBody + WriteOverhead);
+            using IDisposable room = backend.Guard.Room(SmallBody + WriteOverhead, made: backend.Accounts.Made(player));
             int version = Fields.QueryInteger(context, "version", 0, int.MaxValue);
             var body = await Bodies.ReadObject(context, SmallBody);
             if (Fields.Text(body, "playerId", LongestId) != player)
@@ -139,16 +139,18 @@ internal static class Endpoints
         app.MapPut(Node, async context =>
         {
             string key = OwnKey(context, backend);
+            using IDisposable slot = backend.Guard.RecordWrite(ClientAddress.Of(context), key);
             using IDisposable room = RecordRoom(context, backend, key);
-            await backend.Nodes.Set(key, await Bodies.Read(context, Nodes.LargestNode));
+            await backend.Nodes.Set(key, await Bodies.Read(context, Nodes.LargestNode), backend.Guard.Grow);
             Replies.Empty(context);
         });
 
         app.MapPatch(Node, async context =>
         {
             string key = OwnKey(context, backend);
+            using IDisposable slot = backend.Guard.RecordWrite(ClientAddress.Of(context), key);
             using IDisposable room = RecordRoom(context, backend, key);
-            await backend.Nodes.Update(key, await Bodies.Read(context, Nodes.LargestNode));
+            await backend.Nodes.Update(key, await Bodies.Read(context, Nodes.LargestNode), backend.Guard.Grow);
             Replies.Empty(context);
         });
     }
@@ -171,7 +173,7 @@ internal static class Endpoints
             string path = StoragePath(context);
             backend.Ghosts.RequireIssued(player, path);
             using IDisposable slot = backend.Guard.Upload(ClientAddress.Of(context));
-            using IDisposable room = backend.Guard.Room(Declared(context, ArchiveCheck.LargestArchive) + WriteOverhead);
+            using IDisposable room = backend.Guard.Room(Declared(context, ArchiveCheck.LargestArchive) + WriteOverhead, made: backend.Accounts.Made(player));
             string upload = DurableFile.Temporary(backend.Layout.Ghosts);
             try
             {

@@ -10,7 +10,7 @@ namespace Talvora.Backend;
 /// Recorded runs that players race. A player asks for a name, then stores the archive under it; only then is the
 /// ghost offered to others, by nearest career level, never to the player who rode it.
 /// </summary>
-internal sealed class Ghosts(Database database, Layout layout, TimeProvider clock, BackendLimits limits)
+internal sealed class Ghosts(Database database, Layout layout, TimeProvider clock, BackendLimits limits, Guard guard)
 {
     /// <summary>The storage folder of every ghost: "Ghost Replays/version/bucket/name".</summary>
     public const string Root = "Ghost Replays";
@@ -174,15 +174,32 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
         // The file is whole on the disk before the ghost is marked as arrived, and both before the reply; only the
         // mark makes it served. A kill in between leaves a file that no ghost owns, which the next start removes.
         DurableFile.Place(upload, layout.GhostFile(key));
-        List<string> dropped = await database.Write(connection =>
+        List<string> dropped;
+        try
         {
-            int marked = Database.Execute(connection, """
-                UPDATE ghosts SET file_present = 1, created = @now, size = @size WHERE ghost_key = @key AND owner_key = @owner
-                """, ("@now", Now), ("@size", size), ("@key", key), ("@owner", player));
-            if (marked == 0)
-                throw Refusal.NotYours();
-            return DropOldest(connection, player);
-        });
+            dropped = await database.Write(connection =>
+            {
+                // Below the floor the account's oldest ghosts make room for the new one, beyond what it may grow by there.
+                long before = HeldBy(connection, player);
+                long most = guard.GrowthLeft(player) is { } left ? Math.Min(limits.GhostBytesPerAccount, before + left) : limits.GhostBytesPerAccount;
+                if (size > most)
+                    throw Refusal.NoRoom();
+                int marked = Database.Execute(connection, """
+                    UPDATE ghosts SET file_present = 1, created = @now, size = @size WHERE ghost_key = @key AND owner_key = @owner
+                    """, ("@now", Now), ("@size", size), ("@key", key), ("@owner", player));
+                if (marked == 0)
+                    throw Refusal.NotYours();
+                List<string> old = DropOldest(connection, player, most);
+                guard.Grow(player, HeldBy(connection, player) - before);
+                return old;
+            });
+        }
+        catch (Refusal)
+        {
+            // Not marked, so never served: the file goes now rather than at the next start.
+            File.Delete(layout.GhostFile(key));
+            throw;
+        }
         // After the commit, so that a kill can leave a file without its ghost but never a ghost without its file.
         foreach (string old in dropped)
             File.Delete(layout.GhostFile(old));
@@ -293,7 +310,10 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
             ("@character", ghost.character), ("@snowboard", ghost.snowboard), ("@present", ghost.ghostFilePresent),
             ("@seeded", seeded ? 1 : 0), ("@now", Now), ("@pick", Random.Shared.NextInt64()));
 
-    private List<string> DropOldest(SqliteConnection connection, string player)
+    private static long HeldBy(SqliteConnection connection, string player) => (long)Database.Scalar(connection,
+        "SELECT coalesce(sum(size), 0) FROM ghosts WHERE owner_key = @owner AND file_present = 1", ("@owner", player))!;
+
+    private static List<string> DropOldest(SqliteConnection connection, string player, long most)
     {
         var dropped = new List<string>();
         using (SqliteCommand command = Database.Command(connection, """
@@ -306,7 +326,7 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
                     WINDOW newest AS (ORDER BY created DESC, rowid DESC))
                 WHERE place > @kept OR held > @bytes)
             RETURNING ghost_key
-            """, ("@owner", player), ("@kept", KeptPerPlayer), ("@bytes", limits.GhostBytesPerAccount)))
+            """, ("@owner", player), ("@kept", KeptPerPlayer), ("@bytes", most)))
         using (SqliteDataReader row = command.ExecuteReader())
         {
             while (row.Read())

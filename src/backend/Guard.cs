@@ -7,7 +7,7 @@ namespace Talvora.Backend;
 /// <summary>
 /// Keeps strangers from filling, starving or slowing the server: names the limited kinds of request for the web
 /// framework's rate limiter, counts what only a handler can tell (a first sign-in, whose account a sign-in is), caps
-/// the uploads under way from one address, and keeps the last of the disk for the players who were there before.
+/// the uploads and record writes under way, and keeps the last of the disk for the players who were there before.
 /// </summary>
 internal sealed class Guard(BackendOptions options) : IDisposable
 {
@@ -19,13 +19,23 @@ internal sealed class Guard(BackendOptions options) : IDisposable
     private static readonly TimeSpan UnknownWait = TimeSpan.FromMinutes(1);
 
     private readonly PartitionedRateLimiter<string> newAccounts = PartitionedRateLimiter.Create<string, string>(client =>
-        RateLimitPartition.GetTokenBucketLimiter(client, _ => options.Limits.NewAccounts.Bucket()));
+        RateLimitPartition.Get(client, _ => options.Limits.NewAccounts.On(options.Clock)));
 
     /// <summary>Sign-ins and token spends of one account, each under its own name.</summary>
     private readonly PartitionedRateLimiter<string> accounts = PartitionedRateLimiter.Create<string, string>(account =>
-        RateLimitPartition.GetTokenBucketLimiter(account, _ => options.Limits.AccountSignIns.Bucket()));
+        RateLimitPartition.Get(account, _ => options.Limits.AccountSignIns.On(options.Clock)));
 
-    private readonly ConcurrentDictionary<string, int> uploading = new();
+    /// <summary>The accounts whose growth below the floor is counted; beyond them, none may grow.</summary>
+    private const int MostGrowing = 100_000;
+
+    /// <summary>Requests under way of each kind, by the client or account that holds them.</summary>
+    private readonly ConcurrentDictionary<string, int> underWay = new();
+
+    /// <summary>Whether the disk, with what is promised, was below the floor when a request was last judged.</summary>
+    private bool below;
+
+    /// <summary>Bytes each account has added since the disk fell below the floor.</summary>
+    private readonly Dictionary<string, long> grown = [];
     private readonly Lock room = new();
 
     /// <summary>Bytes that requests under way have been allowed to write and may not have written yet.</summary>
@@ -42,27 +52,97 @@ internal sealed class Guard(BackendOptions options) : IDisposable
     /// <summary>Counts a sign-in of an account; beyond the limit, refuses it.</summary>
     public void AccountSignIn(string account) => Take(accounts, "sign-in " + account);
 
+    /// <summary>
+    /// Counts a try at an account's secret before the secret is hashed, so that a refused try costs nothing: wrong
+    /// secrets were free to try and each cost a hash, a few milliseconds of the server's time. A client address from
+    /// which the account has signed in before has a count of its own, and every other address shares one, so that
+    /// strangers who spend theirs do not lock the owner out.
+    /// </summary>
+    public void SecretTry(string account, string client, bool known) =>
+        Take(accounts, known ? $"try {account} {client}" : $"try {account}");
+
     /// <summary>Counts a spend of a token of an account; beyond the limit, refuses it.</summary>
     public void AccountTokenSpend(string account) => Take(accounts, "spend " + account);
 
     /// <summary>Holds one of the uploads that a client may have under way at once, until disposed; beyond them, 429.</summary>
-    public IDisposable Upload(string client)
+    public IDisposable Upload(string client) => AtOnce("upload " + client, options.Limits.UploadsAtOnce);
+
+    /// <summary>
+    /// Holds one of the record writes that a client address, and an account, may have under way at once, until
+    /// disposed; beyond them, 429. A record's body is read whole, so writes held one byte short held its size each.
+    /// </summary>
+    public IDisposable RecordWrite(string client, string account)
     {
-        if (uploading.AddOrUpdate(client, 1, (_, count) => count + 1) > options.Limits.UploadsAtOnce)
+        IDisposable byAddress = AtOnce("record " + client, options.Limits.RecordWritesAtOnce);
+        try
         {
-            EndUpload(client);
-            throw Refusal.TooMany(options.Limits.BodyIdle);
+            IDisposable byAccount = AtOnce("record of " + account, options.Limits.AccountRecordWritesAtOnce);
+            return new Release(() =>
+            {
+                byAccount.Dispose();
+                byAddress.Dispose();
+            });
         }
-        return new Release(() => EndUpload(client));
+        catch
+        {
+            byAddress.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Promises room for a write that anyone may make without an account, analytics or a first sign-in: those stop
+    /// a headroom above the floor, so that no crowd of addresses brings the disk to the floor by them alone.
+    /// </summary>
+    public IDisposable AnonymousRoom(long bytes)
+    {
+        lock (room)
+        {
+            if (options.FreeSpace(options.Folder) - promised - bytes < options.Limits.FreeSpaceFloor + options.Limits.AnonymousHeadroom)
+                throw Refusal.NoRoom();
+        }
+        return Room(bytes);
+    }
+
+    /// <summary>What an account may still add while the disk is below the floor; null while it is above.</summary>
+    public long? GrowthLeft(string account)
+    {
+        lock (room)
+            return !below ? null : Math.Max(0, options.Limits.ReserveAllowance - grown.GetValueOrDefault(account));
+    }
+
+    /// <summary>
+    /// Counts what a write adds to an account's stored bytes while the disk is below the floor, and refuses one that
+    /// takes the account beyond <see cref="BackendLimits.ReserveAllowance"/> since the disk fell below it: a crowd of
+    /// accounts of any age could otherwise fill the reserve kept for the players who were there before. Above the
+    /// floor it counts nothing. Called with the write, on the store's writer thread.
+    /// </summary>
+    public void Grow(string account, long bytes)
+    {
+        lock (room)
+        {
+            if (!below)
+            {
+                grown.Clear();
+                return;
+            }
+            long total = grown.GetValueOrDefault(account) + bytes;
+            if (bytes > 0 && total > options.Limits.ReserveAllowance)
+                throw Refusal.NoRoom();
+            if (grown.Count >= MostGrowing && !grown.ContainsKey(account))
+                throw Refusal.NoRoom();
+            grown[account] = total;
+        }
     }
 
     /// <summary>
     /// Promises room on the disk for a write of so many bytes, judged before its body is read and counting the
     /// promises of the requests under way, until disposed. Above the floor anyone may write; below it only a
-    /// sign-in of an account that exists, or the record of an account made before the disk fell below the floor
-    /// (<see cref="BackendLimits.SettledAfter"/>), and those only while the disk can still hold them. Otherwise 507.
+    /// sign-in of an account that exists, or the record or ghost of an account made before the disk fell below the
+    /// floor (<see cref="BackendLimits.SettledAfter"/>), and those only while the disk can still hold them and the
+    /// account does not grow beyond its allowance (<see cref="Grow"/>). Otherwise 507.
     /// </summary>
-    /// <param name="made">When the account that writes was made; null for a stranger, a new account or a ghost.</param>
+    /// <param name="made">When the account that writes was made; null for a stranger or a new account.</param>
     /// <param name="signIn">A sign-in or a token spend, whose few bytes an account may spend below the floor.</param>
     public IDisposable Room(long bytes, DateTimeOffset? made = null, bool signIn = false)
     {
@@ -71,6 +151,11 @@ internal sealed class Guard(BackendOptions options) : IDisposable
             long free = options.FreeSpace(options.Folder);
             DateTimeOffset now = options.Clock.GetUtcNow();
             lowSince = free - promised - bytes < options.Limits.FreeSpaceFloor ? lowSince ?? now : null;
+            // Below for what the accounts grow by only when what is promised already is: one request too large to
+            // fit does not put the others, promised room before it, below.
+            below = free - promised < options.Limits.FreeSpaceFloor;
+            if (!below)
+                grown.Clear();
             bool mayUseReserve = signIn || made <= lowSince - options.Limits.SettledAfter;
             long least = mayUseReserve ? 0 : options.Limits.FreeSpaceFloor;
             if (free - promised - bytes < least)
@@ -101,10 +186,21 @@ internal sealed class Guard(BackendOptions options) : IDisposable
             throw Refusal.TooMany(RetryAfter(lease));
     }
 
-    private void EndUpload(string client)
+    /// <summary>Holds one of the requests of a kind that one client or account may have under way at once.</summary>
+    private Release AtOnce(string holder, int most)
     {
-        if (uploading.AddOrUpdate(client, 0, (_, count) => count - 1) <= 0)
-            uploading.TryRemove(new KeyValuePair<string, int>(client, 0));
+        if (underWay.AddOrUpdate(holder, 1, (_, count) => count + 1) > most)
+        {
+            End(holder);
+            throw Refusal.TooMany(options.Limits.BodyIdle);
+        }
+        return new Release(() => End(holder));
+    }
+
+    private void End(string holder)
+    {
+        if (underWay.AddOrUpdate(holder, 0, (_, count) => count - 1) <= 0)
+            underWay.TryRemove(new KeyValuePair<string, int>(holder, 0));
     }
 
     private sealed class Release(Action release) : IDisposable

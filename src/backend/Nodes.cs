@@ -16,15 +16,21 @@ internal sealed class Nodes(Database database)
         (string?)Database.Scalar(connection, "SELECT json FROM nodes WHERE player_key = @key", ("@key", key)));
 
     /// <summary>Sets the node to the body as it came.</summary>
-    public Task Set(string key, byte[] body)
+    /// <param name="grow">Told what the write adds to the account's stored bytes, with the write; may refuse it.</param>
+    public Task Set(string key, byte[] body, Action<string, long> grow)
     {
         if (Bodies.Parse(body).ValueKind != JsonValueKind.Object)
             throw Refusal.BadRequest("a node is a JSON object");
-        return Store(key, Encoding.UTF8.GetString(body));
+        string json = Encoding.UTF8.GetString(body);
+        return database.Write(connection =>
+        {
+            grow(key, Encoding.UTF8.GetByteCount(json) - StoredBytes(connection, key));
+            Put(connection, key, json);
+        });
     }
 
     /// <summary>Sets each child named in the body to its value, and removes those set to null.</summary>
-    public Task Update(string key, byte[] body)
+    public Task Update(string key, byte[] body, Action<string, long> grow)
     {
         if (Bodies.ParseNode(body) is not JsonObject changes)
             throw Refusal.BadRequest("an update is a JSON object of children");
@@ -42,13 +48,16 @@ internal sealed class Nodes(Database database)
                     node[child] = value;
             }
             string merged = node.ToJsonString();
-            if (Encoding.UTF8.GetByteCount(merged) > LargestNode)
+            int bytes = Encoding.UTF8.GetByteCount(merged);
+            if (bytes > LargestNode)
                 throw Refusal.TooLarge(LargestNode);
+            grow(key, bytes - (stored is null ? 0 : Encoding.UTF8.GetByteCount(stored)));
             Put(connection, key, merged);
         });
     }
 
-    private Task Store(string key, string json) => database.Write(connection => Put(connection, key, json));
+    private static long StoredBytes(Microsoft.Data.Sqlite.SqliteConnection connection, string key) =>
+        (long?)Database.Scalar(connection, "SELECT length(CAST(json AS BLOB)) FROM nodes WHERE player_key = @key", ("@key", key)) ?? 0;
 
     private static void Put(Microsoft.Data.Sqlite.SqliteConnection connection, string key, string json) =>
         Database.Execute(connection, """

@@ -9,9 +9,6 @@ namespace Talvora.Backend;
 /// </summary>
 public sealed record RateLimit(int Permits, TimeSpan Window)
 {
-    /// <summary>The partitioned limiter steps its buckets ten times a second; a shorter step would be lost.</summary>
-    private static readonly TimeSpan ShortestStep = TimeSpan.FromSeconds(1);
-
     /// <summary>"PERMITS/SECONDS", as <c>./dev serve</c> takes it.</summary>
     public static bool TryParse(string? text, out RateLimit limit)
     {
@@ -29,23 +26,9 @@ public sealed record RateLimit(int Permits, TimeSpan Window)
 
     public override string ToString() => $"{Permits}/{Window.TotalSeconds.ToString(CultureInfo.InvariantCulture)}";
 
-    /// <summary>A bucket of the whole number, topped up evenly: one permit a step, or more a step when steps would be too short.</summary>
-    public TokenBucketRateLimiterOptions Bucket()
-    {
-        TimeSpan step = Window / Permits;
-        int perStep = 1;
-        if (step < ShortestStep)
-        {
-            perStep = (int)Math.Ceiling(Permits * ShortestStep.TotalSeconds / Window.TotalSeconds);
-            step = ShortestStep;
-        }
-        return new TokenBucketRateLimiterOptions
-        {
-            TokenLimit = Permits,
-            TokensPerPeriod = perStep,
-            ReplenishmentPeriod = step,
-            QueueLimit = 0,
-            AutoReplenishment = true,
-        };
-    }
+    /// <summary>How long one permit takes to come back.</summary>
+    public TimeSpan Step => Window / Permits;
+
+    /// <summary>A limiter of this limit on a clock: one for each client or account that it counts.</summary>
+    public RateLimiter On(TimeProvider clock) => new ClockedBucket(this, clock);
 }

@@ -251,6 +251,48 @@ public sealed class GhostTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// With a million ghosts stored, an ask for a random ghost does a few rows' work in the store: counted in the
+    /// store engine's own steps, a full read of one level's ten thousand ghosts takes hundreds of thousands.
+    /// </summary>
+    [Fact]
+    public async Task With_a_million_ghosts_stored_an_ask_for_a_random_one_reads_only_a_few()
+    {
+        const int Stored = 1_000_000, Levels = 100, MostSteps = 5_000;
+        using (var connection = new SqliteConnection($"Data Source={Path.Combine(server.Folder, "store.db")};Pooling=False"))
+        {
+            connection.Open();
+            using SqliteCommand fill = connection.CreateCommand();
+            fill.CommandText = $"""
+                WITH RECURSIVE n(i) AS (SELECT 0 UNION ALL SELECT i + 1 FROM n WHERE i < {Stored - 1})
+                INSERT INTO ghosts (ghost_key, version, bucket, owner_key, player_name, score, career_level, character,
+                    snowboard, file_present, seeded, created, size, pick)
+                SELECT 'trial-' || i, 60, (1 + i % {Levels}) / 10, 'trial-player-' || (i / 30), 'Trial', 1000, 1 + i % {Levels},
+                    'Rider:Jacket,Pants,Gloves,', 'Board', 1, 0, 0, 0, random()
+                FROM n
+                """;
+            fill.ExecuteNonQuery();
+        }
+        long steps = 0;
+        const int Every = 10;
+        server.Backend.Database.ReadOpened = connection => SQLitePCL.raw.sqlite3_progress_handler(connection.Handle, Every, _ =>
+        {
+            Interlocked.Add(ref steps, Every);
+            return 0;
+        }, null);
+
+        foreach (int level in (int[])[1, 50, 100, 500])
+        {
+            foreach (string asking in (string[])["none", "trial-player-000000"])
+            {
+                Interlocked.Exchange(ref steps, 0);
+                JsonElement ghost = await server.RandomGhost(asking, level);
+                Assert.StartsWith("trial-", ghost.GetProperty("key").GetString());
+                Assert.InRange(Interlocked.Read(ref steps), 1, MostSteps);
+            }
+        }
+    }
+
     [Fact]
     public async Task An_account_keeps_its_newest_ghosts_within_its_bytes_and_one_larger_than_them_all_is_refused()
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text;
@@ -119,38 +118,32 @@ public sealed class SignInTests : IDisposable
     {
         var perAccount = new RateLimit(2, TimeSpan.FromSeconds(4));
         using var limited = new TestBackend(adjust: options => options with { Limits = options.Limits with { AccountSignIns = perAccount } });
-        TimeSpan step = perAccount.Bucket().ReplenishmentPeriod;
-        for (int attempt = 1; ; attempt++)
+        var ada = new Player("install-ada", "secret-of-the-install-of-ada", "", "", "");
+        var tokens = new List<string>();
+        var signIns = new List<HttpStatusCode>();
+        for (int i = 0; i <= perAccount.Permits; i++)
         {
-            var ada = new Player($"install-ada-{attempt}", "secret-of-the-install-of-ada", "", "", "");
-            var tokens = new List<string>();
-            var waited = Stopwatch.StartNew();
-            while (tokens.Count <= perAccount.Permits)
-            {
-                var reply = await SignIn(limited, ada);
-                if (reply.StatusCode == HttpStatusCode.OK)
-                    tokens.Add((await reply.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("Token").GetString()!);
-                else
-                    await Task.Delay(100);
-                Assert.True(waited.Elapsed < 10 * step, $"The account's sign-ins never came back: {reply.StatusCode}");
-            }
-
-            // One more token than the account may spend at once, spent together.
-            var burst = Stopwatch.StartNew();
-            var spends = new List<HttpStatusCode>();
-            foreach (string token in tokens)
-                spends.Add((await Spend(limited, token)).StatusCode);
-            if (burst.Elapsed >= step && attempt < 3)
-                continue; // Too slow to tell: the spends came back meanwhile.
-
-            Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], spends);
-            await limited.SignIn($"install-bo-{attempt}", "secret-of-the-install-of-bo");
-            HttpResponseMessage later;
-            for (waited.Restart(); (later = await Spend(limited, tokens[^1])).StatusCode == HttpStatusCode.TooManyRequests; await Task.Delay(100))
-                Assert.True(waited.Elapsed < 10 * step, "The account's spends never came back.");
-            Assert.Equal(HttpStatusCode.OK, later.StatusCode);
-            return;
+            var reply = await SignIn(limited, ada);
+            signIns.Add(reply.StatusCode);
+            if (reply.StatusCode == HttpStatusCode.OK)
+                tokens.Add((await reply.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("Token").GetString()!);
         }
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], signIns);
+        limited.Clock.Advance(perAccount.Step);
+        var late = await SignIn(limited, ada);
+        Assert.Equal(HttpStatusCode.OK, late.StatusCode);
+        tokens.Add((await late.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("Token").GetString()!);
+
+        // One more token than the account may spend at once, spent together.
+        var spends = new List<HttpStatusCode>();
+        foreach (string token in tokens)
+            spends.Add((await Spend(limited, token)).StatusCode);
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], spends);
+
+        await limited.SignIn("install-bo", "secret-of-the-install-of-bo");
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await Spend(limited, tokens[^1])).StatusCode);
+        limited.Clock.Advance(perAccount.Step);
+        Assert.Equal(HttpStatusCode.OK, (await Spend(limited, tokens[^1])).StatusCode);
     }
 
     [Fact]

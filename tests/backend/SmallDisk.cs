@@ -14,6 +14,13 @@ internal sealed class SmallDisk : IDisposable
 
     public long Free => new DriveInfo(Folder.Path).AvailableFreeSpace;
 
+    /// <summary>Whether this machine lets a test mount one, tried once.</summary>
+    public static readonly Lazy<bool> CanMount = new(() =>
+    {
+        using SmallDisk? tried = Mount(megabytes: 1);
+        return tried is not null;
+    });
+
     /// <summary>A new small disk, or null where none can be had.</summary>
     public static SmallDisk? Mount(int megabytes)
     {

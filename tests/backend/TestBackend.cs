@@ -44,6 +44,9 @@ internal sealed class TestBackend : IDisposable
 
     public TestServer Server => app.GetTestServer();
 
+    /// <summary>The running server's parts.</summary>
+    public Backend Backend => BackendApp.Of(app);
+
     public string Folder => Path.Combine(Data.Path, "backend");
 
     /// <summary>Stops the server and starts another on the same folder, as a restart does.</summary>

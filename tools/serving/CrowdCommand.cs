@@ -21,6 +21,9 @@ internal sealed partial class CrowdCommand : Command
     /// <summary>Far beyond what 2,000 players can send in a second.</summary>
     private const string CrowdLimit = "1000000/1";
 
+    /// <summary>As many record writes at once as the crowd has players.</summary>
+    private const string CrowdAtOnce = "2000";
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Option<int> clients = new("--clients")
@@ -168,7 +171,7 @@ internal sealed partial class CrowdCommand : Command
         string tools = typeof(CrowdCommand).Assembly.Location;
         // The crowd is many players from one address, which the server's limits per address are there to stop.
         string[] raised = ["--new-accounts", CrowdLimit, "--analytics", CrowdLimit, "--ghost-queries", CrowdLimit,
-            "--ghost-uploads", CrowdLimit, "--sign-ins", CrowdLimit, "--account-sign-ins", CrowdLimit];
+            "--ghost-uploads", CrowdLimit, "--sign-ins", CrowdLimit, "--account-sign-ins", CrowdLimit, "--records-at-once", CrowdAtOnce];
         var start = new ProcessStartInfo(Environment.ProcessPath!, [tools, "serve", "--port", "0", "--data", folder, "--quiet", .. raised])
         {
             RedirectStandardOutput = true,

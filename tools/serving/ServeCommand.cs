@@ -58,6 +58,13 @@ internal sealed class ServeCommand : Command
 
     private readonly Option<string> accountSignIns = LimitOption("--account-sign-ins", "Sign-ins, and spends of their tokens, each counted apart,", new BackendLimits().AccountSignIns, "of one account");
 
+    private readonly Option<int> recordsAtOnce = new("--records-at-once")
+    {
+        Description = "Writes of players' records that one client address may have under way at once.",
+        HelpName = "N",
+        DefaultValueFactory = _ => new BackendLimits().RecordWritesAtOnce,
+    };
+
     private readonly Option<int> analyticsDays = new("--analytics-days")
     {
         Description = "Days that analytics events are kept.",
@@ -67,7 +74,7 @@ internal sealed class ServeCommand : Command
 
     private readonly Option<int> freeSpaceFloor = new("--free-space-floor")
     {
-        Description = "Megabytes of free disk below which no account, analytics, ghost, or record of a new account is taken, keeping the rest for the players who were there before.",
+        Description = "Megabytes of free disk below which no account, analytics, or record or ghost of a new account is taken, and no account grows by more than a little, keeping the rest for the players who were there before; analytics and new accounts stop 64 MB above it.",
         HelpName = "MB",
         DefaultValueFactory = _ => (int)(new BackendLimits().FreeSpaceFloor >> 20),
     };
@@ -75,14 +82,14 @@ internal sealed class ServeCommand : Command
     public ServeCommand()
         : base("serve", "The back end over HTTP, or HTTPS with --certificate and --key, seeded with the rivals of assets/rivals.")
     {
-        foreach (Option option in (Option[])[port, data, bind, quiet, certificate, key, newAccounts, analytics, ghostQueries, ghostUploads, signIns, accountSignIns, analyticsDays, freeSpaceFloor])
+        foreach (Option option in (Option[])[port, data, bind, quiet, certificate, key, newAccounts, analytics, ghostQueries, ghostUploads, signIns, accountSignIns, recordsAtOnce, analyticsDays, freeSpaceFloor])
             Options.Add(option);
         Validators.Add(result =>
         {
             if ((result.GetResult(certificate) is null) != (result.GetResult(key) is null))
                 result.AddError("--certificate and --key go together: a certificate is served with its private key.");
         });
-        foreach (var (amount, least) in ((Option<int>, int)[])[(analyticsDays, 1), (freeSpaceFloor, 0)])
+        foreach (var (amount, least) in ((Option<int>, int)[])[(recordsAtOnce, 1), (analyticsDays, 1), (freeSpaceFloor, 0)])
         {
             amount.Validators.Add(result =>
             {
@@ -137,6 +144,7 @@ internal sealed class ServeCommand : Command
                 GhostUploads = Limit(options, ghostUploads),
                 SignIns = Limit(options, signIns),
                 AccountSignIns = Limit(options, accountSignIns),
+                RecordWritesAtOnce = options.GetValue(recordsAtOnce),
                 AnalyticsKept = TimeSpan.FromDays(options.GetValue(analyticsDays)),
                 FreeSpaceFloor = (long)options.GetValue(freeSpaceFloor) << 20,
             },

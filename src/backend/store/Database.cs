@@ -18,7 +18,8 @@ internal sealed class Database : IDisposable
             secret_salt BLOB NOT NULL,
             secret_hash BLOB NOT NULL,
             name TEXT NOT NULL,
-            created INTEGER NOT NULL);
+            created INTEGER NOT NULL,
+            addresses TEXT NOT NULL DEFAULT '');
         CREATE TABLE IF NOT EXISTS tokens (
             token_hash BLOB PRIMARY KEY,
             kind INTEGER NOT NULL,
@@ -83,7 +84,7 @@ internal sealed class Database : IDisposable
 
     /// <summary>
     /// Brings a store of an older server up to this one: each ghost gets its size and the number drawn for it, by
-    /// which a random one is found without reading them all.
+    /// which a random one is found without reading them all, and each player the addresses it signed in from.
     /// </summary>
     private static void Upgrade(SqliteConnection connection)
     {
@@ -96,6 +97,11 @@ internal sealed class Database : IDisposable
         }
         if (!columns.Contains("size"))
             Run(connection, "ALTER TABLE ghosts ADD COLUMN size INTEGER NOT NULL DEFAULT 0");
+        using (SqliteCommand command = Command(connection, "SELECT 1 FROM pragma_table_info('players') WHERE name = 'addresses'"))
+        {
+            if (command.ExecuteScalar() is null)
+                Run(connection, "ALTER TABLE players ADD COLUMN addresses TEXT NOT NULL DEFAULT ''");
+        }
         if (!columns.Contains("pick"))
         {
             Run(connection, "ALTER TABLE ghosts ADD COLUMN pick INTEGER NOT NULL DEFAULT 0");
@@ -107,11 +113,15 @@ internal sealed class Database : IDisposable
             """);
     }
 
+    /// <summary>Told of each connection that a read opens, before the read: a test counts the work of its queries.</summary>
+    internal Action<SqliteConnection>? ReadOpened { get; set; }
+
     /// <summary>Reads on a connection of its own.</summary>
     public T Read<T>(Func<SqliteConnection, T> read)
     {
         using var connection = new SqliteConnection(readOnly);
         connection.Open();
+        ReadOpened?.Invoke(connection);
         return read(connection);
     }
 
