@@ -128,6 +128,7 @@ public sealed partial class WorldMapUI
         if (points is null)
             return;
 
+        RecallPlaces(pins, points);
         foreach (WorldMapPinItem? pin in pins)
         {
             if (pin is null || GetMapPin(pin.id) is not null)
@@ -151,12 +152,36 @@ public sealed partial class WorldMapUI
             }
 
             pin.mapPointHash = point.GetHash();
+            MapPlaces.i.Remember(pin, pin.mapPointHash);
             if (GetUnusedMapPin() is not { } widget)
                 continue;
 
             widget.IsUsed = true;
             widget.SetPinItem(pin, point.Transform);
             currentMapPins.Add(widget);
+        }
+    }
+
+    /// <summary>
+    /// Puts each pin that has no widget yet back where it stood before in this run of the game, while that place is
+    /// still a free one and no other pin holds it; all of them before any pin draws a new place, which could take one.
+    /// </summary>
+    private void RecallPlaces(List<WorldMapPinItem?> pins, WorldMapPoints points)
+    {
+        List<string> usedRegions = WorldMapManager.i.GetUsedChallengeRegions();
+        foreach (WorldMapPinItem? pin in pins)
+        {
+            if (pin is null || GetMapPin(pin.id) is not null || MapPlaces.i.PlaceOf(pin) is not (not 0 and var place)
+                || place == pin.mapPointHash)
+            {
+                continue;
+            }
+
+            if (points.GetMapPointByHash(place) is { } point && point.IsRegular() && !usedRegions.Contains(point.GetRegionName())
+                && !pins.Exists(other => other is not null && other != pin && other.mapPointHash == place))
+            {
+                pin.mapPointHash = place;
+            }
         }
     }
 

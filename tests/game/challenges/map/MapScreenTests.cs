@@ -353,6 +353,38 @@ public sealed class MapScreenTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Each pin of no path keeps its place for as long as the game runs: through full rebuilds of the list, as the
+    /// sign-in's load makes them, and on the way back to the map in a scene of its own, whose map makes its pins anew.
+    /// </summary>
+    [Fact]
+    public void Pins_keep_their_places_through_rebuilds_and_a_new_scene()
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        Dictionary<string, string> before = Places();
+        Assert.Contains(nameof(WorldMapPinItemType.FreeRide), before.Keys);
+        Assert.Contains(nameof(WorldMapPinItemType.Reward), before.Keys);
+
+        for (int rebuild = 0; rebuild < 3; rebuild++)
+        {
+            WorldMapManager.i.UpdateMap(true);
+            Map.UpdateMap(false);
+            visit.WaitFor(() => !Map.IsAnimating());
+            Assert.Equal(before, Places());
+        }
+
+        Scenes.Load(SceneNames.Title);
+        visit.Settled();
+        visit.Click("RIDE");
+        visit.WaitFor(() => Map.IsVisible && !Map.IsAnimating());
+        Assert.Equal(before, Places());
+
+        static Dictionary<string, string> Places() => Map.GetMapPins()
+            .Where(pin => pin.Visible && pin.WorldMapPinItem is { HasPath: false })
+            .ToDictionary(pin => MapPlaces.KeyOf(pin.WorldMapPinItem!)!, pin => pin.MapPoint!.SceneObject.Get<MapPoint>()!.GetPathName());
+    }
+
     [Fact]
     public void Pressing_a_pin_again_closes_its_popup_and_a_map_box_pays_at_once_without_becoming_the_open_pin()
     {
