@@ -84,8 +84,9 @@ public sealed partial class WorldMapUI
         // A popup that would reach over the top of the window, up under the buttons in its corner or under the currency
         // bar has the map bring its pin down once. Where the map cannot bring it low enough, near the top of the
         // mountain, the popup opens below its pin instead, if it fits there.
+        // So does a pin near a side or the foot of the window, whose card fitted while the pin itself showed cut.
         open.TurnPopupDown(false);
-        if (PopupFits(open, size) || WorldMap.Optional is not { } map)
+        if ((PopupFits(open, size) && HeadInside(open, size)) || WorldMap.Optional is not { } map)
             return;
 
         if (centredPin != open)
@@ -136,6 +137,13 @@ public sealed partial class WorldMapUI
         if (bar is { } corner)
             shown = Math.Min(shown, Maths.Clamp01(Math.Max((corner.Y - top) / CoverFadeBand, (corner.X - right) / CoverFadeBand)));
         return shown;
+    }
+
+    /// <summary>Whether the whole head of a pin shows inside the window, its tip too.</summary>
+    private static bool HeadInside(WorldMapPinUI pin, Vector2 size)
+    {
+        Vector2 point = pin.rect.AnchoredPosition;
+        return point.X - MarkerHalfWidth >= 0f && point.X + MarkerHalfWidth <= size.X && point.Y >= 0f;
     }
 
     /// <summary>The right edge of the back and store buttons in the top left corner; nothing to the right of 0 when none shows.</summary>

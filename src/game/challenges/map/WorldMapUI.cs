@@ -98,6 +98,8 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
 
         currencyParticles?.Stop();
         activeMapPin = null;
+        framePending = WorldMapManager.Optional?.LastCameraPos is not { } panned || panned == Vector3.Zero;
+        tourPending = true;
         ClearSelection();
 
         backButton.SetActive(true);

@@ -180,6 +180,72 @@ public sealed class MapScreenTests : IDisposable
         Assert.NotNull(UIProbe.Find("PLAY"));
     }
 
+    /// <summary>
+    /// Every pin that can be played is seen whole as the map opens, and again after a won step has changed the path:
+    /// its head, its plate, its reward and its clock inside the window, off the bar, the badge and the buttons, nothing
+    /// faded or crowded out. The view holds what it can at once and glides over to the rest, and ends on what changed.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720), InlineData(960, 720), InlineData(1680, 720)]
+    public void The_map_shows_every_pin_that_can_be_played_whole_as_it_opens_and_after_a_win(int width, int height)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        visit.Click(Map.backButton.Get<Button>()!);
+        visit.Click("RIDE");
+        HashSet<WorldMapPinUI> seen = WatchUntilSettled(visit);
+        WorldMapPinUI[] playable = [.. Map.GetMapPins().Where(pin => pin is { Visible: true, WorldMapPinItem: { } item } && WorldMapUI.CanBePlayed(item))];
+        Assert.True(playable.Length >= 6, $"Only {playable.Length} pins can be played.");
+        Assert.Empty(playable.Except(seen).Select(pin => pin.WorldMapPinItem!.ToString()));
+
+        WorldMapPinUI step = PinOf(WorldMapPinItemType.Challenge, onPath: true);
+        PlayerDataManager.i.GetPlayer().CompleteChallengePathChallenge(step.WorldMapPinItem!.challengePathName, 0);
+        WorldMapManager.i.RemoveItem(step.WorldMapPinItem, true);
+        WorldMap.i.Hide();
+        WorldMap.i.Show(true);
+        visit.WaitFor(() => Map.GetMapPins().Any(pin => pin.WorldMapPinItem?.state == WorldMapPinState.New && pin.WorldMapPinItem.HasPath));
+        WorldMapPinUI[] changed = [.. Map.GetMapPins().Where(pin => pin.WorldMapPinItem is { state: WorldMapPinState.New } item && WorldMapUI.CanBePlayed(item))];
+        seen = WatchUntilSettled(visit);
+        Assert.NotEmpty(changed);
+        Assert.All(changed, pin => Assert.True(ShownWhole(pin), $"{pin.WorldMapPinItem} is not seen whole where the view ends."));
+        Assert.Empty(Map.GetMapPins().Where(pin => pin is { Visible: true, WorldMapPinItem: { } item } && WorldMapUI.CanBePlayed(item))
+            .Except(seen).Select(pin => pin.WorldMapPinItem!.ToString()));
+
+        static HashSet<WorldMapPinUI> WatchUntilSettled(TitleVisit visit)
+        {
+            var seen = new HashSet<WorldMapPinUI>();
+            Assert.True(visit.RunUntil(() =>
+            {
+                seen.UnionWith(Map.GetMapPins().Where(ShownWhole));
+                return Map.IsVisible && !Map.IsAnimating();
+            }, 30f));
+            visit.RunFor(0.5f);
+            seen.UnionWith(Map.GetMapPins().Where(ShownWhole));
+            return seen;
+        }
+    }
+
+    /// <summary>Whether the pin shows whole: its head and what it shows with words inside the window, off the map's bars and buttons, none faded.</summary>
+    private static bool ShownWhole(WorldMapPinUI pin)
+    {
+        if (!pin.Visible || pin.rect.Alpha < 1f || pin.headImage is not { } head || !head.SceneObject.ActiveInTree)
+            return false;
+
+        UIRect[] covers =
+        [
+            Map.backButton.Get<UIRect>()!, Map.storeButton.Get<UIRect>()!, CurrencyUI.i.Transform.GetChild(0).SceneObject.Get<UIRect>()!,
+            CurrencyUI.i.SceneObject.GetAllInChildren<UIRect>().Single(rect => rect.SceneObject.Name == "Badge"),
+        ];
+        IEnumerable<UIRect> parts = [head.Rect, .. pin.Labels.Where(part => part.SceneObject.ActiveInTree)];
+        return parts.All(part => part == head.Rect || part.Alpha == 1f) && parts.All(part =>
+            part.CanvasCentre.X - part.Size.X / 2f >= 0f && part.CanvasCentre.X + part.Size.X / 2f <= Canvas.Size.X
+            && part.CanvasCentre.Y - part.Size.Y / 2f >= 0f && part.CanvasCentre.Y + part.Size.Y / 2f <= Canvas.Size.Y
+            && !covers.Any(cover => cover.SceneObject.ActiveInTree
+                && Math.Abs(part.CanvasCentre.X - cover.CanvasCentre.X) < (part.Size.X + cover.Size.X) / 2f
+                && Math.Abs(part.CanvasCentre.Y - cover.CanvasCentre.Y) < (part.Size.Y + cover.Size.Y) / 2f));
+    }
+
     /// <summary>The endless ride's plate carried up under the currency bar fades out before it gets there, and back in below.</summary>
     [Theory]
     [InlineData(1280, 720), InlineData(1024, 768)]
