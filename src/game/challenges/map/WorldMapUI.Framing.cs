@@ -17,6 +17,7 @@ public sealed partial class WorldMapUI
     /// <summary>Canvas units kept between a framed pin and the window's sides, the bars and the buttons.</summary>
     private const float FrameMargin = 24f;
 
+    /// <summary>The pins around one that a view could hold with it, nearest first, as a view is being chosen.</summary>
     private readonly List<WorldMapPinUI> framed = [];
     private readonly List<WorldMapPinUI> toFrame = [];
 
@@ -68,9 +69,9 @@ public sealed partial class WorldMapUI
 
     /// <summary>
     /// Where the camera stands for a view that holds the pins that can be played, each whole in the clear part of the
-    /// window; none when there is nothing to hold. Where the window's shape cannot hold them all, it holds the first
-    /// given, then the new ones, the boxes to claim, the paths' steps, the other challenges and last the endless ride,
-    /// each nearest to what the view already holds before those further off.
+    /// window; none when there is nothing to hold. Where the window's shape cannot hold them all, it holds as many as it
+    /// can of those around the pin given, or else around a new one (what the player has not seen yet), a box to claim or
+    /// a path's step before the others, nearest to where the view stands.
     /// </summary>
     private Vector3? Framing(WorldMapPinUI? first = null)
     {
@@ -82,32 +83,46 @@ public sealed partial class WorldMapUI
         toFrame.Clear();
         foreach (WorldMapPinUI pin in currentMapPins)
         {
-            if (pin != first && pin is { IsUsed: true, MapPoint: not null, WorldMapPinItem: { } item } && CanBePlayed(item))
+            if (pin is { IsUsed: true, MapPoint: not null, WorldMapPinItem: { } item } && (pin == first || CanBePlayed(item)))
                 toFrame.Add(pin);
         }
-        Vector2 middle = clear.Center;
-        toFrame.Sort((a, b) => Precedence(a).CompareTo(Precedence(b)) is var order and not 0 ? order
-            : Vector2.Distance(FramedRect(a, size).Center, middle).CompareTo(Vector2.Distance(FramedRect(b, size).Center, middle)));
-        if (first is { MapPoint: not null })
-            toFrame.Insert(0, first);
         if (toFrame.Count == 0)
             return null;
 
-        framed.Clear();
-        Rect held = default;
-        foreach (WorldMapPinUI pin in toFrame)
+        bool onlyNew = first is null && toFrame.Exists(pin => Precedence(pin) == 0);
+        (int Count, int Precedence, float Distance) best = (0, 0, 0f);
+        Rect bestHeld = default;
+        foreach (WorldMapPinUI seed in toFrame)
         {
-            Rect taken = FramedRect(pin, size);
-            Rect together = framed.Count == 0 ? taken : Rect.Between(Vector2.Min(held.Min, taken.Min), Vector2.Max(held.Max, taken.Max));
-            if (framed.Count > 0 && (together.Width > clear.Width || together.Height > clear.Height))
+            if (first is not null ? seed != first : onlyNew && Precedence(seed) != 0)
                 continue;
-            framed.Add(pin);
-            held = together;
+
+            // Around the seed, the nearest pins first, as many as the view holds with it.
+            Rect held = FramedRect(seed, size);
+            int count = 1;
+            framed.Clear();
+            framed.AddRange(toFrame);
+            framed.Remove(seed);
+            framed.Sort((a, b) => Vector2.Distance(FramedRect(a, size).Center, held.Center).CompareTo(Vector2.Distance(FramedRect(b, size).Center, held.Center)));
+            foreach (WorldMapPinUI pin in framed)
+            {
+                Rect taken = FramedRect(pin, size);
+                Rect together = Rect.Between(Vector2.Min(held.Min, taken.Min), Vector2.Max(held.Max, taken.Max));
+                if (together.Width <= clear.Width && together.Height <= clear.Height)
+                    (held, count) = (together, count + 1);
+            }
+
+            (int, int, float) score = (count, Precedence(seed), Vector2.Distance(FramedRect(seed, size).Center, clear.Center));
+            if (best.Count == 0 || count > best.Count || (count == best.Count && (score.Item2 < best.Precedence
+                || (score.Item2 == best.Precedence && score.Item3 < best.Distance))))
+            {
+                (best, bestHeld) = (score, held);
+            }
         }
 
         // The view is orthographic and looks straight down: a canvas unit is the same length of map everywhere.
         float unitsPerCanvas = MathF.Abs(map.mapView.cameraViewSize.Z) / size.Y;
-        Vector2 shift = held.Center - clear.Center;
+        Vector2 shift = bestHeld.Center - clear.Center;
         Vector3 camera = map.mapView.CameraPosition + new Vector3(shift.X, 0f, shift.Y) * unitsPerCanvas;
         return map.mapView.ClampPos(camera);
 

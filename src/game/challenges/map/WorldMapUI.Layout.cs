@@ -76,7 +76,7 @@ public sealed partial class WorldMapUI
             bool opened = pin == activeMapPin;
             foreach (UIRect part in pin.Labels)
                 part.Alpha = opened ? 1f : part == pin.CrowdedPlate ? 0f : CoverFade(part, bar, cornerRight, cornerBottom, size);
-            pin.rect.Alpha = opened ? 1f : MarkerShown(pin.rect.CanvasCentre, bar, cornerRight, cornerBottom);
+            pin.rect.Alpha = opened ? 1f : Math.Min(MarkerShown(pin.rect.CanvasCentre, bar, cornerRight, cornerBottom), InWindow(pin.rect.CanvasCentre, size));
         }
         if (activeMapPin is not { MapPoint: { } pinPoint } open)
             return;
@@ -137,6 +137,17 @@ public sealed partial class WorldMapUI
         if (bar is { } corner)
             shown = Math.Min(shown, Maths.Clamp01(Math.Max((corner.Y - top) / CoverFadeBand, (corner.X - right) / CoverFadeBand)));
         return shown;
+    }
+
+    /// <summary>
+    /// How much of a whole pin shows as its head leaves the window over the top, or its point over a side or the foot:
+    /// it fades out over a band, name, reward and clock with it. A clock hung on at the top of the window under a head
+    /// that had gone, pointing at nothing.
+    /// </summary>
+    private static float InWindow(Vector2 point, Vector2 canvas)
+    {
+        float overhang = Math.Max(Math.Max(-point.X, point.X - canvas.X), Math.Max(-point.Y, point.Y + MarkerHeight - canvas.Y));
+        return Maths.Clamp01(1f - overhang / EdgeFadeBand);
     }
 
     /// <summary>Whether the whole head of a pin shows inside the window, its tip too.</summary>

@@ -334,6 +334,37 @@ public sealed class MapScreenTests : IDisposable
     }
 
     /// <summary>
+    /// A pin carried up past the top of the window between the corner's buttons and the bar fades out whole, its clock
+    /// with it, which would otherwise hang there under a head that is gone.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720), InlineData(960, 720)]
+    public void A_pin_whose_head_leaves_the_top_of_the_window_takes_its_clock_with_it(int width, int height)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapPinUI box = PinOf(WorldMapPinItemType.SilverReward);
+        foreach (WorldMapPinUI other in Map.GetMapPins().Where(pin => pin != box))
+            other.Hide();
+        UIRect clock = box.Labels.Single(part => part.SceneObject.ActiveInTree);
+        float store = Map.storeButton.Get<UIRect>()!.CanvasCentre.X + Map.storeButton.Get<UIRect>()!.Size.X / 2f;
+        float bar = CurrencyUI.i.levelImage.Rect.CanvasCentre.X - CurrencyUI.i.levelImage.Rect.Size.X / 2f;
+        Assert.True(bar - store > 2f * 80f, "There is no room between the buttons and the bar.");
+
+        // The tip 20 canvas units below the top: the head is out, the clock below the tip still in.
+        MapView view = WorldMap.i.mapView;
+        view.MoveToPoint(box.MapPoint!.Position, true);
+        visit.Step();
+        Vector2 by = box.rect.CanvasCentre - new Vector2((store + bar) / 2f, Canvas.Size.Y - 20f);
+        Camera.Main!.Transform.Position += new Vector3(by.X, 0f, by.Y) * (Math.Abs(view.cameraViewSize.Z) / Canvas.Size.Y);
+        visit.Step();
+        visit.Step();
+        Assert.InRange(clock.CanvasCentre.Y, 0f, Canvas.Size.Y - clock.Size.Y / 2f);
+        Assert.Equal(0f, box.rect.Alpha * clock.Alpha);
+    }
+
+    /// <summary>
     /// A plate on any point, the highest free places of the summit among them, can be read whole somewhere the map
     /// pans to: none stands so high that at the top of the map its plate still lies in the fade under the currency
     /// bar, seen as a ghost over the clouds of the sky.
