@@ -50,46 +50,69 @@ public sealed partial class WorldMapPinUI
     /// </summary>
     public void KeepHeadersInside(float canvasWidth, float margin, IReadOnlyList<WorldMapPinUI> pins, int placedBefore)
     {
-        float x = rect.AnchoredPosition.X;
         CrowdedPlate = null;
         foreach (WorldMapPinHeaderUI header in Headers)
         {
-            if (!header.SceneObject.ActiveSelf || header.Get<UIRect>() is not { } plate)
-                continue;
-            float half = plate.Size.X / 2f;
-            float wanted = Maths.Clamp(Maths.Clamp(0f, margin + half - x, canvasWidth - margin - half - x), -half, half);
-            plate.AnchoredPosition = plate.AnchoredPosition with { X = 0f };
-            Vector2 centre = plate.CanvasCentre, size = plate.Size / 2f + new Vector2(PlateGap);
-            blocked.Clear();
-            for (int index = 0; index < pins.Count; index++)
-            {
-                WorldMapPinUI other = pins[index];
-                if (other == this || !other.visible || !other.SceneObject.ActiveInTree)
-                    continue;
-                foreach (UIRect part in other.Marks)
-                    Block(part);
-                if (index >= placedBefore)
-                    continue;
-                foreach (WorldMapPinHeaderUI placed in other.Headers)
-                {
-                    if (placed.Get<UIRect>() is { } otherPlate && otherPlate != other.CrowdedPlate)
-                        Block(otherPlate);
-                }
-            }
-            float shift = NearestOpen(wanted, half, out bool clear);
-            plate.AnchoredPosition = plate.AnchoredPosition with { X = shift };
-            if (!clear)
+            if (header.SceneObject.ActiveSelf && header.Get<UIRect>() is { } plate && !SlideInside(plate, canvasWidth, margin, pins, placedBefore))
                 CrowdedPlate = plate;
+        }
+    }
 
-            // The shifts of the plate's middle at which it would meet the part, with the gap between them.
-            void Block(UIRect part)
+    /// <summary>
+    /// Slides the clocks under the pin's tip sideways in the same way, so that a pin near a side of the window keeps
+    /// its count-down whole: at 21:9 the clocks of the pins along the left edge showed cut by it. A clock that finds no
+    /// place clear of the other pins stays under its tip, and fades out as it leaves the window.
+    /// </summary>
+    public void KeepClocksInside(float canvasWidth, float margin, IReadOnlyList<WorldMapPinUI> pins, int placedBefore)
+    {
+        foreach (Component clock in (Component[])[timerPinGroup, rewardedVideoPinGroup])
+        {
+            if (clock.Transform.ChildCount > 0 && clock.Transform.GetChild(0).SceneObject.Get<UIRect>() is { } face
+                && face.SceneObject.ActiveInTree && !SlideInside(face, canvasWidth, margin, pins, placedBefore))
             {
-                if (!part.SceneObject.ActiveInTree)
-                    return;
-                Vector2 partCentre = part.CanvasCentre, reach = part.Size / 2f + size;
-                if (Math.Abs(partCentre.Y - centre.Y) < reach.Y)
-                    blocked.Add((partCentre.X - reach.X - centre.X, partCentre.X + reach.X - centre.X));
+                face.AnchoredPosition = face.AnchoredPosition with { X = 0f };
             }
+        }
+    }
+
+    /// <summary>
+    /// Slides one part sideways, by no more than half its width, to the place nearest to inside the window that lies
+    /// over nothing of the other pins; false when every place does.
+    /// </summary>
+    private bool SlideInside(UIRect part, float canvasWidth, float margin, IReadOnlyList<WorldMapPinUI> pins, int placedBefore)
+    {
+        float x = rect.AnchoredPosition.X, half = part.Size.X / 2f;
+        float wanted = Maths.Clamp(Maths.Clamp(0f, margin + half - x, canvasWidth - margin - half - x), -half, half);
+        part.AnchoredPosition = part.AnchoredPosition with { X = 0f };
+        Vector2 centre = part.CanvasCentre, size = part.Size / 2f + new Vector2(PlateGap);
+        blocked.Clear();
+        for (int index = 0; index < pins.Count; index++)
+        {
+            WorldMapPinUI other = pins[index];
+            if (other == this || !other.visible || !other.SceneObject.ActiveInTree)
+                continue;
+            foreach (UIRect mark in other.Marks)
+                Block(mark);
+            if (index >= placedBefore)
+                continue;
+            foreach (WorldMapPinHeaderUI placed in other.Headers)
+            {
+                if (placed.Get<UIRect>() is { } otherPlate && otherPlate != other.CrowdedPlate)
+                    Block(otherPlate);
+            }
+        }
+        float shift = NearestOpen(wanted, half, out bool clear);
+        part.AnchoredPosition = part.AnchoredPosition with { X = shift };
+        return clear;
+
+        // The shifts of the part's middle at which it would meet the other, with the gap between them.
+        void Block(UIRect other)
+        {
+            if (!other.SceneObject.ActiveInTree)
+                return;
+            Vector2 otherCentre = other.CanvasCentre, reach = other.Size / 2f + size;
+            if (Math.Abs(otherCentre.Y - centre.Y) < reach.Y)
+                blocked.Add((otherCentre.X - reach.X - centre.X, otherCentre.X + reach.X - centre.X));
         }
     }
 

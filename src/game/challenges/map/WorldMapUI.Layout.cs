@@ -73,6 +73,7 @@ public sealed partial class WorldMapUI
         {
             WorldMapPinUI pin = platingOrder[index];
             pin.KeepHeadersInside(size.X, PlateMargin, platingOrder, index);
+            pin.KeepClocksInside(size.X, PlateMargin, platingOrder, index);
             bool opened = pin == activeMapPin;
             foreach (UIRect part in pin.Labels)
                 part.Alpha = opened ? 1f : part == pin.CrowdedPlate ? 0f : CoverFade(part, bar, cornerRight, cornerBottom, size);

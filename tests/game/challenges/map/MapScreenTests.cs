@@ -364,6 +364,62 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal(0f, box.rect.Alpha * clock.Alpha);
     }
 
+    /// <summary>A clock under a pin near a side of the window slides in to show whole, as the name plate does, at every shape.</summary>
+    [Theory]
+    [InlineData(2520, 1080, 70f), InlineData(2520, 1080, -70f), InlineData(1280, 720, 70f)]
+    public void A_clock_under_a_pin_near_a_side_of_the_window_slides_in_to_show_whole(int width, int height, float fromSide)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapPinUI box = PinOf(WorldMapPinItemType.SilverReward);
+        foreach (WorldMapPinUI other in Map.GetMapPins().Where(pin => pin != box))
+            other.Hide();
+        UIRect clock = box.Labels.Single(part => part.SceneObject.ActiveInTree);
+        MapView view = WorldMap.i.mapView;
+        view.MoveToPoint(box.MapPoint!.Position, true);
+        visit.Step();
+        float x = fromSide > 0 ? fromSide : Canvas.Size.X + fromSide;
+        Vector2 by = box.rect.CanvasCentre - new Vector2(x, Canvas.Size.Y / 2f);
+        Camera.Main!.Transform.Position += new Vector3(by.X, 0f, by.Y) * (Math.Abs(view.cameraViewSize.Z) / Canvas.Size.Y);
+        visit.Step();
+        visit.Step();
+        Assert.InRange(box.rect.CanvasCentre.X, x - 1f, x + 1f);
+        Assert.InRange(clock.CanvasCentre.X - clock.Size.X / 2f, 0f, Canvas.Size.X);
+        Assert.InRange(clock.CanvasCentre.X + clock.Size.X / 2f, 0f, Canvas.Size.X);
+        Assert.Equal(1f, box.rect.Alpha * clock.Alpha);
+    }
+
+    /// <summary>What a pin pays and its name can be read in the smallest window: the coins' amounts were about 9 pixels high.</summary>
+    [Fact]
+    public void The_amounts_and_names_on_the_maps_pins_read_at_least_ten_pixels_high_in_a_small_window()
+    {
+        using TitleVisit visit = OpenMap(data);
+        Screen.Resize(480, 320);
+        OpenFullMap(visit);
+        string path = PlayerDataManager.i.GetCurrentChallengePaths()[0].challengePathName;
+        PlayerDataManager.i.GetPlayer().CompleteChallengePathChallenge(path, 0);
+        WorldMapManager.i.UpdateMap(true);
+        Map.UpdateMap(false);
+        visit.WaitFor(() => !Map.IsAnimating(), 20f);
+
+        var seen = new HashSet<WorldMapPinItemType>();
+        var small = new List<string>();
+        foreach (WorldMapPinUI pin in Map.GetMapPins().Where(pin => pin.Visible))
+        {
+            Label[] clocks = [.. ((Component[])[pin.timerPinGroup, pin.rewardedVideoPinGroup]).SelectMany(clock => clock.SceneObject.GetAllInChildren<Label>())];
+            foreach (Label text in pin.SceneObject.GetAllInChildren<Label>().Where(text => text.SceneObject.ActiveInTree && text.PlainText != "" && !clocks.Contains(text)))
+            {
+                seen.Add(pin.WorldMapPinItem!.type);
+                float pixels = text.TextSize.Y * Canvas.Scale;
+                if (pixels < 10f)
+                    small.Add($"{pin.WorldMapPinItem.type} {text.SceneObject.Name} \"{text.PlainText}\" {pixels:0.0} px");
+            }
+        }
+        Assert.Superset(new HashSet<WorldMapPinItemType> { WorldMapPinItemType.Challenge, WorldMapPinItemType.ChallengePathUpcoming, WorldMapPinItemType.FreeRide }, seen);
+        Assert.True(small.Count == 0, string.Join("\n", ["Too small to read:", .. small]));
+    }
+
     /// <summary>
     /// A plate on any point, the highest free places of the summit among them, can be read whole somewhere the map
     /// pans to: none stands so high that at the top of the map its plate still lies in the fade under the currency
