@@ -246,6 +246,34 @@ public sealed class MapScreenTests : IDisposable
                 && Math.Abs(part.CanvasCentre.Y - cover.CanvasCentre.Y) < (part.Size.Y + cover.Size.Y) / 2f));
     }
 
+    /// <summary>A pin cut by a side or the foot of the window, whose card fits, is brought in whole as its card opens.</summary>
+    [Theory]
+    [InlineData(1f, 0.5f), InlineData(0f, 0.5f), InlineData(0.5f, -30f), InlineData(0.3f, -60f)]
+    public void A_pin_cut_by_the_window_is_brought_in_whole_when_its_card_opens(float across, float up)
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapTutorialUI.i.Hide();
+        WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
+        MapView view = WorldMap.i.mapView;
+        view.MoveToPoint(ride.MapPoint!.Position, true);
+        visit.Step();
+
+        // Half the head past the side, or the tip under the foot.
+        Vector2 at = new(across * Canvas.Size.X + (across - 0.5f) * 40f, up < 0f ? up : up * Canvas.Size.Y);
+        Vector2 by = ride.rect.CanvasCentre - at;
+        Camera.Main!.Transform.Position += new Vector3(by.X, 0f, by.Y) * (Math.Abs(view.cameraViewSize.Z) / Canvas.Size.Y);
+        visit.Step();
+        visit.Step();
+        Map.PressedPin(ride);
+        visit.RunFor(1f);
+        Assert.True(ride.popup.IsShown);
+        UIRect head = ride.headImage!.Rect;
+        Assert.InRange(head.CanvasCentre.X - head.Size.X / 2f, 0f, Canvas.Size.X);
+        Assert.InRange(head.CanvasCentre.X + head.Size.X / 2f, 0f, Canvas.Size.X);
+        Assert.InRange(ride.rect.CanvasCentre.Y, 0f, Canvas.Size.Y);
+    }
+
     /// <summary>The endless ride's plate carried up under the currency bar fades out before it gets there, and back in below.</summary>
     [Theory]
     [InlineData(1280, 720), InlineData(1024, 768)]
