@@ -13,12 +13,13 @@ namespace Talvora.Content.Menus;
 /// </summary>
 public static class MysteryBoxPanel
 {
-    // Canvas units from the middle of the window; the prize stands above the burst box, the header above both.
+    // Canvas units from the middle of the window; the prize stands above the burst box, the header above both, and
+    // all of it below the currency bar and its badge, which "YOU GOT" touched and the sunburst's rays crossed.
     private const float BoxY = -20, BoxSize = 440;
     private const float BrokenY = -208, BrokenSize = 340;
-    private const float PrizeY = 150, PrizeSize = 230;
-    private const float HeaderY = 372, HeaderHeight = 110;
-    private const float SunburstSize = 1150;
+    private const float PrizeY = 135, PrizeSize = 230;
+    private const float HeaderY = 330, HeaderHeight = 110;
+    private const float SunburstSize = 556;
 
     /// <summary>Degrees a second.</summary>
     private const float SunburstSpeed = 14;

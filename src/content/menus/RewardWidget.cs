@@ -7,10 +7,11 @@ namespace Talvora.Content.Menus;
 /// <summary>A reward on a plate: its icon above, its amount below. Every screen that names a prize or a price uses it.</summary>
 public static class RewardWidget
 {
-    public static SceneObject Create(float size, out RewardGroup group)
+    /// <param name="amountSize">The amount's letters, where the icon is too small for a third of its size to be read.</param>
+    public static SceneObject Create(float size, out RewardGroup group, float? amountSize = null)
     {
         group = new RewardGroup();
-        float textSize = MathF.Round(size * 0.3f);
+        float textSize = amountSize ?? MathF.Round(size * 0.3f);
         return Ui.Group("Reward", size, size + textSize).With(group).Holding(
             Ui.Picture(Pictures.Coin, size * 0.8f).Named("Icon").Pin(Anchor.Top).As(out group.rewardIcon),
             Ui.Title(RewardGroup.Unknown, textSize, size * 1.6f).Named("Amount").Outlined().Pin(Anchor.Bottom)

@@ -19,6 +19,12 @@ public static class MapPin
     private const float HeaderY = HeadHeight + 44, HeaderWidth = 330, HeaderHeight = 62;
     private const float PopupWidth = 560, PopupHeight = 400;
 
+    /// <summary>
+    /// The amounts beside a pin's head and under a later step, as large as the clocks' figures: a third of their small
+    /// coins was about 9 pixels high in a 480x320 window.
+    /// </summary>
+    private const float HeaderAmount = 34, SmallAmount = 30;
+
     public static SceneObject Create(WorldMapUI map, out WorldMapPinUI template)
     {
         var pin = new WorldMapPinUI();
@@ -29,7 +35,7 @@ public static class MapPin
             Header("Regular Header", pin, out pin.regularHeader),
             ProgressHeader(out pin.multiRunHeader),
             Header("Versus Header", pin, out pin.pvpHeader),
-            RewardWidget.Create(64, out pin.headerRewardGroup).Named("Header Reward")
+            RewardWidget.Create(64, out pin.headerRewardGroup, HeaderAmount).Named("Header Reward")
                 .CentredOn(Anchor.Centre, HeadWidth / 2 + 30, HeadCentre - 6),
             RewardWidget.Create(120, out pin.bodyRewardGroup).Named("Body Reward")
                 .CentredOn(Anchor.Centre, 0, HeadHeight + 110));
@@ -131,6 +137,6 @@ public static class MapPin
             Ui.Picture(Pictures.Disc, 66).Named("Disc").CentredOn(Anchor.Centre, 0, 34).Holding(
                 Ui.Picture(Pictures.Disc, 56).Tinted(Palette.Slate),
                 Ui.Picture(Icons.Target, 34).As(out small.image)),
-            RewardWidget.Create(44, out small.rewardGroup).Named("Small Reward").CentredOn(Anchor.Centre, 52, 30));
+            RewardWidget.Create(44, out small.rewardGroup, SmallAmount).Named("Small Reward").CentredOn(Anchor.Centre, 52, 30));
     }
 }

@@ -1,3 +1,4 @@
+using Talvora.Engine.Drawing;
 using Talvora.Engine.UI;
 using Talvora.Game.Challenges.Map;
 using Talvora.Game.Hud;
@@ -27,8 +28,28 @@ public sealed class MysteryBoxTests : IDisposable
 
     public void Dispose()
     {
+        Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
         visit.Dispose();
         data.Dispose();
+    }
+
+    /// <summary>"YOU GOT" and the sunburst behind the prize stay below the currency bar and its badge, at every shape.</summary>
+    [Theory]
+    [InlineData(960, 720), InlineData(1280, 720), InlineData(2520, 1080)]
+    public void The_opened_box_stands_clear_of_the_currency_bar(int width, int height)
+    {
+        Screen.Resize(width, height);
+        CurrencyUI.i.Show();
+        Box.Show(null, MysteryBoxType.Regular);
+        visit.WaitFor(() => Box.youGotHeaderImage.Enabled, 10f);
+        visit.Step();
+
+        // Canvas units kept between the header and the badge, so that the two do not read as one.
+        const float Gap = 24f;
+        UIRect badge = CurrencyUI.i.levelImage.Rect, header = Box.youGotHeaderImage.Rect, rays = Box.sunburstImage.Rect;
+        float barFoot = badge.CanvasCentre.Y - badge.Size.Y / 2f;
+        Assert.True(header.CanvasCentre.Y + header.Size.Y / 2f <= barFoot - Gap, $"\"YOU GOT\" reaches {header.CanvasCentre.Y + header.Size.Y / 2f}, the badge's foot is at {barFoot}.");
+        Assert.True(rays.CanvasCentre.Y + rays.Size.Y / 2f <= barFoot, $"The sunburst reaches {rays.CanvasCentre.Y + rays.Size.Y / 2f}, the badge's foot is at {barFoot}.");
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class MapView : Component
     private const float FlingDeadZone = 0.02f;
 
     /// <summary>Seconds of a glide to a pin.</summary>
-    private const float GlideSeconds = 0.3f;
+    public const float GlideSeconds = 0.3f;
 
     /// <summary>Narrow screens see less of the map, so they may pan further.</summary>
     private const float NarrowAspect = 1.5f, NarrowPanFactor = 1.2f;
@@ -116,6 +116,13 @@ public sealed class MapView : Component
         StopRoutine(nameof(MoveHelper));
         StartRoutine(MoveHelper(target));
     }
+
+    /// <summary>Where the map's camera stands.</summary>
+    public Vector3 CameraPosition => CameraTransform?.Position ?? Vector3.Zero;
+
+    /// <summary>Puts the camera itself at a place over the map, at once or in a short glide, within the pannable area.</summary>
+    public void MoveCameraTo(Vector3 cameraPos, bool immediately) =>
+        MoveToPoint(cameraPos - cameraStartOffset with { Y = 0f }, immediately);
 
     /// <summary>The position with x and z kept where the view stays inside the corners.</summary>
     public Vector3 ClampPos(Vector3 pos)

@@ -26,15 +26,6 @@ public sealed partial class WorldMapPinUI : Script
 
     private const float DropSeconds = 0.6f, PinShowVolume = 0.6f;
 
-    /// <summary>Canvas units kept between a name plate and what it keeps clear of, so that two plates side by side do not read as one.</summary>
-    public const float PlateGap = 8f;
-
-    /// <summary>The soft shadow under a tick, which a plate may cover.</summary>
-    private const string Shade = "Shade";
-
-    /// <summary>Interface units between the pin's tip and the top of a popup that opens below it.</summary>
-    private const float BelowTipGap = 44f;
-
     public enum PinState
     {
         Regular,
@@ -78,14 +69,6 @@ public sealed partial class WorldMapPinUI : Script
     private Transform? mapPoint;
     private Vector2 bodyStartPos;
     private bool animating;
-    private bool popupTurnedDown;
-    private UIRect[]? labels;
-    private UIRect[]? marks;
-
-    /// <summary>The shifts of a name plate that would lay it over another pin, as it is being placed.</summary>
-    private readonly List<(float From, float To)> blocked = [];
-    private WorldMapPinHeaderUI[]? headers;
-    private (Vector2 Position, Vector2 Anchor, Vector2 Pivot) popupRest, tailRest;
 
     public bool IsUsed
     {
@@ -98,28 +81,6 @@ public sealed partial class WorldMapPinUI : Script
     public WorldMapPinItem? WorldMapPinItem => worldMapPinItem;
 
     public Transform? MapPoint => mapPoint;
-
-    /// <summary>The four looks of the name plate, of which one shows at a time.</summary>
-    private WorldMapPinHeaderUI[] Headers => headers ??= [simpleHeader, regularHeader, multiRunHeader, pvpHeader];
-
-    /// <summary>What stands out from the pin's head with words on it: the four name plates, the reward beside the head and the two clocks below.</summary>
-    public UIRect[] Labels => labels ??= [.. LabelParts().Select(part => part.Get<UIRect>()).OfType<UIRect>()];
-
-    /// <summary>
-    /// What a name plate keeps clear of on the other pins, besides their plates: the head, the reward beside it, the two
-    /// clocks, the tick of a done step and the small pin of a later one.
-    /// </summary>
-    public UIRect[] Marks => marks ??= [.. MarkParts().Select(part => part.Get<UIRect>()).OfType<UIRect>()];
-
-    /// <summary>
-    /// The name plate that found no place clear of the other pins, and is not shown; none at most times. It happens as
-    /// pins near a side of the window crowd their plates in together, whose points stand far enough apart for them
-    /// everywhere else.
-    /// </summary>
-    public UIRect? CrowdedPlate { get; private set; }
-
-    /// <summary>Canvas units from the pin's point to the middle of the window, across; the map places plates by it.</summary>
-    public float FromMiddle { get; set; }
 
     /// <summary>The pin is giving its reward.</summary>
     public bool IsAnimating => animating;
@@ -284,138 +245,6 @@ public sealed partial class WorldMapPinUI : Script
         StartRoutine(MoveInHelper());
     }
 
-    /// <summary>
-    /// Slides the name plates sideways so that a pin near a side of the window keeps its name readable, and so that a
-    /// plate lies over nothing of the other pins: their heads, rewards, clocks, ticks and small pins, and the plates of
-    /// the pins before it in the list, which are placed first. By no more than half a plate, so that the plate still
-    /// stands over its pin and leaves with it; of the places left, the one nearest to where the window would put it.
-    /// A plate that sat still over the pin beside it hid that pin's flag and what it pays, on every step of a path.
-    /// </summary>
-    public void KeepHeadersInside(float canvasWidth, float margin, IReadOnlyList<WorldMapPinUI> pins, int placedBefore)
-    {
-        float x = rect.AnchoredPosition.X;
-        CrowdedPlate = null;
-        foreach (WorldMapPinHeaderUI header in Headers)
-        {
-            if (!header.SceneObject.ActiveSelf || header.Get<UIRect>() is not { } plate)
-                continue;
-            float half = plate.Size.X / 2f;
-            float wanted = Maths.Clamp(Maths.Clamp(0f, margin + half - x, canvasWidth - margin - half - x), -half, half);
-            plate.AnchoredPosition = plate.AnchoredPosition with { X = 0f };
-            Vector2 centre = plate.CanvasCentre, size = plate.Size / 2f + new Vector2(PlateGap);
-            blocked.Clear();
-            for (int index = 0; index < pins.Count; index++)
-            {
-                WorldMapPinUI other = pins[index];
-                if (other == this || !other.visible || !other.SceneObject.ActiveInTree)
-                    continue;
-                foreach (UIRect part in other.Marks)
-                    Block(part);
-                if (index >= placedBefore)
-                    continue;
-                foreach (WorldMapPinHeaderUI placed in other.Headers)
-                {
-                    if (placed.Get<UIRect>() is { } otherPlate && otherPlate != other.CrowdedPlate)
-                        Block(otherPlate);
-                }
-            }
-            float shift = NearestOpen(wanted, half, out bool clear);
-            plate.AnchoredPosition = plate.AnchoredPosition with { X = shift };
-            if (!clear)
-                CrowdedPlate = plate;
-
-            // The shifts of the plate's middle at which it would meet the part, with the gap between them.
-            void Block(UIRect part)
-            {
-                if (!part.SceneObject.ActiveInTree)
-                    return;
-                Vector2 partCentre = part.CanvasCentre, reach = part.Size / 2f + size;
-                if (Math.Abs(partCentre.Y - centre.Y) < reach.Y)
-                    blocked.Add((partCentre.X - reach.X - centre.X, partCentre.X + reach.X - centre.X));
-            }
-        }
-    }
-
-    /// <summary>The shift within half a plate either way, nearest to the one wanted, that no blocked span holds; the one wanted when all are held.</summary>
-    private float NearestOpen(float wanted, float half, out bool found)
-    {
-        float best = wanted;
-        found = false;
-        for (int candidate = -1; candidate < blocked.Count * 2; candidate++)
-        {
-            float shift = candidate < 0 ? wanted
-                : Maths.Clamp(candidate % 2 == 0 ? blocked[candidate / 2].From : blocked[candidate / 2].To, -half, half);
-            if ((!found || Math.Abs(shift - wanted) < Math.Abs(best - wanted)) && IsOpen(shift))
-                (best, found) = (shift, true);
-        }
-        return best;
-    }
-
-    private bool IsOpen(float shift)
-    {
-        foreach ((float from, float to) in blocked)
-        {
-            if (shift > from && shift < to)
-                return false;
-        }
-        return true;
-    }
-
-    /// <summary>
-    /// Slides an open popup sideways so that it stays inside the window, its point still on the pin. A popup that
-    /// reaches up into the band of the currency bar, whose lower left corner is given, keeps to the left of the bar
-    /// as far as its point can still reach the pin. False when it still lies under the bar.
-    /// </summary>
-    public bool KeepPopupInside(float canvasWidth, float margin, Vector2? barCorner = null)
-    {
-        if (!popup.IsShown || popup.Get<UIRect>() is not { } card)
-            return true;
-
-        float half = card.Size.X / 2f, x = rect.AnchoredPosition.X;
-        float highest = canvasWidth - margin - half - x;
-        float top = card.CanvasCentre.Y + card.Size.Y / 2f;
-        bool underBar = barCorner is { } corner && top > corner.Y - margin;
-        if (underBar)
-            highest = Math.Min(highest, Math.Max(barCorner!.Value.X - margin - half - x, margin - half));
-        float shift = half * 2f + margin * 2f > canvasWidth ? 0f : Maths.Clamp(0f, margin + half - x, highest);
-        card.AnchoredPosition = card.AnchoredPosition with { X = shift };
-        float reach = half - margin;
-        if (popup.tail is { } tail)
-            tail.AnchoredPosition = tail.AnchoredPosition with { X = Maths.Clamp(-shift, -reach, reach) };
-
-        // A card held inside the window while its pin has left it would point at nothing.
-        bool onPin = Math.Abs(shift) <= reach;
-        return onPin && (!underBar || x + shift + half <= barCorner!.Value.X - margin + 1f);
-    }
-
-    /// <summary>Whether the popup opens below the pin, its point turned up to the tip.</summary>
-    public bool PopupTurnedDown => popupTurnedDown;
-
-    /// <summary>
-    /// Opens the popup below the pin's tip, its point turned up, for a pin so high that a popup above it would leave the
-    /// window; or puts it back above the pin's head.
-    /// </summary>
-    public void TurnPopupDown(bool down)
-    {
-        if (popupTurnedDown == down || popup.Get<UIRect>() is not { } card)
-            return;
-
-        popupTurnedDown = down;
-        Vector2 turnedCard = new(card.AnchoredPosition.X, -card.Size.Y - BelowTipGap);
-        card.AnchoredPosition = down ? turnedCard : popupRest.Position with { X = card.AnchoredPosition.X };
-        if (popup.tail is not { } tail)
-            return;
-
-        // The point turns about its middle, from under the card's lower edge to over its upper one.
-        tail.AnchorMin = tail.AnchorMax = down ? Anchor.Top : tailRest.Anchor;
-        tail.Pivot = down ? Anchor.Centre : tailRest.Pivot;
-        float x = tail.AnchoredPosition.X;
-        tail.AnchoredPosition = down
-            ? new Vector2(x, -(tailRest.Position.Y + tail.Size.Y / 2f))
-            : tailRest.Position with { X = x };
-        tail.Transform.LocalEuler = new Vector3(0f, 0f, down ? 180f : 0f);
-    }
-
     public void PlayPressed()
     {
         UIManager.i.PlaySound(UISound.MainButton);
@@ -450,36 +279,6 @@ public sealed partial class WorldMapPinUI : Script
         // Routines end with the object: a widget hidden halfway through its giving must not keep the map busy.
         animating = false;
         bodyGroup.AnchoredPosition = bodyStartPos;
-    }
-
-    private IEnumerable<SceneObject> LabelParts()
-    {
-        foreach (WorldMapPinHeaderUI header in Headers)
-            yield return header.SceneObject;
-        yield return headerRewardGroup.SceneObject;
-
-        // A clock's own rectangle is only a point under the tip; what shows is its first child.
-        foreach (Component clock in (Component[])[timerPinGroup, rewardedVideoPinGroup])
-        {
-            if (clock.Transform.ChildCount > 0)
-                yield return clock.Transform.GetChild(0).SceneObject;
-        }
-    }
-
-    private IEnumerable<SceneObject> MarkParts()
-    {
-        yield return pinButton.SceneObject;
-        foreach (SceneObject label in LabelParts().Skip(Headers.Length))
-            yield return label;
-        foreach (Component group in (Component[])[checkmarkGroup, smallPinGroup])
-        {
-            for (int index = 0; index < group.Transform.ChildCount; index++)
-            {
-                SceneObject part = group.Transform.GetChild(index).SceneObject;
-                if (part.Name != Shade)
-                    yield return part;
-            }
-        }
     }
 
     private static string ChallengeDescription(ChallengeInfo challenge) =>

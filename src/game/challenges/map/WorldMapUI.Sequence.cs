@@ -1,5 +1,4 @@
 using Talvora.Game.Framework.Audio;
-using Talvora.Game.Run;
 
 namespace Talvora.Game.Challenges.Map;
 
@@ -12,8 +11,23 @@ public sealed partial class WorldMapUI
     private const float FailedWait = 0.4f, FailedAfter = 2.4f;
     private const float AfterFinished = 0.2f, BetweenNewPins = 0.2f;
 
-    /// <summary>The share of the view along each edge where a pin, its name and its reward would not show whole.</summary>
-    private const float InViewMargin = 0.2f;
+    /// <summary>Seconds of game time for which a pin that the map glided over to is shown: the glide, and a new pin's drop.</summary>
+    private const float GlidedPin = 0.6f;
+
+    /// <summary>The pins that this run of the sequence has shown whole.</summary>
+    private readonly HashSet<WorldMapPinUI> shownWhole = [];
+
+    /// <summary>The player has opened a card or is panning: the view is theirs.</summary>
+    private bool Interrupted => activeMapPin is not null || WorldMap.Optional?.mapView.inputDown == true;
+
+    private void NoteShownWhole()
+    {
+        foreach (WorldMapPinUI widget in currentMapPins)
+        {
+            if (widget.MapPoint is not null && IsFramed(widget, CanvasSize))
+                shownWhole.Add(widget);
+        }
+    }
 
     private IEnumerator<Wait> UpdatePinsHelper()
     {
@@ -22,6 +36,14 @@ public sealed partial class WorldMapUI
         Unbind(pins);
         Bind(pins);
         ResetView();
+
+        // Where the player panned the map and left it, it opens again as they left it.
+        if (framePending)
+            FrameView(immediately: true);
+        framePending = false;
+        bool moved = false;
+        shownWhole.Clear();
+        NoteShownWhole();
 
         foreach (WorldMapPinUI widget in currentMapPins)
         {
@@ -43,7 +65,7 @@ public sealed partial class WorldMapUI
             widget.SceneObject.SetActive(true);
             if (widget.MapPoint is { } point)
                 WorldMap.Optional?.mapView.MoveToPoint(point.Position, first);
-            first = false;
+            (first, moved) = (false, true);
             widget.Show();
             if (pin.state == WorldMapPinState.Completed)
             {
@@ -78,32 +100,37 @@ public sealed partial class WorldMapUI
             widget.SceneObject.SetActive(true);
             if (pin.HasPath)
                 WorldMap.Optional?.ShowChallengePathBackground(pin.challengePathName);
+
+            // A new pin that drops in where the view does not show it whole is seen: the map glides over to it first.
+            bool glides = !Interrupted && widget.MapPoint is not null && CanBePlayed(pin) && !IsFramed(widget, CanvasSize)
+                && FrameView(false, widget);
+            moved |= glides;
             widget.AnimateIn();
-            yield return Wait.Seconds(BetweenNewPins);
+            yield return Wait.Seconds(glides ? GlidedPin : BetweenNewPins);
+            NoteShownWhole();
         }
 
-        if (GameManager.Optional is not null && GameState.i.GameType == GameType.PvP)
-            BringNewRivalIntoView();
+        // A map just opened on a window too narrow to hold all that can be played shows the rest in turn, unless the
+        // player has already taken over; also when a pin paid on the way restarted the sequence.
+        for (int cursor = 0; tourPending && cursor < currentMapPins.Count && !Interrupted; cursor++)
+        {
+            WorldMapPinUI widget = currentMapPins[cursor];
+            if (widget is not { Visible: true, MapPoint: not null, WorldMapPinItem: { } pin } || !CanBePlayed(pin) || shownWhole.Contains(widget)
+                || !FrameView(false, widget))
+            {
+                continue;
+            }
+            moved = true;
+            yield return Wait.Seconds(GlidedPin);
+            NoteShownWhole();
+        }
+
+        // The view comes back from the pins it went to, onto all that can be played.
+        if (moved && !Interrupted && FrameView(immediately: false))
+            yield return Wait.Seconds(MapView.GlideSeconds);
+        tourPending = false;
         WorldMapManager.i.SeenLatestMapPins();
         animating = false;
-    }
-
-    /// <summary>
-    /// After a race the rival raced has left the map and the next one stands wherever a free place was drawn: the map
-    /// glides over to them, rather than stay where the race began with the new rival out of sight or half off an edge.
-    /// </summary>
-    private void BringNewRivalIntoView()
-    {
-        if (mainCamera is null || WorldMap.Optional is not { } map
-            || currentMapPins.Find(widget => widget is { Visible: true, WorldMapPinItem: { type: WorldMapPinItemType.PlayerChallenge, state: WorldMapPinState.New } })
-                is not { MapPoint: { } point })
-        {
-            return;
-        }
-
-        Vector3 seen = mainCamera.WorldToViewport(point.Position);
-        if (seen.X < InViewMargin || seen.X > 1f - InViewMargin || seen.Y < InViewMargin || seen.Y > 1f - InViewMargin)
-            map.mapView.MoveToPoint(point.Position, false);
     }
 
     /// <summary>Frees the widgets whose pins have left the model, unless they are still paying out.</summary>
@@ -128,6 +155,7 @@ public sealed partial class WorldMapUI
         if (points is null)
             return;
 
+        RecallPlaces(pins, points);
         foreach (WorldMapPinItem? pin in pins)
         {
             if (pin is null || GetMapPin(pin.id) is not null)
@@ -151,12 +179,36 @@ public sealed partial class WorldMapUI
             }
 
             pin.mapPointHash = point.GetHash();
+            MapPlaces.i.Remember(pin, pin.mapPointHash);
             if (GetUnusedMapPin() is not { } widget)
                 continue;
 
             widget.IsUsed = true;
             widget.SetPinItem(pin, point.Transform);
             currentMapPins.Add(widget);
+        }
+    }
+
+    /// <summary>
+    /// Puts each pin that has no widget yet back where it stood before in this run of the game, while that place is
+    /// still a free one and no other pin holds it; all of them before any pin draws a new place, which could take one.
+    /// </summary>
+    private void RecallPlaces(List<WorldMapPinItem?> pins, WorldMapPoints points)
+    {
+        List<string> usedRegions = WorldMapManager.i.GetUsedChallengeRegions();
+        foreach (WorldMapPinItem? pin in pins)
+        {
+            if (pin is null || GetMapPin(pin.id) is not null || MapPlaces.i.PlaceOf(pin) is not (not 0 and var place)
+                || place == pin.mapPointHash)
+            {
+                continue;
+            }
+
+            if (points.GetMapPointByHash(place) is { } point && point.IsRegular() && !usedRegions.Contains(point.GetRegionName())
+                && !pins.Exists(other => other is not null && other != pin && other.mapPointHash == place))
+            {
+                pin.mapPointHash = place;
+            }
         }
     }
 

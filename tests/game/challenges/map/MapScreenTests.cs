@@ -180,6 +180,100 @@ public sealed class MapScreenTests : IDisposable
         Assert.NotNull(UIProbe.Find("PLAY"));
     }
 
+    /// <summary>
+    /// Every pin that can be played is seen whole as the map opens, and again after a won step has changed the path:
+    /// its head, its plate, its reward and its clock inside the window, off the bar, the badge and the buttons, nothing
+    /// faded or crowded out. The view holds what it can at once and glides over to the rest, and ends on what changed.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720), InlineData(960, 720), InlineData(1680, 720)]
+    public void The_map_shows_every_pin_that_can_be_played_whole_as_it_opens_and_after_a_win(int width, int height)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        visit.Click(Map.backButton.Get<Button>()!);
+        visit.Click("RIDE");
+        HashSet<WorldMapPinUI> seen = WatchUntilSettled(visit);
+        WorldMapPinUI[] playable = [.. Map.GetMapPins().Where(pin => pin is { Visible: true, WorldMapPinItem: { } item } && WorldMapUI.CanBePlayed(item))];
+        Assert.True(playable.Length >= 6, $"Only {playable.Length} pins can be played.");
+        Assert.Empty(playable.Except(seen).Select(pin => pin.WorldMapPinItem!.ToString()));
+
+        WorldMapPinUI step = PinOf(WorldMapPinItemType.Challenge, onPath: true);
+        PlayerDataManager.i.GetPlayer().CompleteChallengePathChallenge(step.WorldMapPinItem!.challengePathName, 0);
+        WorldMapManager.i.RemoveItem(step.WorldMapPinItem, true);
+        WorldMap.i.Hide();
+        WorldMap.i.Show(true);
+        visit.WaitFor(() => Map.GetMapPins().Any(pin => pin.WorldMapPinItem?.state == WorldMapPinState.New && pin.WorldMapPinItem.HasPath));
+        WorldMapPinUI[] changed = [.. Map.GetMapPins().Where(pin => pin.WorldMapPinItem is { state: WorldMapPinState.New } item && WorldMapUI.CanBePlayed(item))];
+        seen = WatchUntilSettled(visit);
+        Assert.NotEmpty(changed);
+        Assert.All(changed, pin => Assert.True(ShownWhole(pin), $"{pin.WorldMapPinItem} is not seen whole where the view ends."));
+        Assert.Empty(Map.GetMapPins().Where(pin => pin is { Visible: true, WorldMapPinItem: { } item } && WorldMapUI.CanBePlayed(item))
+            .Except(seen).Select(pin => pin.WorldMapPinItem!.ToString()));
+
+        static HashSet<WorldMapPinUI> WatchUntilSettled(TitleVisit visit)
+        {
+            var seen = new HashSet<WorldMapPinUI>();
+            Assert.True(visit.RunUntil(() =>
+            {
+                seen.UnionWith(Map.GetMapPins().Where(ShownWhole));
+                return Map.IsVisible && !Map.IsAnimating();
+            }, 30f));
+            visit.RunFor(0.5f);
+            seen.UnionWith(Map.GetMapPins().Where(ShownWhole));
+            return seen;
+        }
+    }
+
+    /// <summary>Whether the pin shows whole: its head and what it shows with words inside the window, off the map's bars and buttons, none faded.</summary>
+    private static bool ShownWhole(WorldMapPinUI pin)
+    {
+        if (!pin.Visible || pin.rect.Alpha < 1f || pin.headImage is not { } head || !head.SceneObject.ActiveInTree)
+            return false;
+
+        UIRect[] covers =
+        [
+            Map.backButton.Get<UIRect>()!, Map.storeButton.Get<UIRect>()!, CurrencyUI.i.Transform.GetChild(0).SceneObject.Get<UIRect>()!,
+            CurrencyUI.i.SceneObject.GetAllInChildren<UIRect>().Single(rect => rect.SceneObject.Name == "Badge"),
+        ];
+        IEnumerable<UIRect> parts = [head.Rect, .. pin.Labels.Where(part => part.SceneObject.ActiveInTree)];
+        return parts.All(part => part == head.Rect || part.Alpha == 1f) && parts.All(part =>
+            part.CanvasCentre.X - part.Size.X / 2f >= 0f && part.CanvasCentre.X + part.Size.X / 2f <= Canvas.Size.X
+            && part.CanvasCentre.Y - part.Size.Y / 2f >= 0f && part.CanvasCentre.Y + part.Size.Y / 2f <= Canvas.Size.Y
+            && !covers.Any(cover => cover.SceneObject.ActiveInTree
+                && Math.Abs(part.CanvasCentre.X - cover.CanvasCentre.X) < (part.Size.X + cover.Size.X) / 2f
+                && Math.Abs(part.CanvasCentre.Y - cover.CanvasCentre.Y) < (part.Size.Y + cover.Size.Y) / 2f));
+    }
+
+    /// <summary>A pin cut by a side or the foot of the window, whose card fits, is brought in whole as its card opens.</summary>
+    [Theory]
+    [InlineData(1f, 0.5f), InlineData(0f, 0.5f), InlineData(0.5f, -30f), InlineData(0.3f, -60f)]
+    public void A_pin_cut_by_the_window_is_brought_in_whole_when_its_card_opens(float across, float up)
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapTutorialUI.i.Hide();
+        WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
+        MapView view = WorldMap.i.mapView;
+        view.MoveToPoint(ride.MapPoint!.Position, true);
+        visit.Step();
+
+        // Half the head past the side, or the tip under the foot.
+        Vector2 at = new(across * Canvas.Size.X + (across - 0.5f) * 40f, up < 0f ? up : up * Canvas.Size.Y);
+        Vector2 by = ride.rect.CanvasCentre - at;
+        Camera.Main!.Transform.Position += new Vector3(by.X, 0f, by.Y) * (Math.Abs(view.cameraViewSize.Z) / Canvas.Size.Y);
+        visit.Step();
+        visit.Step();
+        Map.PressedPin(ride);
+        visit.RunFor(1f);
+        Assert.True(ride.popup.IsShown);
+        UIRect head = ride.headImage!.Rect;
+        Assert.InRange(head.CanvasCentre.X - head.Size.X / 2f, 0f, Canvas.Size.X);
+        Assert.InRange(head.CanvasCentre.X + head.Size.X / 2f, 0f, Canvas.Size.X);
+        Assert.InRange(ride.rect.CanvasCentre.Y, 0f, Canvas.Size.Y);
+    }
+
     /// <summary>The endless ride's plate carried up under the currency bar fades out before it gets there, and back in below.</summary>
     [Theory]
     [InlineData(1280, 720), InlineData(1024, 768)]
@@ -268,6 +362,93 @@ public sealed class MapScreenTests : IDisposable
     }
 
     /// <summary>
+    /// A pin carried up past the top of the window between the corner's buttons and the bar fades out whole, its clock
+    /// with it, which would otherwise hang there under a head that is gone.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720), InlineData(960, 720)]
+    public void A_pin_whose_head_leaves_the_top_of_the_window_takes_its_clock_with_it(int width, int height)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapPinUI box = PinOf(WorldMapPinItemType.SilverReward);
+        foreach (WorldMapPinUI other in Map.GetMapPins().Where(pin => pin != box))
+            other.Hide();
+        UIRect clock = box.Labels.Single(part => part.SceneObject.ActiveInTree);
+        float store = Map.storeButton.Get<UIRect>()!.CanvasCentre.X + Map.storeButton.Get<UIRect>()!.Size.X / 2f;
+        float bar = CurrencyUI.i.levelImage.Rect.CanvasCentre.X - CurrencyUI.i.levelImage.Rect.Size.X / 2f;
+        Assert.True(bar - store > 2f * 80f, "There is no room between the buttons and the bar.");
+
+        // The tip 20 canvas units below the top: the head is out, the clock below the tip still in.
+        MapView view = WorldMap.i.mapView;
+        view.MoveToPoint(box.MapPoint!.Position, true);
+        visit.Step();
+        Vector2 by = box.rect.CanvasCentre - new Vector2((store + bar) / 2f, Canvas.Size.Y - 20f);
+        Camera.Main!.Transform.Position += new Vector3(by.X, 0f, by.Y) * (Math.Abs(view.cameraViewSize.Z) / Canvas.Size.Y);
+        visit.Step();
+        visit.Step();
+        Assert.InRange(clock.CanvasCentre.Y, 0f, Canvas.Size.Y - clock.Size.Y / 2f);
+        Assert.Equal(0f, box.rect.Alpha * clock.Alpha);
+    }
+
+    /// <summary>A clock under a pin near a side of the window slides in to show whole, as the name plate does, at every shape.</summary>
+    [Theory]
+    [InlineData(2520, 1080, 70f), InlineData(2520, 1080, -70f), InlineData(1280, 720, 70f)]
+    public void A_clock_under_a_pin_near_a_side_of_the_window_slides_in_to_show_whole(int width, int height, float fromSide)
+    {
+        Screen.Resize(width, height);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        WorldMapPinUI box = PinOf(WorldMapPinItemType.SilverReward);
+        foreach (WorldMapPinUI other in Map.GetMapPins().Where(pin => pin != box))
+            other.Hide();
+        UIRect clock = box.Labels.Single(part => part.SceneObject.ActiveInTree);
+        MapView view = WorldMap.i.mapView;
+        view.MoveToPoint(box.MapPoint!.Position, true);
+        visit.Step();
+        float x = fromSide > 0 ? fromSide : Canvas.Size.X + fromSide;
+        Vector2 by = box.rect.CanvasCentre - new Vector2(x, Canvas.Size.Y / 2f);
+        Camera.Main!.Transform.Position += new Vector3(by.X, 0f, by.Y) * (Math.Abs(view.cameraViewSize.Z) / Canvas.Size.Y);
+        visit.Step();
+        visit.Step();
+        Assert.InRange(box.rect.CanvasCentre.X, x - 1f, x + 1f);
+        Assert.InRange(clock.CanvasCentre.X - clock.Size.X / 2f, 0f, Canvas.Size.X);
+        Assert.InRange(clock.CanvasCentre.X + clock.Size.X / 2f, 0f, Canvas.Size.X);
+        Assert.Equal(1f, box.rect.Alpha * clock.Alpha);
+    }
+
+    /// <summary>What a pin pays and its name can be read in the smallest window: the coins' amounts were about 9 pixels high.</summary>
+    [Fact]
+    public void The_amounts_and_names_on_the_maps_pins_read_at_least_ten_pixels_high_in_a_small_window()
+    {
+        using TitleVisit visit = OpenMap(data);
+        Screen.Resize(480, 320);
+        OpenFullMap(visit);
+        string path = PlayerDataManager.i.GetCurrentChallengePaths()[0].challengePathName;
+        PlayerDataManager.i.GetPlayer().CompleteChallengePathChallenge(path, 0);
+        WorldMapManager.i.UpdateMap(true);
+        Map.UpdateMap(false);
+        visit.WaitFor(() => !Map.IsAnimating(), 20f);
+
+        var seen = new HashSet<WorldMapPinItemType>();
+        var small = new List<string>();
+        foreach (WorldMapPinUI pin in Map.GetMapPins().Where(pin => pin.Visible))
+        {
+            Label[] clocks = [.. ((Component[])[pin.timerPinGroup, pin.rewardedVideoPinGroup]).SelectMany(clock => clock.SceneObject.GetAllInChildren<Label>())];
+            foreach (Label text in pin.SceneObject.GetAllInChildren<Label>().Where(text => text.SceneObject.ActiveInTree && text.PlainText != "" && !clocks.Contains(text)))
+            {
+                seen.Add(pin.WorldMapPinItem!.type);
+                float pixels = text.TextSize.Y * Canvas.Scale;
+                if (pixels < 10f)
+                    small.Add($"{pin.WorldMapPinItem.type} {text.SceneObject.Name} \"{text.PlainText}\" {pixels:0.0} px");
+            }
+        }
+        Assert.Superset(new HashSet<WorldMapPinItemType> { WorldMapPinItemType.Challenge, WorldMapPinItemType.ChallengePathUpcoming, WorldMapPinItemType.FreeRide }, seen);
+        Assert.True(small.Count == 0, string.Join("\n", ["Too small to read:", .. small]));
+    }
+
+    /// <summary>
     /// A plate on any point, the highest free places of the summit among them, can be read whole somewhere the map
     /// pans to: none stands so high that at the top of the map its plate still lies in the fade under the currency
     /// bar, seen as a ghost over the clouds of the sky.
@@ -351,6 +532,38 @@ public sealed class MapScreenTests : IDisposable
             Assert.InRange(Math.Abs(plate.CanvasCentre.X - ride.rect.CanvasCentre.X), 0f, half + 0.5f);
             Assert.Equal(0f, plate.Alpha);
         }
+    }
+
+    /// <summary>
+    /// Each pin of no path keeps its place for as long as the game runs: through full rebuilds of the list, as the
+    /// sign-in's load makes them, and on the way back to the map in a scene of its own, whose map makes its pins anew.
+    /// </summary>
+    [Fact]
+    public void Pins_keep_their_places_through_rebuilds_and_a_new_scene()
+    {
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        Dictionary<string, string> before = Places();
+        Assert.Contains(nameof(WorldMapPinItemType.FreeRide), before.Keys);
+        Assert.Contains(nameof(WorldMapPinItemType.Reward), before.Keys);
+
+        for (int rebuild = 0; rebuild < 3; rebuild++)
+        {
+            WorldMapManager.i.UpdateMap(true);
+            Map.UpdateMap(false);
+            visit.WaitFor(() => !Map.IsAnimating());
+            Assert.Equal(before, Places());
+        }
+
+        Scenes.Load(SceneNames.Title);
+        visit.Settled();
+        visit.Click("RIDE");
+        visit.WaitFor(() => Map.IsVisible && !Map.IsAnimating());
+        Assert.Equal(before, Places());
+
+        static Dictionary<string, string> Places() => Map.GetMapPins()
+            .Where(pin => pin.Visible && pin.WorldMapPinItem is { HasPath: false })
+            .ToDictionary(pin => MapPlaces.KeyOf(pin.WorldMapPinItem!)!, pin => pin.MapPoint!.SceneObject.Get<MapPoint>()!.GetPathName());
     }
 
     [Fact]
