@@ -258,7 +258,7 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
     public static bool IsPlainKey(string key) =>
         key.Length is > 0 and <= 64 && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
-    /// <summary>Archives judged at once: judging one reads its recording whole, a few megabytes, into memory.</summary>
+    /// <summary>Archives judged at once: judging one decodes its recording, up to some tens of megabytes of records.</summary>
     private readonly SemaphoreSlim judging = new(Math.Max(2, Environment.ProcessorCount / 4));
 
     private long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Reflection;
 using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
 using Talvora.Game.Course.Props;
@@ -235,8 +236,17 @@ public sealed class LevelFileTests : IDisposable
             foreach (TransformSnapshot track in snapshots.transformSnapshots)
                 track.snapshots[step] = new SavedState(new SerVector3(0, step, 0), turn ?? new SerQuaternion(0, 0, 0, 1));
         }
+        SampledUpTo(ghost, steps);
         return ghost;
     }
+
+    /// <summary>
+    /// Marks a ghost whose steps a test filled in as sampled up to that many, as the recorder would have: the file
+    /// stores the last sampled step as the run's length.
+    /// </summary>
+    internal static void SampledUpTo(SavedLevel ghost, int steps) =>
+        typeof(SavedLevel).GetField("currentPosition", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(ghost, Math.Max(steps - 1, 0));
 
     private static string ListOf(string item) =>
         $"System.Collections.Generic.List`1[[{item}, Talvora.Game, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null]]";
