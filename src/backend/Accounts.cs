@@ -60,10 +60,8 @@ internal sealed class Accounts(Database database, TimeProvider clock, Guard guar
                 if (Find(connection, installId) is { } registered)
                     return registered;
                 newAccount();
-                using (guard.Room(SignInBytes))
-                {
-                    // Only a look: the few bytes are written before the next request is judged.
-                }
+                // The few bytes are written before the next request is judged.
+                guard.RequireRoom(SignInBytes);
                 Database.Execute(connection, """
                     INSERT INTO players (install_id, player_key, secret_salt, secret_hash, name, created)
                     VALUES (@id, @key, @salt, @hash, @name, @now)
@@ -77,10 +75,8 @@ internal sealed class Accounts(Database database, TimeProvider clock, Guard guar
             throw new Refusal(StatusCodes.Status401Unauthorized, "that is not this player's secret");
 
         guard.AccountSignIn(key);
-        using (guard.Room(SignInBytes, signIn: true))
-        {
-            // Only a look, as above; an account's tokens are few, so its sign-ins may use the reserve.
-        }
+        // As above; an account's tokens are few, so its sign-ins may use the reserve.
+        guard.RequireRoom(SignInBytes, signIn: true);
         string token = NewToken();
         await database.Write(connection =>
         {
@@ -101,10 +97,7 @@ internal sealed class Accounts(Database database, TimeProvider clock, Guard guar
         if (holder is not null)
         {
             guard.AccountTokenSpend(holder);
-            using (guard.Room(SignInBytes, signIn: true))
-            {
-                // Only a look, as for a sign-in.
-            }
+            guard.RequireRoom(SignInBytes, signIn: true);
         }
         string idToken = NewToken();
         string? key = await database.Write(connection =>

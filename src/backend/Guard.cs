@@ -68,13 +68,7 @@ internal sealed class Guard(BackendOptions options) : IDisposable
     {
         lock (room)
         {
-            long free = options.FreeSpace(options.Folder);
-            DateTimeOffset now = options.Clock.GetUtcNow();
-            lowSince = free - promised - bytes < options.Limits.FreeSpaceFloor ? lowSince ?? now : null;
-            bool mayUseReserve = signIn || made <= lowSince - options.Limits.SettledAfter;
-            long least = mayUseReserve ? 0 : options.Limits.FreeSpaceFloor;
-            if (free - promised - bytes < least)
-                throw Refusal.NoRoom();
+            RequireRoomHeld(bytes, made, signIn);
             promised += bytes;
         }
         return new Release(() =>
@@ -82,6 +76,16 @@ internal sealed class Guard(BackendOptions options) : IDisposable
             lock (room)
                 promised -= bytes;
         });
+    }
+
+    /// <summary>
+    /// Refuses a write of so many bytes with 507 where <see cref="Room"/> would, without promising the room: for the
+    /// few bytes that a request writes before the next request is judged.
+    /// </summary>
+    public void RequireRoom(long bytes, DateTimeOffset? made = null, bool signIn = false)
+    {
+        lock (room)
+            RequireRoomHeld(bytes, made, signIn);
     }
 
     /// <summary>When a refused client may try again: what the limiter says, else a while.</summary>
@@ -99,6 +103,18 @@ internal sealed class Guard(BackendOptions options) : IDisposable
         using RateLimitLease lease = limiter.AttemptAcquire(partition);
         if (!lease.IsAcquired)
             throw Refusal.TooMany(RetryAfter(lease));
+    }
+
+    /// <summary>The judgement of <see cref="Room"/>, with its lock held.</summary>
+    private void RequireRoomHeld(long bytes, DateTimeOffset? made, bool signIn)
+    {
+        long free = options.FreeSpace(options.Folder);
+        DateTimeOffset now = options.Clock.GetUtcNow();
+        lowSince = free - promised - bytes < options.Limits.FreeSpaceFloor ? lowSince ?? now : null;
+        bool mayUseReserve = signIn || made <= lowSince - options.Limits.SettledAfter;
+        long least = mayUseReserve ? 0 : options.Limits.FreeSpaceFloor;
+        if (free - promised - bytes < least)
+            throw Refusal.NoRoom();
     }
 
     private void EndUpload(string client)
