@@ -126,6 +126,33 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, true), InlineData(true, false)]
+    public void A_list_holds_nothing_after_its_size_but_empty_slots(bool hidden, bool valid)
+    {
+        const string Library = "Talvora.Game, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
+        NrbfObject Placed(string name) => new("SavedPoolObjectState",
+            ("name", name), ("meta", ""), ("pos", Vector(1, 2, 3)), ("rot", Turn()), ("scale", Vector(1, 1, 1)));
+        var content = new MemoryStream();
+        using (var writer = new NrbfWriter(content))
+        {
+            writer.WriteStream(new NrbfObject("System.Int32", ("m_value", 60)) { IsSystem = true }, Library);
+            writer.WriteStream(new NrbfObject("LevelType", ("value__", 0)), Library);
+            writer.WriteStream(List("SavedSectionState", Library, spare: 0, new NrbfObject("SavedSectionState",
+                ("name", "Start"), ("spawnSectionName", ""), ("position", Vector(0, 0, 0)), ("rotation", Turn()),
+                ("localScale", Vector(1, 1, 1)))), Library);
+            // One object in the list's size, and another where only empty slots may be.
+            writer.WriteStream(new NrbfObject(ListOf("SavedPoolObjectState"),
+                ("_items", new NrbfArray("SavedPoolObjectState", [Placed("Rock 1"), hidden ? Placed("Rock 2") : null])),
+                ("_size", 1),
+                ("_version", 0))
+            { IsSystem = true }, Library);
+        }
+
+        var level = new SavedLevel(forRecording: false, LevelType.WorldOnly);
+        Assert.Equal(valid, level.LoadFromStream(new MemoryStream(content.ToArray())));
+    }
+
+    [Theory]
     [InlineData(float.NaN, "SavedSectionState", false), InlineData(float.PositiveInfinity, "SavedSectionState", false)]
     [InlineData(3e30f, "SavedSectionState", false), InlineData(0f, "System.Object", false)]
     [InlineData(0f, "SerVector3", false), InlineData(-2e3f, "SavedSectionState", true)]
