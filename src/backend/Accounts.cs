@@ -87,10 +87,8 @@ internal sealed class Accounts(Database database, TimeProvider clock, Guard guar
             throw new Refusal(StatusCodes.Status401Unauthorized, "that is not this player's secret");
 
         guard.AccountSignIn(key);
-        using (guard.Room(SignInBytes, signIn: true))
-        {
-            // Only a look, as above; an account's tokens are few, so its sign-ins may use the reserve.
-        }
+        // As above; an account's tokens are few, so its sign-ins may use the reserve.
+        guard.RequireRoom(SignInBytes, signIn: true);
         string token = NewToken();
         string[] known = [client, .. addresses.Where(address => address != client).Take(KnownAddresses - 1)];
         await database.Write(connection =>
@@ -112,10 +110,8 @@ internal sealed class Accounts(Database database, TimeProvider clock, Guard guar
     private async Task<Found?> Register(string installId, string secret, string name, string client)
     {
         guard.NewAccount(client);
-        using (guard.AnonymousRoom(SignInBytes))
-        {
-            // Only a look: the few bytes are written before the next request is judged.
-        }
+        // The few bytes are written before the next request is judged.
+        guard.RequireAnonymousRoom(SignInBytes);
         byte[] salt = RandomNumberGenerator.GetBytes(SaltBytes);
         string newKey = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(KeyBytes));
         byte[] hash = Hash(secret, salt);
@@ -140,10 +136,7 @@ internal sealed class Accounts(Database database, TimeProvider clock, Guard guar
         if (holder is not null)
         {
             guard.AccountTokenSpend(holder);
-            using (guard.Room(SignInBytes, signIn: true))
-            {
-                // Only a look, as for a sign-in.
-            }
+            guard.RequireRoom(SignInBytes, signIn: true);
         }
         string idToken = NewToken();
         string? key = await database.Write(connection =>

@@ -10,9 +10,9 @@ namespace Talvora.Backend;
 /// What a stored ghost must be: a zip of the one entry "PlayerMatch.tvl", laid out as a zip of one entry is and no
 /// other way, holding a recording that a game would play. The zip is read field by field: its header, its data, the
 /// data descriptor that may follow, its index and its end record must all agree, with nothing before, between or
-/// after them, so that every reader of zips finds the same one entry; the entry is not enciphered; and its data,
-/// inflated to its real end with a limit, has the size and CRC that the zip records. The recording inside is then
-/// read by the game's own reader, and must be a whole ghost replay of the version that its storage path names.
+/// after them, so that every reader of zips finds the same one entry; and the entry is not enciphered. Its data is
+/// then read, as it inflates, by the game's own reader: it must be a whole ghost replay of the version that its
+/// storage path names, ending where the zip says it ends, with the CRC that the zip records.
 /// </summary>
 internal static class ArchiveCheck
 {
@@ -33,8 +33,6 @@ internal static class ArchiveCheck
     /// <summary>A size of all ones hands the real one to an extension that no archive of one small entry needs.</summary>
     private const uint Wide = uint.MaxValue;
 
-    private const int ChunkBytes = 64 << 10;
-
     /// <summary>Judges an archive; refuses it with 400 or 413 and one line unless a game could race its ghost.</summary>
     public static void Check(Stream archive, int version)
     {
@@ -44,11 +42,17 @@ internal static class ArchiveCheck
         archive.Position = 0;
         archive.ReadExactly(zip);
         Entry entry = Layout(zip);
-        using MemoryStream recording = Inflate(zip, entry);
 
-        LevelFile file = LevelFile.Read(recording);
+        // The recording is read as it inflates, and never held whole: a reader that stops at the first thing out of
+        // place stops the inflating there too.
+        using var data = new EntryData(zip, entry);
+        LevelFile file = LevelFile.Read(data, entry.Length);
+        if (data.Broken)
+            throw Refusal.BadRequest("the zip's data cannot be inflated");
         if (!file.IsWhole)
             throw Refusal.BadRequest("the entry is not a recording that a game can play");
+        if (data.Crc != entry.Crc)
+            throw Refusal.BadRequest("the zip's entry does not match its CRC");
         if (file.Type != LevelType.GhostReplay)
             throw Refusal.BadRequest("the recording holds no run");
         if (file.Version != version)
@@ -124,35 +128,67 @@ internal static class ArchiveCheck
         return entry;
     }
 
-    /// <summary>The entry's data, inflated to its real end rather than to the size announced, and checked against it.</summary>
-    private static MemoryStream Inflate(byte[] zip, Entry entry)
+    /// <summary>
+    /// The entry's data as it inflates, with its CRC so far. It inflates to its real end rather than to the size
+    /// announced: the reader of the recording must find the end where the zip says, and nothing after it.
+    /// </summary>
+    private sealed class EntryData(byte[] zip, Entry entry) : Stream
     {
-        var data = new MemoryStream(zip, entry.DataAt, (int)entry.Packed, writable: false);
-        var recording = new MemoryStream((int)entry.Length);
-        try
+        private readonly Stream inflating = entry.Method == Deflated
+            ? new DeflateStream(new MemoryStream(zip, entry.DataAt, (int)entry.Packed, writable: false), CompressionMode.Decompress)
+            : new MemoryStream(zip, entry.DataAt, (int)entry.Packed, writable: false);
+
+        private readonly ZipCrc crc = new();
+
+        /// <summary>The data could not be inflated.</summary>
+        public bool Broken { get; private set; }
+
+        public uint Crc => crc.Value;
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => false;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
         {
-            using Stream inflating = entry.Method == Deflated ? new DeflateStream(data, CompressionMode.Decompress) : data;
-            var chunk = new byte[ChunkBytes];
             int read;
-            while ((read = inflating.Read(chunk)) > 0)
+            try
             {
-                if (recording.Length + read > entry.Length)
-                    throw Refusal.BadRequest("the zip holds another size than it announces");
-                recording.Write(chunk, 0, read);
+                read = inflating.Read(buffer);
             }
+            catch (InvalidDataException)
+            {
+                Broken = true;
+                throw;
+            }
+            crc.Append(buffer[..read]);
+            return read;
         }
-        catch (InvalidDataException)
+
+        public override void Flush()
         {
-            throw Refusal.BadRequest("the zip's data cannot be inflated");
         }
-        if (recording.Length != entry.Length)
-            throw Refusal.BadRequest("the zip holds another size than it announces");
-        var crc = new ZipCrc();
-        crc.Append(recording.GetBuffer().AsSpan(0, (int)recording.Length));
-        if (crc.Value != entry.Crc)
-            throw Refusal.BadRequest("the zip's entry does not match its CRC");
-        recording.Position = 0;
-        return recording;
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                inflating.Dispose();
+            base.Dispose(disposing);
+        }
     }
 
     private static uint U32(ReadOnlySpan<byte> zip, long at) =>

@@ -75,7 +75,7 @@ internal static class Endpoints
 
         app.MapPost("/analytics", async context =>
         {
-            using IDisposable room = backend.Guard.AnonymousRoom(Declared(context, Analytics.LargestPost) * 2 + WriteOverhead);
+            using IDisposable room = backend.Guard.AnonymousRoom(Bodies.Declared(context, Analytics.LargestPost) * 2 + WriteOverhead);
             await backend.Analytics.Append(await Bodies.ReadObject(context, Analytics.LargestPost));
             Replies.Empty(context);
         }).RequireRateLimiting(Guard.AnalyticsPolicy);
@@ -171,14 +171,14 @@ internal static class Endpoints
         {
             string player = backend.Accounts.RequirePlayer(context);
             string path = StoragePath(context);
-            backend.Ghosts.RequireIssued(player, path);
+            var issued = backend.Ghosts.RequireIssued(player, path);
             using IDisposable slot = backend.Guard.Upload(ClientAddress.Of(context));
-            using IDisposable room = backend.Guard.Room(Declared(context, ArchiveCheck.LargestArchive) + WriteOverhead, made: backend.Accounts.Made(player));
+            using IDisposable room = backend.Guard.Room(Bodies.Declared(context, ArchiveCheck.LargestArchive) + WriteOverhead, made: backend.Accounts.Made(player));
             string upload = DurableFile.Temporary(backend.Layout.Ghosts);
             try
             {
                 await Bodies.ToFile(context, ArchiveCheck.LargestArchive, upload);
-                await backend.Ghosts.Store(player, path, upload);
+                await backend.Ghosts.Store(player, issued.Key, issued.Version, upload);
             }
             finally
             {
@@ -189,16 +189,9 @@ internal static class Endpoints
         }).RequireRateLimiting(Guard.GhostUploadsPolicy);
     }
 
-    /// <summary>The bytes that a body says it holds, or the most it may hold when it does not say.</summary>
-    private static long Declared(HttpContext context, int limit)
-    {
-        long declared = context.Request.ContentLength ?? limit;
-        return declared > limit ? throw Refusal.TooLarge(limit) : declared;
-    }
-
     /// <summary>Room for a player's record, whose account tells whether it may use the reserve.</summary>
     private static IDisposable RecordRoom(HttpContext context, Backend backend, string key) =>
-        backend.Guard.Room(Declared(context, Nodes.LargestNode) * 2 + WriteOverhead, made: backend.Accounts.Made(key));
+        backend.Guard.Room(Bodies.Declared(context, Nodes.LargestNode) * 2 + WriteOverhead, made: backend.Accounts.Made(key));
 
     /// <summary>The node's key, when it is the signed-in player's own.</summary>
     private static string OwnKey(HttpContext context, Backend backend)

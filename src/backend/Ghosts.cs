@@ -151,13 +151,12 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
     }
 
     /// <summary>
-    /// Stores a player's archive, uploaded to <paramref name="upload"/>, under a name issued to that player, and from
-    /// then on offers the ghost. The upload becomes the ghost's file, or is left for the caller to remove.
+    /// Stores a player's archive, uploaded to <paramref name="upload"/>, under a name issued to that player
+    /// (<see cref="RequireIssued"/>), and from then on offers the ghost. The upload becomes the ghost's file, or is
+    /// left for the caller to remove.
     /// </summary>
-    public async Task Store(string player, string path, string upload)
+    public async Task Store(string player, string key, int version, string upload)
     {
-        var (version, _, key) = RequireIssued(player, path);
-
         long size = new FileInfo(upload).Length;
         if (size > limits.GhostBytesPerAccount)
             throw Refusal.TooLarge((int)limits.GhostBytesPerAccount);
@@ -275,7 +274,7 @@ internal sealed class Ghosts(Database database, Layout layout, TimeProvider cloc
     public static bool IsPlainKey(string key) =>
         key.Length is > 0 and <= 64 && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
-    /// <summary>Archives judged at once: judging one reads its recording whole, a few megabytes, into memory.</summary>
+    /// <summary>Archives judged at once: judging one decodes its recording, up to some tens of megabytes of records.</summary>
     private readonly SemaphoreSlim judging = new(Math.Max(2, Environment.ProcessorCount / 4));
 
     private long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();

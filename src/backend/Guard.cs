@@ -96,12 +96,22 @@ internal sealed class Guard(BackendOptions options) : IDisposable
     /// </summary>
     public IDisposable AnonymousRoom(long bytes)
     {
+        RequireAnonymousRoom(bytes);
+        return Room(bytes);
+    }
+
+    /// <summary>
+    /// Refuses with 507 where <see cref="AnonymousRoom"/> would, without promising the room: for the few bytes that a
+    /// first sign-in writes before the next request is judged.
+    /// </summary>
+    public void RequireAnonymousRoom(long bytes)
+    {
         lock (room)
         {
             if (options.FreeSpace(options.Folder) - promised - bytes < options.Limits.FreeSpaceFloor + options.Limits.AnonymousHeadroom)
                 throw Refusal.NoRoom();
+            RequireRoomHeld(bytes, made: null, signIn: false);
         }
-        return Room(bytes);
     }
 
     /// <summary>What an account may still add while the disk is below the floor; null while it is above.</summary>
@@ -148,18 +158,7 @@ internal sealed class Guard(BackendOptions options) : IDisposable
     {
         lock (room)
         {
-            long free = options.FreeSpace(options.Folder);
-            DateTimeOffset now = options.Clock.GetUtcNow();
-            lowSince = free - promised - bytes < options.Limits.FreeSpaceFloor ? lowSince ?? now : null;
-            // Below for what the accounts grow by only when what is promised already is: one request too large to
-            // fit does not put the others, promised room before it, below.
-            below = free - promised < options.Limits.FreeSpaceFloor;
-            if (!below)
-                grown.Clear();
-            bool mayUseReserve = signIn || made <= lowSince - options.Limits.SettledAfter;
-            long least = mayUseReserve ? 0 : options.Limits.FreeSpaceFloor;
-            if (free - promised - bytes < least)
-                throw Refusal.NoRoom();
+            RequireRoomHeld(bytes, made, signIn);
             promised += bytes;
         }
         return new Release(() =>
@@ -167,6 +166,16 @@ internal sealed class Guard(BackendOptions options) : IDisposable
             lock (room)
                 promised -= bytes;
         });
+    }
+
+    /// <summary>
+    /// Refuses a write of so many bytes with 507 where <see cref="Room"/> would, without promising the room: for the
+    /// few bytes that a request writes before the next request is judged.
+    /// </summary>
+    public void RequireRoom(long bytes, DateTimeOffset? made = null, bool signIn = false)
+    {
+        lock (room)
+            RequireRoomHeld(bytes, made, signIn);
     }
 
     /// <summary>When a refused client may try again: what the limiter says, else a while.</summary>
@@ -184,6 +193,23 @@ internal sealed class Guard(BackendOptions options) : IDisposable
         using RateLimitLease lease = limiter.AttemptAcquire(partition);
         if (!lease.IsAcquired)
             throw Refusal.TooMany(RetryAfter(lease));
+    }
+
+    /// <summary>The judgement of <see cref="Room"/>, with its lock held.</summary>
+    private void RequireRoomHeld(long bytes, DateTimeOffset? made, bool signIn)
+    {
+        long free = options.FreeSpace(options.Folder);
+        DateTimeOffset now = options.Clock.GetUtcNow();
+        lowSince = free - promised - bytes < options.Limits.FreeSpaceFloor ? lowSince ?? now : null;
+        // Below for what the accounts grow by only when what is promised already is: one request too large to
+        // fit does not put the others, promised room before it, below.
+        below = free - promised < options.Limits.FreeSpaceFloor;
+        if (!below)
+            grown.Clear();
+        bool mayUseReserve = signIn || made <= lowSince - options.Limits.SettledAfter;
+        long least = mayUseReserve ? 0 : options.Limits.FreeSpaceFloor;
+        if (free - promised - bytes < least)
+            throw Refusal.NoRoom();
     }
 
     /// <summary>Holds one of the requests of a kind that one client or account may have under way at once.</summary>

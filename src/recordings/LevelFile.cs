@@ -34,16 +34,23 @@ public sealed class LevelFile
     public bool Damaged { get; private set; }
 
     /// <summary>
-    /// Reads a level from a stream that can seek, and never throws: a file that is cut short, out of place, of
-    /// another version, or a course without a section or an object, comes back with its problem. The version and the
+    /// Reads a level from a stream that can seek, from where it stands, and never throws: a file that is cut short, out of place, of
+    /// another version, followed by anything, holding more or other than a game writes, a run whose length is not
+    /// that of its steps, or a course without a section or an object, comes back with its problem. The version and the
     /// level type are known whenever the first two objects could be read.
     /// </summary>
-    public static LevelFile Read(Stream stream)
+    public static LevelFile Read(Stream stream) => Read(stream, stream.Length - stream.Position);
+
+    /// <summary>
+    /// Reads a level of <paramref name="length"/> bytes from a stream that need not seek, such as one that inflates
+    /// as it is read, so that a file is judged without being held whole; as above, and the stream must end there.
+    /// </summary>
+    public static LevelFile Read(Stream stream, long length)
     {
         var file = new LevelFile(0, LevelType.WorldOnly);
         try
         {
-            var reader = new LevelReader(stream);
+            var reader = new LevelReader(stream, length);
             int version = reader.ReadInteger();
             file = new LevelFile(version, reader.ReadLevelType());
             if (version != RecordingFormat.Version)
@@ -55,11 +62,15 @@ public sealed class LevelFile
             file.PoolObjects = reader.ReadPoolObjects();
             if (file.Type == LevelType.GhostReplay)
             {
-                file.RecordingLength = reader.ReadInteger();
+                int run = reader.ReadRecordingLength();
+                file.RecordingLength = run;
                 file.Config = reader.ReadConfig();
-                file.States = reader.ReadStates();
-                file.Tracks = reader.ReadTracks();
+                file.States = reader.ReadStates(most: Math.Min(run + 1, RecordingFormat.LongestRecording));
+                file.Tracks = reader.ReadTracks(file.States.Count);
+                if (!LengthAgrees(run, file.States.Count))
+                    file.Problem = $"a run of {file.States.Count} steps cannot be {run} steps long";
             }
+            reader.RequireEnd();
             if (file.Sections.Count == 0 || file.PoolObjects.Count == 0)
                 file.Problem = "the course has no section or no object";
         }
@@ -70,4 +81,12 @@ public sealed class LevelFile
         }
         return file;
     }
+
+    /// <summary>
+    /// Whether a run's length is the one that its steps give. The recorder stores the index of its last step, 0 when
+    /// it took none; once its buffer is full it goes on counting steps that it no longer stores.
+    /// </summary>
+    private static bool LengthAgrees(int length, int steps) => steps < RecordingFormat.LongestRecording
+        ? length == Math.Max(steps - 1, 0)
+        : length >= RecordingFormat.LongestRecording - 1;
 }

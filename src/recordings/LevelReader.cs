@@ -5,10 +5,17 @@ namespace Talvora.Recordings;
 
 /// <summary>
 /// Reads the top-level objects of a level file, one stream after the other, and throws at whatever is out of place.
-/// No type is ever built from a name in the file, and nothing is allocated on the file's word alone.
+/// No type is ever built from a name in the file, and nothing is allocated on the file's word alone: each object is
+/// read through a window of the bytes that a game's writer takes for it at most, so that every count the decoder
+/// reads is held to those bytes, and every list to the most that a game writes before its items are taken.
 /// </summary>
-internal sealed class LevelReader(Stream stream)
+/// <param name="stream">The file, read once from where it stands.</param>
+/// <param name="length">Its bytes from there.</param>
+internal sealed class LevelReader(Stream stream, long length)
 {
+    /// <summary>Bytes read so far.</summary>
+    private long position;
+
     /// <summary>Empty array slots take no room in a file, and a writer may leave a whole recording buffer of them.</summary>
     private const int MostSpareSlots = 2 * RecordingFormat.LongestRecording;
 
@@ -18,8 +25,26 @@ internal sealed class LevelReader(Stream stream)
     /// <summary>How far a rotation's squared length may be from 1 to be taken as it is: a float's rounding.</summary>
     private const float UnitTolerance = 1e-5f;
 
+    // Bytes that a writer takes at most for each part of a file, on average over a list's items. The game's own
+    // take about half or less: a boxed number 54, a level type about 130, a configuration about 200, a step about 60,
+    // a pose about 70, and a section or an object about 110 with the names of its templates.
+    private const int SmallPart = 1 << 10;
+    private const int ConfigPart = 4 << 10;
+
+    /// <summary>The records of one list before its items: its class, its library and its array.</summary>
+    private const int ListHead = 4 << 10;
+
+    /// <summary>A section or an object on average: twice the game's, with texts of dozens of characters.</summary>
+    private const int PlacedBytes = 256;
+
+    private const int StepBytes = 128;
+    private const int PoseBytes = 128;
+
+    /// <summary>A list's empty slots, each a null record of one byte at worst.</summary>
+    private const int SpareBytes = MostSpareSlots;
+
     /// <summary>The decoder hands a boxed number over as the number itself.</summary>
-    public int ReadInteger() => Next() switch
+    public int ReadInteger() => Next(SmallPart) switch
     {
         PrimitiveTypeRecord { Value: IConvertible number and not string } => Convert.ToInt32(number, CultureInfo.InvariantCulture),
         var boxed => Number<int>(Instance(boxed, LevelClasses.Integer), "m_value"),
@@ -27,28 +52,58 @@ internal sealed class LevelReader(Stream stream)
 
     public LevelType ReadLevelType()
     {
-        var type = (LevelType)Number<int>(Instance(Next(), LevelClasses.Kind), "value__");
+        var type = (LevelType)Number<int>(Instance(Next(SmallPart), LevelClasses.Kind), "value__");
 
         // A kind that no game writes is no file that a game can play, and the back end judges ghosts by this reader:
         // refused here, such a file is never offered to other players.
         return Enum.IsDefined(type) ? type : throw new InvalidDataException($"There is no level type {type}.");
     }
 
-    public List<SavedSectionState> ReadSections() => [.. Items(Next(), LevelClasses.Section).Select(Section)];
+    public List<SavedSectionState> ReadSections() =>
+        [.. Items(Next(List(RecordingFormat.MostSections, PlacedBytes)), LevelClasses.Section, RecordingFormat.MostSections)
+            .Select(Section)];
 
-    public List<SavedPoolObjectState> ReadPoolObjects() => [.. Items(Next(), LevelClasses.PoolObject).Select(PoolObject)];
+    public List<SavedPoolObjectState> ReadPoolObjects() =>
+        [.. Items(Next(List(RecordingFormat.MostObjects, PlacedBytes)), LevelClasses.PoolObject, RecordingFormat.MostObjects)
+            .Select(PoolObject)];
+
+    /// <summary>The run's length in steps, as far as any run goes.</summary>
+    public int ReadRecordingLength()
+    {
+        int length = ReadInteger();
+        return length is >= 0 and <= RecordingFormat.LongestRun
+            ? length
+            : throw new InvalidDataException($"No run is {length} steps long.");
+    }
 
     public SavedSnowboarderConfig ReadConfig()
     {
-        ClassRecord config = Instance(Next(), LevelClasses.Config);
+        ClassRecord config = Instance(Next(ConfigPart), LevelClasses.Config);
         return new(Text(config, "character"), Text(config, "snowboard"));
     }
 
-    public List<SavedSnowboarderState> ReadStates() => [.. Items(Next(), LevelClasses.Step).Select(State)];
+    /// <summary>The steps of a run, no more of them than <paramref name="most"/>.</summary>
+    public List<SavedSnowboarderState> ReadStates(int most) =>
+        [.. Items(Next(List(most, StepBytes)), LevelClasses.Step, most).Select(State)];
 
-    /// <summary>Only the known tracks: a small file could name one long list as thousands of them.</summary>
-    public List<TransformSnapshot> ReadTracks() =>
-        [.. Items(Next(), LevelClasses.Track).Take(RecordingFormat.TrackCount).Select(Track)];
+    /// <summary>The six tracks, each of <paramref name="steps"/> poses as the steps are.</summary>
+    public List<TransformSnapshot> ReadTracks(int steps)
+    {
+        const int Tracks = RecordingFormat.TrackCount;
+        List<TransformSnapshot> tracks =
+            [.. Items(Next(ListHead + Tracks * List(steps, PoseBytes)), LevelClasses.Track, Tracks).Select(record => Track(record, steps))];
+        return tracks.Count == Tracks ? tracks : throw new InvalidDataException($"A run has {Tracks} tracks, not {tracks.Count}.");
+    }
+
+    /// <summary>Throws when anything follows the last object that was read: a file is its objects and nothing more.</summary>
+    public void RequireEnd()
+    {
+        if (position != length || stream.ReadByte() >= 0)
+            throw new InvalidDataException("Bytes follow the end of the level.");
+    }
+
+    /// <summary>Bytes of a list of so many items of so many bytes at most.</summary>
+    private static long List(int most, int itemBytes) => ListHead + (long)most * itemBytes + SpareBytes;
 
     private static SavedSectionState Section(ClassRecord section) => new(
         Text(section, "name"),
@@ -59,19 +114,28 @@ internal sealed class LevelReader(Stream stream)
 
     /// <summary>Older files have no metadata, and longer member names.</summary>
     private static SavedPoolObjectState PoolObject(ClassRecord item) => item.HasMember("meta")
-        ? new(Text(item, "name"), item.GetString("meta"), Vector(item, "pos"), Rotation(item, "rot"), Vector(item, "scale"))
+        ? new(Text(item, "name"), Bounded(item.GetString("meta"), "meta"), Vector(item, "pos"), Rotation(item, "rot"), Vector(item, "scale"))
         : new(Text(item, "name"), null, Vector(item, "position"), Rotation(item, "rotation"), Vector(item, "localScale"));
 
     private static SavedSnowboarderState State(ClassRecord state) => new(
-        Number<ushort>(state, "gro"),
+        Flag(state, "gro"),
         Real(state, "tur"),
         Vector(state, "vel"),
-        Number<ushort>(state, "tri"),
+        Flag(state, "tri"),
         Number<int>(state, "grb"),
         Number<ushort>(state, "pts"),
-        Number<ushort>(state, "mul"),
-        Number<ushort>(state, "alv"),
-        Number<ushort>(state, "bos"));
+        AtMost(state, "mul", RecordingFormat.HighestMultiplier),
+        Flag(state, "alv"),
+        Flag(state, "bos"));
+
+    /// <summary>A game writes a flag as 0 or 1; a reader takes only 1 for true, and a file of other values is no game's.</summary>
+    private static ushort Flag(ClassRecord owner, string member) => AtMost(owner, member, 1);
+
+    private static ushort AtMost(ClassRecord owner, string member, int highest)
+    {
+        ushort value = Number<ushort>(owner, member);
+        return value <= highest ? value : throw new InvalidDataException($"The member \"{member}\" is {value}, above {highest}.");
+    }
 
     private static SavedState Pose(ClassRecord pose) => new(
         pose.GetRawValue("pos") is null ? null : Vector(pose, "pos"),
@@ -107,7 +171,11 @@ internal sealed class LevelReader(Stream stream)
         return float.IsFinite(value) ? value : throw new InvalidDataException($"The member \"{member}\" is not a number.");
     }
 
-    private static string Text(ClassRecord owner, string member) => owner.GetString(member) ?? "";
+    private static string Text(ClassRecord owner, string member) => Bounded(owner.GetString(member), member) ?? "";
+
+    private static string? Bounded(string? text, string member) => text is null || text.Length <= RecordingFormat.LongestText
+        ? text
+        : throw new InvalidDataException($"The text \"{member}\" is {text.Length} characters long.");
 
     private static float Real(ClassRecord owner, string member)
     {
@@ -134,21 +202,51 @@ internal sealed class LevelReader(Stream stream)
         && type.GetGenericTypeDefinition().FullName == LevelClasses.List
         && type.GetGenericArguments() is [var item] && item.FullName == itemClass;
 
-    private SerializationRecord Next() => NrbfDecoder.Decode(stream, leaveOpen: true);
+    /// <summary>
+    /// The next object, decoded from no more than <paramref name="budget"/> bytes: the decoder takes a count as true
+    /// while the bytes that remain could hold it, and so must not see bytes beyond the object's own.
+    /// </summary>
+    private SerializationRecord Next(long budget)
+    {
+        var window = new ByteWindow(stream, position, Math.Min(length, position + budget));
+        try
+        {
+            return NrbfDecoder.Decode(window, leaveOpen: true);
+        }
+        catch (EndOfStreamException) when (window.AtEnd && window.Length < length)
+        {
+            throw new InvalidDataException($"An object of the file takes more than the {budget} bytes that a game writes for it.");
+        }
+        finally
+        {
+            position = window.Position;
+        }
+    }
 
-    private TransformSnapshot Track(ClassRecord track) =>
-        new([.. Items(track.GetRawValue("snapshots"), LevelClasses.Pose).Select(Pose)]);
+    /// <summary>A track of exactly as many poses as the run has steps.</summary>
+    private static TransformSnapshot Track(ClassRecord track, int steps)
+    {
+        List<SavedState> poses = [.. Items(track.GetRawValue("snapshots"), LevelClasses.Pose, steps).Select(Pose)];
+        return poses.Count == steps ? new(poses) : throw new InvalidDataException($"A track holds {poses.Count} poses of {steps} steps.");
+    }
 
-    private IEnumerable<ClassRecord> Items(object? value, string itemClass)
+    /// <summary>
+    /// The items of a list of at most <paramref name="most"/>, and checked as such before its slots are taken out:
+    /// a few bytes of a file can claim millions of empty slots. The slots after the list's size must be empty.
+    /// </summary>
+    private static IEnumerable<ClassRecord> Items(object? value, string itemClass, int most)
     {
         if (value is not ClassRecord list || !IsListOf(list, itemClass)
             || list.GetRawValue("_items") is not SZArrayRecord<SerializationRecord> slots)
             throw new InvalidDataException($"Expected a list of {itemClass}.");
 
         int size = Number<int>(list, "_size");
-        if (size < 0 || size > slots.Length || slots.Length > stream.Length + MostSpareSlots)
+        if (size < 0 || size > most || size > slots.Length || slots.Length - size > MostSpareSlots)
             throw new InvalidDataException($"A list of {itemClass} claims {size} of {slots.Length} items.");
 
-        return slots.GetArray().Take(size).Select(item => Instance(item, itemClass));
+        SerializationRecord?[] items = slots.GetArray();
+        if (items.Skip(size).Any(spare => spare is not null))
+            throw new InvalidDataException($"A list of {itemClass} holds items beyond its size.");
+        return items.Take(size).Select(item => Instance(item, itemClass));
     }
 }

@@ -11,11 +11,29 @@ public static class RecordingFormat
     /// <summary>Steps of the longest recording: five minutes.</summary>
     public const int LongestRecording = StepsPerSecond * 300;
 
+    /// <summary>
+    /// The largest run length that a file may give, in steps: an hour. A run goes on counting its steps once the
+    /// recording is full, and no course of the game takes nearly an hour to ride.
+    /// </summary>
+    public const int LongestRun = StepsPerSecond * 3600;
+
     /// <summary>The six tracked transforms of a snowboarder.</summary>
     public const int TrackCount = 6;
 
+    /// <summary>The highest trick multiplier that a step records; 0 before the first trick of a run.</summary>
+    public const int HighestMultiplier = 4;
+
+    /// <summary>Sections of the longest course that a file may hold: the longest course of the game lays 12.</summary>
+    public const int MostSections = 500;
+
+    /// <summary>Placed objects that a file may hold: the longest course of the game places under 900.</summary>
+    public const int MostObjects = 10_000;
+
+    /// <summary>Characters of the longest text in a file: names of templates, outfits and boards are far shorter.</summary>
+    public const int LongestText = 256;
+
     /// <summary>
-    /// Bytes of the largest file that is read: far above a full five-minute run (about 0.6 MB), far below what would
+    /// Bytes of the largest file that is read: far above a full five-minute run (about 3.6 MB), far below what would
     /// fill a disk or the memory of whoever reads it.
     /// </summary>
     public const long LargestFile = 16L << 20;

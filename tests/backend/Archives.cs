@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Reflection;
 using Talvora.Game.Course.Props;
 using Talvora.Game.Online.Replay;
 using Talvora.Recordings;
@@ -100,10 +101,30 @@ internal static class Archives
             foreach (TransformSnapshot track in snapshots.transformSnapshots)
                 track.snapshots[step] = new SavedState(new SerVector3(0, step, random.NextSingle()), new SerQuaternion(0, 0, 0, 1));
         }
+        SampledUpTo(ghost, steps);
         using var scratch = new TempFolder();
         string path = Path.Combine(scratch.Path, "PlayerMatch.tvl");
         Assert.True(ghost.SaveToFile(path, steps));
         return File.ReadAllBytes(path);
+    }
+
+    /// <summary>
+    /// Marks a ghost whose steps a test filled in as sampled up to that many, as the recorder would have: the file
+    /// stores the last sampled step as the run's length.
+    /// </summary>
+    public static void SampledUpTo(SavedLevel ghost, int steps) =>
+        typeof(SavedLevel).GetField("currentPosition", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(ghost, Math.Max(steps - 1, 0));
+
+    /// <summary>A recording with another run length: the boxed number that is its fifth object.</summary>
+    public static byte[] WithLength(byte[] recording, int length)
+    {
+        var stream = new MemoryStream(recording);
+        for (int part = 0; part < 5; part++)
+            System.Formats.Nrbf.NrbfDecoder.Decode(stream, leaveOpen: true);
+        const int MessageEnd = 1, Number = 4;
+        BinaryPrimitives.WriteInt32LittleEndian(recording.AsSpan((int)stream.Position - MessageEnd - Number), length);
+        return recording;
     }
 
     /// <summary>Random bytes after the first byte of a serialized stream: what once passed for a recording.</summary>

@@ -119,6 +119,16 @@ public sealed class GhostTests : IDisposable
         "bytes before the index" => Archives.Padded(atEnd: false),
         "bytes after the end" => Archives.Padded(atEnd: true),
         "sizes after the data" => Archives.Streamed(),
+        "a run and a byte after it" => Archives.Zip(("PlayerMatch.tvl", [.. Archives.Recording(), 0x0B])),
+        "a run and a megabyte of random bytes after it" =>
+            Archives.Zip(("PlayerMatch.tvl", [.. Archives.Recording(), .. Archives.Garbage(1 << 20)])),
+        "a run and 15 MB of zeros after it" => Archives.Zip(("PlayerMatch.tvl", [.. Archives.Recording(), .. new byte[15 << 20]])),
+        "a run twice" => Archives.Zip(("PlayerMatch.tvl", [.. Archives.Recording(), .. Archives.Recording()])),
+        "a run of 2147483647 steps" => Archives.Zip(("PlayerMatch.tvl", Archives.WithLength(Archives.Recording(), int.MaxValue))),
+        "a run of -5 steps" => Archives.Zip(("PlayerMatch.tvl", Archives.WithLength(Archives.Recording(), -5))),
+        "a run of 0 steps" => Archives.Zip(("PlayerMatch.tvl", Archives.WithLength(Archives.Recording(), 0))),
+        "a run of 100 times its steps" =>
+            Archives.Zip(("PlayerMatch.tvl", Archives.WithLength(Archives.Recording(steps: 20), 100 * 20))),
         _ => new byte[9 << 20],
     };
 
@@ -156,6 +166,14 @@ public sealed class GhostTests : IDisposable
     [InlineData("bytes before the index", HttpStatusCode.BadRequest)]
     [InlineData("bytes after the end", HttpStatusCode.BadRequest)]
     [InlineData("sizes after the data", HttpStatusCode.NoContent)]
+    [InlineData("a run and a byte after it", HttpStatusCode.BadRequest)]
+    [InlineData("a run and a megabyte of random bytes after it", HttpStatusCode.BadRequest)]
+    [InlineData("a run and 15 MB of zeros after it", HttpStatusCode.BadRequest)]
+    [InlineData("a run twice", HttpStatusCode.BadRequest)]
+    [InlineData("a run of 2147483647 steps", HttpStatusCode.BadRequest)]
+    [InlineData("a run of -5 steps", HttpStatusCode.BadRequest)]
+    [InlineData("a run of 0 steps", HttpStatusCode.BadRequest)]
+    [InlineData("a run of 100 times its steps", HttpStatusCode.BadRequest)]
     public async Task Only_an_archive_of_one_recording_that_a_game_plays_is_stored_and_offered(string what, HttpStatusCode status)
     {
         byte[] archive = BadArchive(what);
@@ -178,6 +196,20 @@ public sealed class GhostTests : IDisposable
         Assert.True(GhostArchive.Unpack(folder["PlayerMatch.zip"], folder["PlayerMatch.tvl"]));
         using var recording = File.OpenRead(folder["PlayerMatch.tvl"]);
         Assert.True(new SavedLevel(forRecording: false, LevelType.WorldOnly).LoadFromStream(recording));
+    }
+
+    [Fact]
+    public void An_archive_is_judged_as_it_inflates_and_never_held_whole()
+    {
+        // Some tens of kilobytes that inflate to sixteen megabytes: a run, and zeros after it.
+        byte[] archive = Archives.Zip(("PlayerMatch.tvl", [.. Archives.Recording(), .. new byte[(16 << 20) - (64 << 10)]]));
+        const long MostBytes = 4 << 20;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var refusal = Assert.Throws<Http.Refusal>(() => ArchiveCheck.Check(new MemoryStream(archive), RecordingFormat.Version));
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(StatusCodes.Status400BadRequest, refusal.Status);
+        Assert.True(used < MostBytes, $"Judging took {used >> 20} MB");
     }
 
     [Theory]

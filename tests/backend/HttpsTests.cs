@@ -81,13 +81,22 @@ public sealed class HttpsTests
     {
         using var elsewhere = new TcpListener(IPAddress.Loopback, 0);
         elsewhere.Start();
+        // Connections are taken in the order they came: once a connection of the test's own is taken, any that the
+        // game made before it has been counted.
+        using var sentinel = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        sentinel.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        int sentinelPort = ((IPEndPoint)sentinel.LocalEndPoint!).Port;
+        var sentinelTaken = new TaskCompletionSource();
         int reachedElsewhere = 0;
         _ = Task.Run(async () =>
         {
             while (true)
             {
                 using TcpClient client = await elsewhere.AcceptTcpClientAsync();
-                Interlocked.Increment(ref reachedElsewhere);
+                if (((IPEndPoint)client.Client.RemoteEndPoint!).Port == sentinelPort)
+                    sentinelTaken.TrySetResult();
+                else
+                    Interlocked.Increment(ref reachedElsewhere);
             }
         });
 
@@ -124,7 +133,8 @@ public sealed class HttpsTests
             WebRequest request = WebRequest.Post($"http://{listener.LocalEndpoint}/playerAndroidAuth", Encoding.ASCII.GetBytes("""{"secret":"s"}"""), "application/json");
             Assert.True(SpinWait.SpinUntil(() => request.IsDone, Patience));
             await redirecting.WaitAsync(Patience);
-            await Task.Delay(200);
+            await sentinel.ConnectAsync(elsewhere.LocalEndpoint);
+            await sentinelTaken.Task.WaitAsync(Patience);
             Assert.Equal(0, reachedElsewhere);
             if (sameOrigin)
             {

@@ -31,9 +31,10 @@ public sealed class StallTests
             string[] paths = [await Name(http), await Name(http), await Name(http)];
             byte[] archive = Archives.Ghost(steps: 200);
 
+            string ghosts = Path.Combine(data.Path, "backend", "ghosts");
             var held = new List<TcpClient>();
             foreach (string path in paths[..2])
-                held.Add(await HoldBack(http.BaseAddress!, path, token, archive));
+                held.Add(await HoldBack(http.BaseAddress!, path, token, archive, ghosts, held.Count + 1));
             var third = await http.PutAsync(paths[2], new ByteArrayContent(archive));
             Assert.Equal(HttpStatusCode.TooManyRequests, third.StatusCode);
 
@@ -47,7 +48,7 @@ public sealed class StallTests
 
             Assert.Equal(HttpStatusCode.NoContent, (await http.PutAsync(paths[2], new ByteArrayContent(archive))).StatusCode);
             Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync(paths[0])).StatusCode);
-            Assert.Empty(Directory.GetFiles(Path.Combine(data.Path, "backend", "ghosts"), "*.part"));
+            Assert.Empty(Directory.GetFiles(ghosts, "*.part"));
         }
         finally
         {
@@ -78,8 +79,12 @@ public sealed class StallTests
         return (await auth.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("Key").GetString()!;
     }
 
-    /// <summary>An upload sent whole but for its last byte, on a connection of its own.</summary>
-    private static async Task<TcpClient> HoldBack(Uri server, string path, string token, byte[] archive)
+    /// <summary>
+    /// An upload sent whole but for its last byte, on a connection of its own; back once the server has written what
+    /// came of it to a file, the <paramref name="nth"/> upload under way. An upload is never held in memory: a few
+    /// addresses could otherwise make the server hold megabytes each for as long as they keep their last byte.
+    /// </summary>
+    private static async Task<TcpClient> HoldBack(Uri server, string path, string token, byte[] archive, string ghosts, int nth)
     {
         var connection = new TcpClient();
         await connection.ConnectAsync(server.Host, server.Port);
@@ -87,8 +92,10 @@ public sealed class StallTests
         string head = $"PUT {path} HTTP/1.1\r\nHost: {server.Authority}\r\nAuthorization: Bearer {token}\r\nContent-Length: {archive.Length}\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
         await stream.WriteAsync(archive.AsMemory(0, archive.Length - 1));
-        // Under way once the server has taken it in; its answer would come only after the last byte.
-        await Task.Delay(200);
+        bool written = SpinWait.SpinUntil(
+            () => Directory.GetFiles(ghosts, "*.part").Count(part => new FileInfo(part).Length == archive.Length - 1) == nth,
+            TimeSpan.FromSeconds(10));
+        Assert.True(written, "The server did not write the upload to a file as it came.");
         return connection;
     }
 

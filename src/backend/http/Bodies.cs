@@ -21,6 +21,16 @@ internal static class Bodies
 
     private static readonly TimeSpan StandardIdle = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// The bytes that a body says it holds, or the most it may hold when it does not say; a body that says it holds
+    /// more than the limit is refused before a byte of it is read.
+    /// </summary>
+    public static long Declared(HttpContext context, int limit)
+    {
+        long declared = context.Request.ContentLength ?? limit;
+        return declared > limit ? throw Refusal.TooLarge(limit) : declared;
+    }
+
     /// <summary>The whole body, refused as soon as it is seen to pass the limit.</summary>
     public static async Task<byte[]> Read(HttpContext context, int limit)
     {
@@ -50,8 +60,7 @@ internal static class Bodies
     /// </summary>
     private static async Task Pump(HttpContext context, int limit, Func<ReadOnlyMemory<byte>, ValueTask> write)
     {
-        if (context.Request.ContentLength > limit)
-            throw Refusal.TooLarge(limit);
+        Declared(context, limit);
         if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } largest)
             largest.MaxRequestBodySize = limit;
         TimeSpan idle = context.Items[IdleKey] as TimeSpan? ?? StandardIdle;

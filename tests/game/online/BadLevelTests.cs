@@ -85,6 +85,169 @@ public sealed class BadLevelTests : IDisposable
         Assert.InRange(valid, 100, 9_900);
     }
 
+    /// <summary>A small change of a run that the game wrote, into a file that no game writes.</summary>
+    private static byte[] NotWritten(string what)
+    {
+        const int Steps = 3;
+        SavedLevel ghost = LevelFileTests.Ghost(Steps);
+        var snapshots = ghost.GetSnowboarderSnapshots()!;
+        switch (what)
+        {
+            case "a flag of 2":
+                snapshots.snapshots[1] = snapshots.snapshots[1] with { isAlive = 2 };
+                break;
+            case "a multiplier of 5":
+                snapshots.snapshots[1] = snapshots.snapshots[1] with { multiplier = 5 };
+                break;
+            case "five tracks":
+                snapshots.transformSnapshots.RemoveAt(5);
+                break;
+            case "seven tracks":
+                snapshots.transformSnapshots.Add(snapshots.transformSnapshots[0]);
+                break;
+            case "a track a pose short":
+                snapshots.Trim(Steps);
+                snapshots.transformSnapshots[2].snapshots.RemoveAt(0);
+                break;
+            case "a name longer than any":
+                ghost.SaveSection(new string('x', RecordingFormat.LongestText + 1), "", Vector3.Zero, Quaternion.Identity);
+                break;
+            case "a run on after a full recording":
+            case "a run on past an hour":
+                ghost = LevelFileTests.Ghost(SavedLevel.maxBufferSize);
+                LevelFileTests.SampledUpTo(ghost, what.EndsWith("hour") ? RecordingFormat.LongestRun + 2 : 9_000);
+                break;
+        }
+        using var scratch = new TempFolder();
+        string path = Path.Combine(scratch.Path, "ghost.tvl");
+        Assert.True(ghost.SaveToFile(path, what.StartsWith("a run on") ? SavedLevel.maxBufferSize : Steps));
+        byte[] run = File.ReadAllBytes(path);
+        return what switch
+        {
+            "a byte after the run" => [.. run, 0x0B],
+            "the run twice" => [.. run, .. run],
+            "zeros after the run" => [.. run, .. new byte[1 << 20]],
+            "a length of 2147483647" => WithLength(run, int.MaxValue),
+            "a length of -5" => WithLength(run, -5),
+            "a length of 0" => WithLength(run, 0),
+            "a length of the steps' count" => WithLength(run, Steps),
+            "a length of 100 times the steps" => WithLength(run, 100 * Steps),
+            _ => run,
+        };
+    }
+
+    [Theory]
+    [InlineData("a byte after the run", false), InlineData("the run twice", false), InlineData("zeros after the run", false)]
+    [InlineData("a length of 2147483647", false), InlineData("a length of -5", false), InlineData("a length of 0", false)]
+    [InlineData("a length of the steps' count", false), InlineData("a length of 100 times the steps", false)]
+    [InlineData("a flag of 2", false), InlineData("a multiplier of 5", false), InlineData("five tracks", false)]
+    [InlineData("seven tracks", false), InlineData("a track a pose short", false), InlineData("a name longer than any", false)]
+    [InlineData("a run on past an hour", false)]
+    [InlineData("as written", true), InlineData("a run on after a full recording", true)]
+    public void Only_what_a_game_writes_is_a_level(string what, bool valid) =>
+        Assert.Equal(valid, Reads(NotWritten(what)));
+
+    [Fact]
+    public void A_course_followed_by_anything_is_invalid()
+    {
+        byte[] course = File.ReadAllBytes(LevelFiles.PathOf("Tutorial-Basic"));
+        Assert.True(Reads(course));
+        Assert.False(Reads([.. course, .. course]));
+        Assert.False(Reads([.. course, 0]));
+    }
+
+    /// <summary>Empty slots that a list of a file claims beyond its items, in a few bytes.</summary>
+    private const int ClaimedSlots = 16_000_000;
+
+    /// <summary>
+    /// A file that takes the largest size read, in which one list claims millions of empty slots in five bytes, or a
+    /// text claims millions of characters, and zeros follow: before the reader checked a count against what the
+    /// bytes of its own part could hold, and against what a game writes, each of these made it allocate hundreds of
+    /// megabytes.
+    /// </summary>
+    [Theory]
+    [InlineData("SavedSectionState"), InlineData("SavedPoolObjectState"), InlineData("SavedSnowboarderState")]
+    [InlineData("SavedState"), InlineData("TransformSnapshot"), InlineData("a text")]
+    public void A_count_that_lies_costs_no_more_than_the_bytes_that_hold_it(string lying)
+    {
+        const long MostBytes = 50 << 20;
+        byte[] file = Lying(lying);
+        Array.Resize(ref file, (int)RecordingFormat.LargestFile);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool valid = Reads(file);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(used < MostBytes, $"Reading took {used >> 20} MB");
+        Assert.False(valid);
+    }
+
+    /// <summary>A ghost of another writer with room for nothing more, whose one list or text claims far more.</summary>
+    private static byte[] Lying(string lying)
+    {
+        const string Library = "Another.Writer, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+        const int Steps = 2, Spare = 1_000;
+        int SpareOf(string item) => item == lying ? Spare : 0;
+        NrbfObject Vector() => new("SerVector3", ("x", 0f), ("y", 1f), ("z", 2f));
+        NrbfObject Turn() => new("SerQuaternion", ("x", 0f), ("y", 0f), ("z", 0f), ("w", 1f));
+        NrbfObject ListOf(string item, params NrbfObject[] items) => new(
+            $"System.Collections.Generic.List`1[[{item}, {Library}]]",
+            ("_items", new NrbfArray(item, [.. items, .. new NrbfObject?[SpareOf(item)]])),
+            ("_size", items.Length),
+            ("_version", 1))
+        { IsSystem = true };
+        NrbfObject Step() => new("SavedSnowboarderState", ("gro", 1), ("tur", 0f), ("vel", Vector()), ("tri", 0),
+            ("grb", -1), ("pts", 7), ("mul", 1), ("alv", 1), ("bos", 0));
+        NrbfObject Pose() => new("SavedState", ("pos", Vector()), ("rot", Turn()));
+
+        var content = new MemoryStream();
+        using (var writer = new NrbfWriter(content))
+        {
+            writer.WriteStream(new NrbfObject("System.Int32", ("m_value", 60)) { IsSystem = true }, Library);
+            writer.WriteStream(new NrbfObject("LevelType", ("value__", 1)), Library);
+            writer.WriteStream(ListOf("SavedSectionState", new NrbfObject("SavedSectionState", ("name", "Quarry"),
+                ("spawnSectionName", ""), ("position", Vector()), ("rotation", Turn()), ("localScale", Vector()))), Library);
+            writer.WriteStream(ListOf("SavedPoolObjectState", new NrbfObject("SavedPoolObjectState", ("name", "Rock 1"),
+                ("meta", ""), ("pos", Vector()), ("rot", Turn()), ("scale", Vector()))), Library);
+            writer.WriteStream(new NrbfObject("System.Int32", ("m_value", Steps - 1)) { IsSystem = true }, Library);
+            writer.WriteStream(new NrbfObject("SavedSnowboarderConfig", ("character", "Ada:"), ("snowboard", "Plank")), Library);
+            writer.WriteStream(ListOf("SavedSnowboarderState", Step(), Step()), Library);
+            NrbfObject poses = ListOf("SavedState", Pose(), Pose());
+            writer.WriteStream(ListOf("TransformSnapshot",
+                [.. Enumerable.Range(0, 6).Select(_ => new NrbfObject("TransformSnapshot", ("snapshots", poses)))]), Library);
+        }
+        byte[] file = content.ToArray();
+        if (lying == "a text")
+        {
+            // The length before "Quarry", one byte, becomes a length of millions in five.
+            int at = file.AsSpan().IndexOf("Quarry"u8) - 1;
+            var claim = new MemoryStream();
+            new BinaryWriter(claim).Write7BitEncodedInt(ClaimedSlots);
+            return [.. file[..at], .. claim.ToArray(), .. file[(at + 1)..]];
+        }
+
+        // The run of empty slots is one record of its count; the array before it gives its length.
+        // An array record: its kind, id, shape (one dimension), rank (1), and then its length.
+        const byte ManyNulls = 14, Array = 7;
+        int items = lying == "TransformSnapshot" ? 6 : lying is "SavedSnowboarderState" or "SavedState" ? Steps : 1;
+        int nulls = file.AsSpan().IndexOf([ManyNulls, .. BitConverter.GetBytes(Spare)]);
+        BitConverter.TryWriteBytes(file.AsSpan(nulls + 1), ClaimedSlots);
+        int length = Enumerable.Range(10, nulls).Last(at =>
+            file[at - 10] == Array && BitConverter.ToInt32(file, at - 4) == 1 && BitConverter.ToInt32(file, at) == items + Spare);
+        BitConverter.TryWriteBytes(file.AsSpan(length), items + ClaimedSlots);
+        return file;
+    }
+
+    /// <summary>The file with another run length: the boxed number that is its fifth object.</summary>
+    private static byte[] WithLength(byte[] file, int length)
+    {
+        var stream = new MemoryStream(file);
+        for (int part = 0; part < 5; part++)
+            System.Formats.Nrbf.NrbfDecoder.Decode(stream, leaveOpen: true);
+        const int MessageEnd = 1, Number = 4;
+        BitConverter.TryWriteBytes(file.AsSpan((int)stream.Position - MessageEnd - Number), length);
+        return file;
+    }
+
     [Fact]
     public void A_missing_file_ends_the_load_at_once_as_an_invalid_level()
     {

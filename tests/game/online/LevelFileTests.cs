@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Reflection;
 using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
 using Talvora.Game.Course.Props;
@@ -125,6 +126,33 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, true), InlineData(true, false)]
+    public void A_list_holds_nothing_after_its_size_but_empty_slots(bool hidden, bool valid)
+    {
+        const string Library = "Talvora.Game, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
+        NrbfObject Placed(string name) => new("SavedPoolObjectState",
+            ("name", name), ("meta", ""), ("pos", Vector(1, 2, 3)), ("rot", Turn()), ("scale", Vector(1, 1, 1)));
+        var content = new MemoryStream();
+        using (var writer = new NrbfWriter(content))
+        {
+            writer.WriteStream(new NrbfObject("System.Int32", ("m_value", 60)) { IsSystem = true }, Library);
+            writer.WriteStream(new NrbfObject("LevelType", ("value__", 0)), Library);
+            writer.WriteStream(List("SavedSectionState", Library, spare: 0, new NrbfObject("SavedSectionState",
+                ("name", "Start"), ("spawnSectionName", ""), ("position", Vector(0, 0, 0)), ("rotation", Turn()),
+                ("localScale", Vector(1, 1, 1)))), Library);
+            // One object in the list's size, and another where only empty slots may be.
+            writer.WriteStream(new NrbfObject(ListOf("SavedPoolObjectState"),
+                ("_items", new NrbfArray("SavedPoolObjectState", [Placed("Rock 1"), hidden ? Placed("Rock 2") : null])),
+                ("_size", 1),
+                ("_version", 0))
+            { IsSystem = true }, Library);
+        }
+
+        var level = new SavedLevel(forRecording: false, LevelType.WorldOnly);
+        Assert.Equal(valid, level.LoadFromStream(new MemoryStream(content.ToArray())));
+    }
+
+    [Theory]
     [InlineData(float.NaN, "SavedSectionState", false), InlineData(float.PositiveInfinity, "SavedSectionState", false)]
     [InlineData(3e30f, "SavedSectionState", false), InlineData(0f, "System.Object", false)]
     [InlineData(0f, "SerVector3", false), InlineData(-2e3f, "SavedSectionState", true)]
@@ -235,8 +263,17 @@ public sealed class LevelFileTests : IDisposable
             foreach (TransformSnapshot track in snapshots.transformSnapshots)
                 track.snapshots[step] = new SavedState(new SerVector3(0, step, 0), turn ?? new SerQuaternion(0, 0, 0, 1));
         }
+        SampledUpTo(ghost, steps);
         return ghost;
     }
+
+    /// <summary>
+    /// Marks a ghost whose steps a test filled in as sampled up to that many, as the recorder would have: the file
+    /// stores the last sampled step as the run's length.
+    /// </summary>
+    internal static void SampledUpTo(SavedLevel ghost, int steps) =>
+        typeof(SavedLevel).GetField("currentPosition", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(ghost, Math.Max(steps - 1, 0));
 
     private static string ListOf(string item) =>
         $"System.Collections.Generic.List`1[[{item}, Talvora.Game, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null]]";
