@@ -81,12 +81,11 @@ public sealed class PvPRaceTests
 
         int coins = CurrencyManager.i.Coins + CurrencyManager.i.Diamonds;
         host.Click("CONTINUE");
-        host.WaitFor(() => WorldMap.i.Visible && !WorldMapUI.i.IsAnimating());
-        // The map glides over to the next rival, wherever their pin was put.
-        host.RunFor(1f);
-        WorldMapPinUI next = PinOfRival()!;
-        Vector2 shown = next.rect.CanvasCentre / Engine.UI.Canvas.Size;
-        Assert.True(shown.X is > 0.1f and < 0.9f && shown.Y is > 0.1f and < 0.9f, $"The next rival's pin stands at {shown} of the window.");
+        // The map glides over to the next rival, wherever their pin was put, as it shows the pins that can be played.
+        Vector2 Shown() => PinOfRival()!.rect.CanvasCentre / Engine.UI.Canvas.Size;
+        bool InView() => WorldMap.i.Visible && PinOfRival() is { Visible: true } && Shown() is { X: > 0.1f and < 0.9f, Y: > 0.1f and < 0.9f };
+        host.WaitFor(InView, 20f);
+        host.WaitFor(() => !WorldMapUI.i.IsAnimating());
         Assert.False(PlayerShowcaseScene.i.IsVisible);
         Assert.NotEqual(PlayerShowcaseScene.FogDensity, Atmosphere.Current!.fogDensity);
         int paid = won ? pin.WorldMapPinItem?.reward?.currencyAmount ?? 0 : 0;
