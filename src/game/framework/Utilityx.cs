@@ -36,6 +36,10 @@ public static partial class Utilityx
         Script.GetComponentsInChildrenFrom<T>(target);
 
     /// <summary>Each element taken as a <typeparamref name="T"/>, empty ones kept; one that is not a T throws.</summary>
+    /// <remarks>
+    /// Script's converter for each type serves here too, made on first use as ours would be: a second cache of the same
+    /// converters was the same code written twice, and no caller could tell them apart.
+    /// </remarks>
     public static T?[] ConvertObjectArray<T>(object?[] objects) where T : class => Script.ConvertObjectArray<T>(objects);
 
     /// <summary>Adds a fresh <typeparamref name="T"/>; any that the object had go at the end of the frame.</summary>
