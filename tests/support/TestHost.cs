@@ -20,10 +20,8 @@ public class TestHost : Host
     /// <summary>On a data folder that outlives the host, for tests that restart.</summary>
     public TestHost(TempFolder data, int seed = 1) : this(data, seed, owned: false) { }
 
-    /// <summary>On a fresh data folder, reading the game's content from another folder, such as a damaged copy.</summary>
-    public TestHost(string contentFolder, int seed = 1) : this(new TempFolder(), seed, owned: true, contentFolder) { }
-
-    private TestHost(TempFolder data, int seed, bool owned, string? contentFolder = null) : base(data.Path, seed, contentFolder)
+    /// <param name="owned">Whether the data folder goes with the host.</param>
+    protected TestHost(TempFolder data, int seed, bool owned) : base(data.Path, seed)
     {
         ownFolder = owned ? data : null;
         Log.Written += Keep;

@@ -17,8 +17,11 @@ internal static class PngData
     /// <summary>Bytes inflated at a time.</summary>
     private const int Piece = 16 * 1024;
 
-    /// <summary>Throws when a PNG's data inflates to more than its size holds; anything else passes untouched.</summary>
-    public static void CheckSize(byte[] file)
+    /// <summary>
+    /// Throws when a PNG's data inflates to more than its size of <paramref name="width"/> by <paramref name="height"/>
+    /// pixels holds, the size that the caller has read from its header; anything else passes untouched.
+    /// </summary>
+    public static void CheckSize(byte[] file, long width, long height)
     {
         if (!file.AsSpan().StartsWith(Signature))
             return;
@@ -33,7 +36,7 @@ internal static class PngData
                 throw new InvalidDataException("The picture's chunks run past its end.");
             ReadOnlySpan<byte> type = file.AsSpan(at + 4, 4), body = file.AsSpan(at + ChunkHead, length);
             if (type.SequenceEqual("IHDR"u8) && length >= HeaderLength)
-                most = Holds(body);
+                most = Holds(body, width, height);
             else if (type.SequenceEqual("IDAT"u8))
                 data.Write(body);
             else if (type.SequenceEqual("IEND"u8))
@@ -54,7 +57,7 @@ internal static class PngData
                 if (inflated > most)
                 {
                     throw new InvalidDataException(
-                        $"The picture's data inflates past the {most} bytes that its size of {Width(file)} by {Height(file)} pixels holds.");
+                        $"The picture's data inflates past the {most} bytes that its size of {width} by {height} pixels holds.");
                 }
             }
         }
@@ -68,9 +71,8 @@ internal static class PngData
     /// What the image data of the header's size takes: each row of each interlaced pass begins with a filter byte,
     /// then its pixels at the header's bits a sample.
     /// </summary>
-    private static long Holds(ReadOnlySpan<byte> header)
+    private static long Holds(ReadOnlySpan<byte> header, long width, long height)
     {
-        long width = (uint)BinaryPrimitives.ReadInt32BigEndian(header), height = (uint)BinaryPrimitives.ReadInt32BigEndian(header[4..]);
         int depth = header[8], samples = header[9] switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 4 };
         long bitsAPixel = (long)samples * Math.Max(depth, 1);
         (int X, int Y, int StepX, int StepY)[] passes = header[12] == 1
@@ -85,8 +87,4 @@ internal static class PngData
         }
         return total;
     }
-
-    private static long Width(byte[] file) => (uint)BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(16));
-
-    private static long Height(byte[] file) => (uint)BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(20));
 }

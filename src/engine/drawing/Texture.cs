@@ -105,14 +105,13 @@ public sealed class Texture : Asset
     /// </summary>
     public static Texture Decode(byte[] file)
     {
+        ImageInfo info;
         using (var header = new MemoryStream(file, writable: false))
-        {
-            var info = ImageInfo.FromStream(header) ?? throw new InvalidDataException("The file is not a picture.");
-            if (info.Width is <= 0 or > LargestSide || info.Height is <= 0 or > LargestSide)
-                throw new InvalidDataException($"The picture is {info.Width} by {info.Height} pixels, larger than any the game draws.");
-        }
+            info = ImageInfo.FromStream(header) ?? throw new InvalidDataException("The file is not a picture.");
+        if (info.Width is <= 0 or > LargestSide || info.Height is <= 0 or > LargestSide)
+            throw new InvalidDataException($"The picture is {info.Width} by {info.Height} pixels, larger than any the game draws.");
 
-        PngData.CheckSize(file);
+        PngData.CheckSize(file, info.Width, info.Height);
         var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
         return new Texture(image.Width, image.Height, image.Data);
     }

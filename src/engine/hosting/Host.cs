@@ -19,10 +19,8 @@ public class Host : IDisposable
 
     /// <param name="dataFolder">Where the player's files go.</param>
     /// <param name="seed">Of the random source; none gives a different game every time.</param>
-    /// <param name="contentFolder">Where the game's content is read from, if not the shipped folder.</param>
-    public Host(string dataFolder, int? seed = null, string? contentFolder = null)
+    public Host(string dataFolder, int? seed = null)
     {
-        Folders.Assets = contentFolder is null ? Folders.Shipped : Path.GetFullPath(contentFolder);
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Reset();
         Dice.Seed(seed ?? Random.Shared.Next());
@@ -127,10 +125,6 @@ public class Host : IDisposable
     {
         Reset();
         Preferences.Save();
-
-        // A content folder of its own lasts only as long as its host: what is made before the next host starts reads
-        // the shipped content again.
-        Folders.Assets = Folders.Shipped;
         GC.SuppressFinalize(this);
     }
 

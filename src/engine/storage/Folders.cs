@@ -3,11 +3,11 @@ namespace Talvora.Engine.Storage;
 /// <summary>Where the app's files are.</summary>
 public static class Folders
 {
-    /// <summary>The content folder that ships with the program: "assets" beside it, or above it in a checkout.</summary>
-    public static string Shipped { get; } = FindAssets();
-
-    /// <summary>The read-only content folder in use: the shipped one, unless the host was given another.</summary>
-    public static string Assets { get; internal set; } = Shipped;
+    /// <summary>
+    /// The read-only content folder: "assets" beside the program, or above it in a checkout. Only the game's tests
+    /// put another in its place, such as a damaged copy.
+    /// </summary>
+    public static string Assets { get; internal set; } = FindAssets();
 
     /// <summary>The player's own folder.</summary>
     public static string Data { get; internal set; } = "";

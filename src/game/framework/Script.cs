@@ -37,6 +37,7 @@ public class Script : Component
 
     public static T[] FindObjectsOfType<T>() where T : class => Scenes.FindAll<T>();
 
+    /// <summary>Each element taken as a <typeparamref name="T"/>, empty ones kept; one that is not a T throws.</summary>
     public static T?[] ConvertObjectArray<T>(object?[] objects) where T : class =>
         Array.ConvertAll(objects, CastCache<T>.Cast ??= element => (T?)element);
 

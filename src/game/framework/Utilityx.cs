@@ -36,8 +36,11 @@ public static partial class Utilityx
         Script.GetComponentsInChildrenFrom<T>(target);
 
     /// <summary>Each element taken as a <typeparamref name="T"/>, empty ones kept; one that is not a T throws.</summary>
-    public static T?[] ConvertObjectArray<T>(object?[] objects) where T : class =>
-        Array.ConvertAll(objects, CastCache<T>.Cast ??= element => (T?)element);
+    /// <remarks>
+    /// Script's converter for each type serves here too, made on first use as ours would be: a second cache of the same
+    /// converters was the same code written twice, and no caller could tell them apart.
+    /// </remarks>
+    public static T?[] ConvertObjectArray<T>(object?[] objects) where T : class => Script.ConvertObjectArray<T>(objects);
 
     /// <summary>Adds a fresh <typeparamref name="T"/>; any that the object had go at the end of the frame.</summary>
     public static T ReplaceComponent<T>(SceneObject target) where T : Component, new()
@@ -73,12 +76,6 @@ public static partial class Utilityx
     // search, nothing is found.
     private static IEnumerable<Transform> ActiveTree(Transform node) =>
         node.SceneObject.ActiveInTree ? node.Children.ToArray().SelectMany(ActiveTree).Prepend(node) : [];
-
-    // One converter per component type, made on its first use.
-    private static class CastCache<T> where T : class
-    {
-        public static Converter<object?, T?>? Cast;
-    }
 
     private static T Parse<T>(object? value, NumberStyles style, string complaint) where T : struct, INumber<T>
     {

@@ -6,24 +6,29 @@ using EventInfo = Talvora.Game.Challenges.EventInfo;
 
 namespace Talvora.Game.Tests.Challenges;
 
-/// <summary>The game's content without the events' file and the store's, as on a damaged install.</summary>
+/// <summary>
+/// The game's content without the events' file and the store's, as on a damaged install: a folder of links to the
+/// rest of the shipped content, so that no test copies all of it.
+/// </summary>
 public sealed class MissingCatalogueTests : IDisposable
 {
+    private static readonly string[] Missing = ["Events.json", "Items.json"];
+
     private readonly TempFolder content = new();
     private readonly TestHost host;
     private bool hostGone;
 
     public MissingCatalogueTests()
     {
-        foreach (string file in Directory.EnumerateFiles(Folders.Shipped, "*", SearchOption.AllDirectories))
+        foreach (var entry in new DirectoryInfo(OtherContentHost.Shipped).EnumerateFileSystemInfos())
         {
-            string copy = Path.Combine(content.Path, Path.GetRelativePath(Folders.Shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
+            string link = Path.Combine(content.Path, entry.Name);
+            if (entry is DirectoryInfo)
+                Directory.CreateSymbolicLink(link, entry.FullName);
+            else if (!Missing.Contains(entry.Name))
+                File.CreateSymbolicLink(link, entry.FullName);
         }
-        File.Delete(Path.Combine(content.Path, "Events.json"));
-        File.Delete(Path.Combine(content.Path, "Items.json"));
-        host = new TestHost(content.Path);
+        host = new OtherContentHost(content.Path);
     }
 
     public void Dispose()
@@ -64,6 +69,6 @@ public sealed class MissingCatalogueTests : IDisposable
     {
         host.Dispose();
         hostGone = true;
-        Assert.Equal(Folders.Shipped, Folders.Assets);
+        Assert.Equal(OtherContentHost.Shipped, Folders.Assets);
     }
 }

@@ -71,7 +71,6 @@ public class ScatteringTests
 
         run.Rider.Transform.Position = new Vector3(0, 30, 40);
         Assert.Equal(["Log", "Pine 1", "Pine 2", "Rock 1", "Rock 1"], LeftAfterCleaning());
-        Assert.All(TestCourse.Standing, kept => Assert.Equal(2500f, kept.LastDistanceToCamera, 0.01f));
         pool.RemoveSection(section);
         Assert.Equal(["Log", "Pine 1", "Pine 2"], LeftAfterCleaning());
         Assert.Equal(["Pine 2"], LeftAfterCleaning());

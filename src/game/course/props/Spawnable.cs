@@ -44,6 +44,10 @@ public class Spawnable : Component
 
     public Vector3 StartScale => Vector3.One;
 
+    /// <summary>
+    /// Not a distance to the camera: the squared distance to the rider, in units², as the pools' cleaning last noted
+    /// it; -1 off the course. Nothing reads it.
+    /// </summary>
     public float LastDistanceToCamera { get; set; } = -1f;
 
     /// <summary>On the course, as opposed to free in its pool.</summary>

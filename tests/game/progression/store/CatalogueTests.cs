@@ -65,7 +65,7 @@ public sealed class CatalogueTests : IDisposable
 
         UpdateManager.Announce(VersionStatus.Latest);
         var request = AnswerOnce(server, status, reply);
-        Assert.True(SpinWait.SpinUntil(() => host.RunUntil(() => StoreInfoManager.i.CheckedForUpdates, 0.1f), 20_000));
+        host.WaitFor(() => StoreInfoManager.i.CheckedForUpdates);
 
         Assert.Equal($"GET /updateFile?file=items&checksum={Stringx.CheckMD5(Shipped)}&os=Android HTTP/1.1", request);
         Assert.Equal((taken ? "Cape" : "Male1", taken), (FirstKey, File.Exists(Downloaded)));

@@ -156,11 +156,4 @@ public sealed class TutorialRunTests : IDisposable
         game.Rider.LetGo();
         host.WaitFor(() => Clock.TimeScale == Frozen, 60f);
     }
-
-    private void PressFor(float seconds)
-    {
-        PlayerControls.SetKey(Key.Space, true);
-        host.RunFor(seconds);
-        PlayerControls.SetKey(Key.Space, false);
-    }
 }
