@@ -42,7 +42,7 @@ steps_summary() {
     awk '/^(Passed|Failed)! +- / {
         gsub(/,/, ""); for (i = 1; i <= NF; i++) { if ($i == "Failed:") failed += $(i + 1); if ($i == "Passed:") passed += $(i + 1);
             if ($i == "Skipped:") skipped += $(i + 1) } }
-        END { printf "All tests: %d passed, %d failed, %d skipped\n", passed, failed, skipped }' "$@"
+        END { printf "Tests: %d passed, %d failed, %d skipped\n", passed, failed, skipped }' "$@"
 }
 
 # Begins them, the longest first.
