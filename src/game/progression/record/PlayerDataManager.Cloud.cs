@@ -139,6 +139,13 @@ public sealed partial class PlayerDataManager
         Debugx.Log("Found cloud player data");
         cloud.SetFromDataSnapshot(snapshot.Value);
 
+        // Whichever side wins, the node is written over: a copy whose values read as others is set aside as it stood.
+        if (cloud.Misread.Count > 0
+            && !SafeFile.TryKeepAside(Folders.InData(CloudCopyFileName), FileContent(Json.Write(snapshot.Value)), "from the cloud " + Misread(cloud)))
+        {
+            return;
+        }
+
         PlayerSave active;
         int comparison = ComparePlayedSeconds(LocalPlayerSave, cloud);
 

@@ -40,12 +40,32 @@ public sealed partial class PlayerDataManager
         return content.ToArray();
     }
 
-    private static void ReadInto(PlayerSave player)
+    /// <summary>The name under which a cloud copy whose values read as others is set aside, as it stood.</summary>
+    public const string CloudCopyFileName = SaveFileName + ".cloud";
+
+    /// <summary>Raw JSON of the record's form, enciphered and stored as the save file is, so that the game reads it back.</summary>
+    private static byte[] FileContent(string json)
+    {
+        var content = new MemoryStream();
+        using (var writer = new NrbfWriter(content))
+            writer.WriteStream(Encryptx.EncryptStringAES(json, AppSettings.Get("savePassPhrase")));
+        return content.ToArray();
+    }
+
+    private static string Misread(PlayerSave save) =>
+        $"holds values that read as others ({string.Join(", ", save.Misread)}), which the next save would write over";
+
+    private void ReadInto(PlayerSave player)
     {
         byte[] content = File.ReadAllBytes(SavePath);
         using var file = new MemoryStream(content, writable: false);
         if (NrbfDecoder.Decode(file) is not PrimitiveTypeRecord<string> text || !player.SetFromEncryptedJson(text.Value))
             throw new InvalidDataException("The file holds no player record.");
+
+        // Coins of "abc" read as 0: the file stays as it is until a copy of it is set aside, for it is written over at
+        // the next save. When the disk refuses the copy, the save moves the file out of the way first, or saves nothing.
+        if (player.Misread.Count > 0)
+            damagedFileInTheWay = !SafeFile.TryKeepAside(SavePath, content, Misread(player));
 
         // Each write enciphers anew, so a file with the fingerprint of a kept one is that one, put back.
         if (WasKept(content))

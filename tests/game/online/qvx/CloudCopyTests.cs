@@ -237,6 +237,29 @@ public sealed class CloudCopyTests : CloudFixture
     }
 
     [Fact]
+    public void A_cloud_copy_holding_a_value_read_as_another_is_set_aside_as_it_stood()
+    {
+        string key;
+        using (var offline = new CloudLaunch(data, calendar, online: false))
+        {
+            offline.Idle(3);
+            CloudLaunch.Save.AddSecondsPlayed(500 - CloudLaunch.Save.SecondsPlayed);
+            PlayerDataManager.i.SavePlayer(true);
+            GameServicesAccount account = GameServices.LocalPlayer!;
+            key = server.Register(account.PlayerId, account.Secret);
+        }
+
+        server.Nodes[key] = """{"secondsPlayed":100,"currency1":"abc","currency2":1099511627776}""";
+        using var launch = new CloudLaunch(data, calendar);
+        launch.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+        using FileStream file = File.OpenRead(data[PlayerDataManager.CloudCopyFileName + ".damaged"]);
+        string json = Encryptx.DecryptStringAES(Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file)).Value,
+            AppSettings.Get("savePassPhrase"));
+        Assert.Contains("\"currency1\":\"abc\"", json, StringComparison.Ordinal);
+        Assert.Contains("1099511627776", json, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_cloud_copy_does_not_replace_a_record_that_cannot_be_kept_beside_it()
     {
         string key;
