@@ -1,3 +1,7 @@
+using System.Security.Cryptography;
+using System.Text;
+using Talvora.Engine.Storage;
+
 namespace Talvora.Game.Online.Auth;
 
 /// <summary>
@@ -20,11 +24,21 @@ public static class GameServices
     /// <summary>The signed-in account; null before a sign-in, or after a failed one.</summary>
     public static GameServicesAccount? LocalPlayer => account;
 
+    /// <summary>Which account this install signed in with before, as a digest of its id and name.</summary>
+    public const string AccountDigestKey = "GameServicesAccountSeen";
+
+    /// <summary>
+    /// The account file names another account than at the last launch: one changed character of the id makes another
+    /// player, whose cloud copy then meets the record. Told once, in the log and in the settings.
+    /// </summary>
+    public static bool AccountChanged { get; private set; }
+
     public static void Authenticate() => MainThread.Post(() =>
     {
         try
         {
-            account = GameServicesAccount.LoadOrCreate();
+            account = GameServicesAccount.LoadOrCreate(out bool made);
+            NoteAccount(account, made);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -35,10 +49,35 @@ public static class GameServices
         authenticationSucceededEvent?.Invoke(account.PlayerId);
     });
 
+    private static void NoteAccount(GameServicesAccount seen, bool made)
+    {
+        string digest = Convert.ToHexStringLower(SHA256.HashData(
+            Encoding.UTF8.GetBytes(seen.PlayerId + "\n" + seen.DisplayName)))[..DigestDigits];
+        string before = Preferences.GetString(AccountDigestKey);
+        if (before == digest)
+            return;
+
+        if (before != "" && !made && !AccountChanged)
+        {
+            AccountChanged = true;
+            Log.Warning($"This install's account file ({GameServicesAccount.FileName}) names another account than at the last launch, "
+                + $"{seen}: the game signs in as that account, and keeps beside the record whatever its cloud copy replaces.");
+        }
+        Preferences.SetString(AccountDigestKey, digest);
+        Preferences.Save();
+    }
+
+    /// <summary>Hex digits of the digest: enough to tell accounts apart, and nothing to sign in with.</summary>
+    private const int DigestDigits = 16;
+
     /// <summary>Asks for a server code for the web client; the scope and refresh flag change nothing here.</summary>
     public static void RequestServerAuthCode(string webClientId, string scope, bool forceRefreshToken) =>
         MainThread.Post(() => authTokenFetchResultEvent?.Invoke(account?.Secret ?? ""));
 
     /// <summary>Forgets the signed-in account, as a new launch would.</summary>
-    public static void Reset() => account = null;
+    public static void Reset()
+    {
+        account = null;
+        AccountChanged = false;
+    }
 }

@@ -66,6 +66,39 @@ public sealed class CloudCopyTests : CloudFixture
         Assert.Equal(account["secret"], System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(data[GameServicesAccount.FileName]))!["secret"]);
     }
 
+    [Fact]
+    public void A_reply_that_signs_nobody_in_and_an_account_file_that_changed_are_each_told_once()
+    {
+        using (var first = new CloudLaunch(data, calendar))
+            first.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+
+        server.Trouble = Trouble.AnswersNonsense;
+        using (var launch = new CloudLaunch(data, calendar))
+        {
+            launch.Settle(() => server.RequestsTo("/playerAndroidAuth").Count() == 2 && !Cloud.i.LoggingIn);
+            Cloud.i.LoginWithGooglePlay(AuthManager.i.UserId, AuthManager.i.Alias, AuthManager.i.AndroidAuthCode!);
+            launch.Settle(() => server.RequestsTo("/playerAndroidAuth").Count() == 3 && !Cloud.i.LoggingIn);
+            Assert.False(Cloud.i.LoggedIn);
+            Assert.Single(launch.Lines, line => line.Contains("could not sign this install's account in", StringComparison.Ordinal));
+            Assert.Contains("could not sign this account in", Menus.Dialogs.SettingsDialog.AccountLine(), StringComparison.Ordinal);
+        }
+        server.Trouble = Trouble.None;
+
+        // One character of the id changed: still an account of the right form, but another player's.
+        string path = data[GameServicesAccount.FileName];
+        string text = File.ReadAllText(path);
+        string id = ((Dictionary<string, object?>)Json.Parse(text)!)["playerId"]!.ToString()!;
+        File.WriteAllText(path, text.Replace(id, (id[0] == 'a' ? "b" : "a") + id[1..], StringComparison.Ordinal));
+        for (int launchNumber = 0; launchNumber < 2; launchNumber++)
+        {
+            using var changed = new CloudLaunch(data, calendar);
+            changed.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+            Assert.Equal(2, server.Nodes.Count);
+            Assert.Equal(launchNumber == 0 ? 1 : 0, changed.Lines.Count(line => line.Contains("names another account", StringComparison.Ordinal)));
+            Assert.Equal(launchNumber == 0, Menus.Dialogs.SettingsDialog.AccountLine().Contains("another account", StringComparison.Ordinal));
+        }
+    }
+
     [Theory]
     [InlineData("truncated"), InlineData("bit flip"), InlineData("garbage"), InlineData("empty")]
     public void A_damaged_account_is_set_aside_before_a_new_one_is_made(string damage)
