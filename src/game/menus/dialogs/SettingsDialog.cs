@@ -61,7 +61,7 @@ public sealed class SettingsDialog : Dialog
     public static string AccountLine() => Cloud.Optional switch
     {
         { LoggedIn: true } when GameServices.AccountChanged =>
-            $"Signed in as {AuthManager.Optional?.Alias}, another account: this install's account file changed.",
+            $"Signed in as {AuthManager.Optional?.Alias}: this install's account file changed since the last launch.",
         { LoggedIn: true } => $"Signed in as {AuthManager.Optional?.Alias}",
         { SignInRefused: true } => "The server refused this account. Your progress stays on this computer.",
         { SignInFailed: true } => "The server could not sign this account in. Your progress stays on this computer.",

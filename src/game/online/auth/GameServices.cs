@@ -24,14 +24,18 @@ public static class GameServices
     /// <summary>The signed-in account; null before a sign-in, or after a failed one.</summary>
     public static GameServicesAccount? LocalPlayer => account;
 
-    /// <summary>Which account this install signed in with before, as a digest of its id and name.</summary>
+    /// <summary>Which account this install signed in with before: digests of its id and of its name, joined by ".".</summary>
     public const string AccountDigestKey = "GameServicesAccountSeen";
 
     /// <summary>
-    /// The account file names another account than at the last launch: one changed character of the id makes another
-    /// player, whose cloud copy then meets the record. Told once, in the log and in the settings.
+    /// The account file changed since the last launch: one changed character of the id makes another player, whose
+    /// cloud copy then meets the record, and a changed name is sent at every sign-in. Told once, in the log and in the
+    /// settings.
     /// </summary>
     public static bool AccountChanged { get; private set; }
+
+    /// <summary>The most of a display name that the log repeats.</summary>
+    private const int NameShownInLog = 40;
 
     public static void Authenticate() => MainThread.Post(() =>
     {
@@ -51,23 +55,29 @@ public static class GameServices
 
     private static void NoteAccount(GameServicesAccount seen, bool made)
     {
-        string digest = Convert.ToHexStringLower(SHA256.HashData(
-            Encoding.UTF8.GetBytes(seen.PlayerId + "\n" + seen.DisplayName)))[..DigestDigits];
+        string id = Digest(seen.PlayerId), name = Digest(seen.DisplayName);
         string before = Preferences.GetString(AccountDigestKey);
-        if (before == digest)
+        if (before == $"{id}.{name}")
             return;
 
-        if (before != "" && !made && !AccountChanged)
+        if (before.Split('.') is [var idBefore, _] && !made && !AccountChanged)
         {
             AccountChanged = true;
-            Log.Warning($"This install's account file ({GameServicesAccount.FileName}) names another account than at the last launch, "
-                + $"{seen}: the game signs in as that account, and keeps beside the record whatever its cloud copy replaces.");
+            string shown = seen.DisplayName.Length > NameShownInLog ? seen.DisplayName[..NameShownInLog] + "..." : seen.DisplayName;
+            Log.Warning(idBefore != id
+                ? $"This install's account file ({GameServicesAccount.FileName}) names another account than at the last launch, "
+                    + $"{seen.PlayerId} ({shown}): the game signs in as that account, and keeps beside the record whatever its cloud copy replaces."
+                : $"This install's account file ({GameServicesAccount.FileName}) gives the account another name than at the last "
+                    + $"launch, {shown} ({seen.DisplayName.Length} characters), which each sign-in sends.");
         }
-        Preferences.SetString(AccountDigestKey, digest);
+        Preferences.SetString(AccountDigestKey, $"{id}.{name}");
         Preferences.Save();
     }
 
-    /// <summary>Hex digits of the digest: enough to tell accounts apart, and nothing to sign in with.</summary>
+    /// <summary>Enough hex digits to tell two texts apart, and nothing to sign in with.</summary>
+    private static string Digest(string text) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..DigestDigits];
+
     private const int DigestDigits = 16;
 
     /// <summary>Asks for a server code for the web client; the scope and refresh flag change nothing here.</summary>

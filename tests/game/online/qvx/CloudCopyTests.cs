@@ -95,8 +95,17 @@ public sealed class CloudCopyTests : CloudFixture
             changed.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
             Assert.Equal(2, server.Nodes.Count);
             Assert.Equal(launchNumber == 0 ? 1 : 0, changed.Lines.Count(line => line.Contains("names another account", StringComparison.Ordinal)));
-            Assert.Equal(launchNumber == 0, Menus.Dialogs.SettingsDialog.AccountLine().Contains("another account", StringComparison.Ordinal));
+            Assert.Equal(launchNumber == 0, Menus.Dialogs.SettingsDialog.AccountLine().Contains("account file changed", StringComparison.Ordinal));
         }
+
+        // A name of 100,000 characters is told, shortened, and what the back end makes of it is told as above.
+        var account = (Dictionary<string, object?>)Json.Parse(File.ReadAllText(path))!;
+        account["displayName"] = new string('N', 100_000);
+        File.WriteAllText(path, Json.Write(account));
+        using var renamed = new CloudLaunch(data, calendar);
+        renamed.Settle(() => server.RequestsTo("/playerAndroidAuth").Count() >= 5 && !Cloud.i.LoggingIn);
+        string told = Assert.Single(renamed.Lines, line => line.Contains("another name", StringComparison.Ordinal));
+        Assert.InRange(told.Length, 1, 999);
     }
 
     [Theory]
