@@ -4,6 +4,7 @@ using Talvora.Content;
 using Talvora.Desktop;
 using Talvora.Engine.Storage;
 using Talvora.Game.Challenges.Map;
+using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
@@ -37,6 +38,14 @@ internal sealed class DurabilityChildCommand : Command
     private readonly Option<int> seed = new("--seed") { DefaultValueFactory = _ => 1 };
     private readonly Option<int> day = new("--day") { Description = "Days after the first launch's, so that time runs on across kills." };
     private readonly Option<bool> checkOnly = new("--check") { Description = "Only start the game, sign in and say what it holds." };
+    private readonly Option<bool> earn = new("--earn")
+    {
+        Description = "Once merged, earn what a won pin pays, coins and experience, as the game grants them, in one save.",
+    };
+
+    /// <summary>What <c>--earn</c> earns: coins, and experience.</summary>
+    public const int EarnedCoins = 7, EarnedExperience = 30;
+
     private readonly Option<bool> offline = new("--offline") { Description = "Without the online services: for a record read alone." };
 
     private readonly Option<string> liar = new("--lying-backend")
@@ -57,7 +66,7 @@ internal sealed class DurabilityChildCommand : Command
         : base(Verb, "One launch of the game for ./dev durability.")
     {
         Hidden = true;
-        foreach (Option option in (Option[])[data, seed, day, checkOnly, offline, liar])
+        foreach (Option option in (Option[])[data, seed, day, checkOnly, earn, offline, liar])
             Options.Add(option);
         backend = new BackendChoice(this);
         SetAction(Live);
@@ -93,6 +102,14 @@ internal sealed class DurabilityChildCommand : Command
             bool merged = !online || game.PlayUntil(() => PlayerDataManager.i.RemotePlayerSave is not null, MergeSeconds);
             if (merged && online)
                 Console.WriteLine(Merged);
+            if (merged && options.GetValue(earn))
+            {
+                PlayerDataManager.i.SaveTogether(() =>
+                {
+                    CurrencyManager.i.GiveCoins(EarnedCoins);
+                    PlayerLevelManager.i.IncreaseXP(EarnedExperience);
+                });
+            }
             game.PlayFor(CheckSeconds);
             return Verdict.Print(new { @checked = true, merged });
         }

@@ -9,8 +9,8 @@ namespace Talvora.Tools.Playing;
 /// <c>./dev durability</c>: plays a career in a child process on one folder, kills it outright at random moments,
 /// starts it again, and holds what each launch finds against a ledger of everything that the launches before it
 /// showed the player, and what the game granted as it granted it: not against what the last of them saved. With
-/// <c>--lying-backend</c> it then lets back ends of its own replace the record with empty cloud copies that claim more
-/// at each launch, and checks that the earnings can still be put back.
+/// <c>--lying-backend</c> it then lets back ends of its own replace the record with cloud copies that claim more at each
+/// launch, and checks that every record they replaced is kept, and that the player's own can still be put back.
 /// </summary>
 internal sealed class DurabilityCommand : Command
 {
@@ -42,8 +42,9 @@ internal sealed class DurabilityCommand : Command
 
     private readonly Option<bool> lying = new("--lying-backend")
     {
-        Description = "Then launch against back ends whose cloud copies claim more play time at each launch and hold nothing, "
-            + "and check that what was earned is kept beside the record and can be put back.",
+        Description = "Then launch against back ends whose cloud copies claim more play time at each launch, a high level, and hold "
+            + "coins of their own, earn something between two of them, and check that every record they replaced is kept "
+            + "beside the save file and that the player's own can be put back.",
     };
 
     private readonly Option<int> port = new("--lying-port")
@@ -51,9 +52,6 @@ internal sealed class DurabilityCommand : Command
         Description = "The loopback port of the lying back end; a free one when none is given.",
         HelpName = "P",
     };
-
-    /// <summary>What the game adds to the record's name for the copy that it keeps when a cloud copy replaces it.</summary>
-    private const string KeptBesideSuffix = ".before-cloud";
 
     public DurabilityCommand()
         : base("durability", "Kills the game at random moments of a career and checks that nothing earned was lost.")
@@ -186,43 +184,60 @@ internal sealed class DurabilityCommand : Command
     }
 
     /// <summary>
-    /// Launches the game against back ends whose cloud copies claim more play time at each launch and hold nothing, then
-    /// looks for the earnings where the game is to keep the record that a cloud copy replaces, and puts that back as
-    /// the README says: renamed to the record, and the game launched again, against the last lying back end still,
-    /// which only the game's knowledge of the record put back keeps from winning again.
+    /// Launches the game against back ends whose cloud copies claim more play time at each launch, a high level, and
+    /// hold coins of their own, and earns something on the first liar's record before the second comes. Then looks for
+    /// the player's own record, and for what was earned on the first liar's, among the records that the game keeps
+    /// beside its save file, and puts the player's own back as the README says: renamed to the record, and the game
+    /// launched again, against the last lying back end still, which only the game's knowledge of the record put back
+    /// keeps from winning again.
     /// </summary>
     private static object Lie(string folder, int seed, int day, int port, HoldingsLedger ledger, List<string> faults)
     {
         string record = Path.Combine(folder, PlayerDataManager.SaveFileName);
-        string kept = record + KeptBesideSuffix;
         int before = faults.Count;
-        File.Delete(kept);
+        foreach (string old in KeptFiles(folder))
+            File.Delete(old);
 
         var lies = new List<object>();
-        for (int lie = 0; lie < Claims.Length; lie++)
+        JsonObject? earnedOnALie = null;
+        for (int lie = 0; lie < Lies.Length; lie++)
         {
-            string where = $"Against lying back end {lie + 1}, which claims {Claims[lie]} s";
-            var told = LaunchAgainstLiar(folder, seed + lie, day, port, Claims[lie], where, ledger, faults, leftOut: Holdings.RecordFields);
+            var (claim, holds) = Lies[lie];
+            bool earn = lie == 0;
+            string where = $"Against lying back end {lie + 1}, which claims {claim} s and level {holds.Level + 1}";
+            var told = LaunchAgainstLiar(folder, seed + lie, day, port, claim, holds, earn, where, ledger, faults, leftOut: Holdings.RecordFields);
             if (told is null)
                 return new { listening = false };
-            bool keptBeside = File.Exists(kept);
-            if (!keptBeside)
-            {
-                faults.Add($"{where}: its copy replaced the record, and no {Path.GetFileName(kept)} was kept beside it, so the "
-                    + $"earnings are lost: {ledger["coins"]} coins, {ledger["diamonds"]} diamonds, level {ledger["level"]}, "
-                    + $"items {ledger["items"]}.");
-            }
-            lies.Add(new { claimed = Claims[lie], told.Value.CopiesGiven, told.Value.Merged, told.Value.CoinsShownAfter, keptBeside });
+            if (earn)
+                earnedOnALie = told.Value.Ended;
+            lies.Add(new { claimed = claim, level = holds.Level + 1, told.Value.CopiesGiven, told.Value.Merged, told.Value.CoinsShownAfter, kept = KeptFiles(folder).Count });
         }
 
-        string? keptHolds = null, putBack = null;
-        if (File.Exists(kept))
+        // Every record that a lie replaced is to be in a kept file: the player's own, and the first liar's with what was
+        // earned on it. Judged field by field against the ledger and against what that launch showed last.
+        var kept = KeptFiles(folder).Select(file => (File: file, Holds: ReadAlone(file, seed, day, faults))).ToList();
+        string? own = kept.Find(copy => copy.Holds is { } holds && ledger.Check(holds, only: Holdings.RecordFields).Count == 0).File;
+        if (own is null)
         {
-            keptHolds = ReadAlone(kept, seed, day, ledger, faults);
-            File.Move(kept, record, overwrite: true);
+            faults.Add($"After the lies no kept record holds the player's own, which is lost: {ledger["coins"]} coins, {ledger["diamonds"]} "
+                + $"diamonds, level {ledger["level"]}, items {ledger["items"]}; kept: {string.Join("; ", kept.Select(Described))}.");
+        }
+        if (earnedOnALie is not null && !kept.Exists(copy => copy.Holds is { } holds && SameRecord(holds, earnedOnALie)))
+        {
+            faults.Add($"After the lies no kept record holds what was earned on the first liar's record, which is lost: "
+                + $"{earnedOnALie["coins"]} coins, level {earnedOnALie["level"]}, experience {earnedOnALie["experience"]}; "
+                + $"kept: {string.Join("; ", kept.Select(Described))}.");
+        }
+
+        string? putBack = null;
+        if (own is not null)
+        {
+            File.Move(own, record, overwrite: true);
             int beforePutBack = faults.Count;
-            string where = $"Once {Path.GetFileName(kept)} was put back as {Path.GetFileName(record)}, the launch against the last liar";
-            var told = LaunchAgainstLiar(folder, seed + Claims.Length, day, port, Claims[^1], where, ledger, faults, leftOut: Holdings.RecordFields);
+            string where = $"Once {Path.GetFileName(own)} was put back as {Path.GetFileName(record)}, the launch against the last liar";
+            var (claim, holds) = Lies[^1];
+            var told = LaunchAgainstLiar(folder, seed + Lies.Length, day, port, claim, holds, earn: false, where, ledger, faults,
+                leftOut: Holdings.RecordFields);
 
             // The launch must end with the record put back, not with the liar's copy in its place once more.
             if (told?.Ended is { } ended)
@@ -230,20 +245,39 @@ internal sealed class DurabilityCommand : Command
             putBack = faults.Count == beforePutBack ? "as earned" : faults[beforePutBack];
         }
 
-        return new { lies, keptHolds, putBack, faults = faults.Count - before };
+        return new { lies, kept = kept.Select(Described), putBack, faults = faults.Count - before };
+
+        static string Described((string File, JsonObject? Holds) copy) =>
+            $"{Path.GetFileName(copy.File)}: " + (copy.Holds is { } holds
+                ? $"{holds["coins"]} coins, level {holds["level"]}, experience {holds["experience"]}" : "unreadable");
     }
 
-    /// <summary>Play times that the lying copies claim, one launch each, rising: each is believed over the one before.</summary>
-    private static readonly long[] Claims = [999_999_999, LyingBackend.ClaimedSeconds];
+    /// <summary>The records kept beside the save file, newest first.</summary>
+    private static List<string> KeptFiles(string folder) =>
+        [.. Enumerable.Range(1, PlayerDataManager.KeptRecordsBound)
+            .Select(place => Path.Combine(folder, PlayerDataManager.KeptFileName(place))).Where(File.Exists)];
+
+    private static bool SameRecord(JsonObject one, JsonObject other) =>
+        Holdings.RecordFields.All(field => JsonNode.DeepEquals(one[field], other[field]));
+
+    /// <summary>
+    /// Play times that the lying copies claim, one launch each, rising, so that each is believed over the one before,
+    /// and the level and coins that each copy holds: each claims to be worth more than the player's record.
+    /// </summary>
+    private static readonly (long Claim, LyingBackend.Claim Holds)[] Lies =
+    [
+        (999_999_999, new LyingBackend.Claim(Level: 15, Coins: 300, Diamonds: 5)),
+        (LyingBackend.ClaimedSeconds, new LyingBackend.Claim(Level: 18, Coins: 500, Diamonds: 9)),
+    ];
 
     /// <summary>One launch against a lying back end, held against the ledger; null when the liar could not listen.</summary>
     private static (int CopiesGiven, bool Merged, long? CoinsShownAfter, JsonObject? Ended)? LaunchAgainstLiar(string folder, int seed, int day, int port,
-        long claim, string where, HoldingsLedger ledger, List<string> faults, IReadOnlyCollection<string>? leftOut)
+        long claim, LyingBackend.Claim holds, bool earn, string where, HoldingsLedger ledger, List<string> faults, IReadOnlyCollection<string>? leftOut)
     {
         LyingBackend liar;
         try
         {
-            liar = LyingBackend.Start(port, claim).GetAwaiter().GetResult();
+            liar = LyingBackend.Start(port, claim, holds).GetAwaiter().GetResult();
         }
         catch (IOException taken)
         {
@@ -253,7 +287,7 @@ internal sealed class DurabilityCommand : Command
         Launch launch;
         try
         {
-            launch = Start(folder, seed, day, check: true, lyingBackend: liar.Address);
+            launch = Start(folder, seed, day, check: true, lyingBackend: liar.Address, earn: earn);
             launch.KillAfter(null, atASave: false);
         }
         finally
@@ -269,8 +303,8 @@ internal sealed class DurabilityCommand : Command
         return (liar.CopiesGiven, merged, launch.LastHoldings?["coins"]?.GetValue<long>(), launch.LastHoldings);
     }
 
-    /// <summary>Reads a copy of the record alone with the game's own loader, and holds its fields against the ledger.</summary>
-    private static string ReadAlone(string copy, int seed, int day, HoldingsLedger ledger, List<string> faults)
+    /// <summary>Reads a copy of the record alone with the game's own loader: what it holds, or null, with a fault, when it cannot.</summary>
+    private static JsonObject? ReadAlone(string copy, int seed, int day, List<string> faults)
     {
         string alone = Directory.CreateTempSubdirectory("talvora-record-").FullName;
         try
@@ -278,15 +312,9 @@ internal sealed class DurabilityCommand : Command
             File.Copy(copy, Path.Combine(alone, PlayerDataManager.SaveFileName));
             Launch reading = Start(alone, seed, day, check: true, offline: true);
             reading.KillAfter(null, atASave: false);
-            string name = Path.GetFileName(copy);
             if (reading.Found is not { } found)
-            {
-                faults.Add($"{name} could not be read: {reading.LastError ?? "the game said nothing"}.");
-                return "unreadable";
-            }
-            var differences = ledger.Check(found, only: Holdings.RecordFields);
-            faults.AddRange(differences.Select(fault => $"{name} holds {fault}, as earned."));
-            return differences.Count == 0 ? "as earned" : differences[0];
+                faults.Add($"{Path.GetFileName(copy)} could not be read: {reading.LastError ?? "the game said nothing"}.");
+            return reading.Found;
         }
         finally
         {
@@ -295,7 +323,7 @@ internal sealed class DurabilityCommand : Command
     }
 
     private static Launch Start(string folder, int seed, int day, bool check, IEnumerable<string>? online = null,
-        string? lyingBackend = null, bool offline = false)
+        string? lyingBackend = null, bool offline = false, bool earn = false)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -313,6 +341,8 @@ internal sealed class DurabilityCommand : Command
             start.ArgumentList.Add(argument);
         if (offline)
             start.ArgumentList.Add("--offline");
+        if (earn)
+            start.ArgumentList.Add("--earn");
         if (lyingBackend is not null)
         {
             start.ArgumentList.Add("--lying-backend");

@@ -24,10 +24,12 @@ internal static class Holdings
         ["coins", "diamonds", "experience", "level", "items", "outfit", "board", "mapBox"];
 
     /// <summary>
-    /// Preferences that the game keeps about its own files rather than for the player: the fingerprint of the record it
-    /// kept beside a cloud copy, which it drops once that record is put back, and the mark that it was.
+    /// Preferences that the game keeps about its own files rather than for the player: the fingerprints of the records
+    /// it kept beside the save file, which it drops once one is put back, and the mark that it was; the panel of a
+    /// level-up still to show, and which account it signed in with last.
     /// </summary>
-    private static readonly string[] Bookkeeping = [PlayerDataManager.KeptBeforeCloudKey, PlayerDataManager.PutBackKey];
+    private static readonly string[] Bookkeeping =
+        [.. PlayerDataManager.BookkeepingKeys, Game.Menus.Screens.LevelUpScreen.OwedKey, GameServices.AccountDigestKey];
 
     /// <summary>The tutorial's stage, a field that only moves on.</summary>
     public const string TutorialStage = "tutorialStage";

@@ -13,9 +13,10 @@ namespace Talvora.Tools.Playing;
 
 /// <summary>
 /// A back end on loopback that speaks the game's routes with well-formed answers and lies about one thing: every
-/// player's cloud copy claims far more play time than any record, and holds nothing else. It signs anyone in, has
-/// no rivals, settings or catalogue updates, and takes every write without keeping it. A game that believes the copy
-/// replaces its record with an empty one.
+/// player's cloud copy claims far more play time than any record, a high career level, and holds coins and diamonds
+/// of its own. It signs anyone in, has no rivals, settings or catalogue updates, and takes every write without keeping
+/// it. A game that believes the copy replaces its record with the liar's; one that judges what it keeps by what a copy
+/// claims to be worth lets the liar's record take the player's place.
 /// </summary>
 internal sealed class LyingBackend : IAsyncDisposable
 {
@@ -23,6 +24,11 @@ internal sealed class LyingBackend : IAsyncDisposable
     public const long ClaimedSeconds = 2_000_000_000;
 
     private readonly long claimed;
+
+    /// <summary>What the copy holds besides its play time.</summary>
+    public readonly record struct Claim(int Level, int Coins, int Diamonds);
+
+    private readonly Claim holds;
 
     /// <summary>The largest request read; the game's largest is a ghost's archive, which is taken unread.</summary>
     private const int LargestBody = 64 << 10;
@@ -32,15 +38,19 @@ internal sealed class LyingBackend : IAsyncDisposable
     private readonly WebApplication app;
     private int copiesGiven;
 
-    private LyingBackend(WebApplication app, string address, long claimed) => (this.app, Address, this.claimed) = (app, address, claimed);
+    private LyingBackend(WebApplication app, string address, long claimed, Claim holds) =>
+        (this.app, Address, this.claimed, this.holds) = (app, address, claimed, holds);
 
     public string Address { get; }
 
     /// <summary>How many times it handed a game the lying copy.</summary>
     public int CopiesGiven => Volatile.Read(ref copiesGiven);
 
-    /// <summary>Listens on the port of the loopback address, or on a free one for 0, and claims that many seconds of play.</summary>
-    public static async Task<LyingBackend> Start(int port, long claimed = ClaimedSeconds)
+    /// <summary>
+    /// Listens on the port of the loopback address, or on a free one for 0, and claims that many seconds of play, and
+    /// the level (counted from 0) and currencies given.
+    /// </summary>
+    public static async Task<LyingBackend> Start(int port, long claimed = ClaimedSeconds, Claim holds = default)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ApplicationName = "Talvora.LyingBackend" });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
@@ -54,7 +64,7 @@ internal sealed class LyingBackend : IAsyncDisposable
         app.Run(context => liar!.Answer(context));
         await app.StartAsync();
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        liar = new LyingBackend(app, address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal), claimed);
+        liar = new LyingBackend(app, address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal), claimed, holds);
         return liar;
     }
 
@@ -86,7 +96,14 @@ internal sealed class LyingBackend : IAsyncDisposable
                 break;
             case ("GET", ["database", "players", var key]):
                 Interlocked.Increment(ref copiesGiven);
-                await Json(context, new { key, secondsPlayed = claimed });
+                await Json(context, new
+                {
+                    key,
+                    secondsPlayed = claimed,
+                    careerLevel = holds.Level,
+                    currency1 = holds.Coins,
+                    currency2 = holds.Diamonds,
+                });
                 break;
             case ("PUT" or "PATCH", ["database", "players", _]):
             case ("POST", ["analytics"]):

@@ -64,13 +64,31 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// Writes a copy of what a file held beside it, as a damaged file is set aside, while the file itself stays: for a
+    /// file that was read, but not as it stands, and is to be written over. False, after logging why, when the disk
+    /// refuses.
+    /// </summary>
+    public static bool TryKeepAside(string path, ReadOnlySpan<byte> content, string why)
+    {
+        string aside = AsideName(path);
+        try
+        {
+            Write(aside, content);
+            Log.Warning($"{Path.GetFileName(path)} {why}; what it held is kept as {Path.GetFileName(aside)}.");
+            return true;
+        }
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            Log.Warning($"{Path.GetFileName(path)} {why}, and what it held could not be kept aside: {exception.Message}");
+            return false;
+        }
+    }
+
     /// <summary>Renames a damaged file out of the way, keeping any that were set aside before.</summary>
     public static bool TrySetAside(string path)
     {
-        string aside = path + ".damaged";
-        for (int number = 2; File.Exists(aside); number++)
-            aside = $"{path}.damaged{number}";
-
+        string aside = AsideName(path);
         try
         {
             File.Move(path, aside);
@@ -82,6 +100,14 @@ public static class SafeFile
             Log.Warning($"{Path.GetFileName(path)} could be neither read nor set aside: {exception.Message}");
             return false;
         }
+    }
+
+    private static string AsideName(string path)
+    {
+        string aside = path + ".damaged";
+        for (int number = 2; File.Exists(aside); number++)
+            aside = $"{path}.damaged{number}";
+        return aside;
     }
 
     /// <summary>True for what a missing, locked, full or read-only disk throws.</summary>

@@ -142,6 +142,10 @@ public sealed partial class GameManager
 
         var earned = new RunEarnings(tutorial, State.CoinsCollected, experience, save.CareerLevel, save.EarnedCareerPoints,
             PlayerLevelManager.i.WillLevelUp(experience), box);
+
+        // The panel of a level-up is owed before the level is saved: a close before it shows brings it at the next launch.
+        if (earned.LevelsUp && LevelUpScreen.Optional is not null)
+            LevelUpScreen.Owe(earned.LevelBefore, earned.PointsBefore, earned.Experience);
         PlayerDataManager.i.SaveTogether(() =>
         {
             CurrencyManager currencies = CurrencyManager.i;

@@ -154,6 +154,7 @@ public sealed class SaveFileTests : IDisposable
             JsonObject record = JsonNode.Parse(json)!.AsObject();
             record[keys[pick.Item1]] = JsonNode.Parse(strangers[pick.Item2]);
             WriteSavedString(Encryptx.EncryptStringAES(record.ToJsonString(), PassPhrase));
+            byte[] written = File.ReadAllBytes(SavePath);
 
             using var launch = new Launch(data);
             PlayerDataManager players = PlayerDataManager.i;
@@ -166,10 +167,35 @@ public sealed class SaveFileTests : IDisposable
             launch.RunFor(0.2f);
 
             Assert.Empty(launch.Errors);
-            Assert.False(File.Exists(SavePath + ".damaged"));
+
+            // A value read as another is kept aside, as it stood, before the saves above wrote over it.
+            if (File.Exists(SavePath + ".damaged"))
+            {
+                Assert.Equal(written, File.ReadAllBytes(SavePath + ".damaged"));
+                File.Delete(SavePath + ".damaged");
+            }
             if (keys[pick.Item1] != "currency1")
                 Assert.Equal(6, CurrencyManager.i.Coins);
         });
+    }
+
+    [Theory]
+    [InlineData("currency1", "\"abc\""), InlineData("currency1", "1099511627776"), InlineData("careerLevel", "2.5")]
+    [InlineData("unlockedItems", "7"), InlineData("lastUpdateTimeUTC", "\"yesterday\"")]
+    public void A_record_holding_a_value_read_as_another_is_set_aside_before_it_is_written_over(string key, string value)
+    {
+        using (new Launch(data))
+            CurrencyManager.i.GiveCoins(5);
+        JsonObject record = JsonNode.Parse(Encryptx.DecryptStringAES(ReadSavedString(), PassPhrase))!.AsObject();
+        record[key] = JsonNode.Parse(value);
+        WriteSavedString(Encryptx.EncryptStringAES(record.ToJsonString(), PassPhrase));
+        byte[] written = File.ReadAllBytes(SavePath);
+
+        using var launch = new Launch(data);
+        CurrencyManager.i.GiveCoins(1);
+        Assert.Equal(written, File.ReadAllBytes(SavePath + ".damaged"));
+        Assert.NotEqual(written, File.ReadAllBytes(SavePath));
+        Assert.Single(launch.Lines, line => line.Contains("read as others (" + key + ")", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,11 +1,13 @@
 using Talvora.Content;
 using Talvora.Content.App;
+using Talvora.Engine.UI;
 using Talvora.Game.Challenges;
 using Talvora.Game.Challenges.Catalogues;
 using Talvora.Game.Challenges.Saves;
 using Talvora.Game.Course.Pickups;
 using Talvora.Game.Menus;
 using Talvora.Game.Menus.Screens;
+using Talvora.Game.Menus.Title;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
@@ -13,6 +15,7 @@ using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
 using Talvora.Game.Run.Tutorial;
 using Talvora.Game.Snowboarder;
+using Talvora.Tests.Game.Menus;
 using Talvora.Tools.Playing;
 
 namespace Talvora.Game.Tests.Run;
@@ -70,6 +73,62 @@ public sealed class RunEarningsTests : IDisposable
 
         PlayerSave relaunched = Relaunch(stop);
         Assert.Equal((coins + Coins, level, points), (relaunched.Currency1, relaunched.CareerLevel, relaunched.EarnedCareerPoints));
+    }
+
+    /// <summary>
+    /// A challenge won on the map takes the player a level up: the level is in the run's own save, and its panel, when
+    /// a close or a kill kept it from showing (the map shows the won pin first), comes at the next launch, counted from
+    /// where the player stood, and only then.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, Stop.Kill, true), InlineData(0.8f, Stop.Close, true), InlineData(2.5f, Stop.Kill, true)]
+    [InlineData(6f, Stop.Close, true), InlineData(15f, Stop.Close, false)]
+    public void A_level_up_keeps_its_level_and_brings_its_panel_once_whenever_the_game_stops(float secondsAfter, Stop stop, bool panelOwed)
+    {
+        const int PointsBefore = 99;
+        int levelAfter, pointsAfter;
+        using (var host = new TestHost(data))
+        {
+            var game = new Playthrough(host);
+            TutorialState.i.Complete();
+            Scenes.PlaceTogether([.. Services.Roots()]);
+            PlayerSave save = PlayerDataManager.i.GetPlayer();
+            save.SetCareerLevel(0, PointsBefore);
+            save.SetChallengePaths([$"{PathName};0;;Trees1,Score1;25:coins,10:coins"]);
+            GameSetup.InitializeFromDefault(new GameSetup { Challenge = ChallengeInfoManager.i.GetChallenge("Trees1"), ChallengePath = PathName });
+            game.OpenRun(GameType.Challenge);
+            host.WaitFor(() => GameState.i.GameActive && GameState.i.MainPlayer!.OnGround);
+            ChallengeManager.i.DebugCompleteChallenge();
+            GameManager.i.EndGame(EndGameType.CourseFinished);
+            (levelAfter, pointsAfter) = (save.CareerLevel, save.EarnedCareerPoints);
+            Assert.Equal(1, levelAfter);
+            host.RunFor(secondsAfter);
+            Assert.Equal(panelOwed, LevelUpScreen.i.FlourishCount == 0 && !LevelUpScreen.i.IsVisible);
+            if (stop == Stop.Kill)
+                CopyAsKilled(data);
+            else
+                host.Close();
+        }
+
+        using TempFolder? copy = stop == Stop.Kill ? killed : null;
+        for (int launch = 0; launch < 2; launch++)
+        {
+            using var visit = new TitleVisit(copy ?? data);
+            visit.WaitFor(() => MainMenuScreen.i.IsVisible || LevelUpScreen.i.IsVisible);
+            PlayerSave save = PlayerDataManager.i.GetPlayer();
+            Assert.Equal((levelAfter, pointsAfter), (save.CareerLevel, save.EarnedCareerPoints));
+            Assert.Equal((launch, panelOwed && launch == 0), (launch, LevelUpScreen.i.IsVisible));
+            if (LevelUpScreen.i.IsVisible)
+            {
+                Assert.Equal("99 / 100", LevelUpScreen.i.pointsText.Text);
+                visit.WaitFor(() => LevelUpScreen.i.doneButton.ActiveSelf, limitSeconds: 15);
+                Assert.Equal(1, LevelUpScreen.i.FlourishCount);
+                visit.Click("OKAY");
+                visit.WaitFor(() => MainMenuScreen.i.IsVisible);
+                Assert.Equal((levelAfter, pointsAfter), (save.CareerLevel, save.EarnedCareerPoints));
+            }
+            visit.SetAppPaused(true);
+        }
     }
 
     [Theory]

@@ -60,8 +60,11 @@ public sealed class SettingsDialog : Dialog
     /// <summary>The settings' line on the account.</summary>
     public static string AccountLine() => Cloud.Optional switch
     {
+        { LoggedIn: true } when GameServices.AccountChanged =>
+            $"Signed in as {AuthManager.Optional?.Alias}: this install's account file changed since the last launch.",
         { LoggedIn: true } => $"Signed in as {AuthManager.Optional?.Alias}",
         { SignInRefused: true } => "The server refused this account. Your progress stays on this computer.",
+        { SignInFailed: true } => "The server could not sign this account in. Your progress stays on this computer.",
         _ => "Not signed in",
     };
 

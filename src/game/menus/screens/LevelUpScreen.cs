@@ -1,5 +1,6 @@
 using System.Globalization;
 using Talvora.Engine.Audio;
+using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.Audio;
 using Talvora.Game.Framework.UI;
@@ -67,6 +68,51 @@ public sealed class LevelUpScreen : SingletonScript<LevelUpScreen>
     /// <summary>The reward table of the last new level shown that has one; nothing grants from it yet.</summary>
     public string? LevelRewardTable { get; private set; }
 
+    /// <summary>
+    /// A level-up that a run gave the record and whose panel has not come yet: the level before, the points before and
+    /// the experience, joined by ",". Written to the disk before the record's save, so that a window closed or a game
+    /// killed before the panel shows brings it at the next launch; gone once the panel has come.
+    /// </summary>
+    public const string OwedKey = "LevelUpOwed";
+
+    /// <summary>
+    /// Notes the panel of a level-up that is about to be saved. One still owed, whose save landed, is counted with it
+    /// from where the player stood before both.
+    /// </summary>
+    public static void Owe(int levelBefore, int pointsBefore, int experience)
+    {
+        if (Owed() is { } earlier && PlayerDataManager.i.GetPlayer().CareerLevel > earlier.LevelBefore)
+            (levelBefore, pointsBefore, experience) = (earlier.LevelBefore, earlier.PointsBefore, earlier.Experience + experience);
+        Preferences.SetString(OwedKey, string.Join(",", levelBefore, pointsBefore, experience));
+        Preferences.Save();
+    }
+
+    /// <summary>
+    /// Shows the panel of a level-up that the record holds and the player never saw; one whose save never landed is
+    /// forgotten, as the run that earned it was. True when the panel came.
+    /// </summary>
+    public bool ShowOwed()
+    {
+        if (Owed() is not { } owed)
+            return false;
+        if (PlayerDataManager.i.GetPlayer().CareerLevel <= owed.LevelBefore)
+        {
+            Preferences.Delete(OwedKey);
+            return false;
+        }
+        ShowGranted(owed.LevelBefore, owed.PointsBefore, owed.Experience);
+        return true;
+    }
+
+    private static (int LevelBefore, int PointsBefore, int Experience)? Owed()
+    {
+        string[] parts = Preferences.GetString(OwedKey).Split(',');
+        return parts.Length == 3 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int level)
+            && int.TryParse(parts[1], CultureInfo.InvariantCulture, out int points)
+            && int.TryParse(parts[2], CultureInfo.InvariantCulture, out int experience)
+            ? (level, points, experience) : null;
+    }
+
     public static string Points(int earned, int needed) =>
         earned.ToString("n0", CultureInfo.InvariantCulture) + " / " + needed.ToString("n0", CultureInfo.InvariantCulture);
 
@@ -105,6 +151,7 @@ public sealed class LevelUpScreen : SingletonScript<LevelUpScreen>
     /// </summary>
     public void ShowGranted(int levelBefore, int pointsBefore, int experience)
     {
+        Preferences.Delete(OwedKey);
         StopAllRoutines();
         ApplyOwed();
         Show();

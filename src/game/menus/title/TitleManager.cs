@@ -82,6 +82,13 @@ public sealed class TitleManager : SingletonScript<TitleManager>
             yield break;
         }
 
+        // A level-up that a closed window kept from its panel.
+        if (LevelUpScreen.Optional is { } levelUp && levelUp.ShowOwed())
+        {
+            while (levelUp.IsVisible)
+                yield return Wait.Frame;
+        }
+
         if (Preferences.GetInt(ShowStoreKey) == 1)
         {
             StoreScreen.i.Show();

@@ -30,10 +30,16 @@ public sealed record GameServicesAccount(string PlayerId, string DisplayName, st
     /// its place, since the cloud copy and the ghosts of the old one are reached only through it. Throws what a failing
     /// disk throws, and when a damaged file cannot be moved out of the way.
     /// </summary>
-    public static GameServicesAccount LoadOrCreate()
+    public static GameServicesAccount LoadOrCreate() => LoadOrCreate(out _);
+
+    /// <summary>As <see cref="LoadOrCreate()"/>, telling whether the account was made now.</summary>
+    public static GameServicesAccount LoadOrCreate(out bool made)
     {
+        made = false;
         if (Read() is { } kept)
             return kept;
+
+        made = true;
 
         if (File.Exists(FilePath) && !SafeFile.TrySetAside(FilePath))
             throw new IOException("The damaged game-services account could not be set aside, and is kept as it is.");

@@ -56,6 +56,21 @@ public sealed partial class Cloud
     /// </summary>
     public bool SignInRefused { get; private set; }
 
+    /// <summary>
+    /// The back end answered the last sign-in with something that signs nobody in (an error status, a reply without a
+    /// token, a token that it then turned away), told once as a refusal is: in silence the game played on unsigned.
+    /// </summary>
+    public bool SignInFailed { get; private set; }
+
+    private void TellSignInFailed(string what)
+    {
+        if (SignInFailed)
+            return;
+        SignInFailed = true;
+        Log.Warning($"The back end could not sign this install's account in ({what}): the game plays on without the cloud, "
+            + "and the account and the record on this machine are kept as they are.");
+    }
+
     /// <summary>The player key: the name of the player's node and their id everywhere on the back end.</summary>
     public string PlayerSignature => playerSignature;
 
@@ -119,6 +134,10 @@ public sealed partial class Cloud
                 Log.Warning($"The back end refused this install's account (HTTP {request.Status}): the game plays on without the "
                     + "cloud, and the account and the record on this machine are kept as they are.");
             }
+            else if (request.Status != 0 && !SignInRefused)
+            {
+                TellSignInFailed($"HTTP {request.Status}");
+            }
             loggingIn = false;
             yield break;
         }
@@ -131,6 +150,7 @@ public sealed partial class Cloud
             // The key names the player's node, so it must be one whole segment of a path. An empty token is no token:
             // taken, it would stamp the sign-in as fresh and stop the renewals while the back end turns it away.
             Debugx.Log("CLOUD: Invalid response");
+            TellSignInFailed("its reply held no sign-in");
             loggingIn = false;
             yield break;
         }
@@ -149,6 +169,7 @@ public sealed partial class Cloud
             if (result.IsFaulted)
             {
                 Debugx.Log("CLOUD: SignInWithCustomTokenAsync encountered an error", result.Error);
+                TellSignInFailed("it turned its own token away");
                 return;
             }
 
@@ -156,6 +177,7 @@ public sealed partial class Cloud
                 gameCenterId, googlePlayId);
             loggedIn = true;
             SignInRefused = false;
+            SignInFailed = false;
             loggedInEvent?.Invoke(playerSignature != startSignature, playerSignature, gameCenterId, googlePlayId);
         });
     }

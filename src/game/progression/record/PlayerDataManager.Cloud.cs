@@ -139,25 +139,40 @@ public sealed partial class PlayerDataManager
         Debugx.Log("Found cloud player data");
         cloud.SetFromDataSnapshot(snapshot.Value);
 
+        // Whichever side wins, the node is written over: a copy whose values read as others is set aside as it stood.
+        if (cloud.Misread.Count > 0
+            && !SafeFile.TryKeepAside(Folders.InData(CloudCopyFileName), FileContent(Json.Write(snapshot.Value)), "from the cloud " + Misread(cloud)))
+        {
+            return;
+        }
+
         PlayerSave active;
         int comparison = ComparePlayedSeconds(LocalPlayerSave, cloud);
 
         // A record that the player put back in place of a cloud copy is kept, once, over the cloud copy.
         bool putBack = Preferences.GetInt(PutBackKey) != 0;
-        Preferences.Delete(PutBackKey);
         if (comparison < 0 && putBack)
         {
             Log.Info("The record put back is kept over the cloud copy, which is given it whole.");
             comparison = 1;
         }
 
+        // Whichever side wins, the other is kept beside unless it holds just what the winner holds. The play time that
+        // decides is the cloud copy's own claim, so nothing it claims may cost the record on this disk.
+        bool sameEarnings = Earnings(LocalPlayerSave) == Earnings(cloud);
+        string arrived = Preferences.GetString(ArrivedKey);
         if (comparison < 0)
         {
             Debugx.Log("Cloud data has more play time then local save data", LocalPlayerSave.SecondsPlayed, cloud.SecondsPlayed);
 
-            // As after a failed read: the game goes on with the local record, and saves only to the file.
-            if (!KeepBeforeCloud(LocalPlayerSave))
+            // As after a failed read: the game goes on with the local record, and saves only to the file. A local
+            // record with no file is a new player's, who has nothing to keep.
+            bool fromElsewhere = arrived == Earnings(LocalPlayerSave);
+            if (!sameEarnings && File.Exists(SavePath)
+                && !KeepBeside(LocalPlayerSave, fromElsewhere, "The cloud copy, which claims more play time, replaces the record"))
+            {
                 return;
+            }
 
             LocalPlayerSave = cloud;
             SavePlayerToDisk(LocalPlayerSave);
@@ -167,17 +182,33 @@ public sealed partial class PlayerDataManager
         {
             // A tie keeps the record on this disk, and the node is given the whole of it: playing the cloud copy while
             // the node holds the local record would part the two for good, since later saves send only changed keys.
-            // It also covers a node that missed a write that failed, which is then level with the file at best.
+            // It also covers a node that missed a write that failed, which is then level with the file at best. The
+            // node's own copy is kept first: it may hold what was earned elsewhere. A copy that a put-back replaces is
+            // most often the one played here since it came, unless it is still as it arrived.
             Debugx.Log(comparison > 0 ? "Local save data has more play time then cloud" : "Cloud and local play time are the same",
                 LocalPlayerSave.SecondsPlayed, cloud.SecondsPlayed);
+            bool fromElsewhere = !putBack || arrived == Earnings(cloud);
+            string why = putBack ? "The record put back replaces the cloud copy, and gives up what it held"
+                : "The record on this computer replaces the cloud copy, which holds something else";
+            if (!sameEarnings && !KeepBeside(cloud, fromElsewhere, why))
+                return;
+            if (putBack && sameEarnings)
+                Log.Info("The record put back holds what the cloud copy holds, and gives up nothing.");
             PushLocalPlayer();
             active = LocalPlayerSave;
         }
+        Preferences.Delete(PutBackKey);
 
         active.SetKey(userId);
         StampIdentity(active, gameCenterId, googlePlayId);
         RemotePlayerSave = active;
         VerifyPlayer(RemotePlayerSave);
+        if (active == cloud)
+        {
+            // What it holds as it arrives, which it holds still at the next merge only if nothing was played on it.
+            Preferences.SetString(ArrivedKey, Earnings(cloud));
+            Preferences.Save();
+        }
         TutorialState.i.CatchUp(TutorialStageShown(active));
         CheckForChallengeUpdates(false);
         CheckForChallengePathUpdates(false);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Talvora.Engine.Storage;
 using Talvora.Game.Online.QVX;
 
@@ -76,13 +77,42 @@ public sealed partial class PlayerSave
 
     /// <summary>Reads the file's form, in which an empty list leaves the field as it is.</summary>
     public void SetFromDictionary(Dictionary<string, object?> map) =>
-        Read(map, value => value is Dictionary<string, object?> list ? Cloud.DictToArray(list) : null);
+        Read(map, value => value is Dictionary<string, object?> list ? Cloud.DictToArray(list) : null, fileForm: true);
 
     /// <summary>Reads the cloud's form, in which an empty list empties the field.</summary>
-    public void SetFromDataSnapshot(Dictionary<string, object?> node) => Read(node, Cloud.GetArray);
+    public void SetFromDataSnapshot(Dictionary<string, object?> node) => Read(node, Cloud.GetArray, fileForm: false);
 
-    private void Read(Dictionary<string, object?> map, Func<object?, string[]?> parseList)
+    /// <summary>
+    /// The keys whose stored value was read as another (coins of "abc" or 2^40 read as 0, a list that is a number), in
+    /// the last read; a save would write the value read over the one stored.
+    /// </summary>
+    public IReadOnlyList<string> Misread => misread;
+
+    private readonly List<string> misread = [];
+
+    private static readonly string[] NumberKeys =
+        ["saveVersion", "secondsPlayed", "currency1", "currency2", "careerLevel", "earnedCareerPoints", "mapRewardBoxProgress"];
+
+    private static readonly string[] DateKeys = ["creationTime", "lastUpdateTimeUTC"];
+
+    private static readonly string[] ListKeys = ["unlockedItems", "currentChallenges", "completedChallenges", "currentChallengePaths", "currentEvents"];
+
+    /// <summary>Whether the value stored under the key reads as itself. The writer's own empty forms (null, "") do.</summary>
+    private static bool ReadsAsItself(string key, object? value, bool fileForm)
     {
+        if (NumberKeys.Contains(key))
+            return int.TryParse(Cloud.ParseString(value), NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+        if (DateKeys.Contains(key))
+            return value is null or "" || Cloud.ValidDateString(value);
+        if (ListKeys.Contains(key))
+            return value is Dictionary<string, object?> or "" or null || !fileForm && value is List<object?>;
+        return value is null or IConvertible;
+    }
+
+    private void Read(Dictionary<string, object?> map, Func<object?, string[]?> parseList, bool fileForm)
+    {
+        misread.Clear();
+        misread.AddRange(map.Where(pair => pair.Key != "name" && !ReadsAsItself(pair.Key, pair.Value, fileForm)).Select(pair => pair.Key));
         creationTime = Value("creationTime", Cloud.ParseDateString, creationTime);
         SaveVersion = Value("saveVersion", Cloud.ParseInt, SaveVersion);
         GameCenterID = Value("gameCenterId", Cloud.ParseString, GameCenterID);

@@ -1,3 +1,4 @@
+using System.Formats.Nrbf;
 using Talvora.Engine.Storage;
 using Talvora.Game.Online.Auth;
 using Talvora.Game.Online.QVX;
@@ -65,6 +66,48 @@ public sealed class CloudCopyTests : CloudFixture
         Assert.Equal(account["secret"], System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(data[GameServicesAccount.FileName]))!["secret"]);
     }
 
+    [Fact]
+    public void A_reply_that_signs_nobody_in_and_an_account_file_that_changed_are_each_told_once()
+    {
+        using (var first = new CloudLaunch(data, calendar))
+            first.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+
+        server.Trouble = Trouble.AnswersNonsense;
+        using (var launch = new CloudLaunch(data, calendar))
+        {
+            launch.Settle(() => server.RequestsTo("/playerAndroidAuth").Count() == 2 && !Cloud.i.LoggingIn);
+            Cloud.i.LoginWithGooglePlay(AuthManager.i.UserId, AuthManager.i.Alias, AuthManager.i.AndroidAuthCode!);
+            launch.Settle(() => server.RequestsTo("/playerAndroidAuth").Count() == 3 && !Cloud.i.LoggingIn);
+            Assert.False(Cloud.i.LoggedIn);
+            Assert.Single(launch.Lines, line => line.Contains("could not sign this install's account in", StringComparison.Ordinal));
+            Assert.Contains("could not sign this account in", Menus.Dialogs.SettingsDialog.AccountLine(), StringComparison.Ordinal);
+        }
+        server.Trouble = Trouble.None;
+
+        // One character of the id changed: still an account of the right form, but another player's.
+        string path = data[GameServicesAccount.FileName];
+        string text = File.ReadAllText(path);
+        string id = ((Dictionary<string, object?>)Json.Parse(text)!)["playerId"]!.ToString()!;
+        File.WriteAllText(path, text.Replace(id, (id[0] == 'a' ? "b" : "a") + id[1..], StringComparison.Ordinal));
+        for (int launchNumber = 0; launchNumber < 2; launchNumber++)
+        {
+            using var changed = new CloudLaunch(data, calendar);
+            changed.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+            Assert.Equal(2, server.Nodes.Count);
+            Assert.Equal(launchNumber == 0 ? 1 : 0, changed.Lines.Count(line => line.Contains("names another account", StringComparison.Ordinal)));
+            Assert.Equal(launchNumber == 0, Menus.Dialogs.SettingsDialog.AccountLine().Contains("account file changed", StringComparison.Ordinal));
+        }
+
+        // A name of 100,000 characters is told, shortened, and what the back end makes of it is told as above.
+        var account = (Dictionary<string, object?>)Json.Parse(File.ReadAllText(path))!;
+        account["displayName"] = new string('N', 100_000);
+        File.WriteAllText(path, Json.Write(account));
+        using var renamed = new CloudLaunch(data, calendar);
+        renamed.Settle(() => server.RequestsTo("/playerAndroidAuth").Count() >= 5 && !Cloud.i.LoggingIn);
+        string told = Assert.Single(renamed.Lines, line => line.Contains("another name", StringComparison.Ordinal));
+        Assert.InRange(told.Length, 1, 999);
+    }
+
     [Theory]
     [InlineData("truncated"), InlineData("bit flip"), InlineData("garbage"), InlineData("empty")]
     public void A_damaged_account_is_set_aside_before_a_new_one_is_made(string damage)
@@ -126,6 +169,9 @@ public sealed class CloudCopyTests : CloudFixture
         Assert.Equal((winner, Math.Max(localSeconds, cloudSeconds)), (CloudLaunch.Save.Currency1, CloudLaunch.Save.SecondsPlayed));
         Assert.Equal((long)winner, server.Node(key)!.GetValueOrDefault("currency1", (long)CloudCoins));
 
+        // The side that lost, the cloud's own copy included, is kept beside.
+        Assert.Equal([cloudWins ? LocalCoins : CloudCoins], KeptRecords().Select(kept => kept.Currency1));
+
         CurrencyManager.i.GiveCoins(5);
         launch.Settle(() => !PlayerDataManager.i.SavingPlayer);
         int before = server.Requests.Count;
@@ -144,9 +190,9 @@ public sealed class CloudCopyTests : CloudFixture
     }
 
     [Fact]
-    public void A_cloud_copy_that_takes_the_records_place_keeps_it_beside_over_a_later_lie_and_the_record_put_back_stays()
+    public void Every_record_that_lies_replace_is_kept_beside_newest_first_whatever_they_claim_and_any_can_be_put_back()
     {
-        const int Coins = 648, Level = 3;
+        const int Coins = 561, Level = 2, Points = 40, Won = 6;
         string key;
         using (var offline = new CloudLaunch(data, calendar, online: false))
         {
@@ -154,46 +200,105 @@ public sealed class CloudCopyTests : CloudFixture
             PlayerSave local = CloudLaunch.Save;
             local.AddSecondsPlayed(500 - local.SecondsPlayed);
             local.SetCurrency1(Coins);
-            local.SetCareerLevel(Level, 40);
+            local.SetCareerLevel(Level, Points);
             PlayerDataManager.i.SavePlayer(true);
             GameServicesAccount account = GameServices.LocalPlayer!;
             key = server.Register(account.PlayerId, account.Secret);
-
-            // A back end that answers with more play and nothing else.
-            server.Nodes[key] = """{"secondsPlayed":900}""";
         }
 
-        string kept = data[PlayerDataManager.BeforeCloudFileName];
-        using (var launch = new CloudLaunch(data, calendar))
+        // Each lie claims more play than the one before; the first claims a high level and holds nothing, the second
+        // holds coins and is played on, the third claims a level and holds coins. A rule that judged the kept copy by
+        // what a copy claims to be worth would let the first one's record take the player's place.
+        (string Node, bool Played)[] lies =
+        [
+            ("""{"secondsPlayed":1000000000,"careerLevel":49,"earnedCareerPoints":900}""", false),
+            ("""{"secondsPlayed":1500000000,"currency1":100}""", true),
+            ("""{"secondsPlayed":2000000000,"careerLevel":30,"currency1":200}""", false),
+        ];
+        int active = 0;
+        foreach (var (node, played) in lies)
         {
-            launch.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
-            Assert.Equal((0, 0), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel));
-            Assert.True(File.Exists(kept));
-        }
-
-        // A second lie, with a larger claim, replaces the first lie's record: the kept record holds more, and stays.
-        server.Nodes[key] = """{"secondsPlayed":2000000000,"currency1":4}""";
-        using (var lie = new CloudLaunch(data, calendar))
-        {
+            server.Nodes[key] = node;
+            using var lie = new CloudLaunch(data, calendar);
             lie.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
-            Assert.Equal((4, 0), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel));
+            if (played)
+                CurrencyManager.i.GiveCoins(Won);
+            active = CloudLaunch.Save.Currency1;
         }
 
-        // Put back as the README says: the game closed, the kept record renamed over the save file.
-        File.Move(kept, data[PlayerDataManager.SaveFileName], overwrite: true);
+        Assert.Equal(200, active);
+        Assert.Equal([106, 0, Coins], KeptRecords().Select(kept => kept.Currency1));
+        PlayerSave real = KeptRecords()[2];
+        Assert.Equal((Level, Points), (real.CareerLevel, real.EarnedCareerPoints));
+
+        // The oldest put back as the README says: the game closed, the kept file renamed over the save file. The cloud
+        // copy that it replaces is kept in its turn, and the log says what the put-back gives up.
+        File.Move(data[PlayerDataManager.KeptFileName(3)], data[PlayerDataManager.SaveFileName], overwrite: true);
         using (var again = new CloudLaunch(data, calendar))
         {
             again.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
-            Assert.Equal((Coins, Level, 40), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel, CloudLaunch.Save.EarnedCareerPoints));
+            Assert.Equal((Coins, Level, Points), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel, CloudLaunch.Save.EarnedCareerPoints));
             Assert.Equal(((long)Coins, (long)Level), ((long)server.Node(key)!["currency1"]!, (long)server.Node(key)!["careerLevel"]!));
-            Assert.False(File.Exists(kept));
+            Assert.Single(again.Lines, line => line.Contains("gives up what it held", StringComparison.Ordinal)
+                && line.Contains("200 coins", StringComparison.Ordinal));
         }
+        Assert.Equal([200, 106, 0], KeptRecords().Select(kept => kept.Currency1));
 
         using (var later = new CloudLaunch(data, calendar))
         {
             later.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
             Assert.Equal((Coins, Level), (CloudLaunch.Save.Currency1, CloudLaunch.Save.CareerLevel));
         }
+    }
+
+    [Fact]
+    public void When_every_kept_place_holds_a_record_played_here_a_cloud_copy_replaces_nothing()
+    {
+        string key;
+        using (var offline = new CloudLaunch(data, calendar, online: false))
+        {
+            offline.Idle(3);
+            CloudLaunch.Save.AddSecondsPlayed(500 - CloudLaunch.Save.SecondsPlayed);
+            CloudLaunch.Save.SetCurrency1(648);
+            PlayerDataManager.i.SavePlayer(true);
+            GameServicesAccount account = GameServices.LocalPlayer!;
+            key = server.Register(account.PlayerId, account.Secret);
+        }
+        for (int place = 1; place <= PlayerDataManager.KeptRecordsBound; place++)
+            File.Copy(data[PlayerDataManager.SaveFileName], data[PlayerDataManager.KeptFileName(place)]);
+        byte[] saved = File.ReadAllBytes(data[PlayerDataManager.SaveFileName]);
+
+        server.Nodes[key] = """{"secondsPlayed":900,"currency1":3}""";
+        using var launch = new CloudLaunch(data, calendar);
+        launch.Settle(() => server.RequestsTo("/database/players/" + key).Any());
+        launch.Idle();
+        Assert.Equal(648, CloudLaunch.Save.Currency1);
+        Assert.Equal(saved, File.ReadAllBytes(data[PlayerDataManager.SaveFileName]));
+        Assert.Null(PlayerDataManager.i.RemotePlayerSave);
+        Assert.Single(launch.Lines, line => line.Contains("none is dropped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_cloud_copy_holding_a_value_read_as_another_is_set_aside_as_it_stood()
+    {
+        string key;
+        using (var offline = new CloudLaunch(data, calendar, online: false))
+        {
+            offline.Idle(3);
+            CloudLaunch.Save.AddSecondsPlayed(500 - CloudLaunch.Save.SecondsPlayed);
+            PlayerDataManager.i.SavePlayer(true);
+            GameServicesAccount account = GameServices.LocalPlayer!;
+            key = server.Register(account.PlayerId, account.Secret);
+        }
+
+        server.Nodes[key] = """{"secondsPlayed":100,"currency1":"abc","currency2":1099511627776}""";
+        using var launch = new CloudLaunch(data, calendar);
+        launch.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
+        using FileStream file = File.OpenRead(data[PlayerDataManager.CloudCopyFileName + ".damaged"]);
+        string json = Encryptx.DecryptStringAES(Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file)).Value,
+            AppSettings.Get("savePassPhrase"));
+        Assert.Contains("\"currency1\":\"abc\"", json, StringComparison.Ordinal);
+        Assert.Contains("1099511627776", json, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -277,5 +382,22 @@ public sealed class CloudCopyTests : CloudFixture
         launch.Settle(() => server.RequestsTo("/playerAndroidAuth").Count() == 2 && !Cloud.i.LoggingIn
             && !PlayerDataManager.i.SavingPlayer && server.Node(key)!.GetValueOrDefault("currency1") is 30L);
         Assert.Equal(30, CloudLaunch.Save.Currency1);
+    }
+
+    /// <summary>The records kept beside the save file, newest first, read as the game reads its save file.</summary>
+    private List<PlayerSave> KeptRecords()
+    {
+        var kept = new List<PlayerSave>();
+        for (int place = 1; place <= PlayerDataManager.KeptRecordsBound; place++)
+        {
+            string path = data[PlayerDataManager.KeptFileName(place)];
+            if (!File.Exists(path))
+                continue;
+            using FileStream file = File.OpenRead(path);
+            var save = new PlayerSave();
+            Assert.True(save.SetFromEncryptedJson(Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file)).Value));
+            kept.Add(save);
+        }
+        return kept;
     }
 }
