@@ -47,9 +47,10 @@ public class ArcadeWindowTests
         display.Click(PlayX, PlayY);
 
         // In the helicopter, the choice of steering.
-        display.WaitForPixel(DoneX, DoneY, IsMist);
-        display.Click(KeysX, KeysY);
-        display.WaitForPixel(DoneX, DoneY, IsOrange);
+        // DONE waits for a choice; the dialog may still be coming in when it is first seen, so the keys are pressed
+        // until it lights up.
+        display.WaitForPixel(DoneX, DoneY, IsWaiting);
+        display.ClickUntil(KeysX, KeysY, DoneX, DoneY, IsOrange);
         display.Click(DoneX, DoneY);
 
         // The first lesson's banner, then, hands off and with a little steering, the cliff, where time stands still.
@@ -91,7 +92,8 @@ public class ArcadeWindowTests
     private static bool IsGold(Color pixel) => pixel is { R: > 0.85f, G: > 0.55f and < 0.75f, B: < 0.2f };
 
     /// <summary>The pale grey of a button that cannot be pressed yet.</summary>
-    private static bool IsMist(Color pixel) => pixel is { R: > 0.65f, G: > 0.65f, B: > 0.65f } && pixel.R >= pixel.B;
+    /// <summary>The ink blue of a button that waits to be used.</summary>
+    private static bool IsWaiting(Color pixel) => pixel is { R: < 0.35f, B: > 0.3f and < 0.65f } && pixel.B > pixel.R + 0.15f;
 
     private static bool IsOrange(Color pixel) => pixel is { R: > 0.85f, G: > 0.35f and < 0.65f, B: < 0.3f };
 
