@@ -4,6 +4,7 @@ using Talvora.Engine.Network;
 using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.Audio;
+using Talvora.Game.Framework.Settings;
 using Talvora.Game.Hud;
 using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Online.Analytics;
@@ -20,6 +21,8 @@ public sealed class NewsUI : SingletonScript<NewsUI>
 
     /// <summary>Seconds the panel must stay up before its viewing is reported.</summary>
     private const float ReportedViewTime = 1;
+
+    public DebugSettings? debugSettings;
 
     /// <summary>
     /// The remote settings, by key with a fallback. Until the cloud has fetched them, every announcement is at its

@@ -1,4 +1,5 @@
 using Talvora.Engine.Audio;
+using Talvora.Game.Framework.Settings;
 using Talvora.Game.Online.Analytics;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Rewards;
@@ -17,6 +18,7 @@ public sealed class AdManager : SingletonScript<AdManager>
     public const string MapVideoPlacement = "SilverPlusMapRewardedVideo";
     public const string CooldownSetting = "InterstitialCooldownAfterRewardedVideoSeconds";
 
+    public DebugSettings? debugSettings;
     public int minPlaysBetweenInterstitials = 2;
     public int interstitialCooldownAfterRewardedVideoSeconds = 600;
 

@@ -1,4 +1,5 @@
 using Talvora.Game.Challenges.Saves;
+using Talvora.Game.Framework.Settings;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Run.Tutorial;
@@ -12,6 +13,8 @@ public sealed partial class PlayerDataManager : SingletonScript<PlayerDataManage
 
     /// <summary>The lesson that opens the tutorial's path, and no other.</summary>
     private const string TutorialFirstStep = "Tutorial-Basic";
+
+    public DebugSettings? debugSettings;
 
     /// <summary>What every player owns.</summary>
     public List<string> defaultUnlockedItems = [];
