@@ -253,6 +253,22 @@ public sealed class HudTests : IDisposable
         Assert.DoesNotContain("42", UIProbe.Texts());
     }
 
+    /// <summary>A flash fades to the icon's target, 0.16 s from 0.8 to 0, and a target set above it draws it up.</summary>
+    [Fact]
+    public void The_coin_icon_fades_towards_its_target_whiteness()
+    {
+        CollectedCurrencyUI pop = CollectedCurrencyUI.i;
+        pop.Show(default, "1");
+        pop.FlashCurrency(0);
+        Assert.Equal((0.8f, 0f), (pop.coinWhiteness, pop.coinTargetWhiteness));
+        slope.RunFor(0.2f);
+        Assert.Equal(0f, pop.coinMaterial.GetFloat("_White"));
+
+        pop.coinTargetWhiteness = 0.5f;
+        slope.RunFor(0.2f);
+        Assert.Equal(0.5f, pop.coinMaterial.GetFloat("_White"));
+    }
+
     /// <summary>A survival challenge's panel keeps what it first drew; a pause sets no other back to 0.</summary>
     [Theory]
     [InlineData(ChallengeType.Regular, "1/5", "TREE"), InlineData(ChallengeType.Survivor, "0/5", "TREES")]
