@@ -4,7 +4,6 @@ using Talvora.Engine.Network;
 using Talvora.Engine.Storage;
 using Talvora.Engine.UI;
 using Talvora.Game.Framework.Audio;
-using Talvora.Game.Framework.Settings;
 using Talvora.Game.Hud;
 using Talvora.Game.Menus.Dialogs;
 using Talvora.Game.Online.Analytics;

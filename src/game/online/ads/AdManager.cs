@@ -1,5 +1,4 @@
 using Talvora.Engine.Audio;
-using Talvora.Game.Framework.Settings;
 using Talvora.Game.Online.Analytics;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Rewards;

@@ -1,5 +1,4 @@
 using Talvora.Game.Challenges.Map;
-using Talvora.Game.Framework.Settings;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Run;

@@ -1,5 +1,4 @@
 using Talvora.Game.Challenges.Saves;
-using Talvora.Game.Framework.Settings;
 using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Career;
 using Talvora.Game.Run.Tutorial;

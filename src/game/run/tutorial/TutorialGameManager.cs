@@ -1,7 +1,6 @@
 using Talvora.Engine.Controls;
 using Talvora.Game.Course;
 using Talvora.Game.Course.Sections;
-using Talvora.Game.Framework.Settings;
 using Talvora.Game.Hud;
 using Talvora.Game.Online.Analytics;
 using Talvora.Game.Run.Pause;
