@@ -127,7 +127,9 @@ public sealed partial class PoolManager
     /// <summary>Says which object ran out: its hash, its name as asked or as the table knows it, and the kind asked for.</summary>
     private Spawnable? NoneNamed(int nameHash, string? name, Spawnable.Type? type)
     {
-        Debugx.Log("No obstacles available in the pool", nameHash, name ?? spawnableHashes?.GetNameForHash(nameHash), type);
+        // A zone asks every physics step while its kind's pool is empty: with the log off, box nothing for it.
+        if (Log.DeveloperLog)
+            Debugx.Log("No obstacles available in the pool", nameHash, name ?? spawnableHashes?.GetNameForHash(nameHash), type);
         return null;
     }
 
