@@ -67,11 +67,14 @@ public static class CourseToolScenes
             StuntsScene.Field(),
             tested.SceneObject,
             other.SceneObject,
+            PickupModels.Power().Named("Power-up Marker").At(0, 1.5f, 4).With<PowerupVisualizer>(),
             new SceneObject("Bounds Tester").With(tester),
             Ui.Canvas("Result", SortOrders.Screens - 1).Holding(
                 Ui.Plate(420, 96).Pin(Anchor.Top, 0, -Ui.Margin).Holding(
                     Ui.Title("", 60, 360).Outlined().As(out tester.resultText))),
-            WorkshopKeys.Card("BOUNDS", ("CLICK", "Move the left rock"), ("", "Checked every second")),
+            WorkshopKeys.Card(
+                "BOUNDS", ("CLICK", "Move the left rock"), ("", "Checked every second, its axis in red"),
+                ("", "Yellow: where a power-up stands")),
             WorkshopKeys.Buttons(
                 ("LEFT", () => Move(tested, -Nudge)),
                 ("RIGHT", () => Move(tested, Nudge))),

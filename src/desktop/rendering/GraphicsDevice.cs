@@ -7,6 +7,11 @@ namespace Talvora.Desktop.Rendering;
 /// <summary>Draws the engine's cameras, and the interface over them, with the current OpenGL context.</summary>
 public sealed class GraphicsDevice : IDrawingDevice
 {
+    /// <summary>
+    /// Samples a pixel of the scene at normal quality on a graphics card. On a desktop monitor the edges of the pines
+    /// and the rider crawl without it; the software renderer, which draws every sample itself, keeps it for the
+    /// highest level, and simple quality never smooths.
+    /// </summary>
     private const int HardwareSamples = 4;
 
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "Software", "Basic Render"];

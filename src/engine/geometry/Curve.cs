@@ -5,14 +5,23 @@ public sealed class Curve
 {
     private readonly (float Time, float Value)[] keys;
     private readonly bool smooth;
+    private readonly bool levelAtKeys;
 
-    private Curve((float Time, float Value)[] keys, bool smooth) => (this.keys, this.smooth) = (keys, smooth);
+    private Curve((float Time, float Value)[] keys, bool smooth, bool levelAtKeys = false) =>
+        (this.keys, this.smooth, this.levelAtKeys) = (keys, smooth, levelAtKeys);
 
     /// <summary>Straight lines between the points.</summary>
     public static Curve Linear(params (float Time, float Value)[] keys) => new(keys, smooth: false);
 
     /// <summary>A rounded line through the points that eases in and out at its ends, peaks and dips.</summary>
     public static Curve Smooth(params (float Time, float Value)[] keys) => new(keys, smooth: true);
+
+    /// <summary>
+    /// A rounded line that is level at every point, as a tuning curve whose points all have flat handles: it eases
+    /// out of each point and into the next, so halfway between two points it is halfway between their values.
+    /// </summary>
+    public static Curve Eased(params (float Time, float Value)[] keys) =>
+        new(keys, smooth: true, levelAtKeys: true);
 
     public float Evaluate(float time)
     {
@@ -37,7 +46,7 @@ public sealed class Curve
 
     private float Slope(int key)
     {
-        if (key == 0 || key == keys.Length - 1)
+        if (levelAtKeys || key == 0 || key == keys.Length - 1)
             return 0f;
 
         // The harmonic mean of the two sides never overshoots a neighbouring point.

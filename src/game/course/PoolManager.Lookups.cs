@@ -21,25 +21,14 @@ public sealed partial class PoolManager
     /// <summary>The first copy of a section, whether it is on the course or not.</summary>
     public Section? GetSection2(string sectionName) => FindSection(sectionName, freeOnly: false);
 
-    public Spawnable? GetSpawnable(string name) => GetSpawnable(NameHash.Of(name));
+    public Spawnable? GetSpawnable(string name) => FreeOfAnyKind(NameHash.Of(name), name);
 
-    public Spawnable? GetSpawnable(int nameHash) =>
-        FreeNamed(obstaclesList, nameHash) ?? FreeNamed(treesList, nameHash) ?? FreeNamed(jumpsList, nameHash)
-        ?? FreeNamed(bushesList, nameHash) ?? FreeNamed(flagsList, nameHash) ?? FreeNamed(collectablesList, nameHash)
-        ?? FreeNamed(arrowsList, nameHash) ?? NoneNamed(nameHash);
+    public Spawnable? GetSpawnable(int nameHash) => FreeOfAnyKind(nameHash, null);
 
-    public Spawnable? GetSpawnable(Spawnable.Type type, string name) => GetSpawnable(type, NameHash.Of(name));
+    public Spawnable? GetSpawnable(Spawnable.Type type, string name) => FreeOfKind(type, NameHash.Of(name), name);
 
-    public Spawnable? GetSpawnable(Spawnable.Type type, int nameHash) => type switch
-    {
-        Spawnable.Type.Tree => FreeNamed(treesList, nameHash),
-        Spawnable.Type.Obstacle => FreeNamed(obstaclesList, nameHash),
-        Spawnable.Type.Bush => FreeNamed(bushesList, nameHash) ?? bushesList.Find(copy => !copy.IsActive),
-        Spawnable.Type.Jump => FreeNamed(jumpsList, nameHash),
-        Spawnable.Type.Collectable => FreeNamed(collectablesList, nameHash),
-        Spawnable.Type.Flags => FreeNamed(flagsList, nameHash),
-        _ => null,
-    } ?? NoneNamed(nameHash);
+    public Spawnable? GetSpawnable(Spawnable.Type type, int nameHash) => FreeOfKind(type, nameHash, null);
+
 
     public Tree? GetTree(Tree.Type? treeType) =>
         Free(treesList, treeType, static (tree, wanted) => wanted is null || tree.treeType == wanted)
@@ -135,8 +124,31 @@ public sealed partial class PoolManager
         return null;
     }
 
-    private Spawnable? NoneNamed(int nameHash) =>
-        None<Spawnable>("No obstacles available in the pool", spawnableHashes?.GetNameForHash(nameHash));
+    /// <summary>Says which object ran out: its hash, its name as asked or as the table knows it, and the kind asked for.</summary>
+    private Spawnable? NoneNamed(int nameHash, string? name, Spawnable.Type? type)
+    {
+        // A zone asks every physics step while its kind's pool is empty: with the log off, box nothing for it.
+        if (Log.DeveloperLog)
+            Debugx.Log("No obstacles available in the pool", nameHash, name ?? spawnableHashes?.GetNameForHash(nameHash), type);
+        return null;
+    }
+
+    /// <summary>Searched last, the tutorial's arrows are found only here.</summary>
+    private Spawnable? FreeOfAnyKind(int nameHash, string? name) =>
+        FreeNamed(obstaclesList, nameHash) ?? FreeNamed(treesList, nameHash) ?? FreeNamed(jumpsList, nameHash)
+        ?? FreeNamed(bushesList, nameHash) ?? FreeNamed(flagsList, nameHash) ?? FreeNamed(collectablesList, nameHash)
+        ?? FreeNamed(arrowsList, nameHash) ?? NoneNamed(nameHash, name, null);
+
+    private Spawnable? FreeOfKind(Spawnable.Type type, int nameHash, string? name) => type switch
+    {
+        Spawnable.Type.Tree => FreeNamed(treesList, nameHash),
+        Spawnable.Type.Obstacle => FreeNamed(obstaclesList, nameHash),
+        Spawnable.Type.Bush => FreeNamed(bushesList, nameHash) ?? bushesList.Find(copy => !copy.IsActive),
+        Spawnable.Type.Jump => FreeNamed(jumpsList, nameHash),
+        Spawnable.Type.Collectable => FreeNamed(collectablesList, nameHash),
+        Spawnable.Type.Flags => FreeNamed(flagsList, nameHash),
+        _ => null,
+    } ?? NoneNamed(nameHash, name, type);
 
     private Section? FindSection(string name, bool freeOnly)
     {

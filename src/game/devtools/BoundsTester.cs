@@ -1,3 +1,4 @@
+using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
 using Talvora.Engine.UI;
 using Talvora.Game.Course.Props;
@@ -10,6 +11,11 @@ public sealed class BoundsTester : Component
 {
     private const float Interval = 1f;
 
+    private static readonly Color MarkColor = new(1f, 0f, 0f);
+
+    /// <summary>Seconds that the drawn axis of the tested capsule stays.</summary>
+    private const float AxisSeconds = 1f;
+
     public Spawnable s1 = null!;
 
     /// <summary>Where the last result is shown, if anywhere.</summary>
@@ -18,9 +24,17 @@ public sealed class BoundsTester : Component
     /// <summary>What the last check found.</summary>
     public bool Overlapping { get; private set; }
 
-    /// <summary>The course's own test, as a spawn zone makes it before it lays something there.</summary>
-    public static bool CheckSpawnableBounds(Spawnable spawnable, Vector3 position, Quaternion rotation, float instScaleFactor) =>
-        SpawnZone.CheckSpawnableBounds(spawnable, position, rotation, instScaleFactor);
+    /// <summary>
+    /// The course's own test, as a spawn zone makes it before it lays something there, with the axis of the capsule
+    /// that it tests drawn in red.
+    /// </summary>
+    public static bool CheckSpawnableBounds(Spawnable spawnable, Vector3 position, Quaternion rotation, float instScaleFactor)
+    {
+        bool taken = SpawnZone.CheckSpawnableBounds(spawnable, position, rotation, instScaleFactor);
+        if (spawnable.BoundsCollider is not null)
+            DebugDraw.Line(spawnable.BoundsStartPos(), spawnable.BoundsEndPos(), MarkColor, AxisSeconds);
+        return taken;
+    }
 
     protected override void OnFirstFrame()
     {

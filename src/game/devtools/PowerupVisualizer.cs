@@ -1,6 +1,16 @@
+using Talvora.Engine.Drawing;
+
 namespace Talvora.Game.Devtools;
 
-/// <summary>Marks where a power-up stands; an editor shows it as a yellow ball while it is selected. It does nothing in the game.</summary>
+/// <summary>
+/// Marks where a power-up stands with a yellow ball. An editor would show it only while the marker is selected; the
+/// developer scenes have no selection, so it shows while the marker is active. It does nothing in the game.
+/// </summary>
 public sealed class PowerupVisualizer : Component
 {
+    private const float Radius = 1f;
+
+    private static readonly Color Yellow = new(1f, 0.92f, 0.016f);
+
+    protected override void OnFrame() => DebugDraw.Sphere(Transform.Position, Radius, Yellow);
 }

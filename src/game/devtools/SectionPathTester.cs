@@ -1,3 +1,4 @@
+using Talvora.Engine.Drawing;
 using Talvora.Engine.Physics;
 using Talvora.Game.Course.Sections;
 
@@ -10,6 +11,13 @@ public sealed class SectionPathTester : Component
 
     private const float RayLength = 1000f;
 
+    private static readonly Color MarkColor = new(1f, 0f, 0f);
+
+    // The mark of the centre line's heading: units above the line, units long, and seconds that each stays.
+    private const float MarkHeight = 2f;
+    private const float MarkLength = 5f;
+    private const float MarkSeconds = 2f;
+
     public SectionPath? sectionPath;
     public Transform? trans;
     public SceneObject jumpTemplate = null!;
@@ -19,6 +27,17 @@ public sealed class SectionPathTester : Component
     public List<SceneObject> Laid { get; } = [];
 
     protected override void OnFirstFrame() => StartRoutine(PlaceHelper());
+
+    /// <summary>A red line along the way the centre line runs at its point nearest the probe.</summary>
+    protected override void OnFrame()
+    {
+        if (sectionPath is null || trans is null)
+            return;
+
+        sectionPath.GetClosestPoint(trans.Position, out Vector3 point, out Quaternion along);
+        Vector3 from = point + MarkHeight * Vector3.UnitY;
+        DebugDraw.Line(from, from + MarkLength * (along * Vector3.UnitZ), MarkColor, MarkSeconds);
+    }
 
     public void PlaceJump()
     {

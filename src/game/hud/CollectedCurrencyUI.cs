@@ -18,10 +18,14 @@ public sealed class CollectedCurrencyUI : SingletonScript<CollectedCurrencyUI>
     public Material coinMaterial = null!;
     public Material diamondMaterial = null!;
 
+    /// <summary>How white each icon is now, 0 to 1, and the whiteness that it fades to.</summary>
+    public float coinWhiteness;
+    public float coinTargetWhiteness;
+    public float diamondWhiteness;
+    public float diamondTargetWhiteness;
+
     private bool visible;
     private float visibleTime;
-    private float coinWhiteness;
-    private float diamondWhiteness;
 
     /// <summary>Where a point of the world shows on the canvas.</summary>
     public static Vector3 StartPos(Vector3 worldPos) =>
@@ -34,7 +38,7 @@ public sealed class CollectedCurrencyUI : SingletonScript<CollectedCurrencyUI>
         if (!visible)
         {
             rect.SceneObject.SetActive(visible = true);
-            visibleTime = coinWhiteness = diamondWhiteness = 0;
+            visibleTime = coinWhiteness = coinTargetWhiteness = diamondWhiteness = diamondTargetWhiteness = 0;
         }
     }
 
@@ -43,8 +47,14 @@ public sealed class CollectedCurrencyUI : SingletonScript<CollectedCurrencyUI>
     /// <param name="currencyNum">0 for the coin, 1 for the diamond.</param>
     public void FlashCurrency(int currencyNum)
     {
-        coinWhiteness = currencyNum == 0 ? FlashWhiteness : coinWhiteness;
-        diamondWhiteness = currencyNum == 1 ? FlashWhiteness : diamondWhiteness;
+        if (currencyNum == 0)
+        {
+            (coinWhiteness, coinTargetWhiteness) = (FlashWhiteness, 0);
+        }
+        else if (currencyNum == 1)
+        {
+            (diamondWhiteness, diamondTargetWhiteness) = (FlashWhiteness, 0);
+        }
     }
 
     protected override void OnCreate()
@@ -65,14 +75,14 @@ public sealed class CollectedCurrencyUI : SingletonScript<CollectedCurrencyUI>
             Hide();
         }
 
-        Fade(ref coinWhiteness, coinMaterial);
-        Fade(ref diamondWhiteness, diamondMaterial);
+        Fade(ref coinWhiteness, coinTargetWhiteness, coinMaterial);
+        Fade(ref diamondWhiteness, diamondTargetWhiteness, diamondMaterial);
         visibleTime += Clock.DeltaTime;
     }
 
-    private static void Fade(ref float whiteness, Material icon)
+    private static void Fade(ref float whiteness, float target, Material icon)
     {
-        whiteness = Maths.MoveTowards(whiteness, 0, FadePerSecond * Clock.DeltaTime);
+        whiteness = Maths.MoveTowards(whiteness, target, FadePerSecond * Clock.DeltaTime);
         icon.Set("_White", whiteness);
     }
 }

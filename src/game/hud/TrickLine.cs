@@ -179,9 +179,11 @@ public sealed class TrickLine : Component
         }
 
         hideTimer += Clock.DeltaTime;
+        // A bonus line that has had its time goes at once: it neither fades nor slides down while it leaves.
         if (Trick is null && aliveTime > BonusLife)
         {
             Hide();
+            return;
         }
 
         // Lines settle into their slots on real time, so that they stand apart while a lesson holds the game still;

@@ -118,8 +118,11 @@ public sealed partial class GameManager
         RestoreTime();
         (StartingGame, playingAgain, GameTime, timeSinceLastClean) = (false, false, 0f, -FirstCleanDelay);
         PauseManager.i.Reset();
+        VignetteOverlayUI.i.Hide(false);
         Fader.i.Show();
-        ClearRun();
+        PlayerManager.i.Clear();
+        PoolManager.i.ClearPools();
+        SpawnManager.i.Clear();
         SavedLevelManager.i.Clear();
         BriefJudge();
         ChooseLevelFile();

@@ -1,6 +1,7 @@
 using Talvora.Engine.Audio;
 using Talvora.Engine.Drawing;
 using Talvora.Game.Course.Props;
+using Talvora.Game.Presentation.Character.Showcase;
 using Talvora.Game.Progression.Store;
 using Talvora.Game.Run;
 
@@ -26,7 +27,7 @@ public sealed class SnowboarderManager : SingletonScript<SnowboarderManager>
 
     public Color highSpeedColor;
     public Color multilpier2XColor;
-    public Curve accelerationInputCurve = Curve.Smooth((-1f, -1f), (0f, 0f), (1f, 1f));
+    public Curve accelerationInputCurve = Curve.Eased((-1f, -1f), (0f, 0f), (1f, 1f));
 
     /// <summary>From the size of the tilt, 0 to 1, to the steering value.</summary>
     public Curve tiltControlsCurve = null!;
@@ -35,7 +36,7 @@ public sealed class SnowboarderManager : SingletonScript<SnowboarderManager>
     public Curve touchControlsCurve = null!;
 
     /// <summary>From the share of <see cref="boostJumpLength"/> spent boosting to a factor on the jump.</summary>
-    public Curve boostJumpMultiplierCurve = Curve.Smooth((0f, 1f), (1f, 1.5f));
+    public Curve boostJumpMultiplierCurve = Curve.Eased((0f, 1f), (1f, 1.5f));
 
     public float boostJumpLength = 1.5f;
 
@@ -70,7 +71,7 @@ public sealed class SnowboarderManager : SingletonScript<SnowboarderManager>
     public AudioClip? bigAirLandClip;
 
     public Player? snowboarderTemplate;
-    public SceneObject? lobbySnowboarderTemplate;
+    public LobbySnowboarder? lobbySnowboarderTemplate;
     public SnowPile? snowPile;
 
     /// <summary>Pictures by name. Nothing fills or reads it: outfits come as materials.</summary>
@@ -84,8 +85,8 @@ public sealed class SnowboarderManager : SingletonScript<SnowboarderManager>
     public Player SnowboarderTemplate =>
         snowboarderTemplate ??= Resources.Load<SceneObject>(SnowboarderResource)!.Get<Player>()!;
 
-    public SceneObject LobbySnowboarderTemplate =>
-        lobbySnowboarderTemplate ??= Resources.Load<SceneObject>(LobbySnowboarderResource)!;
+    public LobbySnowboarder LobbySnowboarderTemplate =>
+        lobbySnowboarderTemplate ??= Resources.Load<SceneObject>(LobbySnowboarderResource)!.Get<LobbySnowboarder>()!;
 
     /// <summary>The snowboarder template if it has been loaded.</summary>
     public Player? CharacterTemplate => snowboarderTemplate;

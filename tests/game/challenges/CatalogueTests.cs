@@ -34,6 +34,13 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
+    public void A_new_multi_run_says_how_many_known_challenges_it_leaves_out()
+    {
+        ChallengeInfoManager.i.GetNewMultiRunChallenge(3, [Challenges[0].key, "no such challenge", Challenges[1].key]);
+        Assert.Contains("getting new challenges 2", host.Lines);
+    }
+
+    [Fact]
     public void The_goals_are_titled_of_every_kind_and_count_only_what_play_reports_and_the_texts_name()
     {
         string[] reported = [.. typeof(Stats).GetFields(BindingFlags.Public | BindingFlags.Static)

@@ -99,4 +99,45 @@ public sealed class CourseToolTests : IDisposable
         Assert.True(tester.Overlapping);
         Assert.Equal("OVERLAPS", tester.resultText!.Text);
     }
+
+    [Fact]
+    public void The_probe_marks_the_centre_lines_heading_in_red_for_2_s()
+    {
+        GameContent.Register();
+        host.Open(CourseToolScenes.SectionPath);
+        host.Step();
+        var tester = Scenes.Find<SectionPathTester>()!;
+        tester.sectionPath!.GetClosestPoint(tester.trans!.Position, out Vector3 point, out Quaternion along);
+        MeshRenderer mark = Assert.Single(Marks("Debug Line"));
+        Assert.Equal(point + 2 * Vector3.UnitY, mark.Transform.Position);
+        Assert.True(Vector3.Dot(mark.Transform.Forward, along * Vector3.UnitZ) > 0.999f, "The mark does not run along the line.");
+        Assert.Equal(5f, mark.Transform.LocalScale.Z, 3);
+        Assert.Equal(new Color(1, 0, 0), mark.material.Color);
+
+        host.RunFor(2.5f);
+        Assert.False(mark.IsPresent());
+        Assert.InRange(Marks("Debug Line").Count, 100, 130);
+    }
+
+    [Fact]
+    public void The_bounds_check_draws_the_tested_capsules_axis_and_the_power_up_marker_a_yellow_ball()
+    {
+        GameContent.Register();
+        host.Open(CourseToolScenes.Bounds);
+        host.Step();
+        var tester = Scenes.Find<BoundsTester>()!;
+        MeshRenderer axis = Assert.Single(Marks("Debug Line"));
+        Assert.Equal(tester.s1.BoundsStartPos(), axis.Transform.Position);
+        Assert.Equal(Vector3.Distance(tester.s1.BoundsStartPos(), tester.s1.BoundsEndPos()), axis.Transform.LocalScale.Z, 3);
+
+        MeshRenderer ball = Marks("Debug Sphere")[^1];
+        Assert.Equal(Scenes.Find<PowerupVisualizer>()!.Transform.Position, ball.Transform.Position);
+        Assert.Equal(Vector3.One, ball.Transform.LocalScale);
+        host.RunFor(1.2f);
+        Assert.False(axis.IsPresent());
+        Assert.InRange(Marks("Debug Sphere").Count, 1, 2);
+    }
+
+    private static List<MeshRenderer> Marks(string name) =>
+        [.. Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.SceneObject.Name == name)];
 }

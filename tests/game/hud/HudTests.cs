@@ -176,6 +176,23 @@ public sealed class HudTests : IDisposable
         Assert.Empty(Lines);
     }
 
+    [Fact]
+    public void A_bonus_line_that_has_had_its_time_stands_still_until_it_goes()
+    {
+        Tricks.Show(null, "BIG AIR BONUS", 250);
+        slope.RunFor(2.45f);
+        TrickLine line = Assert.Single(Lines);
+        (Vector3 place, Color color) = (line.Transform.LocalPosition, line.text.Color);
+
+        slope.RunFor(0.12f);
+        Assert.Same(line, Assert.Single(Lines));
+        Assert.Equal(color, line.text.Color);
+        Assert.InRange(Vector3.Distance(place, line.Transform.LocalPosition), 0, 0.01f);
+
+        slope.RunFor(0.1f);
+        Assert.Empty(Lines);
+    }
+
     /// <summary>A line that has just faded away is still listed until the pool tidies up at its next frame.</summary>
     [Fact]
     public void A_repeat_of_a_line_that_has_just_faded_away_shows_on_a_line_of_its_own()
@@ -234,6 +251,22 @@ public sealed class HudTests : IDisposable
 
         slope.RunFor(0.6f);
         Assert.DoesNotContain("42", UIProbe.Texts());
+    }
+
+    /// <summary>A flash fades to the icon's target, 0.16 s from 0.8 to 0, and a target set above it draws it up.</summary>
+    [Fact]
+    public void The_coin_icon_fades_towards_its_target_whiteness()
+    {
+        CollectedCurrencyUI pop = CollectedCurrencyUI.i;
+        pop.Show(default, "1");
+        pop.FlashCurrency(0);
+        Assert.Equal((0.8f, 0f), (pop.coinWhiteness, pop.coinTargetWhiteness));
+        slope.RunFor(0.2f);
+        Assert.Equal(0f, pop.coinMaterial.GetFloat("_White"));
+
+        pop.coinTargetWhiteness = 0.5f;
+        slope.RunFor(0.2f);
+        Assert.Equal(0.5f, pop.coinMaterial.GetFloat("_White"));
     }
 
     /// <summary>A survival challenge's panel keeps what it first drew; a pause sets no other back to 0.</summary>

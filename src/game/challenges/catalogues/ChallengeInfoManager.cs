@@ -63,6 +63,7 @@ public sealed class ChallengeInfoManager : CatalogueManager<ChallengeInfoManager
     /// <summary>One key, or none. A challenge named among those to ignore is never drawn.</summary>
     public string[] GetNewMultiRunChallenge(int careerLevel, IEnumerable<string> ignoreChallenges)
     {
+        Debugx.Log("getting new challenges", ignoreChallenges.Count(key => GetChallenge(key) is not null));
         List<ChallengeInfo> candidates = Candidates(careerLevel, ignoreChallenges, ChallengeType.MultiRun);
         return candidates.Count > 0 ? [Dice.Pick(candidates).key] : [];
     }

@@ -216,6 +216,15 @@ public sealed class MapView : Component
         // The pins float over the map as interface: a drag that stopped wherever the finger crossed one would jerk
         // to a halt across a map full of them, so only where a touch begins decides whether it pans.
         ReadOnlySpan<Touch> touches = Input.Touches;
+
+        // With no finger down, the one that drove the drag has lifted, even where its lifting was not seen here: it
+        // may have come up while a dialog stood over the map.
+        if (touches.IsEmpty)
+        {
+            currentFingerId = -1;
+            return;
+        }
+
         foreach (Touch touch in touches)
         {
             // The action keys are a finger of their own that never pans the map.

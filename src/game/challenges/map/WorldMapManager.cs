@@ -1,6 +1,7 @@
 using Talvora.Game.Challenges.Catalogues;
 using Talvora.Game.Menus.Screens;
 using Talvora.Game.Online.Ghosts;
+using Talvora.Game.Online.QVX;
 using Talvora.Game.Progression.Catalogues;
 using Talvora.Game.Progression.Record;
 using Talvora.Game.Progression.Rewards;
@@ -138,6 +139,7 @@ public sealed partial class WorldMapManager : SingletonScript<WorldMapManager>
         PlayerDataManager.eventsUpdatedEvent += OnEventsUpdated;
         PlayerChallengeInfoManager.gotNewPlayerChallengeEvent += OnGotNewPlayerChallenge;
         ChallengeManager.completedChallengeEvent += OnCompletedChallenge;
+        Cloud.loggedInEvent += OnLoggedIn;
     }
 
     protected override void OnDisable()
@@ -148,6 +150,14 @@ public sealed partial class WorldMapManager : SingletonScript<WorldMapManager>
         PlayerDataManager.eventsUpdatedEvent -= OnEventsUpdated;
         PlayerChallengeInfoManager.gotNewPlayerChallengeEvent -= OnGotNewPlayerChallenge;
         ChallengeManager.completedChallengeEvent -= OnCompletedChallenge;
+        Cloud.loggedInEvent -= OnLoggedIn;
+    }
+
+    /// <summary>The pins do not change with a sign-in: the record's merge renews them if it must.</summary>
+    private static void OnLoggedIn(bool userChanged, string userId, string gameCenterId, string googlePlayId)
+    {
+        if (TutorialCompleted)
+            Debugx.Log("world map logged in");
     }
 
     private static bool SourcesLoaded() =>

@@ -50,10 +50,10 @@ public sealed partial class SpawnZone
     }
 
     /// <summary>How the object stands on this ground; none where it cannot stand.</summary>
-    private static Quaternion? Stance(Spawnable copy, RayHit ground, Section section)
+    private static Quaternion? Stance(Spawnable copy, RayHit ground, Section section, Transform end, bool ownPath = false)
     {
         var (normal, up) = (ground.Normal, section.Transform.Up);
-        var heading = Quaternion.LookRotation(section.End.Position - ground.Point).EulerAngles.Y;
+        var heading = Quaternion.LookRotation(end.Position - ground.Point).EulerAngles.Y;
         var yaw = Quaternion.Euler(0, heading + copy.spawnRotation.random, 0);
         var downhill = Vector3.Cross(section.Transform.Right, normal);
         var flatness = Vector3.Dot(normal, up);
@@ -63,15 +63,17 @@ public sealed partial class SpawnZone
                 Quaternion.LookRotation(downhill, Vector3.Lerp(normal, up, TreeStraightening)) * yaw,
             Spawnable.Type.Tree or Spawnable.Type.Obstacle => Quaternion.LookRotation(downhill, normal) * yaw,
             Spawnable.Type.Jump when flatness < SteepForJumps => null,
-            Spawnable.Type.Jump => Quaternion.LookRotation(CourseDirection(ground.Point, section), normal),
+            Spawnable.Type.Jump => Quaternion.LookRotation(CourseDirection(ground.Point, section, ownPath), normal),
             Spawnable.Type.Collectable => Quaternion.Euler(0, CollectableManager.i.CurrentCoinRot, 0),
             _ => yaw,
         };
     }
 
-    private static Vector3 CourseDirection(Vector3 point, Section fallback)
+    /// <summary>The way the course runs at the point: along the nearest section on the course, or its own.</summary>
+    private static Vector3 CourseDirection(Vector3 point, Section own, bool ownPath)
     {
-        (SpawnManager.i.GetClosestSection(point) ?? fallback).GetClosestPoint(point, out _, out var rotation);
+        var section = ownPath ? own : SpawnManager.i.GetClosestSection(point) ?? own;
+        section.GetClosestPoint(point, out _, out var rotation);
         return rotation * Vector3.Forward;
     }
 
@@ -87,7 +89,7 @@ public sealed partial class SpawnZone
         var z = Dice.Range(-size.Z / 2, size.Z / 2);
         if (!GroundRay.Drop(Transform.TransformPoint(new Vector3(x, size.Y, z)), DropReach, raycastHits, out var ground)
             || IsCrowded(copy.type, ground.Point, section)
-            || Stance(copy, ground, section) is not { } rotation
+            || Stance(copy, ground, section, section.End) is not { } rotation
             || CheckSpawnableBounds(copy, ground.Point, rotation, factor))
         {
             return false;

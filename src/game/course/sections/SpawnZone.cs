@@ -49,24 +49,30 @@ public sealed partial class SpawnZone : Component
         DoneSpawning = false;
     }
 
-    /// <summary>Places the zone's jumps and sets its targets for the other kinds.</summary>
-    public void PreSpawnJumps(float densityMultiplier, SpawnGroup activeSpawnGroup)
+    /// <summary>
+    /// Places the zone's jumps and sets its targets for the other kinds. Without a spawn group, which only a course laid
+    /// by hand lacks, it lays one to three jumps of any kind and sets no targets.
+    /// </summary>
+    public void PreSpawnJumps(float densityMultiplier, SpawnGroup? activeSpawnGroup)
     {
-        // The count that a zone without a spawn group would lay is drawn every time; with a group, its density decides.
-        _ = Dice.Range(1, MostOfflineJumps + 1);
+        var count = Dice.Range(1, MostOfflineJumps + 1);
+        if (activeSpawnGroup is not null)
+        {
+            count = CountOf(Spawnable.Type.Jump, densityMultiplier, activeSpawnGroup);
+        }
+
         if (spawnJumps && SpawnManager.i.SpawnJumps)
         {
-            var count = CountOf(Spawnable.Type.Jump, densityMultiplier, activeSpawnGroup);
             SpawnObjects(activeSpawnGroup, Spawnable.Type.Jump, count);
         }
 
         foreach (var type in spawnTypes)
         {
-            targetDensity[type] = CountOf(type, densityMultiplier, activeSpawnGroup);
+            targetDensity[type] = activeSpawnGroup is null ? 0 : CountOf(type, densityMultiplier, activeSpawnGroup);
         }
     }
 
-    public void PreSpawnCollectables(int count, SpawnGroup activeSpawnGroup)
+    public void PreSpawnCollectables(int count, SpawnGroup? activeSpawnGroup)
     {
         if (spawnCollectables && SpawnManager.i.SpawnCollectables)
         {
@@ -79,9 +85,19 @@ public sealed partial class SpawnZone : Component
     {
         foreach (var type in spawnTypes)
         {
-            if (Wants(type))
+            if (!Wants(type))
             {
-                SpawnObjects(spawnGroup, type, CountOf(type, densityMultiplier, spawnGroup));
+                continue;
+            }
+
+            var count = CountOf(type, densityMultiplier, spawnGroup);
+            if (type == Spawnable.Type.Tree)
+            {
+                SpawnTrees(spawnGroup, spawnTreeType, count);
+            }
+            else
+            {
+                SpawnObjects(spawnGroup, type, count);
             }
         }
 
@@ -187,23 +203,52 @@ public sealed partial class SpawnZone : Component
         ? PoolManager.i.GetTree(SpawnToTreeType(spawnTreeType))
         : group.GetSpawnable(type);
 
-    private void SpawnObjects(SpawnGroup group, Spawnable.Type type, int count)
+    private void SpawnObjects(SpawnGroup? group, Spawnable.Type type, int count)
     {
         for (var n = 0; n < count; n++)
         {
-            if ((type == Spawnable.Type.Collectable ? GetCollectable() : group.GetSpawnable(type)) is not { } copy)
+            var copy = type == Spawnable.Type.Collectable ? GetCollectable() : group?.GetSpawnable(type) ?? AnyFree(type);
+            if (copy is null)
             {
                 return;
             }
 
             if (!FindPlace(copy, copy.RandomScale()))
             {
-                // A zone that is already full, or whose ground the kickers and rocks already crowd, has no room for
-                // one more: the object stays in its pool and the zone goes on with the next, which is how a crowded
-                // section is meant to fill. A note, then, not a warning.
-                Debugx.Log("hit prespawn safety! ", SceneObject.Name, type, count, spawnStartTransform.Name);
+                NoRoom(type, count);
             }
         }
+    }
+
+    /// <summary>A batch of trees; without a spawn group, the first free tree of the type.</summary>
+    private void SpawnTrees(SpawnGroup? group, SpawnTreeType treeType, int count)
+    {
+        for (var n = 0; n < count; n++)
+        {
+            var copy = group is not null ? group.GetSpawnable(Spawnable.Type.Tree) : PoolManager.i.GetTree(SpawnToTreeType(treeType));
+            if (copy is null)
+            {
+                return;
+            }
+
+            if (!FindPlace(copy, copy.RandomScale()))
+            {
+                NoRoom(treeType, count);
+            }
+        }
+    }
+
+    // A zone that is already full, or whose ground the kickers and rocks already crowd, has no room for one more: the
+    // object stays in its pool and the zone goes on with the next, which is how a crowded section is meant to fill. A
+    // note, then, not a warning.
+    private void NoRoom(object kind, int count) =>
+        Debugx.Log("hit prespawn safety! ", SceneObject.Name, kind, count, spawnStartTransform.Name);
+
+    /// <summary>A free copy of any template of the kind, for a zone that has no spawn group to draw from.</summary>
+    private static Spawnable? AnyFree(Spawnable.Type type)
+    {
+        var templates = PoolManager.i.Templates.Where(template => template is not null && template.type == type).ToArray();
+        return templates.Length == 0 ? null : PoolManager.i.GetSpawnable(type, templates[Dice.Range(0, templates.Length)].Name);
     }
 
     private bool FindPlace(Spawnable copy, float factor)

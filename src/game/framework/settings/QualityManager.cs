@@ -51,6 +51,11 @@ public sealed class QualityManager : SingletonScript<QualityManager>
     {
         simpleQuality = Preferences.GetInt(SimpleQualityKey) == 1;
         SelectLevel();
+
+        // Edge smoothing is not switched off here, as a phone's start-up would: on a phone's small, dense screen the
+        // stair-steps of a pine or a rider's outline were too fine to see, but on a desktop monitor at 1280x720 they
+        // crawl along every silhouette and read as unfinished. The quality level decides it instead: none at simple
+        // quality, and four samples at normal quality where the graphics card draws (the drawing device says where).
         Device.TargetFrameRate = 60;
         if (Quality.Level == Quality.Simple)
         {

@@ -140,6 +140,10 @@ public sealed partial class EndGameScreen : SingletonScript<EndGameScreen>
         UIManager.i.PlaySound(UISound.MainButton);
         Hide();
         GameAnalytics.MapAfterGameEvent(lastGameType);
+
+        // After a race against a ghost the result showcase stands behind this screen, with a camera that outranks the
+        // game's and a fog and a wind of its own: left up, the map would be seen through its camera. Hiding it when
+        // nothing shows it does nothing.
         Showcase.PlayerShowcaseScene.Optional?.Hide();
         WorldMap.Optional?.Show(true);
         HelicopterScene.Optional?.HideInterior();

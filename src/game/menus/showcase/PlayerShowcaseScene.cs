@@ -139,12 +139,12 @@ public sealed class PlayerShowcaseScene : SingletonScript<PlayerShowcaseScene>
         if (lobbySnowboarders.Count > 0)
             return;
 
-        SceneObject template = SnowboarderManager.i.LobbySnowboarderTemplate;
+        LobbySnowboarder template = SnowboarderManager.i.LobbySnowboarderTemplate;
         foreach (Transform anchor in (ReadOnlySpan<Transform>)[lobbySnowboarderTrans, endGameSnowboarder1, endGameSnowboarder2])
         {
-            SceneObject rider = template.Copy(anchor.Position, anchor.Rotation, anchor);
+            LobbySnowboarder rider = template.Copy(anchor.Position, anchor.Rotation, anchor);
             rider.Transform.LocalScale = anchor.LocalScale;
-            lobbySnowboarders.Add(rider.Require<LobbySnowboarder>());
+            lobbySnowboarders.Add(rider);
         }
     }
 

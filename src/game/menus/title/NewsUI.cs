@@ -21,6 +21,8 @@ public sealed class NewsUI : SingletonScript<NewsUI>
     /// <summary>Seconds the panel must stay up before its viewing is reported.</summary>
     private const float ReportedViewTime = 1;
 
+    public DebugSettings? debugSettings;
+
     /// <summary>
     /// The remote settings, by key with a fallback. Until the cloud has fetched them, every announcement is at its
     /// empty default, so no news is fetched.

@@ -17,6 +17,7 @@ public sealed class AdManager : SingletonScript<AdManager>
     public const string MapVideoPlacement = "SilverPlusMapRewardedVideo";
     public const string CooldownSetting = "InterstitialCooldownAfterRewardedVideoSeconds";
 
+    public DebugSettings? debugSettings;
     public int minPlaysBetweenInterstitials = 2;
     public int interstitialCooldownAfterRewardedVideoSeconds = 600;
 

@@ -64,8 +64,11 @@ public sealed partial class Cloud
                 settings.ActivateFetched();
                 ActivateRemoteConfig(settings.Active);
                 break;
-            case FetchStatus.Failure:
+            case FetchStatus.Failure when settings.LastFailureReason == FetchFailureReason.Error:
                 Debugx.Log("Fetch failed for unknown reason");
+                break;
+            case FetchStatus.Failure:
+                Debugx.Log("Fetch failed for unknown reason2");
                 break;
             default:
                 Debugx.Log("Default fetch catch");

@@ -58,6 +58,8 @@ public sealed class SnowboarderIK : Component
 
     protected override void OnDisable() => animator.Posed -= PlantFeet;
 
+    // No elbow or knee hints are looked up: this pass bends each leg in the plane that the clip gives it, so hints
+    // would go unread, and the boards carry none, which would only warn for every rider.
     protected override void OnFirstFrame()
     {
         handRightIK = snowboard?.IKBoardFrontL;

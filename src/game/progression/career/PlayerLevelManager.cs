@@ -8,6 +8,8 @@ namespace Talvora.Game.Progression.Career;
 /// <summary>The table of career levels, and the experience that moves the player up through it.</summary>
 public sealed class PlayerLevelManager : SingletonScript<PlayerLevelManager>
 {
+    public DebugSettings? debugSettings;
+
     /// <summary>Level 0 first; the last is the top level.</summary>
     public List<PlayerLevel> levels = [];
 

@@ -13,6 +13,8 @@ public sealed partial class PlayerDataManager : SingletonScript<PlayerDataManage
     /// <summary>The lesson that opens the tutorial's path, and no other.</summary>
     private const string TutorialFirstStep = "Tutorial-Basic";
 
+    public DebugSettings? debugSettings;
+
     /// <summary>What every player owns.</summary>
     public List<string> defaultUnlockedItems = [];
 

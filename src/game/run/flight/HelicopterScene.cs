@@ -119,12 +119,11 @@ public sealed class HelicopterScene : SingletonScript<HelicopterScene>
         startPos = Transform.Position;
         SetBrightness(1f);
         var template = SnowboarderManager.i.LobbySnowboarderTemplate;
-        var rider = template.Copy(lobbySnowboarderTrans.Position, lobbySnowboarderTrans.Rotation, Transform);
-        rider.Transform.LocalScale = lobbySnowboarderTrans.LocalScale;
-        lobbySnowboarder = rider.Require<LobbySnowboarder>();
+        lobbySnowboarder = template.Copy(lobbySnowboarderTrans.Position, lobbySnowboarderTrans.Rotation, Transform);
+        lobbySnowboarder.Transform.LocalScale = lobbySnowboarderTrans.LocalScale;
         meshGO.SetActive(false);
         light.Enabled = false;
-        rider.SetActive(false);
+        lobbySnowboarder.SceneObject.SetActive(false);
         HideInterior();
     }
 

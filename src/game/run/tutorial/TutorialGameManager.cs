@@ -30,8 +30,12 @@ public sealed partial class TutorialGameManager : SingletonScript<TutorialGameMa
 
     /// <summary>The running number of the cliff section, where the trick lesson is given. A crash there starts the
     /// lesson again from the top of the section. It follows the lengths of this course's sections, which put the
-    /// lesson's jump in the third section laid.</summary>
+    /// lesson's jump in the third section laid. A crash in a seventh section would be put back at its top too, were
+    /// there one: the tutorial course ends with its fifth (the start, two straights, the cliff and the finish,
+    /// numbered 0 to 4), so no number is kept for it.</summary>
     public int jumpSectionNum = 3;
+
+    public DebugSettings? debugSettings;
 
     private float lastZPos;
 

@@ -130,6 +130,19 @@ public sealed class CloudTests : CloudFixture
         Assert.Equal(huge, MainMenuScreen.i.IsVisible);
     }
 
+    /// <summary>A back end that refuses is a failure of the asking; a game with no back end never asks.</summary>
+    [Theory]
+    [InlineData(true, "Fetch failed for unknown reason"), InlineData(false, "Fetch failed for unknown reason2")]
+    public void A_failed_fetch_of_the_settings_says_whether_the_back_end_was_asked(bool online, string said)
+    {
+        server.Trouble = Trouble.Refuses;
+        using var launch = new CloudLaunch(data, calendar, online);
+        launch.Settle(() => launch.Lines.Any(line => line.StartsWith("Fetch failed", StringComparison.Ordinal)));
+
+        Assert.Equal([said], launch.Lines.Where(line => line.StartsWith("Fetch failed", StringComparison.Ordinal)));
+        Assert.Equal(CloudStatus.Offline, Cloud.i.ConnectionStatus);
+    }
+
     [Fact]
     public void The_remote_settings_are_read_once_an_hour_and_each_getter_falls_back_on_its_default()
     {

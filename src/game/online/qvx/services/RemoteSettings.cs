@@ -13,6 +13,16 @@ public enum FetchStatus
     Failure,
 }
 
+/// <summary>Why the last fetch failed.</summary>
+public enum FetchFailureReason
+{
+    /// <summary>The back end was asked and the asking went wrong: no answer, a refusal, or no settings in the reply.</summary>
+    Error,
+
+    /// <summary>The game has no back end to ask, so nothing was asked.</summary>
+    NotAsked,
+}
+
 /// <summary>
 /// The remote settings: texts by key, fetched from the back end and kept in the data folder, so that a launch within
 /// the cache age asks nothing. A fetch only brings values; they count once activated.
@@ -26,6 +36,9 @@ public sealed class RemoteSettings(CloudServices services, string cachePath)
 
     public FetchStatus LastFetchStatus { get; private set; } = FetchStatus.Pending;
 
+    /// <summary>Why the last fetch failed; it means nothing unless <see cref="LastFetchStatus"/> is a failure.</summary>
+    public FetchFailureReason LastFailureReason { get; private set; }
+
     /// <summary>The keys and values that <see cref="ActivateFetched"/> made the active ones.</summary>
     public IReadOnlyDictionary<string, string> Active => active;
 
@@ -38,6 +51,7 @@ public sealed class RemoteSettings(CloudServices services, string cachePath)
         LastFetchStatus = FetchStatus.Pending;
         if (services.IsOffline)
         {
+            LastFailureReason = FetchFailureReason.NotAsked;
             Finish(FetchStatus.Failure);
             return;
         }
@@ -59,7 +73,7 @@ public sealed class RemoteSettings(CloudServices services, string cachePath)
             }
             else
             {
-                LastFetchStatus = FetchStatus.Failure;
+                (LastFetchStatus, LastFailureReason) = (FetchStatus.Failure, FetchFailureReason.Error);
             }
             done(LastFetchStatus == FetchStatus.Failure);
         });
