@@ -53,8 +53,16 @@ public sealed class NearMissCollider : Component, ITriggerListener
     /// </summary>
     private bool IsStillBeside(SceneObject obstacle)
     {
-        within.RemoveAll(piece => !piece.Enabled || !piece.SceneObject.ActiveInTree);
-        return within.Exists(piece => piece.SceneObject == obstacle);
+        bool beside = false;
+        for (int i = within.Count - 1; i >= 0; i--)
+        {
+            if (!within[i].Enabled || !within[i].SceneObject.ActiveInTree)
+                within.RemoveAt(i);
+            else
+                beside |= within[i].SceneObject == obstacle;
+        }
+
+        return beside;
     }
 
     private static void Count(string stat) => ChallengeManager.i.LogEvent(stat, 1, true);
