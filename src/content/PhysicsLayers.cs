@@ -19,9 +19,9 @@ public static class PhysicsLayers
         layers.Join(NearMissLayer, obstacles);
 
         // Things that fall. A board does not meet the ragdoll whose foot it hangs from.
-        layers.Join(RagdollLayer, [.. surfaces, .. obstacles, RagdollLayer]);
-        layers.Join(SnowboardLayer, [.. surfaces, .. obstacles]);
+        layers.Join(RagdollLayer, [.. surfaces, .. obstacles, PropLayer, RagdollLayer]);
+        layers.Join(SnowboardLayer, [.. surfaces, .. obstacles, PropLayer]);
         layers.Join(MovingObstacleLayer, surfaces);
-        layers.Join(Default, [.. surfaces, .. obstacles, Default]);
+        layers.Join(Default, [.. surfaces, .. obstacles, PropLayer, Default]);
     }
 }

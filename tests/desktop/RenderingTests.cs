@@ -93,6 +93,39 @@ public sealed class RenderingTests : RendererFixture
         static Mesh Ball(Color color) => new MeshBuilder().Paint(color).Sphere(default, 1).Build();
     }
 
+    private static readonly Mesh Post = new MeshBuilder().Box(default, new Vector3(0.8f, 6, 0.8f)).Build();
+
+    /// <summary>A channel above this is taken for a solid colour, over the edges that the picture smooths.</summary>
+    private const float Solid = 0.85f;
+
+    /// <summary>A trunk or a flag between the camera and the rider it follows melts, and one beside the way stays.</summary>
+    [Fact]
+    public void What_yields_to_the_camera_melts_while_it_hides_what_the_camera_follows()
+    {
+        var rider = Block(Red, new(0, 0, 9));
+        var between = Upright(Green, new(0, 0, 4.5f));
+        var beside = Upright(Blue, new(4.5f, 0, 6));
+        Assert.Equal(["green", "blue"], [Hue(rider), Hue(beside)]);
+
+        camera.keptInSight = rider.Transform.Position;
+        Assert.Equal(["red", "blue"], [Hue(rider), Hue(beside)]);
+
+        // Clear of the way once the rider has gone by it.
+        rider.At(-9, 0, 4.5f);
+        camera.keptInSight = rider.Transform.Position;
+        Assert.Equal("green", Hue(between));
+
+        string Hue(SceneObject thing) => SeenAt(thing) is var seen && seen.R > Solid ? "red"
+            : seen.G > Solid ? "green" : seen.B > Solid ? "blue" : $"{seen}";
+
+        static SceneObject Upright(Color color, Vector3 foot) => SceneObject.Create("Upright").At(foot).With(new MeshRenderer
+        {
+            mesh = Post,
+            material = new Material(Material.Unlit) { Color = color },
+            yieldsToCamera = true,
+        });
+    }
+
     [Fact]
     public void A_mesh_that_is_only_drawn_lets_go_of_its_corners_on_the_card_and_is_still_drawn()
     {

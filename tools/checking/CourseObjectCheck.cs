@@ -38,11 +38,17 @@ internal static class CourseObjectCheck
             Spawnable.Type.Collectable => PhysicsManager.CollectableLayer,
             _ => PhysicsManager.ObstacleLayer,
         };
-        if (Array.FindAll(colliders, collider => collider.SceneObject.Layer == layer) is not [var touched])
+        // Several colliders on one object are one obstacle of several pieces, passed once.
+        var onLayer = Array.FindAll(colliders, collider => collider.SceneObject.Layer == layer);
+        if (onLayer.Length == 0 || Array.Exists(onLayer, collider => collider.SceneObject != onLayer[0].SceneObject))
         {
-            yield return (false, $"needs exactly one collider on layer {layer}");
+            yield return (false, $"needs its colliders on layer {layer} on exactly one object");
             yield break;
         }
+
+        var touched = onLayer[0];
+        yield return (Array.TrueForAll(onLayer, collider => collider.isTrigger == touched.isTrigger),
+            "needs its pieces all solid or all triggers");
 
         var isChild = touched.Transform.Parent == template.Transform;
         var tag = touched.SceneObject.Tag;

@@ -136,10 +136,11 @@ public sealed class Journey(Playthrough game)
             return false;
         }
 
+        // The run's coins are in the record once it has ended, also for a player who quits before the map settles.
+        PickedUp += RunCoins;
         if (!Expect("map-after-tutorial", MapSettled))
             return false;
 
-        PickedUp += RunCoins;
         return Check(
                 "tutorial-reward",
                 Coins - coins - RunCoins == PathStepReward,
@@ -161,10 +162,13 @@ public sealed class Journey(Playthrough game)
             handsOff = tries <= HandsOffScoreTries;
             bool ended = Expect("score-run-end", () => GameState.i.CurrentState == GameState.State.EndGame);
             handsOff = false;
-            if (!ended || !Expect("map-after-score", MapSettled))
+            if (!ended)
                 return false;
 
             PickedUp += RunCoins;
+            if (!Expect("map-after-score", MapSettled))
+                return false;
+
             if (FindPin(ScoreKey) is not null)
             {
                 Reached.Add("score-lost");

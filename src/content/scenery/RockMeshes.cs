@@ -14,8 +14,23 @@ public static class RockMeshes
         Boulder(4, new(1.3f, 1.7f, 1.4f), lean: -4),
     ];
 
+    private const int ArchSides = 7, ArchStations = 17, ArchCrags = 4;
+
+    /// <summary>The snow along the top of the arch is laid squashed, and stretched out across it.</summary>
+    private static readonly Vector3 CrestStretch = new(1, 1, 2);
+
+    private static readonly float[] CrestRadii = [0.2f, 1f, 1.15f, 1.05f, 1.2f, 1.1f, 1.15f, 0.95f, 0.2f];
+
+    private static readonly Vector3[] ArchCrest =
+    [
+        .. Enumerable.Range(4, ArchStations - 8).Select(i => (ArchSpine(i) + ArchOutward(i) * 1.25f) / CrestStretch),
+    ];
+
     /// <summary>An opening 10 wide and 7 high, between legs of radius 2 at x = ±7.</summary>
     public static Mesh Arch { get; } = BuildArch();
+
+    /// <summary>Convex pieces that hold a body outside the arch.</summary>
+    public static IReadOnlyList<Mesh> ArchPieces { get; } = BuildArchPieces();
 
     private static Color Stone(Vector3 at, Vector3 normal) => SceneryColors.Mottled(
         Color.Lerp(SceneryColors.DarkRock, SceneryColors.Rock, 0.55f + normal.Y * 0.9f), at, 0.24f);
@@ -71,51 +86,82 @@ public static class RockMeshes
 
     private static Mesh BuildArch()
     {
-        const int Sides = 7, Stations = 17;
         var arch = new MeshBuilder().PaintFaces(Stone);
-        arch.Loft([.. Enumerable.Range(0, Stations).Select(Ring)], capped: false);
-
-        var crest = Enumerable.Range(4, Stations - 8)
-            .Select(i => (Spine(i) + Outward(i) * 1.25f) / new Vector3(1, 1, 2));
-        using (arch.Push(default, scale: new Vector3(1, 1, 2)))
+        arch.Loft([.. Enumerable.Range(0, ArchStations).Select(ArchRing)], capped: false);
+        using (arch.Push(default, scale: CrestStretch))
         {
-            arch.Smooth().Paint(SceneryColors.Snow)
-                .Tube([.. crest], [0.2f, 1f, 1.15f, 1.05f, 1.2f, 1.1f, 1.15f, 0.95f, 0.2f], 8);
+            arch.Smooth().Paint(SceneryColors.Snow).Tube(ArchCrest, CrestRadii, 8);
         }
 
         arch.Flat().Paint(SceneryColors.Ice);
         for (int i = 0; i < 14; i++)
         {
-            var root = Spine(5.4f + i * 0.4f) + new Vector3(0, -0.9f, i % 2 == 0 ? -1.35f : 1.2f);
+            var root = ArchSpine(5.4f + i * 0.4f) + new Vector3(0, -0.9f, i % 2 == 0 ? -1.35f : 1.2f);
             arch.Tube([root, root + Vector3.Down * (1.1f + Noise.Hash(i, 3))], [0.24f, 0], 4, capped: false);
         }
 
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < ArchCrags; i++)
         {
-            using var _ = arch.Push(
-                new Vector3(i < 2 ? -8.2f : 8.2f, 0, i % 2 == 0 ? -1.2f : 1.3f), new Vector3(0, i * 60, 0));
-            AddCrag(arch, new Vector3(1.7f, 2.2f + 1.3f * Noise.Hash(i, 5), 1.6f), 20 + i, fine: true);
+            AddArchCrag(arch, i);
         }
         return arch.Build();
+    }
 
-        static Vector3 Spine(float station)
+    /// <summary>
+    /// The arch in convex pieces that together hold what it is drawn of: each stretch of the span between two rings,
+    /// each stretch of the snow along its crest and each crag at its feet. The icicles under it are left open.
+    /// </summary>
+    private static IReadOnlyList<Mesh> BuildArchPieces()
+    {
+        var pieces = new List<Mesh>();
+        for (int station = 0; station + 1 < ArchStations; station++)
         {
-            var (sin, cos) = MathF.SinCos(station / (Stations - 1) * MathF.PI);
-            return new Vector3(-7.2f * cos * (1 + 0.22f * sin * sin), 10.2f * sin - 1.2f, 0);
+            pieces.Add(new MeshBuilder().Loft([ArchRing(station), ArchRing(station + 1)], capped: false).Build());
         }
 
-        static Vector3 Outward(int station) =>
-            Vector3.Cross(Vector3.Forward, Spine(station + 0.1f) - Spine(station - 0.1f)).Normalized;
-
-        static Vector3[] Ring(int station) =>
-        [
-            .. Enumerable.Range(0, Sides).Select(side =>
+        for (int i = 0; i + 1 < ArchCrest.Length; i++)
+        {
+            var crest = new MeshBuilder();
+            using (crest.Push(default, scale: CrestStretch))
             {
-                var (sin, cos) = MathF.SinCos((side + 0.5f * Noise.Hash(side, station, 1)) * MathF.Tau / Sides);
-                float radius = (2.3f - 0.045f * Spine(station).Y) * (0.82f + 0.34f * Noise.Hash(station, side, 2));
-                return Spine(station + 0.5f * Noise.Hash(station, side, 3) - 0.25f)
-                    + (Outward(station) * cos + Vector3.Forward * sin * 1.1f) * radius;
-            }),
-        ];
+                crest.Tube([ArchCrest[i], ArchCrest[i + 1]], [CrestRadii[i], CrestRadii[i + 1]], 8);
+            }
+            pieces.Add(crest.Build());
+        }
+
+        for (int i = 0; i < ArchCrags; i++)
+        {
+            var crag = new MeshBuilder();
+            AddArchCrag(crag, i);
+            pieces.Add(crag.Build());
+        }
+        return pieces;
     }
+
+    private static void AddArchCrag(MeshBuilder arch, int i)
+    {
+        using var _ = arch.Push(
+            new Vector3(i < 2 ? -8.2f : 8.2f, 0, i % 2 == 0 ? -1.2f : 1.3f), new Vector3(0, i * 60, 0));
+        AddCrag(arch, new Vector3(1.7f, 2.2f + 1.3f * Noise.Hash(i, 5), 1.6f), 20 + i, fine: true);
+    }
+
+    private static Vector3 ArchSpine(float station)
+    {
+        var (sin, cos) = MathF.SinCos(station / (ArchStations - 1) * MathF.PI);
+        return new Vector3(-7.2f * cos * (1 + 0.22f * sin * sin), 10.2f * sin - 1.2f, 0);
+    }
+
+    private static Vector3 ArchOutward(int station) =>
+        Vector3.Cross(Vector3.Forward, ArchSpine(station + 0.1f) - ArchSpine(station - 0.1f)).Normalized;
+
+    private static Vector3[] ArchRing(int station) =>
+    [
+        .. Enumerable.Range(0, ArchSides).Select(side =>
+        {
+            var (sin, cos) = MathF.SinCos((side + 0.5f * Noise.Hash(side, station, 1)) * MathF.Tau / ArchSides);
+            float radius = (2.3f - 0.045f * ArchSpine(station).Y) * (0.82f + 0.34f * Noise.Hash(station, side, 2));
+            return ArchSpine(station + 0.5f * Noise.Hash(station, side, 3) - 0.25f)
+                + (ArchOutward(station) * cos + Vector3.Forward * sin * 1.1f) * radius;
+        }),
+    ];
 }

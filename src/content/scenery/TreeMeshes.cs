@@ -13,7 +13,35 @@ public static class TreeMeshes
         new PineShape(Height: 10, Radius: 2.5f, Bare: 2.6f, Tiers: 5, SnowCover: 0.6f, Color.Hex(0x246F4C)).Build(),
     ];
 
-    public static IReadOnlyList<Mesh> DeadTrees { get; } = [DeadTree(1, 6.4f), DeadTree(2, 5.6f), DeadTree(5, 7)];
+    private static readonly (int Seed, float Height)[] DeadShapes = [(1, 6.4f), (2, 5.6f), (5, 7)];
+
+    /// <summary>The heights along the trunk of a dead tree, as shares of the tree's, where its girth is given.</summary>
+    private static readonly float[] DeadTrunkRings = [0.07f, 0.3f, 0.55f, 0.8f, 1];
+
+    private static readonly float[] DeadTrunkRadii = [0.62f, 0.35f, 0.28f, 0.21f, 0.13f, 0.02f];
+
+    public static IReadOnlyList<Mesh> DeadTrees { get; } = [.. DeadShapes.Select(shape => DeadTree(shape.Seed, shape.Height))];
+
+    /// <summary>
+    /// The crooked trunk of each dead tree as straight stretches, each of them convex, which together hold a body
+    /// outside it as a straight rod cannot.
+    /// </summary>
+    public static IReadOnlyList<IReadOnlyList<Mesh>> DeadTrunks { get; } =
+        [.. DeadShapes.Select(shape => DeadTrunk(shape.Seed, shape.Height))];
+
+    private static Vector3[] DeadTrunkPath(int seed, float height) =>
+        [new(0, -0.6f, 0), .. DeadTrunkRings.Select(up => DeadTrunkAt(seed, height, up))];
+
+    private static IReadOnlyList<Mesh> DeadTrunk(int seed, float height)
+    {
+        var path = DeadTrunkPath(seed, height);
+        return [.. Enumerable.Range(0, path.Length - 1).Select(stretch => new MeshBuilder()
+            .Tube([path[stretch], path[stretch + 1]], [DeadTrunkRadii[stretch], DeadTrunkRadii[stretch + 1]], 6)
+            .Build())];
+    }
+
+    private static Vector3 DeadTrunkAt(int seed, float height, float up) =>
+        new(Noise.Smooth(up * 4, 0, seed) * up * 0.6f, up * height, Noise.Smooth(up * 4, 9, seed) * up * 0.6f);
 
     private static Mesh DeadTree(int seed, float height) =>
         DeadTree(seed, height, near: true).WithDetail(DeadTree(seed, height, near: false), fromDistance: 60);
@@ -23,9 +51,7 @@ public static class TreeMeshes
         const int Limbs = 7;
         var tree = new MeshBuilder().PaintFaces((at, normal) =>
             normal.Y > 0.55f && at.Y > 1 ? SceneryColors.Snow : SceneryColors.Mottled(SceneryColors.DeadWood, at));
-        tree.Tube(
-            [new(0, -0.6f, 0), TrunkAt(0.07f), TrunkAt(0.3f), TrunkAt(0.55f), TrunkAt(0.8f), TrunkAt(1)],
-            [0.62f, 0.35f, 0.28f, 0.21f, 0.13f, 0.02f], near ? 6 : 4, capped: false);
+        tree.Tube(DeadTrunkPath(seed, height), DeadTrunkRadii, near ? 6 : 4, capped: false);
 
         for (int limb = 0; limb < Limbs; limb++)
         {
@@ -45,7 +71,6 @@ public static class TreeMeshes
         }
         return tree.Build();
 
-        Vector3 TrunkAt(float up) =>
-            new(Noise.Smooth(up * 4, 0, seed) * up * 0.6f, up * height, Noise.Smooth(up * 4, 9, seed) * up * 0.6f);
+        Vector3 TrunkAt(float up) => DeadTrunkAt(seed, height, up);
     }
 }

@@ -9,6 +9,12 @@ internal sealed class Culling
     /// <summary>The distance over which a mesh that yields to the camera fades.</summary>
     private const float YieldDepth = 2.6f;
 
+    /// <summary>
+    /// How wide the line of sight to what the camera follows is kept clear, and how far short of it the clearing ends,
+    /// so that what stands beside a rider stays.
+    /// </summary>
+    private const float SightRadius = 0.8f, SightRoom = 1.5f;
+
     /// <summary>What distances count for when a level of detail is chosen, by quality level.</summary>
     private static readonly float[] DetailBias = [1.6f, 1, 0.5f];
 
@@ -19,12 +25,19 @@ internal sealed class Culling
     private ShadowMap? shadows;
     private float detailBias;
 
+    /// <summary>From the camera to a little short of what it follows, and that line's length; 0 without one.</summary>
+    private Vector3 sightLine;
+    private float sightReach;
+
     public DrawList Seen { get; } = new();
 
     public void Gather(in View cameraView, ShadowMap? shadowMap)
     {
         (view, shadows) = (cameraView, shadowMap);
         detailBias = DetailBias[Math.Clamp(Quality.Level, Quality.Simple, Quality.High)];
+        var sight = view.Camera.keptInSight is { } kept ? kept - view.Origin : Vector3.Zero;
+        sightReach = MathF.Max(0, sight.Length() - SightRoom);
+        sightLine = sightReach > 0 ? sight.Normalized * sightReach : Vector3.Zero;
         Seen.Clear();
         var renderers = Renderer.All;
         for (int i = 0; i < renderers.Count; i++)
@@ -81,6 +94,31 @@ internal sealed class Culling
         return Maths.Clamp01(MathF.Max(beside, 2 * (-centre.Y - extents.Y)) / YieldDepth);
     }
 
+    /// <summary>
+    /// 0 with the upright cylinder around a mesh across the line of sight from the camera to what it follows, 1 with
+    /// it clear of the line, or below it.
+    /// </summary>
+    private float Blocking(Vector3 extents, Vector3 centre)
+    {
+        const float Core = 0.7f;
+        if (sightReach <= 0)
+        {
+            return 1;
+        }
+
+        // The nearest point of the line, along the ground, to the mesh's upright axis.
+        var sight = sightLine.XZ;
+        float along = Maths.Clamp01(Vector2.Dot(centre.XZ, sight) / MathF.Max(sight.LengthSquared(), 1e-6f));
+        var nearest = sightLine * along;
+        if (nearest.Y > centre.Y + extents.Y)
+        {
+            return 1;
+        }
+
+        float beside = Vector2.Distance(centre.XZ, nearest.XZ) - Core * MathF.Max(extents.X, extents.Z) - SightRadius;
+        return Maths.Clamp01(beside / YieldDepth);
+    }
+
     private void AddMesh(
         Renderer renderer, Mesh mesh, in Matrix4x4 matrix, int level = -1, float slack = 0, Renderer? owner = null)
     {
@@ -105,9 +143,10 @@ internal sealed class Culling
             return;
         }
 
-        if (renderer.yieldsToCamera && distance < radius + YieldDepth)
+        if (renderer.yieldsToCamera && distance < radius + YieldDepth + sightReach)
         {
-            opacity *= Yielding(mesh.Bounds.Extents * LargestScale(matrix), centre);
+            var extents = mesh.Bounds.Extents * LargestScale(matrix);
+            opacity *= MathF.Min(Yielding(extents, centre), Blocking(extents, centre));
             seen &= opacity > 0;
         }
 

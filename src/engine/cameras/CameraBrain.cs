@@ -76,6 +76,7 @@ public sealed class CameraBrain : Component
         shown = leaving is null ? chosen.Shot : Shot.Blend(LeftShot(leaving), chosen.Shot, share);
         Transform.SetPose(shown.Position, shown.Rotation);
         camera.fieldOfView = shown.FieldOfView;
+        camera.keptInSight = chosen.LookAt.IsPresent() ? shown.Subject : null;
     }
 
     private VirtualCamera? Choose()

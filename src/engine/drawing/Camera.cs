@@ -94,6 +94,12 @@ public sealed class Camera : Component
     /// <summary>When set, the camera draws only what is on this object or below it, as for a picture of one rider.</summary>
     public Transform? subject;
 
+    /// <summary>
+    /// The point in the world that the camera follows, such as a rider: what yields to the camera melts away while it
+    /// stands between the two, as well as when the camera passes through it.
+    /// </summary>
+    public Vector3? keptInSight;
+
     private Vector3 ViewportToLocal(Vector3 point) =>
         new(new Vector2(2 * point.X - 1, 2 * point.Y - 1) * HalfViewAt(point.Z), point.Z);
 

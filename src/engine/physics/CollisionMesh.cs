@@ -35,6 +35,18 @@ public sealed class CollisionMesh : Asset
 
     internal Bounds Bounds => nodes[0].Bounds;
 
+    /// <summary>The corners of every triangle kept, three by three, in the mesh's own space.</summary>
+    public Vector3[] CopyCorners()
+    {
+        var corners = new Vector3[triangles.Length * 3];
+        for (int i = 0; i < triangles.Length; i++)
+        {
+            (corners[3 * i], corners[3 * i + 1], corners[3 * i + 2]) = triangles[i];
+        }
+
+        return corners;
+    }
+
     internal bool Raycast(Vector3 origin, Vector3 direction, ref float distance, out Vector3 normal)
     {
         var inverse = BoundsMotion.Reciprocal(direction);

@@ -33,6 +33,9 @@ public static class PhysicsManager
     public const int Background = 28;
     public const int Vignette = 29;
 
+    /// <summary>Solid to what falls, a body or a board, and open to a rider: bushes, flags and signs.</summary>
+    public const int PropLayer = 30;
+
     /// <summary>What things cast down onto to find the ground.</summary>
     public const int GroundLayerMask = 1 << GroundLayer | 1 << PlatformGroundLayer;
 

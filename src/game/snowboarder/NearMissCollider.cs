@@ -7,10 +7,15 @@ namespace Talvora.Game.Snowboarder;
 /// <summary>The sensor around a snowboarder that turns close passes and flag gates into points and stats.</summary>
 public sealed class NearMissCollider : Component, ITriggerListener
 {
+    /// <summary>The obstacle colliders that the sensor is within, so that one obstacle of several pieces is passed once.</summary>
+    private readonly List<Collider> within = [];
+
     private Player player = null!;
 
     public void OnTriggerEnter(Collider other)
     {
+        if (Player.IsObstacle(other.SceneObject.Layer) && !within.Contains(other))
+            within.Add(other);
         if (!Counts(other) || other.SceneObject.Tag != Tags.Flag)
             return;
 
@@ -25,8 +30,9 @@ public sealed class NearMissCollider : Component, ITriggerListener
     // Paying on the way out counts a pass once, and never counts a hit: by then the snowboarder cannot score.
     public void OnTriggerExit(Collider other)
     {
+        within.Remove(other);
         var tag = other.SceneObject.Tag;
-        if (!Counts(other) || tag == Tags.Bush)
+        if (!Counts(other) || tag == Tags.Bush || IsStillBeside(other.SceneObject))
             return;
 
         player.NearMiss(other, tag);
@@ -40,6 +46,24 @@ public sealed class NearMissCollider : Component, ITriggerListener
     }
 
     protected override void OnCreate() => player = GetInParents<Player>()!;
+
+    /// <summary>
+    /// Whether the sensor is still within another piece of the same obstacle. A piece that was switched off or pooled
+    /// meanwhile raised no exit, and no longer counts.
+    /// </summary>
+    private bool IsStillBeside(SceneObject obstacle)
+    {
+        bool beside = false;
+        for (int i = within.Count - 1; i >= 0; i--)
+        {
+            if (!within[i].Enabled || !within[i].SceneObject.ActiveInTree)
+                within.RemoveAt(i);
+            else
+                beside |= within[i].SceneObject == obstacle;
+        }
+
+        return beside;
+    }
 
     private static void Count(string stat) => ChallengeManager.i.LogEvent(stat, 1, true);
 

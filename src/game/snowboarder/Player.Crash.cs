@@ -128,7 +128,9 @@ public sealed partial class Player : IContactListener
         bool IsAhead(float toTheRight)
         {
             var origin = Transform.Position + ChestHeight * Vector3.Up + toTheRight * Transform.Right;
-            return Cast(origin, Transform.Forward, SplatReach, ObstacleMask, out var hit) && hit.Collider == col;
+            // An obstacle of several pieces is hit wherever any of them is.
+            return Cast(origin, Transform.Forward, SplatReach, ObstacleMask, out var hit)
+                && hit.Collider.SceneObject == col?.SceneObject;
         }
     }
 

@@ -5,7 +5,7 @@ namespace Talvora.Tests.Game.Snowboarder;
 
 /// <summary>
 /// How deep a body's colliders reach into a solid, measured on the shapes themselves rather than through the
-/// simulation that is being checked: a capsule, a sphere, a box, or the drawn mesh that a mesh collider was cut from.
+/// simulation that is being checked: a capsule, a sphere, a box, the triangles of a mesh collider, or a drawn mesh.
 /// </summary>
 internal static class Intrusion
 {
@@ -26,6 +26,17 @@ internal static class Intrusion
         float deepest = float.MinValue;
         foreach (var (point, radius) in Balls(part))
             deepest = MathF.Max(deepest, radius - MeshDistance(mesh, world, point));
+        return deepest;
+    }
+
+    /// <summary>The deepest that any of a body part's colliders reaches into a convex skin; negative while clear of it.</summary>
+    public static float Into(Collider part, CollisionMesh skin, Matrix4x4 world)
+    {
+        var corners = skin.CopyCorners();
+        int[] indices = [.. Enumerable.Range(0, corners.Length)];
+        float deepest = float.MinValue;
+        foreach (var (point, radius) in Balls(part))
+            deepest = MathF.Max(deepest, radius - MeshDistance(corners, indices, world, point));
         return deepest;
     }
 
@@ -62,7 +73,7 @@ internal static class Intrusion
     }
 
     /// <summary>The distance from a point to a solid's surface; negative inside.</summary>
-    private static float Distance(Collider solid, Vector3 point)
+    public static float Distance(Collider solid, Vector3 point)
     {
         var world = solid.Transform.LocalToWorld;
         switch (solid)
@@ -79,26 +90,23 @@ internal static class Intrusion
                 float outside = Vector3.Max(offset, Vector3.Zero).Length();
                 return (outside > 0 ? outside : MathF.Max(offset.X, MathF.Max(offset.Y, offset.Z)))
                     * solid.Transform.WorldScale.X;
-            case MeshCollider:
-                return MeshDistance(DrawnMesh(solid), world, point);
+            case MeshCollider { mesh: { } own }:
+                var corners = own.CopyCorners();
+                return MeshDistance(corners, [.. Enumerable.Range(0, corners.Length)], world, point);
             default:
                 throw new ArgumentException($"No distance to {solid.GetType().Name}");
         }
     }
 
-    /// <summary>A mesh collider of the course is cut from the mesh that its object draws.</summary>
-    private static Mesh DrawnMesh(Collider solid) =>
-        solid.SceneObject.Get<MeshRenderer>()?.mesh
-        ?? solid.Transform.Parent?.SceneObject.Get<MeshRenderer>()?.mesh
-        ?? throw new ArgumentException($"{solid.SceneObject.Name} draws no mesh");
+    private static float MeshDistance(Mesh mesh, Matrix4x4 world, Vector3 point) =>
+        MeshDistance(mesh.CopyPositions(), mesh.Indices, world, point);
 
-    private static float MeshDistance(Mesh mesh, Matrix4x4 world, Vector3 point)
+    private static float MeshDistance(Vector3[] positions, IReadOnlyList<int> indices, Matrix4x4 world, Vector3 point)
     {
-        var corners = Array.ConvertAll(mesh.CopyPositions(), corner => Vector3.Transform(corner, world));
-        var indices = mesh.Indices;
+        var corners = Array.ConvertAll(positions, corner => Vector3.Transform(corner, world));
         float nearest = float.MaxValue, above = float.MaxValue;
         bool fromBehind = false;
-        for (int i = 0; i + 2 < indices.Length; i += 3)
+        for (int i = 0; i + 2 < indices.Count; i += 3)
         {
             Vector3 a = corners[indices[i]], b = corners[indices[i + 1]], c = corners[indices[i + 2]];
             nearest = MathF.Min(nearest, Vector3.Distance(point, NearestOnTriangle(a, b, c, point)));

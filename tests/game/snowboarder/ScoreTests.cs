@@ -1,5 +1,6 @@
 using Talvora.Engine.Controls;
 using Talvora.Engine.Drawing;
+using Talvora.Engine.Physics;
 using Talvora.Game.Challenges;
 using Talvora.Game.Run;
 using Talvora.Game.Snowboarder;
@@ -28,6 +29,22 @@ public class ScoreTests
         slope.RunFor(1);
 
         Assert.Equal((count, score), (counted(), TestSlope.Score));
+    }
+
+    /// <summary>A serac's shards, a dead tree's trunk and an arch are each held by several pieces on one object.</summary>
+    [Fact]
+    public void An_obstacle_of_several_pieces_is_one_near_miss()
+    {
+        using var slope = new TestSlope();
+        var counted = TestSlope.Counting(Stats.NearMissRock);
+        var obstacle = new SceneObject("Serac").At(slope.Ahead(15, 2.2f));
+        var pieces = obstacle.Child("Collider").OnLayer(PhysicsManager.ObstacleLayer).Tagged(Tags.Rock);
+        foreach (float along in (float[])[-1.2f, 0, 1.2f])
+            pieces.With(new SphereCollider { radius = 0.9f, center = new Vector3(0, 1, along) });
+        Scenes.Place(obstacle);
+        slope.RunFor(1);
+
+        Assert.Equal(1, counted());
     }
 
     [Fact]

@@ -74,17 +74,36 @@ public static class IceWorks
     /// <summary>A cluster of leaning shards, about three times its size across.</summary>
     public static SceneObject Serac(Vector3 foot, float size)
     {
+        var shards = SeracShards(foot, size);
+        var mesh = new MeshBuilder();
+        foreach (var shard in shards)
+        {
+            mesh.Append(shard);
+        }
+
+        // The shards lean into each other: a skin of each, on one obstacle, holds a body outside all of them.
+        return new SceneObject("Serac").At(foot).Showing(mesh.Build(), Glow)
+            .Holding(Solids.Obstacle(Tags.Rock, Solids.Pieces(shards)));
+    }
+
+    /// <summary>The shards of the serac that stands at a foot, each a closed and convex mesh.</summary>
+    public static IReadOnlyList<Mesh> SeracShards(Vector3 foot, float size)
+    {
         var seed = (int)(foot.X * 7 + foot.Z);
-        var mesh = Painted();
+        var shards = new List<Mesh>();
         for (var shard = 0; shard < 4; shard++)
         {
             var height = size * (shard == 0 ? 3.4f : 1.3f + 1.3f * Noise.Hash(shard, 1, seed));
             var lean = new Vector3(shard == 0 ? 6 : 24, shard * 120 + 90 * Noise.Hash(shard, 2, seed), 0);
-            using var _ = mesh.Push(Vector3.Down, lean);
-            mesh.Lathe(5, new(size * 0.8f, -size), new(size * 0.62f, height * 0.8f + 1), new(0, height + 1));
-        }
+            var piece = Painted();
+            using (piece.Push(Vector3.Down, lean))
+            {
+                piece.Lathe(5, new(size * 0.8f, -size), new(size * 0.62f, height * 0.8f + 1), new(0, height + 1));
+            }
 
-        return Solid("Serac", mesh.Build()).At(foot);
+            shards.Add(piece.Build());
+        }
+        return shards;
     }
 
     private static float RoofAt(float x) => VaultHeight * MathF.Sqrt(1 - x * x / (VaultHalfSpan * VaultHalfSpan));

@@ -1,6 +1,8 @@
 using Talvora.Content.Course.Ground;
+using Talvora.Content.Course.Objects;
 using Talvora.Content.Scenery;
 using Talvora.Engine.Drawing;
+using Talvora.Engine.Physics;
 using Talvora.Game.Presentation.Environment;
 
 namespace Talvora.Content.Course.Landmarks;
@@ -13,12 +15,26 @@ public static class Trimmings
     private static readonly Color[] Festive = [Paints.Red, Paints.Yellow, Paints.Sky, Paints.Teal, Color.White];
     private static readonly Material Cloth = new() { DoubleSided = true, Emission = new Color(0.12f, 0.1f, 0.08f) };
 
-    private static readonly Mesh Warning = new MeshBuilder()
-        .Paint(Paints.Ink).Cylinder(Vector3.Down, new(0, 3, 0.1f), 0.08f, 0.08f, sides: 4)
+    private static readonly Vector3 PostFoot = Vector3.Down, PostTop = new(0, 3, 0.1f);
+
+    private const float PostRadius = 0.08f;
+
+    private static readonly Mesh WarningPost = new MeshBuilder()
+        .Paint(Paints.Ink).Cylinder(PostFoot, PostTop, PostRadius, PostRadius, sides: 4)
+        .Build();
+
+    private static readonly Mesh WarningBoard = new MeshBuilder()
         .Paint(Paints.Red).Extrude([new(-1.25f, 2), new(0, 4.2f), new(1.25f, 2)], 0.1f)
         .Paint(Paints.Yellow).Extrude([new(-0.85f, 2.24f), new(0, 3.72f), new(0.85f, 2.24f)], 0.16f)
         .Paint(Paints.Ink).Box(new(0, 3, 0), new(0.18f, 0.62f, 0.22f)).Box(new(0, 2.47f, 0), new(0.18f, 0.18f, 0.22f))
         .Build();
+
+    private static readonly Mesh Warning = new MeshBuilder().Append(WarningPost).Append(WarningBoard).Build();
+
+    /// <summary>The board's skin: one around the post as well would fill the air under the board.</summary>
+    private static readonly CollisionMesh WarningSkin = ConvexHull.Of(WarningBoard.CopyPositions());
+
+    private static readonly Dictionary<Mesh, CollisionMesh> FlagSkins = [];
 
     /// <summary>The points of a rope that hangs between two ends.</summary>
     public static Vector3[] Slack(Vector3 from, Vector3 to, float sag, int pieces) =>
@@ -27,7 +43,31 @@ public static class Trimmings
             .Select(t => Vector3.Lerp(from, to, t) + Vector3.Down * (sag * 4 * t * (1 - t))),
     ];
 
-    public static SceneObject WarningSign() => new SceneObject("Warning").Showing(Warning, Cloth);
+    public static SceneObject WarningSign() => new SceneObject("Warning")
+        .With(new MeshRenderer { mesh = Warning, material = Cloth, yieldsToCamera = true })
+        .Holding(Solids.BodyStop(new MeshCollider { mesh = WarningSkin }, new BoxCollider
+        {
+            // The post leans by less than its own width over its whole height.
+            center = (PostFoot + PostTop) / 2,
+            size = new Vector3(PostRadius * 2, PostTop.Y - PostFoot.Y, PostRadius * 2 + PostTop.Z - PostFoot.Z),
+        }));
+
+    /// <summary>
+    /// A feather flag planted beside the line, that sways in the wind, melts before a camera that comes close and
+    /// stops a body that falls against it.
+    /// </summary>
+    public static SceneObject StandingFlag(string name, Mesh flag, float scale, float swaySpeed)
+    {
+        CollisionMesh skin;
+        lock (FlagSkins)
+        {
+            skin = FlagSkins.TryGetValue(flag, out var known) ? known : FlagSkins[flag] = ConvexHull.Of(flag.CopyPositions());
+        }
+
+        return new SceneObject(name).Scaled(scale)
+            .With(new MeshRenderer { mesh = flag, yieldsToCamera = true }, new SwayRotation { speed = swaySpeed })
+            .Holding(Solids.BodyStop(new MeshCollider { mesh = skin }));
+    }
 
     /// <summary>A string of pennants high across the piste.</summary>
     public static SceneObject Bunting(Land land, float at)

@@ -37,8 +37,8 @@ public static class TutorialDressing
             foreach (int side in (int[])[-1, 1])
             {
                 Vector3 foot = OnCourse(land.PointAt(land.LineAt(at) + side * FlagAside, at));
-                dressing.Child(new SceneObject("Tutorial Flag").Showing(flags[count % 2]).Scaled(1.3f)
-                    .At(foot).Turned(0, side > 0 ? 0 : 180, 0).With(new SwayRotation { speed = 2 + count * 0.07f }));
+                dressing.Child(Trimmings.StandingFlag("Tutorial Flag", flags[count % 2], 1.3f, 2 + count * 0.07f)
+                    .At(foot).Turned(0, side > 0 ? 0 : 180, 0));
                 count++;
             }
         }

@@ -49,8 +49,9 @@ public static partial class CourseObjects
         {
             treeTemplates =
             [
-                .. TreeMeshes.Pines.Select((mesh, index) => Standing(Pine(index + 1), mesh, Tree.Type.Living)),
-                .. TreeMeshes.DeadTrees.Select((mesh, index) => Standing(DeadTree(index + 1), mesh, Tree.Type.Dead)),
+                .. TreeMeshes.Pines.Select((mesh, index) => Standing(Pine(index + 1), mesh, Tree.Type.Living, [])),
+                .. TreeMeshes.DeadTrees.Select((mesh, index) =>
+                    Standing(DeadTree(index + 1), mesh, Tree.Type.Dead, TreeMeshes.DeadTrunks[index])),
             ],
             obstacleTemplates =
             [
@@ -101,10 +102,12 @@ public static partial class CourseObjects
 
     private static Rangef Exactly(float value) => new(value, value);
 
-    private static Tree Standing(string name, Mesh mesh, Tree.Type kind)
+    /// <summary>A pine's trunk is a straight rod; a crooked one is held in the stretches it is drawn in.</summary>
+    private static Tree Standing(string name, Mesh mesh, Tree.Type kind, IReadOnlyList<Mesh> crookedTrunk)
     {
-        var trunk = new CapsuleCollider { radius = 0.42f, height = mesh.Bounds.Max.Y * 0.75f };
-        trunk.center = Vector3.Up * (trunk.height / 2 - trunk.radius);
+        var rod = new CapsuleCollider { radius = 0.42f, height = mesh.Bounds.Max.Y * 0.75f };
+        rod.center = Vector3.Up * (rod.height / 2 - rod.radius);
+        Collider[] trunk = crookedTrunk.Count > 0 ? Solids.Pieces(crookedTrunk) : [rod];
         var look = Obstructing(mesh);
         var tree = new SceneObject(name).With(look).Holding(Solids.Obstacle(Tags.Tree, trunk), Room(radius: 2.1f));
         return tree.Add(new Tree
@@ -138,7 +141,7 @@ public static partial class CourseObjects
     private static Spawnable RockArch()
     {
         var arch = new SceneObject(Arch).With(FadingIn(RockMeshes.Arch)).Holding(
-            Solids.Obstacle(Tags.Rock, Solids.Of(RockMeshes.Arch)),
+            Solids.Obstacle(Tags.Rock, Solids.Pieces(RockMeshes.ArchPieces)),
             Trigger(SectionTrigger.Type.RockArch, Vector3.Up * 2.5f, new Vector3(8, 6, 1)),
             Room(radius: 9.5f));
         arch.Add(new RockArch { coinBaseSpawnTransform = arch.Child("Coin Base").Transform });
@@ -156,7 +159,7 @@ public static partial class CourseObjects
         .Tagged(Tags.Bush)
         .With(FadingIn(mesh), new Bush())
         .With(new SphereCollider { isTrigger = true, radius = 1, center = Vector3.Up * 0.5f })
-        .Holding(Room(radius: 1.2f))
+        .Holding(Room(radius: 1.2f), Solids.BodyStop(Solids.Hull(mesh)))
         .Add(new Spawnable { type = Spawnable.Type.Bush, scaleRange = new Rangef(0.7f, 1.25f) });
 
     /// <summary>A low bush with a coin above it.</summary>
@@ -173,17 +176,23 @@ public static partial class CourseObjects
     {
         const float HalfGap = 5.5f;
         var flag = MarkerMeshes.Flag(Paints.Red);
-        var flags = new MeshBuilder()
-            .Append(flag, Vector3.Left * HalfGap, new Vector3(0, 180, 0), scale: 1.5f)
-            .Append(flag, Vector3.Right * HalfGap, scale: 1.5f)
-            .Paint(Paints.Red.Shaded(1.1f))
-            .Box(Vector3.Zero, new Vector3(HalfGap * 2, 0.24f, 0.6f));
+        var left = new MeshBuilder().Append(flag, Vector3.Left * HalfGap, new Vector3(0, 180, 0), scale: 1.5f).Build();
+        var right = new MeshBuilder().Append(flag, Vector3.Right * HalfGap, scale: 1.5f).Build();
+        var bar = new Vector3(HalfGap * 2, 0.24f, 0.6f);
+        var sill = new MeshBuilder().Paint(Paints.Red.Shaded(1.1f)).Box(Vector3.Zero, bar).Build();
         var gap =
             new BoxCollider { isTrigger = true, center = Vector3.Up * 2, size = new Vector3(HalfGap * 1.3f, 5, 0.5f) };
         var glitter = GateGlitter(HalfGap);
         return new SceneObject(Gate)
-            .With(FadingIn(flags.Build()), new Flags { particleSystem = glitter })
-            .Holding(Solids.Obstacle(Tags.Flag, gap), Room(radius: HalfGap + 2), glitter.SceneObject)
+            .With(FadingIn(sill), new Flags { particleSystem = glitter })
+            .Holding(
+                // Each flag melts on its own before a camera that it would block, and the sill stays.
+                new SceneObject("Left Flag").With(Obstructing(left)),
+                new SceneObject("Right Flag").With(Obstructing(right)),
+                Solids.Obstacle(Tags.Flag, gap),
+                Solids.BodyStop(Solids.Hull(left), Solids.Hull(right), new BoxCollider { size = bar }),
+                Room(radius: HalfGap + 2),
+                glitter.SceneObject)
             .Add(new Spawnable { type = Spawnable.Type.Flags, scaleRange = Exactly(1), spawnRotation = Exactly(0) });
     }
 

@@ -27,8 +27,7 @@ internal static class Slalom
         for (var n = 0; n < 12; n++)
         {
             var (at, side) = (40 + n / 2 * 54 + n % 2 * 27, n % 2 == 0 ? 1 : -1);
-            var flag = new SceneObject("Course Flag").Showing(flags[n % 2]).Scaled(1.2f)
-                .With(new SwayRotation { speed = 2 + n * 0.1f });
+            var flag = Trimmings.StandingFlag("Course Flag", flags[n % 2], scale: 1.2f, swaySpeed: 2 + n * 0.1f);
             section.Stand(flag, at, section.Land.LineAt(at) + side * 9, yaw: side > 0 ? 0 : 180);
         }
 

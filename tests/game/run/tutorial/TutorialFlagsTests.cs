@@ -40,7 +40,9 @@ public sealed class TutorialFlagsTests : IDisposable
         foreach (SceneObject flag in marks.Where(mark => mark.Name == "Tutorial Flag"))
         {
             Vector3 foot = flag.Transform.Position;
-            Assert.True(PhysicsWorld.Raycast(foot + 6 * Vector3.Up, Vector3.Down, out RayHit ground, 12f), $"No snow under {foot}.");
+            Assert.True(
+                PhysicsWorld.Raycast(foot + 6 * Vector3.Up, Vector3.Down, out RayHit ground, 12f, PhysicsManager.GroundLayerMask),
+                $"No snow under {foot}.");
             Assert.InRange(foot.Y - ground.Point.Y, -0.6f, 0.6f);
         }
 
