@@ -1,0 +1,12 @@
+namespace Talvora.Tools.Playing;
+
+/// <summary>What one frame of a bench spent and what happened in it.</summary>
+internal readonly record struct BenchFrame(
+    double UpdateMs, double TotalMs, long Bytes, int Triangles, int DrawCalls, int Collections, int SectionsShown)
+{
+    /// <summary>For finding out why a frame was slow.</summary>
+    public string Describe() =>
+        $"{TotalMs:0.0} ms, {UpdateMs:0.0} ms of it before drawing, {Bytes} bytes, {Triangles} triangles"
+        + (Collections > 0 ? $", {Collections} collections" : "")
+        + (SectionsShown > 0 ? $", {SectionsShown} sections shown" : "");
+}
