@@ -83,8 +83,8 @@ internal sealed class BenchCommand : Command
     }
 
     /// <summary>
-    /// Answers a comparison: "ride QUALITY FRAMES" rides that many frames and answers with their mean frame and mean
-    /// update, in milliseconds; "end", or the end of the input, answers with the figures of all that was ridden.
+    /// Answers a comparison: "ride QUALITY FRAMES" rides that many frames and answers with their mean frame, mean
+    /// update and mean processor time, in milliseconds; "end", or the end of the input, answers with the figures of all that was ridden.
     /// </summary>
     private static int Serve()
     {
@@ -96,10 +96,12 @@ internal sealed class BenchCommand : Command
             string[] words = line.Split(' ');
             if (words is not ["ride", var quality, var count])
                 throw new InvalidOperationException($"A bench cannot do \"{line}\".");
+            BenchWindow.Raise();
             List<BenchFrame> frames = ride.Ride(int.Parse(quality), int.Parse(count));
             double frameMs = frames.Count == 0 ? 0 : frames.Average(frame => frame.TotalMs);
             double updateMs = frames.Count == 0 ? 0 : frames.Average(frame => frame.UpdateMs);
-            Console.WriteLine($"{BenchComparison.Mark}{frameMs:0.####} {updateMs:0.####}");
+            double processorMs = frames.Count == 0 ? 0 : frames.Average(frame => frame.ProcessorMs);
+            Console.WriteLine($"{BenchComparison.Mark}{frameMs:0.####} {updateMs:0.####} {processorMs:0.####}");
         }
         var figures = ride.Figures().ToJson();
         figures["errors"] = Log.ErrorCount;

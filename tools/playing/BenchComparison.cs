@@ -41,10 +41,18 @@ internal static class BenchComparison
 
         using var before = new Worker("base", baseTools);
         using var after = new Worker("this", thisTools);
-        var ratios = new Dictionary<string, List<double>> { ["frameMs"] = [], ["simpleFrameMs"] = [], ["updateMs"] = [] };
+        var ratios = new Dictionary<string, List<double>>
+        {
+            ["frameMs"] = [],
+            ["simpleFrameMs"] = [],
+            ["updateMs"] = [],
+            ["processorMs"] = [],
+            ["simpleProcessorMs"] = [],
+        };
         foreach (int quality in (int[])[Quality.Normal, Quality.Simple])
         {
-            string key = quality == Quality.Simple ? "simpleFrameMs" : "frameMs";
+            bool simple = quality == Quality.Simple;
+            string key = simple ? "simpleFrameMs" : "frameMs";
             for (int pair = 0; pair < pairs; pair++)
             {
                 // Each goes first as often as the other: a slice right after a switch may pay for the other's caches.
@@ -60,7 +68,8 @@ internal static class BenchComparison
                     a = before.Ride(quality, frames);
                 }
                 ratios[key].Add(b.FrameMs / a.FrameMs);
-                if (quality == Quality.Normal)
+                ratios[simple ? "simpleProcessorMs" : "processorMs"].Add(b.ProcessorMs / a.ProcessorMs);
+                if (!simple)
                     ratios["updateMs"].Add(b.UpdateMs / a.UpdateMs);
                 if ((pair + 1) % ProgressEvery == 0)
                     Console.WriteLine($"Quality {quality}: {pair + 1} of {pairs} pairs, this over base {Median(ratios[key]):0.000}");
@@ -186,7 +195,7 @@ internal static class BenchComparison
     }
 
     /// <summary>What a worker says of one slice.</summary>
-    private readonly record struct Slice(double FrameMs, double UpdateMs);
+    private readonly record struct Slice(double FrameMs, double UpdateMs, double ProcessorMs);
 
     /// <summary>A build's bench in a process of its own, riding when asked to and waiting otherwise.</summary>
     private sealed class Worker : IDisposable
@@ -220,7 +229,7 @@ internal static class BenchComparison
         {
             process.StandardInput.WriteLine($"ride {quality} {frames}");
             string[] words = Answer().Split(' ');
-            return new Slice(double.Parse(words[0]), double.Parse(words[1]));
+            return new Slice(double.Parse(words[0]), double.Parse(words[1]), double.Parse(words[2]));
         }
 
         public BenchFigures End()

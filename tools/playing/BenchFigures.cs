@@ -3,13 +3,19 @@ using System.Text.Json.Nodes;
 
 namespace Talvora.Tools.Playing;
 
-/// <summary>The budgets' figures of a bench; in JSON their names begin in lower case, as the budgets give them.</summary>
+/// <summary>
+/// The budgets' figures of a bench, and the processor time of a frame at both qualities (<c>processorMs</c>), which a
+/// busy machine sways much less than the time a frame takes. In JSON their names begin in lower case, as the budgets
+/// give them.
+/// </summary>
 internal sealed record BenchFigures(
     double FrameMs,
     double SimpleFrameMs,
     double WorstFrameRatio,
     double SimpleWorstFrameRatio,
     double UpdateMs,
+    double ProcessorMs,
+    double SimpleProcessorMs,
     int Triangles,
     int DrawCalls,
     int BytesPerFrame,

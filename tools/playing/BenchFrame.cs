@@ -1,8 +1,11 @@
 namespace Talvora.Tools.Playing;
 
-/// <summary>What one frame of a bench spent and what happened in it.</summary>
+/// <summary>
+/// What one frame of a bench spent and what happened in it. <see cref="ProcessorMs"/> is the time of all the
+/// process's threads, the renderer's own included.
+/// </summary>
 internal readonly record struct BenchFrame(
-    double UpdateMs, double TotalMs, long Bytes, int Triangles, int DrawCalls, int Collections, int SectionsShown)
+    double UpdateMs, double TotalMs, double ProcessorMs, long Bytes, int Triangles, int DrawCalls, int Collections, int SectionsShown)
 {
     /// <summary>For finding out why a frame was slow.</summary>
     public string Describe() =>

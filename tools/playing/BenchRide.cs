@@ -95,6 +95,8 @@ internal sealed class BenchRide : IDisposable
             WorstFrameRatio: Math.Round(WorstOverMedian(Normal), 1),
             SimpleWorstFrameRatio: Math.Round(WorstOverMedian(Simple), 1),
             UpdateMs: Math.Round(Mean(Normal, frame => frame.UpdateMs), 2),
+            ProcessorMs: Math.Round(Mean(Normal, frame => frame.ProcessorMs), 1),
+            SimpleProcessorMs: Math.Round(Mean(Simple, frame => frame.ProcessorMs), 1),
             Triangles: Normal.Concat(Simple).Select(frame => frame.Triangles).DefaultIfEmpty().Max(),
             DrawCalls: Normal.Concat(Simple).Select(frame => frame.DrawCalls).DefaultIfEmpty().Max(),
             BytesPerFrame: (int)Mean(Normal, frame => frame.Bytes),
@@ -142,14 +144,17 @@ internal sealed class BenchRide : IDisposable
     private BenchFrame TimeFrame()
     {
         game.Rider.Play();
+        double processor = BenchClock.Milliseconds();
         int collections = GC.CollectionCount(0), sections = sectionsShown;
         long bytes = GC.GetAllocatedBytesForCurrentThread(), began = Stopwatch.GetTimestamp();
         game.Host.Step();
         double updateMs = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
         window.ShowFrame();
+        double totalMs = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
         return new BenchFrame(
             updateMs,
-            Stopwatch.GetElapsedTime(began).TotalMilliseconds,
+            totalMs,
+            BenchClock.Milliseconds() - processor,
             GC.GetAllocatedBytesForCurrentThread() - bytes,
             window.Device.Counts.Triangles,
             window.Device.Counts.DrawCalls,
