@@ -84,7 +84,7 @@ internal sealed class BenchCommand : Command
 
     /// <summary>
     /// Answers a comparison: "ride QUALITY FRAMES" rides that many frames and answers with their mean frame, mean
-    /// update and mean processor time, in milliseconds; "end", or the end of the input, answers with the figures of all that was ridden.
+    /// update and mean processor time, in milliseconds; "forget" forgets what was ridden so far; "end", or the end of the input, answers with the figures of all that was ridden.
     /// </summary>
     private static int Serve()
     {
@@ -93,6 +93,12 @@ internal sealed class BenchCommand : Command
         Console.WriteLine(BenchComparison.Mark + "ready");
         while (Console.ReadLine() is { } line && line != "end")
         {
+            if (line == "forget")
+            {
+                ride.Forget();
+                Console.WriteLine(BenchComparison.Mark + "forgotten");
+                continue;
+            }
             string[] words = line.Split(' ');
             if (words is not ["ride", var quality, var count])
                 throw new InvalidOperationException($"A bench cannot do \"{line}\".");

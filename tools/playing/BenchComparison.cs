@@ -24,6 +24,9 @@ internal static class BenchComparison
 
     private const string BenchFolder = "tools/playing";
 
+    /// <summary>Ridden by each build before the first slice, and left out of the figures.</summary>
+    private const float WarmUpSeconds = 4;
+
     /// <summary>How often, in pairs of slices, progress is told.</summary>
     private const int ProgressEvery = 10;
 
@@ -41,6 +44,12 @@ internal static class BenchComparison
 
         using var before = new Worker("base", baseTools);
         using var after = new Worker("this", thisTools);
+
+        // The first seconds of either are slower while the runtime compiles the game's busiest code again.
+        int warming = Maths.RoundToInt(WarmUpSeconds / Host.FrameLength);
+        foreach (var worker in (Worker[])[before, after])
+            worker.WarmUp(warming);
+
         var ratios = new Dictionary<string, List<double>>
         {
             ["frameMs"] = [],
@@ -230,6 +239,13 @@ internal static class BenchComparison
             process.StandardInput.WriteLine($"ride {quality} {frames}");
             string[] words = Answer().Split(' ');
             return new Slice(double.Parse(words[0]), double.Parse(words[1]), double.Parse(words[2]));
+        }
+
+        public void WarmUp(int frames)
+        {
+            Ride(Quality.Normal, frames);
+            process.StandardInput.WriteLine("forget");
+            Answer();
         }
 
         public BenchFigures End()

@@ -86,6 +86,13 @@ internal sealed class BenchRide : IDisposable
         return slice;
     }
 
+    /// <summary>Forgets the frames ridden so far, as after riding to warm up.</summary>
+    public void Forget()
+    {
+        Normal.Clear();
+        Simple.Clear();
+    }
+
     /// <summary>The budgets' figures of everything ridden, under the names of their JSON keys.</summary>
     public BenchFigures Figures()
     {
