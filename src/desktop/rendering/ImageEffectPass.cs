@@ -102,8 +102,9 @@ internal sealed class ImageEffectPass(GL gl, ShaderLibrary shaders, GpuTextures 
             gl.BindFramebuffer(GLEnum.Framebuffer, Framebuffer);
             Picture = Attach(gl, width, height, InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte,
                 GLEnum.ColorAttachment0, GLEnum.Linear);
-            Depth = Attach(gl, width, height, InternalFormat.DepthComponent24, GLEnum.DepthComponent,
-                GLEnum.UnsignedInt, GLEnum.DepthAttachment, GLEnum.Nearest);
+            // Of the picture's own format, or its depth could not be copied here.
+            Depth = Attach(gl, width, height, InternalFormat.Depth24Stencil8, GLEnum.DepthStencil,
+                GLEnum.UnsignedInt248, GLEnum.DepthStencilAttachment, GLEnum.Nearest);
             gl.BindFramebuffer(GLEnum.Framebuffer, (uint)bound);
         }
 
