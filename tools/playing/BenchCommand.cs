@@ -79,6 +79,10 @@ internal sealed class BenchCommand : Command
         ride.Ride(Quality.Simple, frames);
         foreach (BenchFrame slow in ride.Normal.OrderByDescending(frame => frame.TotalMs).Take(SlowestShown))
             Console.WriteLine($"A slow frame: {slow.Describe()}");
+
+        // On a busy machine the slowest frames are mostly those that waited for the cores; these asked the most of them.
+        foreach (BenchFrame busy in ride.Normal.OrderByDescending(frame => frame.ProcessorMs).Take(SlowestShown))
+            Console.WriteLine($"A busy frame: {busy.Describe()}");
         return Verdict.Print(ride.Figures().ToJson());
     }
 

@@ -9,7 +9,8 @@ internal readonly record struct BenchFrame(
 {
     /// <summary>For finding out why a frame was slow.</summary>
     public string Describe() =>
-        $"{TotalMs:0.0} ms, {UpdateMs:0.0} ms of it before drawing, {Bytes} bytes, {Triangles} triangles"
+        $"{TotalMs:0.0} ms, {UpdateMs:0.0} ms of it before drawing, {ProcessorMs:0.0} ms of processor time, {Bytes} bytes, "
+        + $"{Triangles} triangles"
         + (Collections > 0 ? $", {Collections} collections" : "")
         + (SectionsShown > 0 ? $", {SectionsShown} sections shown" : "");
 }

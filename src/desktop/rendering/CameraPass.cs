@@ -58,7 +58,7 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, ImageEffectPass ef
         gl.FrontFace(FrontFaceDirection.CW);
         if (replacementShader == null)
         {
-            effects.Apply(camera, surface);
+            effects.Apply(camera, surface, view.Far);
         }
     }
 

@@ -57,8 +57,13 @@ internal readonly struct View
         return depth > -radius && aside.X < limit.X && aside.Y < limit.Y;
     }
 
-    public bool Reaches(Vector3 centre, float radius) =>
-        Vector3.Dot(centre, Forward) - radius < MathF.Min(Camera.farPlane, visibility);
+    /// <summary>
+    /// The depth at which the picture ends: the camera's far plane, or nearer where the world has dissolved into the
+    /// haze. Nothing beyond shows, so nothing beyond is worked out, pixel by pixel, only to be covered by the sky.
+    /// </summary>
+    public float Far => MathF.Min(Camera.farPlane, visibility);
+
+    public bool Reaches(Vector3 centre, float radius) => Vector3.Dot(centre, Forward) - radius < Far;
 
     public ViewUniforms Uniforms()
     {
@@ -87,7 +92,7 @@ internal readonly struct View
 
     private Matrix4x4 Projection()
     {
-        float near = Camera.nearPlane, far = Camera.farPlane;
+        float near = Camera.nearPlane, far = Far;
         var matrix = new Matrix4x4 { M11 = 1 / half.X, M22 = 1 / half.Y };
         return Camera.orthographic
             ? matrix with { M33 = 2 / (far - near), M43 = (far + near) / (near - far), M44 = 1 }
