@@ -41,6 +41,7 @@ internal static class BenchComparison
         int frames = Math.Max(1, Maths.RoundToInt(sliceSeconds / Host.FrameLength));
         int pairs = Math.Max(1, (int)MathF.Ceiling(seconds / sliceSeconds));
         Console.WriteLine($"Benching this build against {revision ?? baseBuild}: {pairs} pairs of {frames}-frame slices at each quality.");
+        string? loadBefore = LoadAverage();
 
         using var before = new Worker("base", baseTools);
         using var after = new Worker("this", thisTools);
@@ -81,7 +82,10 @@ internal static class BenchComparison
                 if (!simple)
                     ratios["updateMs"].Add(b.UpdateMs / a.UpdateMs);
                 if ((pair + 1) % ProgressEvery == 0)
-                    Console.WriteLine($"Quality {quality}: {pair + 1} of {pairs} pairs, this over base {Median(ratios[key]):0.000}");
+                {
+                    Console.WriteLine($"Quality {quality}: {pair + 1} of {pairs} pairs, this over base "
+                        + $"{Median(ratios[key]):0.000} in time, {Median(ratios[simple ? "simpleProcessorMs" : "processorMs"]):0.000} in processor time");
+                }
             }
         }
 
@@ -96,6 +100,7 @@ internal static class BenchComparison
             ["pairs"] = pairs,
             ["sliceFrames"] = frames,
             ["ratios"] = spreads,
+            ["loadAverage"] = loadBefore is null ? null : $"{loadBefore} before, {LoadAverage()} after",
         });
     }
 
@@ -123,6 +128,13 @@ internal static class BenchComparison
             Console.WriteLine(line);
         }
         return spreads;
+    }
+
+    /// <summary>The system's load averages over one, five and fifteen minutes, where it tells them.</summary>
+    private static string? LoadAverage()
+    {
+        const string Averages = "/proc/loadavg";
+        return File.Exists(Averages) ? string.Join(' ', File.ReadAllText(Averages).Split(' ').Take(3)) : null;
     }
 
     private static double Median(List<double> values) => Quantile([.. values.Order()], 0.5);
