@@ -80,6 +80,20 @@ public sealed class RenderingTests : RendererFixture
     }
 
     [Fact]
+    public void The_far_peaks_and_the_sky_fill_every_picture_alike()
+    {
+        Scenes.Place(Daylight.Create());
+        camera.SceneObject.Turned(-4, 30, 0);
+
+        // What the peaks and the sky cover in one picture must not keep them out of the next.
+        var first = Photographer.Take();
+        var second = Photographer.Take();
+        Assert.Equal(first.Pixels, second.Pixels);
+        var colours = Enumerable.Range(0, first.Width * first.Height).Select(i => first[i % first.Width, i / first.Width]);
+        Assert.DoesNotContain(Color.Black, colours);
+    }
+
+    [Fact]
     public void Distance_chooses_the_level_of_detail_and_fades_things_out()
     {
         var mesh = Ball(Red).WithDetail(Ball(Green), fromDistance: 10);

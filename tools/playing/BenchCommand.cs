@@ -1,149 +1,121 @@
 using System.CommandLine;
-using System.Diagnostics;
-using Talvora.Desktop;
-using Talvora.Desktop.Windowing;
 using Talvora.Engine.Drawing;
 using Talvora.Engine.Hosting;
-using Talvora.Engine.Objects;
-using Talvora.Engine.UI;
-using Talvora.Game.Course.Sections;
-using Talvora.Game.Run;
 
 namespace Talvora.Tools.Playing;
 
-/// <summary><c>./dev bench</c>: rides Arcade in a real window with the frame cap off, and measures the budgets.</summary>
+/// <summary>
+/// <c>./dev bench</c>: rides Arcade in a real window with the frame cap off, and measures the budgets; or, given a base,
+/// measures this build against it in one sitting.
+/// </summary>
 internal sealed class BenchCommand : Command
 {
     private readonly Option<uint> seconds =
-        new("--seconds") { Description = "Of riding at each quality.", DefaultValueFactory = _ => 120 };
+        new("--seconds") { Description = "Of riding at each quality, for each build.", DefaultValueFactory = _ => 120 };
+
+    private readonly Option<string?> baseRevision = new("--base")
+    {
+        Description = "A revision to bench this build against, taking turns in short slices; it is unpacked and built once, among the temporary files.",
+    };
+
+    private readonly Option<string?> baseBuild = new("--base-build")
+    {
+        Description = "A checkout, already built with its ./dev, to bench this build against in place of a revision.",
+    };
+
+    private readonly Option<float> slice = new("--slice")
+    {
+        Description = "Seconds of riding in each turn of a comparison.",
+        DefaultValueFactory = _ => DefaultSliceSeconds,
+    };
+
+    // The other end of a comparison: rides the slices that it is asked for on its standard input.
+    private readonly Option<bool> serve = new("--serve") { Hidden = true };
+
+    /// <summary>
+    /// Short, so that the machine's load changes little within a pair. Each slice of either build begins right after the
+    /// other's, so what a switch costs weighs on both alike.
+    /// </summary>
+    private const float DefaultSliceSeconds = 0.5f;
 
     /// <summary>The slowest frames of the normal quality are described before the figures.</summary>
     private const int SlowestShown = 5;
 
-    private static int sectionsShown;
-
-    // A run that has not started a minute after its scene opened never will.
-    private const int LongestWaitFrames = 60 * 60;
-
     public BenchCommand()
-        : base("bench", "Measure the budgets in a real window.")
+        : base("bench", "Measure the budgets in a real window, or this build against another.")
     {
-        Options.Add(seconds);
-        SetAction(options => Measure(Math.Max(options.GetValue(seconds), 1)));
+        foreach (Option option in (Option[])[seconds, baseRevision, baseBuild, slice, serve])
+            Options.Add(option);
+        Validators.Add(result =>
+        {
+            if (result.GetValue(baseRevision) is not null && result.GetValue(baseBuild) is not null)
+                result.AddError("Give --base or --base-build, not both.");
+        });
+        slice.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<float>() is not (>= 0.1f and <= 60f))
+                result.AddError("--slice must lie from 0.1 to 60 seconds.");
+        });
+        SetAction(options =>
+        {
+            float riding = Math.Max(options.GetValue(seconds), 1);
+            if (options.GetValue(serve))
+                return Serve();
+            string? revision = options.GetValue(baseRevision), build = options.GetValue(baseBuild);
+            return revision is null && build is null
+                ? Measure(riding)
+                : BenchComparison.Run(revision, build, riding, options.GetValue(slice));
+        });
     }
 
     private static int Measure(float seconds)
     {
         Log.ToConsole();
-        Section.showSectionEvent += _ => sectionsShown++;
-        using var window = GameWindow.Open(new WindowSize(Screen.DefaultWidth, Screen.DefaultHeight));
-        using var host = new ScratchHost();
-        using var audio = AudioDevice.TryOpen();
-        var game = new Playthrough(host);
-        window.AttachToScreen();
-        window.WaitForDisplay(false);
-
-        host.Open(SceneNames.Intro);
-        host.Step();
-        window.ShowFrame();
-        TimeSpan start = DateTime.Now - RuntimeStarted();
-
-        var (prepare, frames) = RideAt(Quality.Normal, game, window, seconds);
-        var (_, simpleFrames) = RideAt(Quality.Simple, game, window, seconds);
-        double[] sorted = [.. frames.Select(frame => frame.TotalMs).Order()];
-        foreach (Frame slow in frames.OrderByDescending(frame => frame.TotalMs).Take(SlowestShown))
+        using var ride = BenchRide.Open();
+        int frames = Maths.RoundToInt(seconds / Host.FrameLength);
+        Console.WriteLine($"Riding for {seconds} s at quality {Quality.Normal}...");
+        ride.Ride(Quality.Normal, frames);
+        Console.WriteLine($"Riding for {seconds} s at quality {Quality.Simple}...");
+        ride.Ride(Quality.Simple, frames);
+        foreach (BenchFrame slow in ride.Normal.OrderByDescending(frame => frame.TotalMs).Take(SlowestShown))
             Console.WriteLine($"A slow frame: {slow.Describe()}");
-        return Verdict.Print(new
-        {
-            frameMs = Math.Round(sorted.Average(), 1),
-            simpleFrameMs = Math.Round(simpleFrames.Average(frame => frame.TotalMs), 1),
-            worstFrameRatio = Math.Round(sorted[^1] / sorted[sorted.Length / 2], 1),
-            updateMs = Math.Round(frames.Average(frame => frame.UpdateMs), 2),
-            triangles = frames.Max(frame => frame.Triangles),
-            drawCalls = frames.Max(frame => frame.DrawCalls),
-            bytesPerFrame = (int)frames.Average(frame => frame.Bytes),
-            startMs = (int)start.TotalMilliseconds,
-            prepareMs = (int)prepare.TotalMilliseconds,
-            peakMb = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
-        });
+
+        // On a busy machine the slowest frames are mostly those that waited for the cores; these asked the most of them.
+        foreach (BenchFrame busy in ride.Normal.OrderByDescending(frame => frame.ProcessorMs).Take(SlowestShown))
+            Console.WriteLine($"A busy frame: {busy.Describe()}");
+        return Verdict.Print(ride.Figures().ToJson());
     }
 
     /// <summary>
-    /// When the runtime began. <c>./dev</c> checks the build and then execs the runtime in the same process, so the
-    /// process is older than the program; the runtime's first helper threads are as old as the program.
+    /// Answers a comparison: "ride QUALITY FRAMES" rides that many frames and answers with their mean frame, mean
+    /// update and mean processor time, in milliseconds; "forget" forgets what was ridden so far; "end", or the end of the input, answers with the figures of all that was ridden.
     /// </summary>
-    private static DateTime RuntimeStarted()
+    private static int Serve()
     {
-        using var process = Process.GetCurrentProcess();
-        var started = process.StartTime;
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows())
-            return started;
-
-        var first = DateTime.MaxValue;
-        foreach (ProcessThread thread in process.Threads)
+        Log.ToConsole();
+        using var ride = BenchRide.Open();
+        Console.WriteLine(BenchComparison.Mark + "ready");
+        while (Console.ReadLine() is { } line && line != "end")
         {
-            if (thread.Id != process.Id && thread.StartTime < first)
-                first = thread.StartTime;
-        }
-        return first == DateTime.MaxValue ? started : first;
-    }
-
-    /// <summary>Rides run after run until enough seconds have been ridden. Gives the slowest preparation too.</summary>
-    private static (TimeSpan Prepare, List<Frame> Frames) RideAt(
-        int quality, Playthrough game, GameWindow window, float seconds)
-    {
-        Console.WriteLine($"Riding for {seconds} s at quality {quality}...");
-        QualityManager.i.SetSimpleQuality(quality == Quality.Simple);
-        int wanted = Maths.RoundToInt(seconds / Host.FrameLength);
-        var frames = new List<Frame>(wanted);
-        TimeSpan prepare = TimeSpan.Zero;
-        while (frames.Count < wanted && Log.ErrorCount == 0)
-        {
-            game.OpenRun();
-            var watch = Stopwatch.StartNew();
-            game.PlayUntil(() => GameManager.i.StartingGame);
-            prepare = watch.Elapsed > prepare ? watch.Elapsed : prepare;
-
-            for (int waited = 0; !GameState.i.GameActive && Log.ErrorCount == 0; waited++)
+            if (line == "forget")
             {
-                if (waited == LongestWaitFrames)
-                    throw new InvalidOperationException(
-                        $"No run started at quality {quality}, in {Scenes.Current}, with "
-                        + $"\"{string.Join("\", \"", UIProbe.Texts().Distinct().Take(12))}\" on screen.");
-                TimeFrame(game, window);
+                ride.Forget();
+                Console.WriteLine(BenchComparison.Mark + "forgotten");
+                continue;
             }
-            while (GameState.i.GameActive && frames.Count < wanted)
-                frames.Add(TimeFrame(game, window));
+            string[] words = line.Split(' ');
+            if (words is not ["ride", var quality, var count])
+                throw new InvalidOperationException($"A bench cannot do \"{line}\".");
+            BenchWindow.Raise();
+            List<BenchFrame> frames = ride.Ride(int.Parse(quality), int.Parse(count));
+            double frameMs = frames.Count == 0 ? 0 : frames.Average(frame => frame.TotalMs);
+            double updateMs = frames.Count == 0 ? 0 : frames.Average(frame => frame.UpdateMs);
+            double processorMs = frames.Count == 0 ? 0 : frames.Average(frame => frame.ProcessorMs);
+            Console.WriteLine($"{BenchComparison.Mark}{frameMs:0.####} {updateMs:0.####} {processorMs:0.####}");
         }
-        return (prepare, frames);
-    }
-
-    /// <summary>The scripted rider's own thinking is left out of the figures.</summary>
-    private static Frame TimeFrame(Playthrough game, GameWindow window)
-    {
-        game.Rider.Play();
-        int collections = GC.CollectionCount(0), sections = sectionsShown;
-        long bytes = GC.GetAllocatedBytesForCurrentThread(), began = Stopwatch.GetTimestamp();
-        game.Host.Step();
-        double updateMs = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
-        window.ShowFrame();
-        return new Frame(
-            updateMs,
-            Stopwatch.GetElapsedTime(began).TotalMilliseconds,
-            GC.GetAllocatedBytesForCurrentThread() - bytes,
-            window.Device.Counts.Triangles,
-            window.Device.Counts.DrawCalls,
-            GC.CollectionCount(0) - collections,
-            sectionsShown - sections);
-    }
-
-    private readonly record struct Frame(
-        double UpdateMs, double TotalMs, long Bytes, int Triangles, int DrawCalls, int Collections, int SectionsShown)
-    {
-        /// <summary>What the frame spent and what happened in it, for finding out why it was slow.</summary>
-        public string Describe() =>
-            $"{TotalMs:0.0} ms, {UpdateMs:0.0} ms of it before drawing, {Bytes} bytes, {Triangles} triangles"
-            + (Collections > 0 ? $", {Collections} collections" : "")
-            + (SectionsShown > 0 ? $", {SectionsShown} sections shown" : "");
+        var figures = ride.Figures().ToJson();
+        figures["errors"] = Log.ErrorCount;
+        Console.WriteLine(BenchComparison.Mark + figures.ToJsonString());
+        return Log.ErrorCount == 0 ? 0 : 1;
     }
 }

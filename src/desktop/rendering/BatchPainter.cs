@@ -8,6 +8,9 @@ namespace Talvora.Desktop.Rendering;
 /// <summary>Turns batches into OpenGL state and draw calls.</summary>
 internal sealed class BatchPainter(GL gl, ShaderLibrary shaders, GpuTextures textures, DrawCounts counts)
 {
+    /// <summary>The stencil of a pixel that the backdrop or the sky has covered.</summary>
+    private const int Covered = 1;
+
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(gl, mesh));
     private readonly GpuMesh quadMesh = new(gl);
     private readonly QuadBatch quads = new();
@@ -29,6 +32,7 @@ internal sealed class BatchPainter(GL gl, ShaderLibrary shaders, GpuTextures tex
         gl.DepthFunc(GLEnum.Lequal);
         gl.FrontFace(GLEnum.CW);
         gl.Disable(GLEnum.ScissorTest);
+        gl.Disable(GLEnum.StencilTest);
     }
 
     public void DrawShadows(DrawList casters, Vector4 cascade)
@@ -63,7 +67,9 @@ internal sealed class BatchPainter(GL gl, ShaderLibrary shaders, GpuTextures tex
     {
         Use(sky, sky.Shader, ShaderFeatures.None);
         BlendUnder();
+        CoverOnce();
         CoverPicture();
+        gl.Disable(GLEnum.StencilTest);
     }
 
     /// <summary>Runs the shader in use over every pixel.</summary>
@@ -106,8 +112,11 @@ internal sealed class BatchPainter(GL gl, ShaderLibrary shaders, GpuTextures tex
         if (material.Queue == Material.BackdropQueue)
         {
             BlendUnder();
+            CoverOnce();
             return;
         }
+
+        gl.Disable(GLEnum.StencilTest);
 
         bool solid = material.Blend < BlendMode.Alpha;
         gl.DepthMask(solid);
@@ -115,6 +124,18 @@ internal sealed class BatchPainter(GL gl, ShaderLibrary shaders, GpuTextures tex
         gl.BlendFuncSeparate(
             GLEnum.One, material.Blend == BlendMode.Additive ? GLEnum.One : GLEnum.OneMinusSrcAlpha,
             GLEnum.One, GLEnum.OneMinusSrcAlpha);
+    }
+
+    /// <summary>
+    /// What is drawn next is worked out only for pixels that neither the backdrop nor the sky has covered, and covers
+    /// them. Both are opaque and drawn under what is there, so over their own pixels they would add nothing: the far
+    /// peaks lie in layers, and the sky behind them all, each of which once shaded the whole of the skyline again.
+    /// </summary>
+    private void CoverOnce()
+    {
+        gl.Enable(GLEnum.StencilTest);
+        gl.StencilFunc(GLEnum.Greater, Covered, Covered);
+        gl.StencilOp(GLEnum.Keep, GLEnum.Keep, GLEnum.Replace);
     }
 
     /// <summary>What is drawn next shows only as far as the pixel is not yet covered.</summary>

@@ -58,7 +58,7 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, ImageEffectPass ef
         gl.FrontFace(FrontFaceDirection.CW);
         if (replacementShader == null)
         {
-            effects.Apply(camera, surface);
+            effects.Apply(camera, surface, view.Far);
         }
     }
 
@@ -112,7 +112,7 @@ internal sealed class CameraPass(GL gl, BatchPainter painter, ImageEffectPass ef
         var color = view.Sky != null ? default : view.Camera.backgroundColor;
         gl.ClearColor(color.R, color.G, color.B, color.A);
         gl.DepthMask(true);
-        gl.Clear(ClearBufferMask.DepthBufferBit
+        gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit
             | (view.Camera.backing == Camera.Backing.Overlay ? 0 : ClearBufferMask.ColorBufferBit));
     }
 }

@@ -18,6 +18,9 @@ internal sealed class Culling
     /// <summary>What distances count for when a level of detail is chosen, by quality level.</summary>
     private static readonly float[] DetailBias = [1.6f, 1, 0.5f];
 
+    /// <summary>Things at least this wide are also held to their box, which fits long ground far closer than a sphere.</summary>
+    private const float BoxedFrom = 20;
+
     /// <summary>Shadows are cast by the level of detail for at least this distance.</summary>
     private const float ShadowDetail = 50;
 
@@ -127,7 +130,8 @@ internal sealed class Culling
         float scale = LargestScale(matrix);
         float radius = (mesh.Bounds.Extents.Length() + slack) * scale;
         bool seen = view.Frames(centre, radius)
-            && (material.Queue == Material.BackdropQueue ? view.Sky != null : view.Reaches(centre, radius));
+            && (material.Queue == Material.BackdropQueue ? view.Sky != null : view.Reaches(centre, radius))
+            && (slack > 0 || radius < BoxedFrom || view.FramesBox(matrix, mesh.Bounds));
         var (near, wide) = shadows != null && renderer.castsShadows && material.Blend < BlendMode.Alpha
             ? shadows.ListsFor(centre, radius)
             : default;

@@ -37,7 +37,7 @@ internal sealed class ImageEffectPass(GL gl, ShaderLibrary shaders, GpuTextures 
     }
 
     /// <summary>Runs each of the camera's effects over the surface it has just drawn into.</summary>
-    public void Apply(Camera camera, Surface surface)
+    public void Apply(Camera camera, Surface surface, float farPlane)
     {
         var effects = camera.Effects;
         for (int index = 0; index < effects.Count; index++)
@@ -67,7 +67,7 @@ internal sealed class ImageEffectPass(GL gl, ShaderLibrary shaders, GpuTextures 
             gl.BindTexture(TextureTarget.Texture2D, scratch.Depth);
             gl.Uniform1(program.Location("uPicture"), PictureUnit);
             gl.Uniform1(program.Location("uDepth"), DepthUnit);
-            gl.Uniform2(program.Location("uClip"), camera.nearPlane, camera.farPlane);
+            gl.Uniform2(program.Location("uClip"), camera.nearPlane, farPlane);
             painter.CoverPicture();
         }
     }
@@ -102,8 +102,9 @@ internal sealed class ImageEffectPass(GL gl, ShaderLibrary shaders, GpuTextures 
             gl.BindFramebuffer(GLEnum.Framebuffer, Framebuffer);
             Picture = Attach(gl, width, height, InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte,
                 GLEnum.ColorAttachment0, GLEnum.Linear);
-            Depth = Attach(gl, width, height, InternalFormat.DepthComponent24, GLEnum.DepthComponent,
-                GLEnum.UnsignedInt, GLEnum.DepthAttachment, GLEnum.Nearest);
+            // Of the picture's own format, or its depth could not be copied here.
+            Depth = Attach(gl, width, height, InternalFormat.Depth24Stencil8, GLEnum.DepthStencil,
+                GLEnum.UnsignedInt248, GLEnum.DepthStencilAttachment, GLEnum.Nearest);
             gl.BindFramebuffer(GLEnum.Framebuffer, (uint)bound);
         }
 

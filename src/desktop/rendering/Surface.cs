@@ -3,7 +3,10 @@ using Texture = Talvora.Engine.Drawing.Texture;
 
 namespace Talvora.Desktop.Rendering;
 
-/// <summary>A framebuffer with colour and depth. Unless it is multisampled, its colour is a texture.</summary>
+/// <summary>
+/// A framebuffer with colour, depth and stencil. Unless it is multisampled, its colour is a texture. The stencil marks
+/// what the backdrop has covered, so that the sky and the peaks behind are not worked out again under it.
+/// </summary>
 internal sealed unsafe class Surface : IDisposable
 {
     private readonly GL gl;
@@ -15,7 +18,7 @@ internal sealed unsafe class Surface : IDisposable
         int bound = gl.GetInteger(GLEnum.DrawFramebufferBinding);
         Framebuffer = gl.GenFramebuffer();
         gl.BindFramebuffer(GLEnum.Framebuffer, Framebuffer);
-        AttachRenderbuffer(GLEnum.DepthAttachment, GLEnum.DepthComponent24);
+        AttachRenderbuffer(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8);
         if (samples > 0)
         {
             AttachRenderbuffer(GLEnum.ColorAttachment0, GLEnum.Rgba8);

@@ -57,8 +57,40 @@ internal readonly struct View
         return depth > -radius && aside.X < limit.X && aside.Y < limit.Y;
     }
 
-    public bool Reaches(Vector3 centre, float radius) =>
-        Vector3.Dot(centre, Forward) - radius < MathF.Min(Camera.farPlane, visibility);
+    /// <summary>
+    /// Whether a box, given in the space that the matrix takes relative to the camera, may reach into the picture: false
+    /// only when all its corners lie beyond one side of it. A long stretch of ground has a sphere so wide around it
+    /// that the sphere is nearly always in the picture, even when the ground lies wholly behind the camera.
+    /// </summary>
+    public bool FramesBox(in Matrix4x4 matrix, Bounds box)
+    {
+        int behind = 0, right = 0, left = 0, above = 0, below = 0;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3(
+                (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var at = Vector3.Transform(local, matrix);
+            float depth = Vector3.Dot(at, Forward);
+            var reach = Camera.orthographic ? half : half * depth;
+            float x = Vector3.Dot(at, Right), y = Vector3.Dot(at, Up);
+            behind += depth < 0 ? 1 : 0;
+            right += x > reach.X ? 1 : 0;
+            left += x < -reach.X ? 1 : 0;
+            above += y > reach.Y ? 1 : 0;
+            below += y < -reach.Y ? 1 : 0;
+        }
+        return Math.Max(Math.Max(behind, right), Math.Max(Math.Max(left, above), below)) < 8;
+    }
+
+    /// <summary>
+    /// The depth at which the picture ends: the camera's far plane, or nearer where the world has dissolved into the
+    /// haze. Nothing beyond shows, so nothing beyond is worked out, pixel by pixel, only to be covered by the sky.
+    /// </summary>
+    public float Far => MathF.Min(Camera.farPlane, visibility);
+
+    public bool Reaches(Vector3 centre, float radius) => Vector3.Dot(centre, Forward) - radius < Far;
 
     public ViewUniforms Uniforms()
     {
@@ -87,7 +119,7 @@ internal readonly struct View
 
     private Matrix4x4 Projection()
     {
-        float near = Camera.nearPlane, far = Camera.farPlane;
+        float near = Camera.nearPlane, far = Far;
         var matrix = new Matrix4x4 { M11 = 1 / half.X, M22 = 1 / half.Y };
         return Camera.orthographic
             ? matrix with { M33 = 2 / (far - near), M43 = (far + near) / (near - far), M44 = 1 }
