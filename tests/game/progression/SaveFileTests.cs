@@ -107,8 +107,13 @@ public sealed class SaveFileTests : IDisposable
                 return;
             }
 
-            Assert.Equal(1, CurrencyManager.i.Coins);
+            // Set aside as it stood: refused whole, or read with a value that a flip turned into another, which the
+            // record then holds as read, its coins among them when it was they that the flip hit.
             Assert.Equal(bytes, File.ReadAllBytes(SavePath + ".damaged"));
+            if (mustBeRefused)
+                Assert.Equal(1, CurrencyManager.i.Coins);
+            else
+                Assert.Contains(CurrencyManager.i.Coins, (int[])[1, saved + 1]);
         }
     }
 
