@@ -27,6 +27,9 @@ public sealed partial class WorldMapUI
     /// <summary>The map has just been shown: the first pin sequence to end has shown every pin that can be played.</summary>
     private bool tourPending;
 
+    /// <summary>The player has panned the map since it was shown.</summary>
+    private bool tookOver;
+
     /// <summary>Whether pressing the pin does something now: every pin but a path's done and later steps, and its locked box.</summary>
     public static bool CanBePlayed(WorldMapPinItem pin) => pin.state is WorldMapPinState.New or WorldMapPinState.Idle && pin.type switch
     {

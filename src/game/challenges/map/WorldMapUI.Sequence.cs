@@ -17,8 +17,11 @@ public sealed partial class WorldMapUI
     /// <summary>The pins that this run of the sequence has shown whole.</summary>
     private readonly HashSet<WorldMapPinUI> shownWhole = [];
 
-    /// <summary>The player has opened a card or is panning: the view is theirs.</summary>
-    private bool Interrupted => activeMapPin is not null || WorldMap.Optional?.mapView.inputDown == true;
+    /// <summary>
+    /// The player has opened a card, or has panned since the map was shown: the view is theirs. A pan counts after
+    /// the finger lifts too, so that the view is not glided away from where the player has just taken it.
+    /// </summary>
+    private bool Interrupted => activeMapPin is not null || tookOver;
 
     private void NoteShownWhole()
     {

@@ -100,6 +100,7 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
         activeMapPin = null;
         framePending = WorldMapManager.Optional?.LastCameraPos is not { } panned || panned == Vector3.Zero;
         tourPending = true;
+        tookOver = false;
         ClearSelection();
 
         backButton.SetActive(true);
@@ -321,6 +322,7 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
 
     protected override void OnFrame()
     {
+        tookOver |= visible && WorldMap.Optional?.mapView.inputDown == true;
         if (!visible || activeMapPin is null || DialogManager.visible)
             return;
 

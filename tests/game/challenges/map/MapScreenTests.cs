@@ -226,6 +226,27 @@ public sealed class MapScreenTests : IDisposable
         }
     }
 
+    /// <summary>A pan while the map shows its pins in turn takes the view: once the finger lifts it stays where it was left.</summary>
+    [Fact]
+    public void A_pan_during_the_maps_tour_of_its_pins_keeps_the_view_where_the_player_left_it()
+    {
+        Screen.Resize(960, 720);
+        using TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        visit.Click(Map.backButton.Get<Button>()!);
+        visit.Click("RIDE");
+        visit.WaitFor(() => Map.IsVisible && Map.IsAnimating());
+        visit.RunFor(0.3f);
+        Vector2 middle = Engine.UI.Canvas.Size / 2f;
+        visit.Drag(middle, middle + new Vector2(120, -60), frames: 20);
+        visit.RunFor(1.5f);
+        Vector3 left = WorldMap.i.mapView.CameraPosition;
+        visit.RunUntil(() => !Map.IsAnimating(), 20f);
+        visit.RunFor(1f);
+        Assert.True(Vector3.Distance(left, WorldMap.i.mapView.CameraPosition) < 0.01f,
+            $"The view moved from {left} to {WorldMap.i.mapView.CameraPosition} after the pan.");
+    }
+
     /// <summary>Whether the pin shows whole: its head and what it shows with words inside the window, off the map's bars and buttons, none faded.</summary>
     private static bool ShownWhole(WorldMapPinUI pin)
     {
