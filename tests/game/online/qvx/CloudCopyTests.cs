@@ -224,6 +224,9 @@ public sealed class CloudCopyTests : CloudFixture
             if (played)
                 CurrencyManager.i.GiveCoins(Won);
             active = CloudLaunch.Save.Currency1;
+
+            // What this launch sends the node lands before the next lie is put there, as a closed game's would.
+            lie.Idle();
         }
 
         Assert.Equal(200, active);
