@@ -45,15 +45,20 @@ steps_summary() {
         END { printf "Tests: %d passed, %d failed, %d skipped\n", passed, failed, skipped }' "$@"
 }
 
-# Begins them, the longest first.
+# Begins them, the longest first. With desktop_apart set, the desktop's tests wait for begin_desktop_tests: their
+# real windows play in real time, and a machine busy with every other step can leave them too slow for their waits.
 begin_tests() {
     local areas
     for areas in "${game_areas[@]}"; do
         step "tests: game ${areas//|/, }" tests tests/game --filter "$(area_filter '~' '|' "$areas")"
     done
     step "tests: game, the rest" tests tests/game --filter "$(area_filter '!~' '&' "${game_areas[@]}")"
-    step "tests: desktop" tests tests/desktop
+    [[ -n ${desktop_apart:-} ]] || begin_desktop_tests
     step "tests: backend" tests tests/backend
     step "tests: engine" tests tests/engine
     step "formatting" formatting
+}
+
+begin_desktop_tests() {
+    step "tests: desktop" tests tests/desktop
 }
