@@ -53,6 +53,16 @@ public sealed class MapScreenTests : IDisposable
         visit.WaitFor(() => !Map.IsAnimating());
     }
 
+    /// <summary>The full map left for the title and opened again, as a player coming back to it would.</summary>
+    private static TitleVisit OpenMapAgain(TempFolder data)
+    {
+        TitleVisit visit = OpenMap(data);
+        OpenFullMap(visit);
+        visit.Click(Map.backButton.Get<Button>()!);
+        visit.Click("RIDE");
+        return visit;
+    }
+
     /// <summary>Pins stand where the draw put them: the map is brought over one before it is pressed.</summary>
     private static void PressInView(TitleVisit visit, WorldMapPinUI pin)
     {
@@ -190,10 +200,7 @@ public sealed class MapScreenTests : IDisposable
     public void The_map_shows_every_pin_that_can_be_played_whole_as_it_opens_and_after_a_win(int width, int height)
     {
         Screen.Resize(width, height);
-        using TitleVisit visit = OpenMap(data);
-        OpenFullMap(visit);
-        visit.Click(Map.backButton.Get<Button>()!);
-        visit.Click("RIDE");
+        using TitleVisit visit = OpenMapAgain(data);
         HashSet<WorldMapPinUI> seen = WatchUntilSettled(visit);
         WorldMapPinUI[] playable = [.. Map.GetMapPins().Where(pin => pin is { Visible: true, WorldMapPinItem: { } item } && WorldMapUI.CanBePlayed(item))];
         Assert.True(playable.Length >= 6, $"Only {playable.Length} pins can be played.");
@@ -231,10 +238,7 @@ public sealed class MapScreenTests : IDisposable
     public void A_pan_during_the_maps_tour_of_its_pins_keeps_the_view_where_the_player_left_it()
     {
         Screen.Resize(960, 720);
-        using TitleVisit visit = OpenMap(data);
-        OpenFullMap(visit);
-        visit.Click(Map.backButton.Get<Button>()!);
-        visit.Click("RIDE");
+        using TitleVisit visit = OpenMapAgain(data);
         visit.WaitFor(() => Map.IsVisible && Map.IsAnimating());
         visit.RunFor(0.3f);
         Vector2 middle = Engine.UI.Canvas.Size / 2f;
@@ -339,10 +343,7 @@ public sealed class MapScreenTests : IDisposable
     public void No_pin_shows_under_the_maps_buttons_badge_or_bar(int width, int height)
     {
         Screen.Resize(width, height);
-        using TitleVisit visit = OpenMap(data);
-        OpenFullMap(visit);
-        visit.Click(Map.backButton.Get<Button>()!);
-        visit.Click("RIDE");
+        using TitleVisit visit = OpenMapAgain(data);
         visit.WaitFor(() => Map.IsVisible && !Map.IsAnimating());
         Assert.True(Map.storeButton.ActiveInTree);
 

@@ -146,22 +146,11 @@ public sealed class CloudCopyTests : CloudFixture
         int localSeconds, int cloudSeconds, bool cloudWins)
     {
         const int LocalCoins = 111, CloudCoins = 999;
-        string key;
-        using (var offline = new CloudLaunch(data, calendar, online: false))
-        {
-            offline.Idle(3);
-            PlayerSave local = CloudLaunch.Save;
-            local.AddSecondsPlayed(localSeconds - local.SecondsPlayed);
-            local.SetCurrency1(LocalCoins);
-            PlayerDataManager.i.SavePlayer(true);
-
-            GameServicesAccount account = GameServices.LocalPlayer!;
-            key = server.Register(account.PlayerId, account.Secret);
-            var cloud = new PlayerSave();
-            cloud.AddSecondsPlayed(cloudSeconds - cloud.SecondsPlayed);
-            cloud.SetCurrency1(CloudCoins);
-            server.Nodes[key] = cloud.GetJson();
-        }
+        string key = PlayedOffline(localSeconds, save => save.SetCurrency1(LocalCoins));
+        var cloud = new PlayerSave();
+        cloud.AddSecondsPlayed(cloudSeconds - cloud.SecondsPlayed);
+        cloud.SetCurrency1(CloudCoins);
+        server.Nodes[key] = cloud.GetJson();
 
         using var launch = new CloudLaunch(data, calendar);
         launch.Settle(() => CloudLaunch.Merged && !PlayerDataManager.i.SavingPlayer);
@@ -193,18 +182,11 @@ public sealed class CloudCopyTests : CloudFixture
     public void Every_record_that_lies_replace_is_kept_beside_newest_first_whatever_they_claim_and_any_can_be_put_back()
     {
         const int Coins = 561, Level = 2, Points = 40, Won = 6;
-        string key;
-        using (var offline = new CloudLaunch(data, calendar, online: false))
+        string key = PlayedOffline(500, save =>
         {
-            offline.Idle(3);
-            PlayerSave local = CloudLaunch.Save;
-            local.AddSecondsPlayed(500 - local.SecondsPlayed);
-            local.SetCurrency1(Coins);
-            local.SetCareerLevel(Level, Points);
-            PlayerDataManager.i.SavePlayer(true);
-            GameServicesAccount account = GameServices.LocalPlayer!;
-            key = server.Register(account.PlayerId, account.Secret);
-        }
+            save.SetCurrency1(Coins);
+            save.SetCareerLevel(Level, Points);
+        });
 
         // Each lie claims more play than the one before; the first claims a high level and holds nothing, the second
         // holds coins and is played on, the third claims a level and holds coins. A rule that judged the kept copy by
@@ -257,16 +239,7 @@ public sealed class CloudCopyTests : CloudFixture
     [Fact]
     public void When_every_kept_place_holds_a_record_played_here_a_cloud_copy_replaces_nothing()
     {
-        string key;
-        using (var offline = new CloudLaunch(data, calendar, online: false))
-        {
-            offline.Idle(3);
-            CloudLaunch.Save.AddSecondsPlayed(500 - CloudLaunch.Save.SecondsPlayed);
-            CloudLaunch.Save.SetCurrency1(648);
-            PlayerDataManager.i.SavePlayer(true);
-            GameServicesAccount account = GameServices.LocalPlayer!;
-            key = server.Register(account.PlayerId, account.Secret);
-        }
+        string key = PlayedOffline(500, save => save.SetCurrency1(648));
         for (int place = 1; place <= PlayerDataManager.KeptRecordsBound; place++)
             File.Copy(data[PlayerDataManager.SaveFileName], data[PlayerDataManager.KeptFileName(place)]);
         byte[] saved = File.ReadAllBytes(data[PlayerDataManager.SaveFileName]);
@@ -284,15 +257,7 @@ public sealed class CloudCopyTests : CloudFixture
     [Fact]
     public void A_cloud_copy_holding_a_value_read_as_another_is_set_aside_as_it_stood()
     {
-        string key;
-        using (var offline = new CloudLaunch(data, calendar, online: false))
-        {
-            offline.Idle(3);
-            CloudLaunch.Save.AddSecondsPlayed(500 - CloudLaunch.Save.SecondsPlayed);
-            PlayerDataManager.i.SavePlayer(true);
-            GameServicesAccount account = GameServices.LocalPlayer!;
-            key = server.Register(account.PlayerId, account.Secret);
-        }
+        string key = PlayedOffline(500, _ => { });
 
         server.Nodes[key] = """{"secondsPlayed":100,"currency1":"abc","currency2":1099511627776}""";
         using var launch = new CloudLaunch(data, calendar);
@@ -307,17 +272,8 @@ public sealed class CloudCopyTests : CloudFixture
     [Fact]
     public void A_cloud_copy_does_not_replace_a_record_that_cannot_be_kept_beside_it()
     {
-        string key;
-        using (var offline = new CloudLaunch(data, calendar, online: false))
-        {
-            offline.Idle(3);
-            CloudLaunch.Save.AddSecondsPlayed(500 - CloudLaunch.Save.SecondsPlayed);
-            CloudLaunch.Save.SetCurrency1(648);
-            PlayerDataManager.i.SavePlayer(true);
-            GameServicesAccount account = GameServices.LocalPlayer!;
-            key = server.Register(account.PlayerId, account.Secret);
-            server.Nodes[key] = """{"secondsPlayed":900}""";
-        }
+        string key = PlayedOffline(500, save => save.SetCurrency1(648));
+        server.Nodes[key] = """{"secondsPlayed":900}""";
         byte[] saved = File.ReadAllBytes(data[PlayerDataManager.SaveFileName]);
 
         // Where the copy would go, something else stands.
@@ -402,5 +358,18 @@ public sealed class CloudCopyTests : CloudFixture
             kept.Add(save);
         }
         return kept;
+    }
+
+    /// <summary>A record saved offline after so many seconds of play, and its account known to the server.</summary>
+    private string PlayedOffline(int seconds, Action<PlayerSave> earn)
+    {
+        using var offline = new CloudLaunch(data, calendar, online: false);
+        offline.Idle(3);
+        PlayerSave local = CloudLaunch.Save;
+        local.AddSecondsPlayed(seconds - local.SecondsPlayed);
+        earn(local);
+        PlayerDataManager.i.SavePlayer(true);
+        GameServicesAccount account = GameServices.LocalPlayer!;
+        return server.Register(account.PlayerId, account.Secret);
     }
 }
