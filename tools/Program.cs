@@ -19,6 +19,7 @@ internal static class Program
         {
             BakeCommand.Create(),
             CheckCommand.Create(),
+            new FlipCommand(),
             new RideCommand(),
             new JourneyCommand(),
             new CareerCommand(),
