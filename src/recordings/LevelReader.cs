@@ -7,7 +7,8 @@ namespace Talvora.Recordings;
 /// Reads the top-level objects of a level file, one stream after the other, and throws at whatever is out of place.
 /// No type is ever built from a name in the file, and nothing is allocated on the file's word alone: each object is
 /// read through a window of the bytes that a game's writer takes for it at most, so that every count the decoder
-/// reads is held to those bytes, and every list to the most that a game writes before its items are taken.
+/// reads is held to those bytes, and every list to the most that a game writes before its items are taken. A game
+/// writes each object as a tree: every record but a text is referred to once, and none is left that nothing refers to.
 /// </summary>
 /// <param name="stream">The file, read once from where it stands.</param>
 /// <param name="length">Its bytes from there.</param>
@@ -15,6 +16,12 @@ internal sealed class LevelReader(Stream stream, long length)
 {
     /// <summary>Bytes read so far.</summary>
     private long position;
+
+    /// <summary>The records of the object being read, by id, and those of them that the reading has come to.</summary>
+    private IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records =
+        new Dictionary<SerializationRecordId, SerializationRecord>();
+
+    private readonly HashSet<SerializationRecord> reached = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Empty array slots take no room in a file, and a writer may leave a whole recording buffer of them.</summary>
     private const int MostSpareSlots = 2 * RecordingFormat.LongestRecording;
@@ -44,28 +51,28 @@ internal sealed class LevelReader(Stream stream, long length)
     private const int SpareBytes = MostSpareSlots;
 
     /// <summary>The decoder hands a boxed number over as the number itself.</summary>
-    public int ReadInteger() => Next(SmallPart) switch
+    public int ReadInteger() => Whole(Next(SmallPart), root => root switch
     {
         PrimitiveTypeRecord { Value: IConvertible number and not string } => Convert.ToInt32(number, CultureInfo.InvariantCulture),
         var boxed => Number<int>(Instance(boxed, LevelClasses.Integer), "m_value"),
-    };
+    });
 
     public LevelType ReadLevelType()
     {
-        var type = (LevelType)Number<int>(Instance(Next(SmallPart), LevelClasses.Kind), "value__");
+        var type = Whole(Next(SmallPart), kind => (LevelType)Number<int>(Instance(kind, LevelClasses.Kind), "value__"));
 
         // A kind that no game writes is no file that a game can play, and the back end judges ghosts by this reader:
         // refused here, such a file is never offered to other players.
         return Enum.IsDefined(type) ? type : throw new InvalidDataException($"There is no level type {type}.");
     }
 
-    public List<SavedSectionState> ReadSections() =>
-        [.. Items(Next(List(RecordingFormat.MostSections, PlacedBytes)), LevelClasses.Section, RecordingFormat.MostSections)
-            .Select(Section)];
+    public List<SavedSectionState> ReadSections() => Whole<List<SavedSectionState>>(
+        Next(List(RecordingFormat.MostSections, PlacedBytes)),
+        list => [.. Items(list, LevelClasses.Section, RecordingFormat.MostSections).Select(Section)]);
 
-    public List<SavedPoolObjectState> ReadPoolObjects() =>
-        [.. Items(Next(List(RecordingFormat.MostObjects, PlacedBytes)), LevelClasses.PoolObject, RecordingFormat.MostObjects)
-            .Select(PoolObject)];
+    public List<SavedPoolObjectState> ReadPoolObjects() => Whole<List<SavedPoolObjectState>>(
+        Next(List(RecordingFormat.MostObjects, PlacedBytes)),
+        list => [.. Items(list, LevelClasses.PoolObject, RecordingFormat.MostObjects).Select(PoolObject)]);
 
     /// <summary>The run's length in steps, as far as any run goes.</summary>
     public int ReadRecordingLength()
@@ -76,22 +83,23 @@ internal sealed class LevelReader(Stream stream, long length)
             : throw new InvalidDataException($"No run is {length} steps long.");
     }
 
-    public SavedSnowboarderConfig ReadConfig()
+    public SavedSnowboarderConfig ReadConfig() => Whole(Next(ConfigPart), root =>
     {
-        ClassRecord config = Instance(Next(ConfigPart), LevelClasses.Config);
-        return new(Text(config, "character"), Text(config, "snowboard"));
-    }
+        ClassRecord config = Instance(root, LevelClasses.Config);
+        return new SavedSnowboarderConfig(Text(config, "character"), Text(config, "snowboard"));
+    });
 
     /// <summary>The steps of a run, no more of them than <paramref name="most"/>.</summary>
     public List<SavedSnowboarderState> ReadStates(int most) =>
-        [.. Items(Next(List(most, StepBytes)), LevelClasses.Step, most).Select(State)];
+        Whole<List<SavedSnowboarderState>>(Next(List(most, StepBytes)), list => [.. Items(list, LevelClasses.Step, most).Select(State)]);
 
     /// <summary>The six tracks, each of <paramref name="steps"/> poses as the steps are.</summary>
     public List<TransformSnapshot> ReadTracks(int steps)
     {
         const int Tracks = RecordingFormat.TrackCount;
-        List<TransformSnapshot> tracks =
-            [.. Items(Next(ListHead + Tracks * List(steps, PoseBytes)), LevelClasses.Track, Tracks).Select(record => Track(record, steps))];
+        List<TransformSnapshot> tracks = Whole<List<TransformSnapshot>>(
+            Next(ListHead + Tracks * List(steps, PoseBytes)),
+            list => [.. Items(list, LevelClasses.Track, Tracks).Select(record => Track(record, steps))]);
         return tracks.Count == Tracks ? tracks : throw new InvalidDataException($"A run has {Tracks} tracks, not {tracks.Count}.");
     }
 
@@ -105,7 +113,7 @@ internal sealed class LevelReader(Stream stream, long length)
     /// <summary>Bytes of a list of so many items of so many bytes at most.</summary>
     private static long List(int most, int itemBytes) => ListHead + (long)most * itemBytes + SpareBytes;
 
-    private static SavedSectionState Section(ClassRecord section) => new(
+    private SavedSectionState Section(ClassRecord section) => new(
         Text(section, "name"),
         Text(section, "spawnSectionName"),
         Vector(section, "position"),
@@ -113,11 +121,11 @@ internal sealed class LevelReader(Stream stream, long length)
         Vector(section, "localScale"));
 
     /// <summary>Older files have no metadata, and longer member names.</summary>
-    private static SavedPoolObjectState PoolObject(ClassRecord item) => item.HasMember("meta")
+    private SavedPoolObjectState PoolObject(ClassRecord item) => item.HasMember("meta")
         ? new(Text(item, "name"), Bounded(item.GetString("meta"), "meta"), Vector(item, "pos"), Rotation(item, "rot"), Vector(item, "scale"))
         : new(Text(item, "name"), null, Vector(item, "position"), Rotation(item, "rotation"), Vector(item, "localScale"));
 
-    private static SavedSnowboarderState State(ClassRecord state) => new(
+    private SavedSnowboarderState State(ClassRecord state) => new(
         Flag(state, "gro"),
         Real(state, "tur"),
         Vector(state, "vel"),
@@ -137,11 +145,11 @@ internal sealed class LevelReader(Stream stream, long length)
         return value <= highest ? value : throw new InvalidDataException($"The member \"{member}\" is {value}, above {highest}.");
     }
 
-    private static SavedState Pose(ClassRecord pose) => new(
+    private SavedState Pose(ClassRecord pose) => new(
         pose.GetRawValue("pos") is null ? null : Vector(pose, "pos"),
         pose.GetRawValue("rot") is null ? null : Rotation(pose, "rot"));
 
-    private static SerVector3 Vector(ClassRecord owner, string member)
+    private SerVector3 Vector(ClassRecord owner, string member)
     {
         ClassRecord vector = Instance(owner.GetRawValue(member), LevelClasses.Vector);
         return new(Real(vector, "x"), Real(vector, "y"), Real(vector, "z"));
@@ -151,7 +159,7 @@ internal sealed class LevelReader(Stream stream, long length)
     /// A rotation as the engine takes one: of no length, no turn; of another length than one, made of length one.
     /// Only a component that is not a number is refused. A unit rotation is kept to the bit.
     /// </summary>
-    private static SerQuaternion Rotation(ClassRecord owner, string member)
+    private SerQuaternion Rotation(ClassRecord owner, string member)
     {
         ClassRecord stored = Instance(owner.GetRawValue(member), LevelClasses.Rotation);
         var rotation = new Quaternion(Finite(stored, "x"), Finite(stored, "y"), Finite(stored, "z"), Finite(stored, "w"));
@@ -192,10 +200,28 @@ internal sealed class LevelReader(Stream stream, long length)
         _ => throw new InvalidDataException($"The member \"{member}\" is no number."),
     };
 
-    private static ClassRecord Instance(object? value, string className) =>
+    private ClassRecord Instance(object? value, string className) =>
         value is ClassRecord record && record.TypeName.FullName == className
-            ? record
+            ? Reached(record)
             : throw new InvalidDataException($"Expected a {className}.");
+
+    /// <summary>Notes that a record is read, and throws when it was read before: a game never refers to one twice.</summary>
+    private T Reached<T>(T record)
+        where T : SerializationRecord =>
+        reached.Add(record) ? record : throw new InvalidDataException("An object of the file is referred to twice.");
+
+    /// <summary>
+    /// Reads one top-level object from its root, and throws when any record of it but a text was left unread: bytes
+    /// that nothing refers to are no part of what a game writes.
+    /// </summary>
+    private T Whole<T>(SerializationRecord root, Func<SerializationRecord, T> read)
+    {
+        T value = read(root);
+        int objects = records.Values.Count(record => record is ClassRecord or ArrayRecord);
+        return objects == reached.Count
+            ? value
+            : throw new InvalidDataException($"{objects - reached.Count} objects of the file are part of nothing.");
+    }
 
     private static bool IsListOf(ClassRecord record, string itemClass) =>
         record.TypeName is { IsConstructedGenericType: true } type
@@ -211,7 +237,8 @@ internal sealed class LevelReader(Stream stream, long length)
         var window = new ByteWindow(stream, position, Math.Min(length, position + budget));
         try
         {
-            return NrbfDecoder.Decode(window, leaveOpen: true);
+            reached.Clear();
+            return NrbfDecoder.Decode(window, out records, options: null, leaveOpen: true);
         }
         catch (EndOfStreamException) when (window.AtEnd && window.Length < length)
         {
@@ -224,7 +251,7 @@ internal sealed class LevelReader(Stream stream, long length)
     }
 
     /// <summary>A track of exactly as many poses as the run has steps.</summary>
-    private static TransformSnapshot Track(ClassRecord track, int steps)
+    private TransformSnapshot Track(ClassRecord track, int steps)
     {
         List<SavedState> poses = [.. Items(track.GetRawValue("snapshots"), LevelClasses.Pose, steps).Select(Pose)];
         return poses.Count == steps ? new(poses) : throw new InvalidDataException($"A track holds {poses.Count} poses of {steps} steps.");
@@ -234,11 +261,13 @@ internal sealed class LevelReader(Stream stream, long length)
     /// The items of a list of at most <paramref name="most"/>, and checked as such before its slots are taken out:
     /// a few bytes of a file can claim millions of empty slots. The slots after the list's size must be empty.
     /// </summary>
-    private static IEnumerable<ClassRecord> Items(object? value, string itemClass, int most)
+    private IEnumerable<ClassRecord> Items(object? value, string itemClass, int most)
     {
         if (value is not ClassRecord list || !IsListOf(list, itemClass)
             || list.GetRawValue("_items") is not SZArrayRecord<SerializationRecord> slots)
             throw new InvalidDataException($"Expected a list of {itemClass}.");
+        Reached(list);
+        Reached(slots);
 
         int size = Number<int>(list, "_size");
         if (size < 0 || size > most || size > slots.Length || slots.Length - size > MostSpareSlots)

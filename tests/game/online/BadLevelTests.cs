@@ -10,6 +10,7 @@ using Talvora.Game.Framework.Storage;
 using Talvora.Game.Online.Replay;
 using Talvora.Game.Run;
 using Talvora.Recordings;
+using Talvora.Tools.Checking;
 using Talvora.Tools.Playing;
 
 namespace Talvora.Game.Tests.Online;
@@ -132,9 +133,39 @@ public sealed class BadLevelTests : IDisposable
             "a length of 0" => WithLength(run, 0),
             "a length of the steps' count" => WithLength(run, Steps),
             "a length of 100 times the steps" => WithLength(run, 100 * Steps),
+            "a position that two poses share" => Shared(run),
+            "a position that nothing refers to" => Unreferenced(run),
             _ => run,
         };
     }
+
+    /// <summary>
+    /// The second pose of a track refers to the position of the first, and its own position is gone: each record is
+    /// still part of the run, but one of them twice.
+    /// </summary>
+    private static byte[] Shared(byte[] run)
+    {
+        var bytes = RecordingBytes.Of(run);
+        int[] references = [.. Enumerable.Range(0, run.Length).Where(at => bytes[at] == "reference to track 2 pose.pos")];
+        int[] ids = [.. Enumerable.Range(0, run.Length).Where(at => bytes[at] == "object id of track 2 pose.pos")];
+        run.AsSpan(references[0], 4).CopyTo(run.AsSpan(references[4], 4));
+        int second = ids[4] - VectorKind;
+        return [.. run[..second], .. run[(second + VectorRecord)..]];
+    }
+
+    /// <summary>A copy of a pose's position under an id of its own, among the tracks but in none of them.</summary>
+    private static byte[] Unreferenced(byte[] run)
+    {
+        var bytes = RecordingBytes.Of(run);
+        int id = Enumerable.Range(0, run.Length).First(at => bytes[at] == "object id of track 2 pose.pos");
+        byte[] spare = run[(id - VectorKind)..(id - VectorKind + VectorRecord)];
+        BitConverter.TryWriteBytes(spare.AsSpan(VectorKind), int.MaxValue);
+        return [.. run[..^1], .. spare, run[^1]];
+    }
+
+    // A vector after the first of a stream: its kind, its id, the id of the record that gives its class, three floats.
+    private const int VectorKind = 1;
+    private const int VectorRecord = VectorKind + 4 + 4 + 3 * sizeof(float);
 
     [Theory]
     [InlineData("a byte after the run", false), InlineData("the run twice", false), InlineData("zeros after the run", false)]
@@ -142,7 +173,8 @@ public sealed class BadLevelTests : IDisposable
     [InlineData("a length of the steps' count", false), InlineData("a length of 100 times the steps", false)]
     [InlineData("a flag of 2", false), InlineData("a multiplier of 5", false), InlineData("five tracks", false)]
     [InlineData("seven tracks", false), InlineData("a track a pose short", false), InlineData("a name longer than any", false)]
-    [InlineData("a run on past an hour", false)]
+    [InlineData("a run on past an hour", false), InlineData("a position that two poses share", false)]
+    [InlineData("a position that nothing refers to", false)]
     [InlineData("as written", true), InlineData("a run on after a full recording", true)]
     public void Only_what_a_game_writes_is_a_level(string what, bool valid) =>
         Assert.Equal(valid, Reads(NotWritten(what)));
