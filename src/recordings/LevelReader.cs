@@ -29,8 +29,21 @@ internal sealed class LevelReader(Stream stream, long length)
     /// <summary>Far beyond any course, and still small enough to be squared and multiplied.</summary>
     private const float LargestNumber = 1e6f;
 
-    /// <summary>How far a rotation's squared length may be from 1 to be taken as it is: a float's rounding.</summary>
+    /// <summary>
+    /// How far a rotation's squared length may be from 1: a float's rounding of a turn that the game sets or makes of
+    /// one or two others, at most a few millionths, with room.
+    /// </summary>
     private const float UnitTolerance = 1e-5f;
+
+    /// <summary>The track of the body's turn in the air: the game turns it on by a little every frame of a flight.</summary>
+    private const int TurningTrack = 1;
+
+    /// <summary>
+    /// How far that turn's squared length may be from 1. It is made of unit length again only at the landing, so its
+    /// rounding gathers with the frames of a flight: the game's runs came to 8 millionths, and a hundredth is the
+    /// drift of tens of thousands of frames in the air.
+    /// </summary>
+    private const float TurningTolerance = 1e-2f;
 
     // Bytes that a writer takes at most for each part of a file, on average over a list's items. The game's own
     // take about half or less: a boxed number 54, a level type about 130, a configuration about 200, a step about 60,
@@ -99,7 +112,7 @@ internal sealed class LevelReader(Stream stream, long length)
         const int Tracks = RecordingFormat.TrackCount;
         List<TransformSnapshot> tracks = Whole<List<TransformSnapshot>>(
             Next(ListHead + Tracks * List(steps, PoseBytes)),
-            list => [.. Items(list, LevelClasses.Track, Tracks).Select(record => Track(record, steps))]);
+            list => [.. Items(list, LevelClasses.Track, Tracks).Select((record, track) => Track(record, track, steps))]);
         return tracks.Count == Tracks ? tracks : throw new InvalidDataException($"A run has {Tracks} tracks, not {tracks.Count}.");
     }
 
@@ -145,9 +158,9 @@ internal sealed class LevelReader(Stream stream, long length)
         return value <= highest ? value : throw new InvalidDataException($"The member \"{member}\" is {value}, above {highest}.");
     }
 
-    private SavedState Pose(ClassRecord pose) => new(
+    private SavedState Pose(ClassRecord pose, int track) => new(
         pose.GetRawValue("pos") is null ? null : Vector(pose, "pos"),
-        pose.GetRawValue("rot") is null ? null : Rotation(pose, "rot"));
+        pose.GetRawValue("rot") is null ? null : Rotation(pose, "rot", track == TurningTrack ? TurningTolerance : UnitTolerance));
 
     private SerVector3 Vector(ClassRecord owner, string member)
     {
@@ -156,21 +169,16 @@ internal sealed class LevelReader(Stream stream, long length)
     }
 
     /// <summary>
-    /// A rotation as the engine takes one: of no length, no turn; of another length than one, made of length one.
-    /// Only a component that is not a number is refused. A unit rotation is kept to the bit.
+    /// A rotation as a game writes one: of unit length, but for a float's rounding, or the drift that a track lets it
+    /// gather. One of another length was never a turn of anything, and nothing is made of it.
     /// </summary>
-    private SerQuaternion Rotation(ClassRecord owner, string member)
+    private SerQuaternion Rotation(ClassRecord owner, string member, float tolerance = UnitTolerance)
     {
         ClassRecord stored = Instance(owner.GetRawValue(member), LevelClasses.Rotation);
         var rotation = new Quaternion(Finite(stored, "x"), Finite(stored, "y"), Finite(stored, "z"), Finite(stored, "w"));
-        if (MathF.Abs(rotation.LengthSquared() - 1f) <= UnitTolerance)
-            return new(rotation);
-        // Scaled by its largest component first, so that neither a tiny nor a huge one is lost in the squaring.
-        float largest = MathF.Max(MathF.Max(MathF.Abs(rotation.X), MathF.Abs(rotation.Y)), MathF.Max(MathF.Abs(rotation.Z), MathF.Abs(rotation.W)));
-        if (largest == 0f)
-            return new(Quaternion.Identity);
-        var scaled = new Quaternion(rotation.X / largest, rotation.Y / largest, rotation.Z / largest, rotation.W / largest);
-        return new(Quaternion.Normalize(scaled));
+        return MathF.Abs(rotation.LengthSquared() - 1f) <= tolerance
+            ? new(rotation)
+            : throw new InvalidDataException($"{rotation} is of length {rotation.Length()}, and no rotation.");
     }
 
     private static float Finite(ClassRecord owner, string member)
@@ -251,9 +259,9 @@ internal sealed class LevelReader(Stream stream, long length)
     }
 
     /// <summary>A track of exactly as many poses as the run has steps.</summary>
-    private TransformSnapshot Track(ClassRecord track, int steps)
+    private TransformSnapshot Track(ClassRecord record, int track, int steps)
     {
-        List<SavedState> poses = [.. Items(track.GetRawValue("snapshots"), LevelClasses.Pose, steps).Select(Pose)];
+        List<SavedState> poses = [.. Items(record.GetRawValue("snapshots"), LevelClasses.Pose, steps).Select(pose => Pose(pose, track))];
         return poses.Count == steps ? new(poses) : throw new InvalidDataException($"A track holds {poses.Count} poses of {steps} steps.");
     }
 

@@ -100,6 +100,24 @@ public sealed class BadLevelTests : IDisposable
             case "a multiplier of 5":
                 snapshots.snapshots[1] = snapshots.snapshots[1] with { multiplier = 5 };
                 break;
+            case "a pose turned by a rotation of length 1.01":
+                Turn(snapshots, track: 2, new(0, 0, 0, 1.01f));
+                break;
+            case "a pose turned by a rotation of no length":
+                Turn(snapshots, track: 2, new(0, 0, 0, 0));
+                break;
+            case "a pose turned by a huge rotation":
+                Turn(snapshots, track: 2, new(3e30f, 0, 0, 3e30f));
+                break;
+            case "a body's turn a thousandth off unit length":
+                Turn(snapshots, track: 1, new(0, 0.6f, 0, 0.8006f));
+                break;
+            case "a board's turn a thousandth off unit length":
+                Turn(snapshots, track: 3, new(0, 0.6f, 0, 0.8006f));
+                break;
+            case "a section turned by a rotation of length 2":
+                ghost.SaveSection("Bend", "", new(0, -50, 500), new Quaternion(0, 0, 0, 2));
+                break;
             case "five tracks":
                 snapshots.transformSnapshots.RemoveAt(5);
                 break;
@@ -139,6 +157,12 @@ public sealed class BadLevelTests : IDisposable
         };
     }
 
+    private static void Turn(SnowboarderSnapshots snapshots, int track, SerQuaternion rotation)
+    {
+        List<SavedState> poses = snapshots.transformSnapshots[track].snapshots;
+        poses[1] = poses[1] with { localRotation = rotation };
+    }
+
     /// <summary>
     /// The second pose of a track refers to the position of the first, and its own position is gone: each record is
     /// still part of the run, but one of them twice.
@@ -174,7 +198,10 @@ public sealed class BadLevelTests : IDisposable
     [InlineData("a flag of 2", false), InlineData("a multiplier of 5", false), InlineData("five tracks", false)]
     [InlineData("seven tracks", false), InlineData("a track a pose short", false), InlineData("a name longer than any", false)]
     [InlineData("a run on past an hour", false), InlineData("a position that two poses share", false)]
-    [InlineData("a position that nothing refers to", false)]
+    [InlineData("a position that nothing refers to", false), InlineData("a pose turned by a rotation of length 1.01", false)]
+    [InlineData("a pose turned by a rotation of no length", false), InlineData("a pose turned by a huge rotation", false)]
+    [InlineData("a board's turn a thousandth off unit length", false), InlineData("a section turned by a rotation of length 2", false)]
+    [InlineData("a body's turn a thousandth off unit length", true)]
     [InlineData("as written", true), InlineData("a run on after a full recording", true)]
     public void Only_what_a_game_writes_is_a_level(string what, bool valid) =>
         Assert.Equal(valid, Reads(NotWritten(what)));

@@ -179,25 +179,6 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 0f, 1f)] // no length: no turn
-    [InlineData(0f, 0f, 0f, 2f, 0f, 0f, 0f, 1f)]
-    [InlineData(0f, 3f, 0f, 4f, 0f, 0.6f, 0f, 0.8f)]
-    [InlineData(1e-30f, 0f, 0f, 0f, 1f, 0f, 0f, 0f)]
-    [InlineData(3e30f, 0f, 0f, 3e30f, 0.70710677f, 0f, 0f, 0.70710677f)]
-    public void A_rotation_of_any_length_reads_as_the_turn_it_points_to(
-        float x, float y, float z, float w, float readX, float readY, float readZ, float readW)
-    {
-        SavedLevel ghost = Ghost(steps: SavedLevel.maxBufferSize, new SerQuaternion(x, y, z, w));
-        SavedLevel read = Load(Save(ghost, trimPos: SavedLevel.maxBufferSize));
-
-        Assert.Equal(LevelType.GhostReplay, read.LevelType);
-        var poses = read.GetSnowboarderSnapshots()!.transformSnapshots.SelectMany(track => track.snapshots);
-        var expected = new Vector4(readX, readY, readZ, readW);
-        Assert.All(poses, pose => Assert.True(
-            pose.localRotation is var (x, y, z, w) && Vector4.Distance(new(x, y, z, w), expected) < 1e-6f, $"{pose.localRotation}"));
-    }
-
-    [Theory]
     [InlineData(float.NaN), InlineData(float.PositiveInfinity), InlineData(float.NegativeInfinity)]
     public void A_rotation_that_is_not_a_number_makes_a_file_invalid(float w)
     {
