@@ -140,22 +140,41 @@ internal sealed class LevelReader(Stream stream, long length)
 
     private SavedSnowboarderState State(ClassRecord state) => new(
         Flag(state, "gro"),
-        Real(state, "tur"),
-        Vector(state, "vel"),
+        Within(Real(state, "tur"), RecordingFormat.FastestTurn, "turn"),
+        Velocity(state, "vel"),
         Flag(state, "tri"),
-        Number<int>(state, "grb"),
+        Grab(state, "grb"),
         Number<ushort>(state, "pts"),
-        AtMost(state, "mul", RecordingFormat.HighestMultiplier),
+        Between(state, "mul", RecordingFormat.LowestMultiplier, RecordingFormat.HighestMultiplier),
         Flag(state, "alv"),
         Flag(state, "bos"));
 
     /// <summary>A game writes a flag as 0 or 1; a reader takes only 1 for true, and a file of other values is no game's.</summary>
-    private static ushort Flag(ClassRecord owner, string member) => AtMost(owner, member, 1);
+    private static ushort Flag(ClassRecord owner, string member) => Between(owner, member, 0, 1);
 
-    private static ushort AtMost(ClassRecord owner, string member, int highest)
+    private static ushort Between(ClassRecord owner, string member, int lowest, int highest)
     {
         ushort value = Number<ushort>(owner, member);
-        return value <= highest ? value : throw new InvalidDataException($"The member \"{member}\" is {value}, above {highest}.");
+        return value >= lowest && value <= highest
+            ? value
+            : throw new InvalidDataException($"The member \"{member}\" is {value}, not {lowest} to {highest}.");
+    }
+
+    /// <summary>The hash of a trick that the game has, or none.</summary>
+    private static int Grab(ClassRecord owner, string member)
+    {
+        int grab = Number<int>(owner, member);
+        return RecordedTricks.IsKnown(grab) ? grab : throw new InvalidDataException($"No trick has the hash {grab}.");
+    }
+
+    private static float Within(float value, float most, string what) =>
+        MathF.Abs(value) <= most ? value : throw new InvalidDataException($"A {what} of {value} is faster than any.");
+
+    private SerVector3 Velocity(ClassRecord owner, string member)
+    {
+        SerVector3 velocity = Vector(owner, member);
+        Within(velocity.getVector3().Length(), RecordingFormat.FastestBody, "body");
+        return velocity;
     }
 
     private SavedState Pose(ClassRecord pose, int track) => new(

@@ -20,8 +20,24 @@ public static class RecordingFormat
     /// <summary>The six tracked transforms of a snowboarder.</summary>
     public const int TrackCount = 6;
 
-    /// <summary>The highest trick multiplier that a step records; 0 before the first trick of a run.</summary>
-    public const int HighestMultiplier = 4;
+    /// <summary>
+    /// The trick multipliers that a step records: a run sets its multiplier to 1 before its recording starts, and tricks,
+    /// near misses and pick-ups take it up to 4.
+    /// </summary>
+    public const int LowestMultiplier = 1, HighestMultiplier = 4;
+
+    /// <summary>
+    /// Degrees a second of the quickest turn that a step may record: twice the 60 that the controls give at full
+    /// steering, which is also the most that the game's runs record.
+    /// </summary>
+    public const float FastestTurn = 120f;
+
+    /// <summary>
+    /// Units a second of the fastest body that a step may record. The body moves by gravity, jumps and what it meets
+    /// (the rider's travel is not in it), and a fall through the whole height of the longest course at the rider's
+    /// gravity would still end below 150; the game's runs record at most about 50.
+    /// </summary>
+    public const float FastestBody = 300f;
 
     /// <summary>Sections of the longest course that a file may hold: the longest course of the game lays 12.</summary>
     public const int MostSections = 500;

@@ -2,6 +2,7 @@ using CsCheck;
 using Talvora.Content;
 using Talvora.Content.App;
 using Talvora.Content.Course;
+using Talvora.Content.Riders.Animation;
 using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
 using Talvora.Game.Course.Props;
@@ -99,6 +100,26 @@ public sealed class BadLevelTests : IDisposable
                 break;
             case "a multiplier of 5":
                 snapshots.snapshots[1] = snapshots.snapshots[1] with { multiplier = 5 };
+                break;
+            case "a multiplier of 0":
+                snapshots.snapshots[1] = snapshots.snapshots[1] with { multiplier = 0 };
+                break;
+            case "a grab that is no trick":
+                snapshots.snapshots[1] = snapshots.snapshots[1] with { doingTrick = 1, grabTrick = 12_345 };
+                break;
+            case "a grab of each trick":
+                for (int step = 0; step < Steps; step++)
+                    snapshots.snapshots[step] = snapshots.snapshots[step] with { doingTrick = 1, grabTrick = TrickBook.All[step * 7].GetHash() };
+                break;
+            case "a turn of 200 degrees a second":
+                snapshots.snapshots[1] = snapshots.snapshots[1] with { turnSpeed = -200f };
+                break;
+            case "the quickest turns":
+                snapshots.snapshots[1] = snapshots.snapshots[1] with { turnSpeed = -60f };
+                snapshots.snapshots[2] = snapshots.snapshots[2] with { turnSpeed = 60f };
+                break;
+            case "a fall at 1000 units a second":
+                snapshots.snapshots[1] = snapshots.snapshots[1] with { velocity = new(0, -1_000, 0) };
                 break;
             case "a pose turned by a rotation of length 1.01":
                 Turn(snapshots, track: 2, new(0, 0, 0, 1.01f));
@@ -201,7 +222,10 @@ public sealed class BadLevelTests : IDisposable
     [InlineData("a position that nothing refers to", false), InlineData("a pose turned by a rotation of length 1.01", false)]
     [InlineData("a pose turned by a rotation of no length", false), InlineData("a pose turned by a huge rotation", false)]
     [InlineData("a board's turn a thousandth off unit length", false), InlineData("a section turned by a rotation of length 2", false)]
-    [InlineData("a body's turn a thousandth off unit length", true)]
+    [InlineData("a multiplier of 0", false), InlineData("a grab that is no trick", false)]
+    [InlineData("a turn of 200 degrees a second", false), InlineData("a fall at 1000 units a second", false)]
+    [InlineData("a body's turn a thousandth off unit length", true), InlineData("a grab of each trick", true)]
+    [InlineData("the quickest turns", true)]
     [InlineData("as written", true), InlineData("a run on after a full recording", true)]
     public void Only_what_a_game_writes_is_a_level(string what, bool valid) =>
         Assert.Equal(valid, Reads(NotWritten(what)));

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Reflection;
+using Talvora.Content.Riders.Animation;
 using Talvora.Engine.Storage;
 using Talvora.Game.Challenges;
 using Talvora.Game.Course.Props;
@@ -79,6 +80,15 @@ public sealed class LevelFileTests : IDisposable
         Assert.True(Items(streams[2]).Count >= 4, "A course needs a start, an end and something between.");
         var level = new SavedLevel(forRecording: false, LevelType.WorldOnly);
         Assert.True(level.LoadFromStream(new MemoryStream(file)));
+    }
+
+    [Fact]
+    public void A_recording_knows_every_trick_of_the_game_and_no_other()
+    {
+        Assert.Equal(
+            TrickBook.All.Select(trick => (trick.GetHash(), trick.Name)).Order(),
+            RecordedTricks.Names.Select(known => (known.Key, known.Value)).Order());
+        Assert.All(TrickBook.All, trick => Assert.Empty(trick.alternateNames));
     }
 
     [Fact]
@@ -239,7 +249,7 @@ public sealed class LevelFileTests : IDisposable
         for (int step = 0; step < steps; step++)
         {
             snapshots.snapshots[step] = new SavedSnowboarderState(
-                1, 4.5f, new(step + 1, 0, 20), 0, SavedSnowboarderState.NoGrab,
+                1, 4.5f, new(step % 100 + 1, 0, 20), 0, SavedSnowboarderState.NoGrab,
                 unchecked((ushort)(10_000 + 30_000 * step)), 2, 1, 0);
             foreach (TransformSnapshot track in snapshots.transformSnapshots)
                 track.snapshots[step] = new SavedState(new SerVector3(0, step, 0), turn ?? new SerQuaternion(0, 0, 0, 1));
