@@ -131,7 +131,7 @@ internal sealed class LevelReader(Stream stream, long length)
         Text(section, "spawnSectionName"),
         Vector(section, "position"),
         Rotation(section, "rotation"),
-        Vector(section, "localScale"));
+        Unscaled(section, "localScale"));
 
     /// <summary>Older files have no metadata, and longer member names.</summary>
     private SavedPoolObjectState PoolObject(ClassRecord item) => item.HasMember("meta")
@@ -175,6 +175,13 @@ internal sealed class LevelReader(Stream stream, long length)
         SerVector3 velocity = Vector(owner, member);
         Within(velocity.getVector3().Length(), RecordingFormat.FastestBody, "body");
         return velocity;
+    }
+
+    /// <summary>A game lays each section at its own size.</summary>
+    private SerVector3 Unscaled(ClassRecord owner, string member)
+    {
+        SerVector3 scale = Vector(owner, member);
+        return scale == new SerVector3(1, 1, 1) ? scale : throw new InvalidDataException($"A section is scaled by {scale}.");
     }
 
     private SavedState Pose(ClassRecord pose, int track) => new(

@@ -121,6 +121,9 @@ public sealed class BadLevelTests : IDisposable
             case "a fall at 1000 units a second":
                 snapshots.snapshots[1] = snapshots.snapshots[1] with { velocity = new(0, -1_000, 0) };
                 break;
+            case "a section at twice its size":
+                ghost.GetSections()[1] = ghost.GetSections()[1] with { localScale = new(1, 2, 1) };
+                break;
             case "a pose turned by a rotation of length 1.01":
                 Turn(snapshots, track: 2, new(0, 0, 0, 1.01f));
                 break;
@@ -224,6 +227,7 @@ public sealed class BadLevelTests : IDisposable
     [InlineData("a board's turn a thousandth off unit length", false), InlineData("a section turned by a rotation of length 2", false)]
     [InlineData("a multiplier of 0", false), InlineData("a grab that is no trick", false)]
     [InlineData("a turn of 200 degrees a second", false), InlineData("a fall at 1000 units a second", false)]
+    [InlineData("a section at twice its size", false)]
     [InlineData("a body's turn a thousandth off unit length", true), InlineData("a grab of each trick", true)]
     [InlineData("the quickest turns", true)]
     [InlineData("as written", true), InlineData("a run on after a full recording", true)]
