@@ -45,6 +45,9 @@ internal sealed class LevelReader(Stream stream, long length)
     /// </summary>
     private const float TurningTolerance = 1e-2f;
 
+    /// <summary>The tracks from this one on are the board's tilt pivots.</summary>
+    private const int FirstTiltTrack = 4;
+
     // Bytes that a writer takes at most for each part of a file, on average over a list's items. The game's own
     // take about half or less: a boxed number 54, a level type about 130, a configuration about 200, a step about 60,
     // a pose about 70, and a section or an object about 110 with the names of its templates.
@@ -185,8 +188,17 @@ internal sealed class LevelReader(Stream stream, long length)
     }
 
     private SavedState Pose(ClassRecord pose, int track) => new(
-        pose.GetRawValue("pos") is null ? null : Vector(pose, "pos"),
+        pose.GetRawValue("pos") is null ? null : Place(Vector(pose, "pos"), track),
         pose.GetRawValue("rot") is null ? null : Rotation(pose, "rot", track == TurningTrack ? TurningTolerance : UnitTolerance));
+
+    /// <summary>
+    /// The two pivots that put the board on edge are only ever lifted from it, straight up by as much as the edge
+    /// sinks, or laid back at its middle.
+    /// </summary>
+    private static SerVector3 Place(SerVector3 position, int track) =>
+        track < FirstTiltTrack || (position.x == 0f && position.y >= 0f && position.z == 0f)
+            ? position
+            : throw new InvalidDataException($"A pivot of the board stands at {position}.");
 
     private SerVector3 Vector(ClassRecord owner, string member)
     {

@@ -98,8 +98,12 @@ internal static class Archives
         {
             snapshots.snapshots[step] = new SavedSnowboarderState(
                 1, random.NextSingle(), new(0, 0, 20 + random.NextSingle()), 0, SavedSnowboarderState.NoGrab, (ushort)step, 1, 1, 0);
-            foreach (TransformSnapshot track in snapshots.transformSnapshots)
-                track.snapshots[step] = new SavedState(new SerVector3(0, step, random.NextSingle()), new SerQuaternion(0, 0, 0, 1));
+            // The last two tracks, the board's tilt pivots, only rise.
+            for (int track = 0; track < SnowboarderSnapshots.TrackCount; track++)
+            {
+                var position = new SerVector3(0, step, track < 4 ? random.NextSingle() : 0);
+                snapshots.transformSnapshots[track].snapshots[step] = new SavedState(position, new SerQuaternion(0, 0, 0, 1));
+            }
         }
         SampledUpTo(ghost, steps);
         using var scratch = new TempFolder();

@@ -124,6 +124,12 @@ public sealed class BadLevelTests : IDisposable
             case "a section at twice its size":
                 ghost.GetSections()[1] = ghost.GetSections()[1] with { localScale = new(1, 2, 1) };
                 break;
+            case "a tilt pivot moved sideways":
+                snapshots.transformSnapshots[5].snapshots[1] = snapshots.transformSnapshots[5].snapshots[1] with { localPosition = new(0.01f, 0, 0) };
+                break;
+            case "a tilt pivot sunk into the board":
+                snapshots.transformSnapshots[4].snapshots[1] = snapshots.transformSnapshots[4].snapshots[1] with { localPosition = new(0, -0.01f, 0) };
+                break;
             case "a pose turned by a rotation of length 1.01":
                 Turn(snapshots, track: 2, new(0, 0, 0, 1.01f));
                 break;
@@ -229,7 +235,8 @@ public sealed class BadLevelTests : IDisposable
     [InlineData("a turn of 200 degrees a second", false), InlineData("a fall at 1000 units a second", false)]
     [InlineData("a section at twice its size", false)]
     [InlineData("a body's turn a thousandth off unit length", true), InlineData("a grab of each trick", true)]
-    [InlineData("the quickest turns", true)]
+    [InlineData("the quickest turns", true), InlineData("a tilt pivot moved sideways", false)]
+    [InlineData("a tilt pivot sunk into the board", false)]
     [InlineData("as written", true), InlineData("a run on after a full recording", true)]
     public void Only_what_a_game_writes_is_a_level(string what, bool valid) =>
         Assert.Equal(valid, Reads(NotWritten(what)));
