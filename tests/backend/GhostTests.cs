@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using Talvora.Engine.Storage;
 using Talvora.Game.Online.Replay;
 using Talvora.Recordings;
 
@@ -197,6 +198,15 @@ public sealed class GhostTests : IDisposable
         using var recording = File.OpenRead(folder["PlayerMatch.tvl"]);
         Assert.True(new SavedLevel(forRecording: false, LevelType.WorldOnly).LoadFromStream(recording));
     }
+
+    public static TheoryData<string> ShippedRivals =>
+        [.. Directory.GetFiles(Folders.InAssets("rivals"), "*.zip").Select(Path.GetFileName).OfType<string>()];
+
+    /// <summary>A new server seeds itself with these, and takes each only as it would take an upload.</summary>
+    [Theory]
+    [MemberData(nameof(ShippedRivals))]
+    public void Every_shipped_rival_is_a_ghost_that_the_server_takes(string name) =>
+        ArchiveCheck.Check(new MemoryStream(File.ReadAllBytes(Folders.InAssets(Path.Combine("rivals", name)))), RecordingFormat.Version);
 
     [Fact]
     public void An_archive_is_judged_as_it_inflates_and_never_held_whole()

@@ -83,6 +83,14 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_ghost_of_the_developer_scene_reads_whole()
+    {
+        var level = new SavedLevel(forRecording: false, LevelType.WorldOnly);
+        Assert.True(level.LoadFromStream(new MemoryStream(File.ReadAllBytes(Folders.InAssets("TutorialMatch.tvl")))));
+        Assert.Equal(LevelType.GhostReplay, level.LevelType);
+    }
+
+    [Fact]
     public void A_recording_knows_every_trick_of_the_game_and_no_other()
     {
         Assert.Equal(
