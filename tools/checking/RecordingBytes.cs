@@ -101,24 +101,12 @@ internal sealed class RecordingBytes
                 at += 16;
                 break;
             case 1:
-            {
-                string owner = Owner(BitConverter.ToInt32(file, at), context, inline);
-                Int("object id of " + owner);
-                int shapeId = Int("class of " + owner);
-                Values(shapes[shapeId], owner);
+                Instance(context, inline);
                 break;
-            }
             case 4:
             case 5:
-            {
-                int id = BitConverter.ToInt32(file, at);
-                string owner = Owner(id, context, inline);
-                Int("object id of " + owner);
-                ClassShape shape = Shape(owner, withLibrary: kind == 5);
-                shapes[id] = shape;
-                Values(shape, owner);
+                DescribedInstance(context, inline, withLibrary: kind == 5);
                 break;
-            }
             case 6:
                 Int("object id of a text in " + context);
                 Text("text of " + context);
@@ -127,13 +115,13 @@ internal sealed class RecordingBytes
                 WalkArray(context, inline);
                 break;
             case 9:
-            {
-                int target = BitConverter.ToInt32(file, at);
-                Mark(at, 4, "reference to " + context);
-                at += 4;
-                referrers.TryAdd(target, context);
-                break;
-            }
+                {
+                    int target = BitConverter.ToInt32(file, at);
+                    Mark(at, 4, "reference to " + context);
+                    at += 4;
+                    referrers.TryAdd(target, context);
+                    break;
+                }
             case 10:
             case 11:
                 break;
@@ -152,6 +140,26 @@ internal sealed class RecordingBytes
                 throw new InvalidDataException($"a record of kind {kind}");
         }
         return kind;
+    }
+
+    /// <summary>An object whose class an earlier record spelled out.</summary>
+    private void Instance(string context, bool inline)
+    {
+        string owner = Owner(BitConverter.ToInt32(file, at), context, inline);
+        Int("object id of " + owner);
+        int shapeId = Int("class of " + owner);
+        Values(shapes[shapeId], owner);
+    }
+
+    /// <summary>The first object of a class in a stream, which spells out the class's members.</summary>
+    private void DescribedInstance(string context, bool inline, bool withLibrary)
+    {
+        int id = BitConverter.ToInt32(file, at);
+        string owner = Owner(id, context, inline);
+        Int("object id of " + owner);
+        ClassShape shape = Shape(owner, withLibrary);
+        shapes[id] = shape;
+        Values(shape, owner);
     }
 
     private string Owner(int id, string context, bool inline) =>
