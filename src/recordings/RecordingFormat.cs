@@ -21,10 +21,10 @@ public static class RecordingFormat
     public const int TrackCount = 6;
 
     /// <summary>
-    /// The trick multipliers that a step records: a run sets its multiplier to 1 before its recording starts, and tricks,
-    /// near misses and pick-ups take it up to 4.
+    /// The trick multipliers that a step records: 1 to 4 in a run, which tricks, near misses and pick-ups raise, and 0
+    /// where the recorder samples the score keeper before any run has begun.
     /// </summary>
-    public const int LowestMultiplier = 1, HighestMultiplier = 4;
+    public const int LowestMultiplier = 0, HighestMultiplier = 4;
 
     /// <summary>
     /// Degrees a second of the quickest turn that a step may record: twice the 60 that the controls give at full

@@ -231,11 +231,11 @@ public sealed class BadLevelTests : IDisposable
     [InlineData("a position that nothing refers to", false), InlineData("a pose turned by a rotation of length 1.01", false)]
     [InlineData("a pose turned by a rotation of no length", false), InlineData("a pose turned by a huge rotation", false)]
     [InlineData("a board's turn a thousandth off unit length", false), InlineData("a section turned by a rotation of length 2", false)]
-    [InlineData("a multiplier of 0", false), InlineData("a grab that is no trick", false)]
+    [InlineData("a grab that is no trick", false)]
     [InlineData("a turn of 200 degrees a second", false), InlineData("a fall at 1000 units a second", false)]
     [InlineData("a section at twice its size", false)]
     [InlineData("a body's turn a thousandth off unit length", true), InlineData("a grab of each trick", true)]
-    [InlineData("the quickest turns", true), InlineData("a tilt pivot moved sideways", false)]
+    [InlineData("the quickest turns", true), InlineData("a multiplier of 0", true), InlineData("a tilt pivot moved sideways", false)]
     [InlineData("a tilt pivot sunk into the board", false)]
     [InlineData("as written", true), InlineData("a run on after a full recording", true)]
     public void Only_what_a_game_writes_is_a_level(string what, bool valid) =>
