@@ -193,12 +193,15 @@ internal sealed class LevelReader(Stream stream, long length)
 
     /// <summary>
     /// The two pivots that put the board on edge are only ever lifted from it, straight up by as much as the edge
-    /// sinks, or laid back at its middle.
+    /// sinks, or laid back at its middle: the up vector times a height of 0 or more, whose other two parts are 0 with
+    /// no sign.
     /// </summary>
     private static SerVector3 Place(SerVector3 position, int track) =>
-        track < FirstTiltTrack || (position.x == 0f && position.y >= 0f && position.z == 0f)
+        track < FirstTiltTrack || (IsPlainZero(position.x) && !float.IsNegative(position.y) && IsPlainZero(position.z))
             ? position
             : throw new InvalidDataException($"A pivot of the board stands at {position}.");
+
+    private static bool IsPlainZero(float value) => BitConverter.SingleToInt32Bits(value) == 0;
 
     private SerVector3 Vector(ClassRecord owner, string member)
     {

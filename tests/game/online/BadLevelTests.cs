@@ -127,6 +127,9 @@ public sealed class BadLevelTests : IDisposable
             case "a tilt pivot moved sideways":
                 snapshots.transformSnapshots[5].snapshots[1] = snapshots.transformSnapshots[5].snapshots[1] with { localPosition = new(0.01f, 0, 0) };
                 break;
+            case "a tilt pivot at minus zero to the side":
+                snapshots.transformSnapshots[5].snapshots[1] = snapshots.transformSnapshots[5].snapshots[1] with { localPosition = new(-0f, 0.05f, 0) };
+                break;
             case "a tilt pivot sunk into the board":
                 snapshots.transformSnapshots[4].snapshots[1] = snapshots.transformSnapshots[4].snapshots[1] with { localPosition = new(0, -0.01f, 0) };
                 break;
@@ -236,7 +239,7 @@ public sealed class BadLevelTests : IDisposable
     [InlineData("a section at twice its size", false)]
     [InlineData("a body's turn a thousandth off unit length", true), InlineData("a grab of each trick", true)]
     [InlineData("the quickest turns", true), InlineData("a multiplier of 0", true), InlineData("a tilt pivot moved sideways", false)]
-    [InlineData("a tilt pivot sunk into the board", false)]
+    [InlineData("a tilt pivot sunk into the board", false), InlineData("a tilt pivot at minus zero to the side", false)]
     [InlineData("as written", true), InlineData("a run on after a full recording", true)]
     public void Only_what_a_game_writes_is_a_level(string what, bool valid) =>
         Assert.Equal(valid, Reads(NotWritten(what)));
