@@ -48,15 +48,22 @@ public sealed class WebRequestTests : IDisposable
         const int Requests = 20;
 
         // A busy machine: every thread of the pool taken, so that the requests' work begins only after the switch.
-        using var release = new ManualResetEventSlim();
-        int blockers = ThreadPool.ThreadCount + Environment.ProcessorCount;
-        for (int blocker = 0; blocker < blockers; blocker++)
-            ThreadPool.QueueUserWorkItem(_ => release.Wait());
-        WebRequest.UseTransport(first);
-        for (int request = 0; request < Requests; request++)
-            WebRequest.Get($"http://127.0.0.1/{request}");
-        WebRequest.UseTransport(second);
-        release.Set();
+        var release = new ManualResetEventSlim();
+        try
+        {
+            int blockers = ThreadPool.ThreadCount + Environment.ProcessorCount;
+            for (int blocker = 0; blocker < blockers; blocker++)
+                ThreadPool.QueueUserWorkItem(_ => release.Wait());
+            WebRequest.UseTransport(first);
+            for (int request = 0; request < Requests; request++)
+                WebRequest.Get($"http://127.0.0.1/{request}");
+            WebRequest.UseTransport(second);
+        }
+        finally
+        {
+            // Whatever happens, the pool's threads go free; the event is not disposed, as they may still be reading it.
+            release.Set();
+        }
 
         Assert.True(SpinWait.SpinUntil(() => WebRequest.InFlight == 0, TimeSpan.FromSeconds(30)));
         Assert.Equal((Requests, 0), (first.Received, second.Received));
