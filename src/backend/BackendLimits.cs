@@ -39,6 +39,9 @@ public sealed record BackendLimits
     /// <summary>Uploads that one client address may have under way at once.</summary>
     public int UploadsAtOnce { get; init; } = 2;
 
+    /// <summary>Uploads of one account under way at once: the game sends one ghost at the end of a run.</summary>
+    public int AccountUploadsAtOnce { get; init; } = 2;
+
     /// <summary>
     /// Record writes that one client address may have under way at once: a household's players behind one address
     /// each write theirs now and then, and a record's body, read whole, is at most 256 KB.

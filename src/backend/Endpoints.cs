@@ -172,7 +172,7 @@ internal static class Endpoints
             string player = backend.Accounts.RequirePlayer(context);
             string path = StoragePath(context);
             var issued = backend.Ghosts.RequireIssued(player, path);
-            using IDisposable slot = backend.Guard.Upload(ClientAddress.Of(context));
+            using IDisposable slot = backend.Guard.Upload(ClientAddress.Of(context), player);
             using IDisposable room = backend.Guard.Room(Bodies.Declared(context, ArchiveCheck.LargestArchive) + WriteOverhead, made: backend.Accounts.Made(player));
             string upload = DurableFile.Temporary(backend.Layout.Ghosts);
             try

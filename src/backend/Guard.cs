@@ -64,31 +64,19 @@ internal sealed class Guard(BackendOptions options) : IDisposable
     /// <summary>Counts a spend of a token of an account; beyond the limit, refuses it.</summary>
     public void AccountTokenSpend(string account) => Take(accounts, "spend " + account);
 
-    /// <summary>Holds one of the uploads that a client may have under way at once, until disposed; beyond them, 429.</summary>
-    public IDisposable Upload(string client) => AtOnce("upload " + client, options.Limits.UploadsAtOnce);
+    /// <summary>
+    /// Holds one of the uploads that a client address, and an account, may have under way at once, until disposed;
+    /// beyond them, 429. Each holds a file of up to an archive's size and the room promised for it.
+    /// </summary>
+    public IDisposable Upload(string client, string account) => AtOnce(
+        ("upload " + client, options.Limits.UploadsAtOnce), ("upload of " + account, options.Limits.AccountUploadsAtOnce));
 
     /// <summary>
     /// Holds one of the record writes that a client address, and an account, may have under way at once, until
     /// disposed; beyond them, 429. A record's body is read whole, so writes held one byte short held its size each.
     /// </summary>
-    public IDisposable RecordWrite(string client, string account)
-    {
-        IDisposable byAddress = AtOnce("record " + client, options.Limits.RecordWritesAtOnce);
-        try
-        {
-            IDisposable byAccount = AtOnce("record of " + account, options.Limits.AccountRecordWritesAtOnce);
-            return new Release(() =>
-            {
-                byAccount.Dispose();
-                byAddress.Dispose();
-            });
-        }
-        catch
-        {
-            byAddress.Dispose();
-            throw;
-        }
-    }
+    public IDisposable RecordWrite(string client, string account) => AtOnce(
+        ("record " + client, options.Limits.RecordWritesAtOnce), ("record of " + account, options.Limits.AccountRecordWritesAtOnce));
 
     /// <summary>
     /// Promises room for a write that anyone may make without an account, analytics or a first sign-in: those stop
@@ -210,6 +198,26 @@ internal sealed class Guard(BackendOptions options) : IDisposable
         long least = mayUseReserve ? 0 : options.Limits.FreeSpaceFloor;
         if (free - promised - bytes < least)
             throw Refusal.NoRoom();
+    }
+
+    /// <summary>Holds one of the requests under way at once of each holder, or none of them.</summary>
+    private Release AtOnce((string Holder, int Most) byAddress, (string Holder, int Most) byAccount)
+    {
+        Release first = AtOnce(byAddress.Holder, byAddress.Most);
+        try
+        {
+            Release second = AtOnce(byAccount.Holder, byAccount.Most);
+            return new Release(() =>
+            {
+                second.Dispose();
+                first.Dispose();
+            });
+        }
+        catch
+        {
+            first.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Holds one of the requests of a kind that one client or account may have under way at once.</summary>

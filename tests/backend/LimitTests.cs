@@ -187,6 +187,35 @@ public sealed class LimitTests : IDisposable
         Assert.Equal(StatusCodes.Status204NoContent, (await From("203.0.113.7", "PUT", $"/database/players/{free.Key}", record, free)).Response.StatusCode);
     }
 
+    /// <summary>Uploads held half sent, each from another address: only so many at once of one account.</summary>
+    [Fact]
+    public async Task Uploads_under_way_are_capped_per_account_from_any_address()
+    {
+        Player rider = await server.SignIn("install-rider", "secret-of-the-rider-install"), other = await server.SignIn();
+        byte[] archive = Archives.Ghost(steps: 2000);
+        var held = new List<(HeldBody Body, Task<HttpContext> Sending)>();
+        for (int i = 0; i < Standard.AccountUploadsAtOnce; i++)
+        {
+            var body = new HeldBody(archive);
+            held.Add((body, From($"203.0.113.{i + 1}", "PUT", (await server.Describe(rider, 4 + i)).Path, body, rider)));
+            await body.Started;
+        }
+
+        string next = (await server.Describe(rider, 9)).Path;
+        Assert.Equal(StatusCodes.Status429TooManyRequests, (await Upload("198.51.100.9", next, rider)).Response.StatusCode);
+        Assert.Equal(StatusCodes.Status204NoContent, (await Upload("198.51.100.9", (await server.Describe(other, 4)).Path, other)).Response.StatusCode);
+
+        foreach (var (body, sending) in held)
+        {
+            body.Release();
+            Assert.Equal(StatusCodes.Status204NoContent, (await sending).Response.StatusCode);
+        }
+        Assert.Equal(StatusCodes.Status204NoContent, (await Upload("198.51.100.9", next, rider)).Response.StatusCode);
+
+        Task<HttpContext> Upload(string address, string path, Player player) =>
+            From(server, address, "PUT", path, new MemoryStream(archive), player);
+    }
+
     [Fact]
     public async Task Below_the_floor_only_the_players_who_were_there_before_keep_signing_in_and_saving()
     {

@@ -63,7 +63,8 @@ public class TestHost : Host
     /// <summary>
     /// Steps until the condition holds, and fails the test if it never does; each frame begins only once every request
     /// under way has been answered (but those that a fake back end holds on purpose), so the frames see the answers
-    /// where they would on any machine, however busy.
+    /// where they would on any machine, however busy. What the last frame sent has been answered too by the time it
+    /// returns, so that a fake's count of what it was asked holds all that the frames asked.
     /// </summary>
     public static void Settle(
         Host host,
@@ -77,6 +78,7 @@ public class TestHost : Host
             host.Step();
         }
         Assert.True(condition(), $"Still not true after {limitSeconds} s of game time: {what}");
+        AwaitRequests();
     }
 
     /// <summary>Waits until every request under way but the held ones is done.</summary>

@@ -271,12 +271,13 @@ public sealed class Journey(Playthrough game)
 
     /// <summary>
     /// Clicks a pin, first dragging the map by a free spot of it to bring the pin toward the middle of the window while
-    /// something covers it or it is out of view. A pin that stays covered is not clicked, as a player could not.
+    /// something covers it, it is faded under the bars or it is out of view. A pin that stays covered is not clicked,
+    /// as a player could not.
     /// </summary>
     internal void Press(WorldMapPinUI pin)
     {
         Vector2 middle = Canvas.Size / 2f;
-        for (int drags = 0; drags < 4 && !UIPointer.Reaches(pin.pinButton); drags++)
+        for (int drags = 0; drags < 4 && !Pressable(pin); drags++)
         {
             Vector2 move = (middle - pin.pinButton.Rect.CanvasCentre) * 0.8f;
             if (FreeSpot(move) is not { } from)
@@ -285,9 +286,12 @@ public sealed class Journey(Playthrough game)
             game.PlayFor(1f);
         }
 
-        if (UIPointer.Reaches(pin.pinButton))
+        if (Pressable(pin))
             Host.Click(pin.pinButton);
     }
+
+    /// <summary>A pin that a player would press: in reach, and not faded out under the bars, which lets no press through.</summary>
+    private static bool Pressable(WorldMapPinUI pin) => UIPointer.Reaches(pin.pinButton) && WorldMapUI.IsPressable(pin);
 
     /// <summary>The spot nearest the middle where a drag by that much would start on the map and end in the window.</summary>
     private static Vector2? FreeSpot(Vector2 move)

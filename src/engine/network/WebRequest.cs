@@ -96,8 +96,12 @@ public sealed class WebRequest
         if (bearer is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
         var started = new WebRequest { sentFrame = Clock.InFrame ? Clock.FrameCount : -1 };
+
+        // The transport of the moment of sending. Read only when the task begins, which on a busy machine can be long
+        // after, it could be the next one's, and the request would reach a server that it was never meant for.
+        HttpClient through = client;
         Interlocked.Increment(ref inFlight);
-        started.work = Task.Run(() => started.Send(request));
+        started.work = Task.Run(() => started.Send(through, request));
         started.work.ContinueWith(static _ => Interlocked.Decrement(ref inFlight), TaskContinuationOptions.ExecuteSynchronously);
         return started;
     }
@@ -107,12 +111,12 @@ public sealed class WebRequest
     private static HttpClient NewClient(HttpMessageHandler handler) =>
         new(handler, disposeHandler: false) { Timeout = Patience, MaxResponseContentBufferSize = LargestReply };
 
-    private async Task Send(HttpRequestMessage request)
+    private async Task Send(HttpClient through, HttpRequestMessage request)
     {
         try
         {
             using (request)
-            using (var reply = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead))
+            using (var reply = await through.SendAsync(request, HttpCompletionOption.ResponseHeadersRead))
             {
                 Status = (int)reply.StatusCode;
                 Bytes = await ReadBody(reply.Content);

@@ -56,6 +56,21 @@ public sealed class StorageTests
         Assert.NotEqual(enciphered, Encryptx.EncryptStringAES(Plain, Phrase));
     }
 
+    [Fact]
+    public void A_flipped_bit_that_turns_a_block_to_noise_is_refused()
+    {
+        // A block of noise passes for UTF-8 about once in tens of thousands; one pass in twenty tries is no fault.
+        const string Plain = "{\"lastOSName\":\"Linux 6.8 on a long line\",\"currency1\":77}", Phrase = "12345678";
+        using var host = new TestHost();
+        int passed = Enumerable.Range(0, 20).Count(attempt =>
+        {
+            byte[] bytes = Convert.FromBase64String(Encryptx.EncryptStringAES(Plain, Phrase));
+            bytes[20 + 16 + attempt % 16] ^= (byte)(1 << attempt % 8);
+            return Record.Exception(() => Encryptx.DecryptStringAES(Convert.ToBase64String(bytes), Phrase)) is null;
+        });
+        Assert.InRange(passed, 0, 1);
+    }
+
     [Theory]
     [InlineData("EAAA", "Stream did not contain properly formatted byte array")]
     [InlineData("EAAAAAECAwQFBg==", "Did not read byte array properly")]

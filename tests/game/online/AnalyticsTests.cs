@@ -196,27 +196,44 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
+    /// <summary>
+    /// The patience is timed on a clock that moves a step at each look, so that a busy machine, which makes every look
+    /// late in real time, gives up at the same moment of it.
+    /// </summary>
     [Fact]
     public void A_pause_sends_what_waits_and_gives_a_silent_server_only_a_moment()
     {
         using var host = new TestHost();
         backend.Gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var uploader = new AnalyticsUploader(() => FakeBackend.Address + "/analytics");
+        var clock = new SteppingClock(TimeSpan.FromMilliseconds(10));
+        var uploader = new AnalyticsUploader(() => FakeBackend.Address + "/analytics", clock);
         uploader.Add(Entry(0));
-        var clock = Stopwatch.StartNew();
         uploader.Flush(TimeSpan.FromMilliseconds(200));
-        Assert.InRange(clock.ElapsedMilliseconds, 150, 1000);
+        Assert.InRange(clock.Passed, TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(210));
         Assert.Empty(backend.Events());
 
+        // A server that answers is waited for, however long the answers take in real time.
         uploader.Add(Entry(1));
         backend.Gate.SetResult();
-        uploader.Flush(TimeSpan.FromSeconds(10));
+        uploader.Flush(TimeSpan.FromMinutes(5));
         Assert.Equal([Name(0), Name(1)], backend.Events().Select(e => e.Name));
     }
 
     private static string Name(int number) => "e" + number;
 
     private static AnalyticsEntry Entry(int number) => new(Name(number), [], DateTime.UtcNow);
+
+    /// <summary>A clock that moves on by a step each time it is read, and at no other time.</summary>
+    private sealed class SteppingClock(TimeSpan step) : TimeProvider
+    {
+        private long ticks;
+
+        public TimeSpan Passed => TimeSpan.FromTicks(Volatile.Read(ref ticks));
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => Interlocked.Add(ref ticks, step.Ticks);
+    }
 
     private sealed class RecordingAnalytics : IAnalyticsService
     {

@@ -186,7 +186,7 @@ public sealed class SaveFileTests : IDisposable
 
     [Theory]
     [InlineData("currency1", "\"abc\""), InlineData("currency1", "1099511627776"), InlineData("careerLevel", "2.5")]
-    [InlineData("unlockedItems", "7"), InlineData("lastUpdateTimeUTC", "\"yesterday\"")]
+    [InlineData("unlockedItems", "7"), InlineData("lastUpdateTimeUTC", "\"yesterday\""), InlineData("currency3", "5")]
     public void A_record_holding_a_value_read_as_another_is_set_aside_before_it_is_written_over(string key, string value)
     {
         using (new Launch(data))

@@ -31,6 +31,9 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
     /// <summary>A pin faded this far under the interface cannot be pressed through it.</summary>
     private const float PressableShown = 0.5f;
 
+    /// <summary>Whether a press on the pin's head opens it: it is not faded out under the interface.</summary>
+    public static bool IsPressable(WorldMapPinUI pin) => pin.rect.Alpha >= PressableShown;
+
     public WorldMapPinUI templateElement = null!;
     public UIRect mapPinPoolGroup = null!;
     public SceneObject backButton = null!;
@@ -172,7 +175,7 @@ public sealed partial class WorldMapUI : SingletonScript<WorldMapUI>
 
     public void PressedPin()
     {
-        if (UIPointer.Selected?.Transform.Parent?.Parent?.SceneObject.Get<WorldMapPinUI>() is { rect.Alpha: >= PressableShown } pressed)
+        if (UIPointer.Selected?.Transform.Parent?.Parent?.SceneObject.Get<WorldMapPinUI>() is { } pressed && IsPressable(pressed))
             PressedPin(pressed);
     }
 

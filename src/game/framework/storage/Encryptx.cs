@@ -15,6 +15,12 @@ public static class Encryptx
     private const int VectorBytes = 16;
     private const int Iterations = 1000;
 
+    /// <summary>
+    /// The writer's text is always UTF-8, so a text that is not was changed on the disk: one flipped bit of the
+    /// ciphertext turns a whole block of the plain text into noise, which a lenient decoder would pass on as "\uFFFD".
+    /// </summary>
+    private static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public static string EncryptStringAES(string plainText, string sharedSecret)
     {
         Require(plainText, nameof(plainText));
@@ -32,7 +38,7 @@ public static class Encryptx
         using Aes cipher = CipherFor(sharedSecret);
         ReadOnlySpan<byte> rest = Convert.FromBase64String(cipherText);
         ReadOnlySpan<byte> vector = ReadByteArray(ref rest);
-        return Encoding.UTF8.GetString(cipher.DecryptCbc(rest, vector));
+        return Strict.GetString(cipher.DecryptCbc(rest, vector));
     }
 
     private static ReadOnlySpan<byte> ReadByteArray(scoped ref ReadOnlySpan<byte> s)

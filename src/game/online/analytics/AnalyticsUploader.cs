@@ -8,7 +8,8 @@ namespace Talvora.Game.Online.Analytics;
 /// Gathers events and posts them to the back end in batches, one request at a time so that they arrive in order.
 /// Sending never holds up a frame; a batch that fails, or events gathered while there is no back end, are dropped.
 /// </summary>
-public sealed class AnalyticsUploader(Func<string> address)
+/// <param name="clock">Times the patience of <see cref="Flush"/>; the machine's own when none is given.</param>
+public sealed class AnalyticsUploader(Func<string> address, TimeProvider? clock = null)
 {
     /// <summary>A batch this large goes at once.</summary>
     public const int BatchSize = 20;
@@ -19,6 +20,7 @@ public sealed class AnalyticsUploader(Func<string> address)
     /// <summary>What may wait while a request is slow; later events are dropped beyond it.</summary>
     public const int MostWaiting = 1000;
 
+    private readonly TimeProvider clock = clock ?? TimeProvider.System;
     private readonly Queue<AnalyticsEntry> waiting = new();
     private WebRequest? sending;
     private float lastSent;
@@ -74,8 +76,8 @@ public sealed class AnalyticsUploader(Func<string> address)
     /// </summary>
     public void Flush(TimeSpan patience)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (Pump(sendNow: true); (Sending || waiting.Count > 0) && clock.Elapsed < patience; Pump(sendNow: true))
+        long began = clock.GetTimestamp();
+        for (Pump(sendNow: true); (Sending || waiting.Count > 0) && clock.GetElapsedTime(began) < patience; Pump(sendNow: true))
             Thread.Sleep(1);
     }
 

@@ -83,8 +83,8 @@ public sealed partial class PlayerSave
     public void SetFromDataSnapshot(Dictionary<string, object?> node) => Read(node, Cloud.GetArray, fileForm: false);
 
     /// <summary>
-    /// The keys whose stored value was read as another (coins of "abc" or 2^40 read as 0, a list that is a number), in
-    /// the last read; a save would write the value read over the one stored.
+    /// The keys whose stored value was read as another (coins of "abc" or 2^40 read as 0, a list that is a number, a key
+    /// that no field has), in the last read; a save would write the value read over the one stored.
     /// </summary>
     public IReadOnlyList<string> Misread => misread;
 
@@ -97,6 +97,9 @@ public sealed partial class PlayerSave
 
     private static readonly string[] ListKeys = ["unlockedItems", "currentChallenges", "completedChallenges", "currentChallengePaths", "currentEvents"];
 
+    private static readonly string[] TextKeys =
+        ["gameCenterId", "googlePlayId", "gangId", "lastBundleVersion", "lastDeviceName", "lastOSName", "selectedCharacter", "selectedSnowboard", "lastEvent"];
+
     /// <summary>Whether the value stored under the key reads as itself. The writer's own empty forms (null, "") do.</summary>
     private static bool ReadsAsItself(string key, object? value, bool fileForm)
     {
@@ -106,7 +109,8 @@ public sealed partial class PlayerSave
             return value is null or "" || Cloud.ValidDateString(value);
         if (ListKeys.Contains(key))
             return value is Dictionary<string, object?> or "" or null || !fileForm && value is List<object?>;
-        return value is null or IConvertible;
+        // A key that no field has leaves a field as it was: "currency1" with one bit flipped is coins lost.
+        return TextKeys.Contains(key) && value is (null or IConvertible);
     }
 
     private void Read(Dictionary<string, object?> map, Func<object?, string[]?> parseList, bool fileForm)

@@ -31,7 +31,7 @@ internal sealed class CloudLaunch : TestHost
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "") =>
         Settle(this, condition, limitSeconds, what);
 
-    /// <summary>Steps a few frames, each once the fake has answered what it was asked.</summary>
+    /// <summary>Steps a few frames, each once the fake has answered what it was asked, and lets the last one's requests land.</summary>
     public void Idle(int frames = 30)
     {
         for (int frame = 0; frame < frames; frame++)
@@ -39,5 +39,6 @@ internal sealed class CloudLaunch : TestHost
             AwaitRequests();
             Step();
         }
+        AwaitRequests();
     }
 }
