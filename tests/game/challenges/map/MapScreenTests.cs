@@ -42,6 +42,23 @@ public sealed class MapScreenTests : IDisposable
         return visit;
     }
 
+    /// <summary>The whole map of <see cref="OpenFullMap(TitleVisit)"/>, opened in a window of that size.</summary>
+    private static TitleVisit OpenFullMap(TempFolder data, int width, int height)
+    {
+        Screen.Resize(width, height);
+        TitleVisit visit = OpenMap(data);
+        try
+        {
+            OpenFullMap(visit);
+            return visit;
+        }
+        catch
+        {
+            visit.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>A player past the tutorial, at a level where the boxes are offered, with the whole map drawn anew.</summary>
     private static void OpenFullMap(TitleVisit visit)
     {
@@ -157,9 +174,7 @@ public sealed class MapScreenTests : IDisposable
     [InlineData(1280, 720, 0f, false), InlineData(1280, 720, 12f, true), InlineData(1024, 768, 12f, true)]
     public void A_popup_that_would_reach_over_the_top_is_brought_into_view(int width, int height, float belowTopEdge, bool below)
     {
-        Screen.Resize(width, height);
-        using TitleVisit visit = OpenMap(data);
-        OpenFullMap(visit);
+        using TitleVisit visit = OpenFullMap(data, width, height);
         WorldMapTutorialUI.i.Hide();
         MapView view = WorldMap.i.mapView;
 
@@ -304,9 +319,7 @@ public sealed class MapScreenTests : IDisposable
     [InlineData(1280, 720), InlineData(1024, 768)]
     public void A_name_plate_fades_out_under_the_currency_bar(int width, int height)
     {
-        Screen.Resize(width, height);
-        using TitleVisit visit = OpenMap(data);
-        OpenFullMap(visit);
+        using TitleVisit visit = OpenFullMap(data, width, height);
         MapView view = WorldMap.i.mapView;
         WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
         UIRect plate = ride.simpleHeader.Get<UIRect>()!, bar = CurrencyUI.i.Transform.GetChild(0).SceneObject.Get<UIRect>()!;
@@ -391,9 +404,7 @@ public sealed class MapScreenTests : IDisposable
     [InlineData(1280, 720), InlineData(960, 720)]
     public void A_pin_whose_head_leaves_the_top_of_the_window_takes_its_clock_with_it(int width, int height)
     {
-        Screen.Resize(width, height);
-        using TitleVisit visit = OpenMap(data);
-        OpenFullMap(visit);
+        using TitleVisit visit = OpenFullMap(data, width, height);
         WorldMapPinUI box = PinOf(WorldMapPinItemType.SilverReward);
         foreach (WorldMapPinUI other in Map.GetMapPins().Where(pin => pin != box))
             other.Hide();
@@ -419,9 +430,7 @@ public sealed class MapScreenTests : IDisposable
     [InlineData(2520, 1080, 70f), InlineData(2520, 1080, -70f), InlineData(1280, 720, 70f)]
     public void A_clock_under_a_pin_near_a_side_of_the_window_slides_in_to_show_whole(int width, int height, float fromSide)
     {
-        Screen.Resize(width, height);
-        using TitleVisit visit = OpenMap(data);
-        OpenFullMap(visit);
+        using TitleVisit visit = OpenFullMap(data, width, height);
         WorldMapPinUI box = PinOf(WorldMapPinItemType.SilverReward);
         foreach (WorldMapPinUI other in Map.GetMapPins().Where(pin => pin != box))
             other.Hide();
@@ -479,9 +488,7 @@ public sealed class MapScreenTests : IDisposable
     [InlineData(1280, 720), InlineData(960, 720), InlineData(1680, 720), InlineData(480, 300)]
     public void Every_points_plate_can_be_read_whole_somewhere_on_the_map(int width, int height)
     {
-        Screen.Resize(width, height);
-        using TitleVisit visit = OpenMap(data);
-        OpenFullMap(visit);
+        using TitleVisit visit = OpenFullMap(data, width, height);
         WorldMapTutorialUI.i.Hide();
         MapView view = WorldMap.i.mapView;
         WorldMapPinUI ride = PinOf(WorldMapPinItemType.FreeRide);
